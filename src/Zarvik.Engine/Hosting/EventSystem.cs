@@ -1,0 +1,147 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
+
+namespace Zarvik.Engine.Hosting;
+
+/// <summary>
+/// Delivers pointer presses to buttons. The topmost active touch target under the point takes the
+/// press (and blocks everything under it); its button acts only when it can be pressed. Pointer-down
+/// handlers run on the press, click listeners on the release over the same button.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly DrawList drawList;
+    private Button? pressed;
+
+    internal EventSystem(DrawList drawList) => this.drawList = drawList;
+
+    /// <summary>The user-interface object last pressed.</summary>
+    public GameObject? CurrentSelected { get; set; }
+
+    /// <summary>The button under the pointer that a press would reach, for hover states.</summary>
+    public Button? Hovered { get; private set; }
+
+    /// <summary>The button held down by the pointer, for pressed states.</summary>
+    public Button? Pressed => pressed;
+
+    internal void Process(InputState input)
+    {
+        foreach (var e in input.PointerEvents)
+        {
+            var hit = HitButton(e.ScreenPoint);
+            if (e.Phase == PointerPhase.Down)
+            {
+                pressed = null;
+                if (hit is { CanPress: true })
+                {
+                    CurrentSelected = hit.GameObject;
+                    pressed = hit;
+                    hit.RunPointerDown();
+                }
+            }
+            else
+            {
+                var target = pressed;
+                pressed = null;
+                if (target is not null && hit == target && target.CanPress)
+                {
+                    target.RunClick();
+                }
+            }
+        }
+
+        if (input.WheelDelta != 0 && input.PointerPosition is { } at)
+        {
+            HitScrollArea(at)?.ScrollBy(-input.WheelDelta * 60);
+        }
+
+        Hovered = input.PointerPosition is { } point && HitButton(point) is { CanPress: true } h ? h : null;
+    }
+
+    /// <summary>The button whose press a touch at this screen point would reach, or null.</summary>
+    public Button? HitButton(Vector2 screenPoint)
+    {
+        var target = HitTarget(screenPoint);
+        return target?.GetComponentInParent<Button>();
+    }
+
+    /// <summary>The topmost active touch target under the screen point.</summary>
+    public GameObject? HitTarget(Vector2 screenPoint)
+    {
+        var layers = drawList.Layers;
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            var layer = layers[i];
+            if (layer.Canvas is null)
+            {
+                continue;
+            }
+
+            var world = layer.Mapping.ToWorld(screenPoint);
+            var found = HitIn(layer.Canvas.GameObject, layer.Canvas, world);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? HitIn(GameObject node, Canvas layerCanvas, Vector2 world)
+    {
+        if (!node.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (node.GetComponent<ScrollArea>() is { Enabled: true } scroll && !scroll.Transform.WorldBounds.Contains(world.X, world.Y))
+        {
+            return null;
+        }
+
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (DrawList.StartsOwnLayer(child, layerCanvas))
+            {
+                continue;
+            }
+
+            var found = HitIn(child, layerCanvas, world);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return IsTouchTarget(node) && node.Transform.WorldBounds.Contains(world.X, world.Y) ? node : null;
+    }
+
+    private static bool IsTouchTarget(GameObject node)
+    {
+        if (node.GetComponent<Image>() is not { Enabled: true, TouchTarget: true })
+        {
+            return false;
+        }
+
+        var button = node.GetComponentInParent<Button>();
+        return button is null || button.ReceivesTouches;
+    }
+
+    private ScrollArea? HitScrollArea(Vector2 screenPoint)
+    {
+        for (var node = HitTarget(screenPoint); node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<ScrollArea>() is { Enabled: true } scroll)
+            {
+                return scroll;
+            }
+        }
+
+        return null;
+    }
+}
