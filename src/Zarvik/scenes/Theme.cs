@@ -1,0 +1,26 @@
+using Zarvik.Engine.Core;
+
+namespace Zarvik.Scenes;
+
+/// <summary>The game's colours and type sizes, in one place so every scene looks the same.</summary>
+public static class Theme
+{
+    public static readonly Rgba Background = Rgba.FromBytes(0x12, 0x14, 0x1A);
+    public static readonly Rgba Surface = Rgba.FromBytes(0x1E, 0x22, 0x2B);
+    public static readonly Rgba SurfaceRaised = Rgba.FromBytes(0x2A, 0x2F, 0x3A);
+    public static readonly Rgba Outline = Rgba.FromBytes(0x3A, 0x40, 0x4E);
+    public static readonly Rgba Accent = Rgba.FromBytes(0x3D, 0x8B, 0xFF);
+    public static readonly Rgba AccentSoft = Rgba.FromBytes(0x2B, 0x4E, 0x86);
+    public static readonly Rgba Positive = Rgba.FromBytes(0x2E, 0xA0, 0x43);
+    public static readonly Rgba Danger = Rgba.FromBytes(0xD0, 0x3B, 0x3B);
+    public static readonly Rgba Warning = Rgba.FromBytes(0xE0, 0xA8, 0x2E);
+    public static readonly Rgba Text = Rgba.FromBytes(0xF2, 0xF4, 0xF8);
+    public static readonly Rgba TextMuted = Rgba.FromBytes(0xA4, 0xAB, 0xB8);
+    public static readonly Rgba Scrim = new(0.03f, 0.04f, 0.06f, 0.78f);
+
+    public const float TitleSize = 44;
+    public const float HeadingSize = 32;
+    public const float BodySize = 26;
+    public const float ButtonSize = 28;
+    public const float SmallSize = 20;
+}
