@@ -4,7 +4,8 @@ namespace Zarvik.WordListBuilder.Sources;
 
 /// <summary>
 /// English: every SCOWL word up to <see cref="FullLevel"/> may be typed; secret words are hunspell stems that SCOWL
-/// counts as common, without regular inflections unless WordNet keeps them as lemmas of their own (morning, tired).
+/// counts as common and WordNet lists as lemmas, without regular inflections unless they are more common than
+/// their base (morning, tired).
 /// </summary>
 internal sealed class EnglishSource : ILanguageSource
 {
@@ -34,10 +35,12 @@ internal sealed class EnglishSource : ILanguageSource
             .Add(TextSource.JsonArray(paths.Npm("@zxcvbn-ts/language-en/src/commonWords.json")), normalizer.Normalize);
         var wordNet = WordNetLemmas();
         var lemmas = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var word in stems.Where(common.Contains))
+        // WordNet holds content words in their base forms only, which keeps out irregular forms
+        // (began, geese, safer) and function words (their, which).
+        foreach (var word in stems.Where(w => common.Contains(w) && wordNet.Contains(w)))
         {
             var bases = EnglishInflection.BasesOf(word).Where(stems.Contains).ToList();
-            if (bases.Count == 0 || (wordNet.Contains(word) && MoreCommonThanAll(ranks, word, bases)))
+            if (bases.Count == 0 || MoreCommonThanAll(ranks, word, bases))
             {
                 lemmas.Add(word);
             }
