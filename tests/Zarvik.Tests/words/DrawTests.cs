@@ -67,6 +67,8 @@ public class DrawTests
         {
             Assert.Contains(rig.Dictionary.GiveRandomWord(5, 0), possible);
         }
+
+        Assert.Single(rig.Http.Requests);
     }
 
     [Theory]
