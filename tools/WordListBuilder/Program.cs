@@ -28,8 +28,8 @@ internal static class Program
             var plans = new[]
             {
                 new LanguagePlan(0, "en", new EnglishSource(paths), new EnglishNormalizer(), 60000, 2000),
-                new LanguagePlan(1, "tr", new TurkishSource(paths), new TurkishNormalizer(), 25000, 2000),
-                new LanguagePlan(2, "es", new SpanishSource(paths), new SpanishNormalizer(), 25000, 2000),
+                new LanguagePlan(1, "tr", new TurkishSource(paths), new TurkishNormalizer(), 50000, 2000),
+                new LanguagePlan(2, "es", new SpanishSource(paths), new SpanishNormalizer(), 50000, 2000),
                 new LanguagePlan(3, "nl", new DutchSource(paths), new DutchNormalizer(), 25000, 2000),
             };
             Directory.CreateDirectory(options.Out);
