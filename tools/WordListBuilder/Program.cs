@@ -30,7 +30,7 @@ internal static class Program
                 new LanguagePlan(0, "en", new EnglishSource(paths), new EnglishNormalizer(), 60000, 2000),
                 new LanguagePlan(1, "tr", new TurkishSource(paths), new TurkishNormalizer(), 50000, 2000),
                 new LanguagePlan(2, "es", new SpanishSource(paths), new SpanishNormalizer(), 50000, 2000),
-                new LanguagePlan(3, "nl", new DutchSource(paths), new DutchNormalizer(), 25000, 2000),
+                new LanguagePlan(3, "nl", new DutchSource(paths), new DutchNormalizer(), 100000, 2000),
             };
             Directory.CreateDirectory(options.Out);
             var writer = new ListWriter(options.Out);

@@ -7,8 +7,14 @@ internal sealed class FrequencyRanks
 
     public int Count => ranks.Count;
 
-    /// <summary>Ranks a list given most frequent first; a word keeps the best rank of all lists added.</summary>
-    public FrequencyRanks Add(IEnumerable<string> mostFrequentFirst, Func<string, string?> normalize)
+    /// <summary>The worst rank given so far.</summary>
+    public int WorstRank => ranks.Count == 0 ? 0 : ranks.Values.Max();
+
+    /// <summary>
+    /// Ranks a list given most frequent first; a word keeps the best rank of all lists added. With an offset,
+    /// the list's words rank behind every word of the lists added before (a weaker source).
+    /// </summary>
+    public FrequencyRanks Add(IEnumerable<string> mostFrequentFirst, Func<string, string?> normalize, int offset = 0)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var raw in mostFrequentFirst)
@@ -19,7 +25,7 @@ internal sealed class FrequencyRanks
                 continue;
             }
 
-            var rank = seen.Count;
+            var rank = offset + seen.Count;
             if (!ranks.TryGetValue(word, out var old) || rank < old)
             {
                 ranks[word] = rank;
