@@ -1,0 +1,29 @@
+using Raylib_cs;
+
+namespace Zarvik.Desktop;
+
+/// <summary>Saves what has been drawn so far this frame as a PNG (the file's folders are created).</summary>
+public static class Screenshot
+{
+    public static void Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                throw new IOException($"The screenshot '{full}' could not be written");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
