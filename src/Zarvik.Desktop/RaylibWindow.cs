@@ -61,6 +61,7 @@ public sealed class RaylibWindow : IDisposable
         if (engine.Audio is null)
         {
             audio ??= new SynthAudio(engine.Log);
+            audio.Log = engine.Log;
             engine.Audio = audio;
         }
     }

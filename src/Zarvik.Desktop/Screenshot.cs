@@ -13,6 +13,8 @@ public static class Screenshot
             Directory.CreateDirectory(folder);
         }
 
+        // Drawing is batched: what is still queued must reach the screen before it is read back.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

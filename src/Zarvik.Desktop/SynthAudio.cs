@@ -10,7 +10,6 @@ namespace Zarvik.Desktop;
 /// </summary>
 public sealed class SynthAudio : IAudioOutput, IDisposable
 {
-    private readonly IEngineLog log;
     private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, (string Clip, Sound Voice)> voices = [];
     private readonly HashSet<AudioSource> looping = [];
@@ -19,7 +18,7 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
 
     public SynthAudio(IEngineLog log)
     {
-        this.log = log;
+        Log = log;
         Raylib.InitAudioDevice();
         IsSilent = !Raylib.IsAudioDeviceReady();
         if (IsSilent)
@@ -36,6 +35,9 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
 
     public bool IsSilent { get; }
 
+    /// <summary>Where problems with sounds are reported: the log of the engine being run.</summary>
+    public IEngineLog Log { get; set; }
+
     public void Play(AudioSource source)
     {
         var clip = source.Clip;
@@ -43,7 +45,7 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
         {
             if (unknownClips.Add(clip))
             {
-                log.Write(LogLevel.Warning, $"No sound is named '{clip}'");
+                Log.Write(LogLevel.Warning, $"No sound is named '{clip}'");
             }
 
             return;
