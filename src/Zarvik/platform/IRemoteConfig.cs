@@ -21,7 +21,7 @@ public interface IRemoteConfig
     string GetString(string key);
 
     /// <summary>The activated value as a boolean, else the default, else false.</summary>
-    bool GetBoolean(string key);
+    bool GetBool(string key);
 
     /// <summary>Fetches fresh values; the task ends when the fetch has ended, successfully or not.</summary>
     Task FetchAsync(TimeSpan maxCacheAge);

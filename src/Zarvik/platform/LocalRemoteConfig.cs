@@ -70,7 +70,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         }
     }
 
-    public bool GetBoolean(string key)
+    public bool GetBool(string key)
     {
         lock (gate)
         {

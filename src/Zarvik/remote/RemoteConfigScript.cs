@@ -39,10 +39,10 @@ public sealed class RemoteConfigScript : Behaviour
         _ = remoteConfig.SetDefaultsAsync(defaults);
 
         itsEmergencyMessage = EmergencyMessage.CreateFromJSON(remoteConfig.GetString("emergency_string"));
-        bMakeItZarvikAgain = remoteConfig.GetBoolean("make_it_zarvik_again");
-        bMakeItZarvikAgainIos = remoteConfig.GetBoolean("make_it_zarvik_again_ios");
-        bSpecial = remoteConfig.GetBoolean("special");
-        bNativeReviewActive = remoteConfig.GetBoolean("native_review_active");
+        bMakeItZarvikAgain = remoteConfig.GetBool("make_it_zarvik_again");
+        bMakeItZarvikAgainIos = remoteConfig.GetBool("make_it_zarvik_again_ios");
+        bSpecial = remoteConfig.GetBool("special");
+        bNativeReviewActive = remoteConfig.GetBool("native_review_active");
 
         FetchDataAsync();
     }
