@@ -8,6 +8,8 @@ namespace Zarvik.Platform;
 /// </summary>
 public sealed class OfflineGamesServices(MainThreadQueue mainThread) : IGamesServicesClient
 {
+    public string DisplayName => "Zarvik";
+
     public bool IsSignedIn => false;
 
     public void Activate()
