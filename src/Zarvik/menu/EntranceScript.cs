@@ -115,8 +115,8 @@ public sealed partial class EntranceScript : Behaviour
         DoLanguageBusiness();
         StartForCrossDevelopment();
 
-        var content = itsLangPanel.GetChild(0).GetChild(0).GetChild(0);
-        if (content.GetComponent<GridLayout>() is { } grid && canvas is not null)
+        var content = ScrollAreaOf(itsLangPanel)?.Content;
+        if (content?.GetComponent<GridLayout>() is { } grid && canvas is not null)
         {
             var w = content.Transform.SizeDelta.X + canvas.Transform.SizeDelta.X;
             grid.CellSize = new Vector2(w, w * 0.25f);
@@ -198,10 +198,15 @@ public sealed partial class EntranceScript : Behaviour
 
     private static void Hide(GameObject panel, float hiddenX) => UiKit.MoveX(panel, hiddenX);
 
-    /// <summary>Shows the top of a panel's scroll area: the first child of the panel's first child.</summary>
+    /// <summary>A panel's scroll area: the first child of the panel's first child.</summary>
+    private static ScrollArea? ScrollAreaOf(GameObject panel) =>
+        panel is { ChildCount: > 0 } && panel.GetChild(0) is { ChildCount: > 0 } card
+            ? card.GetChild(0).GetComponent<ScrollArea>()
+            : null;
+
     private static void ScrollToTop(GameObject panel)
     {
-        if (panel.GetChild(0).GetChild(0).GetComponent<ScrollArea>() is { } area)
+        if (ScrollAreaOf(panel) is { } area)
         {
             area.VerticalValue = 1;
         }

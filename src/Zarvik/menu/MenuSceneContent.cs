@@ -137,8 +137,6 @@ public sealed class MenuSceneContent : ISceneContent
     {
         var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 660);
         var card = panel.GetChild(0);
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 276, 52, 52), Sprites.Globe, Theme.TextMuted);
-
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
         var content = ScrollBox("LangSeenArea", card, 16, 540, 460, (4 * 100) + (3 * 16), 216);
         content.Transform.SizeDelta = new Vector2(-140, (4 * 100) + (3 * 16));
@@ -150,6 +148,7 @@ public sealed class MenuSceneContent : ISceneContent
             button.AddClickListener(script.ClickChangeLangButton);
         }
 
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 276, 52, 52), Sprites.Globe, Theme.TextMuted);
         UiKit.Button("ButtonOkLang", card, 0, -270, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
         return panel;
     }
