@@ -1,6 +1,7 @@
 using System.Collections;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
+using Zarvik.Platform;
 
 namespace Zarvik.Connectivity;
 
@@ -8,7 +9,7 @@ namespace Zarvik.Connectivity;
 /// Remembers whether the internet was reachable at the last completed check. The game scene asks for a
 /// check every few seconds of game time; checks may overlap, and the last one to complete wins.
 /// </summary>
-public sealed class ConnectivityProbe(IProbeHttpClient? client, string host) : Behaviour
+public sealed class ConnectivityProbe(IHttpGetClient? client, string host) : Behaviour
 {
     public bool bInternetConnection = true;
 
@@ -27,17 +28,31 @@ public sealed class ConnectivityProbe(IProbeHttpClient? client, string host) : B
             yield break;
         }
 
-        IProbeRequest? request = null;
+        IHttpGetRequest? request = null;
         try
         {
-            request = client.CreateGet(Url);
-            var sending = request.SendAsync();
-            yield return new WaitForTask(sending);
-            callback(!sending.IsFaulted && !sending.IsCanceled && request.Error is null);
+            request = client.Get(Url);
+        }
+        catch (Exception ex) when (ex is HttpRequestException or InvalidOperationException or UriFormatException)
+        {
+            request = null;
+        }
+
+        if (request is null)
+        {
+            callback(false);
+            yield break;
+        }
+
+        try
+        {
+            var sent = request;
+            yield return new WaitUntil(() => sent.IsDone);
+            callback(sent.Error is null);
         }
         finally
         {
-            request?.Dispose();
+            request.Dispose();
         }
     }
 }

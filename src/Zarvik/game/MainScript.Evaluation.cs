@@ -1,3 +1,5 @@
+using Zarvik.Prefs;
+
 namespace Zarvik.Game;
 
 public sealed partial class MainScript
@@ -132,9 +134,9 @@ public sealed partial class MainScript
         }
 
         nWordSuccessCount++;
-        if (nWordSuccessCount > nBorder && preferences is not null)
+        if (nWordSuccessCount > nBorder && scrambled is not null)
         {
-            preferences.SetScrambledInt("nWordCountNew", preferences.GetScrambledInt("nWordCountNew") + 1);
+            scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew) + 1);
         }
 
         GameServicesCorrectWordOperations();

@@ -1,3 +1,5 @@
+using Zarvik.Prefs;
+
 namespace Zarvik.Game;
 
 public sealed partial class MainScript
@@ -87,7 +89,7 @@ public sealed partial class MainScript
         ClearScore();
         bRewardedVideoPossible = true;
         ChangeVisibilityCheckMarkAndLeftArrow(true);
-        AdaptWordLength(PlayableLength(GetPreference("nWordLength")));
+        AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
         NewGameSimple(false);
     }
 
@@ -108,7 +110,7 @@ public sealed partial class MainScript
 
     private void LeaveToMenu()
     {
-        preferences?.SetInt("LastScene", GameSceneIndex);
+        preferences?.SetInt(PrefKeys.LastScene, GameSceneIndex);
         Engine.Scenes.LoadScene(MenuSceneIndex);
     }
 }

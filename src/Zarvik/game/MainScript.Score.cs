@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Prefs;
 
 namespace Zarvik.Game;
 
@@ -11,9 +12,9 @@ public sealed partial class MainScript
     {
         var score = nScore;
         var solved = nWordSuccessCount;
-        if (preferences is not null && score >= preferences.GetScrambledInt("nHighScoreGlobal"))
+        if (scrambled is not null && score >= scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal))
         {
-            preferences.SetScrambledInt("nHighScoreGlobal", score);
+            scrambled.PutToPlayerPrefs(PrefKeys.nHighScoreGlobal, score);
         }
 
         if (itsTextPuan is not null)
@@ -23,7 +24,7 @@ public sealed partial class MainScript
 
         if (itsTextRekor is not null)
         {
-            var record = preferences?.GetScrambledInt("nHighScoreGlobal") ?? 0;
+            var record = scrambled?.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal) ?? 0;
             itsTextRekor.Text = Text(24) + ": " + record.ToString(CultureInfo.InvariantCulture);
         }
 
@@ -36,7 +37,7 @@ public sealed partial class MainScript
         if (solved > nBorder && nWordLength >= 5)
         {
             client.ReportScore(solved - nBorder, serviceIds.leaderboard_maximum_number_of_words_guessed_at_once, IgnoreResult);
-            client.ReportScore(preferences?.GetScrambledInt("nWordCountNew") ?? 0, serviceIds.leaderboard_total_number_of_words_guessed, IgnoreResult);
+            client.ReportScore(scrambled?.GetFromPlayerPrefs(PrefKeys.nWordCountNew) ?? 0, serviceIds.leaderboard_total_number_of_words_guessed, IgnoreResult);
             if (lWordDurationBest != 0)
             {
                 client.ReportScore(lWordDurationBest, serviceIds.leaderboard_fastest_guess_time, IgnoreResult);

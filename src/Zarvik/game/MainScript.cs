@@ -6,7 +6,9 @@ using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
 using Zarvik.Keyboard;
 using Zarvik.Platform;
+using Zarvik.Prefs;
 using Zarvik.Rating;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -68,7 +70,7 @@ public sealed partial class MainScript : Behaviour
     public Button? itsButtonTutoLeft;
     public bool bInTutorial;
     public Image? itsImageClick;
-    public IWordService? itsDictionaryScript;
+    public DictionaryScript? itsDictionaryScript;
     public KeyboardScript? itsKeyboardScript;
     public ConnectivityProbe? itsConnectivityProbe;
     public INativeReviewSetting? itsRemoteConfigScript;
@@ -120,8 +122,9 @@ public sealed partial class MainScript : Behaviour
     private readonly Image?[] tileFaces = new Image?[nWordLengthMax * nCompareLimitMax];
     private readonly TextLabel?[] tileTexts = new TextLabel?[nWordLengthMax * nCompareLimitMax];
     private readonly string[] wordLetters = new string[nWordLengthMax];
-    private IGamePreferences? preferences;
-    private IGameAnalytics? analytics;
+    private IPreferenceStore? preferences;
+    private PlayerPrefControllerScript? scrambled;
+    private IAnalytics? analytics;
     private IGamesServicesClient? gamesServices;
     private GameServiceIds serviceIds = GameServiceIds.Default;
     private IRatingFlow rating = NoRatingFlow.Instance;
@@ -135,14 +138,16 @@ public sealed partial class MainScript : Behaviour
     {
         var engine = Engine;
         var services = engine.Services;
-        itsDictionaryScript = engine.FindObjectOfType<IWordService>() ?? services.TryGet<IWordService>();
+        itsDictionaryScript = engine.FindObjectOfType<DictionaryScript>();
         itsKeyboardScript = engine.FindObjectOfType<KeyboardScript>();
         itsConnectivityProbe = engine.FindObjectOfType<ConnectivityProbe>();
         itsRemoteConfigScript = engine.FindObjectOfType<INativeReviewSetting>() ?? services.TryGet<INativeReviewSetting>();
-        preferences = services.TryGet<IGamePreferences>();
-        analytics = services.TryGet<IGameAnalytics>();
+        preferences = services.TryGet<IPreferenceStore>();
+        scrambled = services.TryGet<PlayerPrefControllerScript>() ?? CreateScrambledStore(services);
+        analytics = services.TryGet<IAnalytics>();
         gamesServices = services.TryGet<IGamesServicesClient>();
-        serviceIds = services.TryGet<GameServiceIds>() ?? GameServiceIds.Default;
+        var settings = services.TryGet<BuildSettings>();
+        serviceIds = settings is null ? GameServiceIds.Default : new GameServiceIds(settings.GameServiceIds);
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
 
         itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
@@ -150,7 +155,7 @@ public sealed partial class MainScript : Behaviour
         AspectRatioFit.Adapt(itsCamera, itsCanvas, engine.Screen);
         itsKeyboardScript?.AdaptKeyboardSize();
 
-        nLanguage = GetPreference("nLanguage");
+        nLanguage = GetPreference(PrefKeys.nLanguage);
 
         itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");
         itsHintButton = FindComponent<Button>("ButtonHint");
@@ -179,10 +184,10 @@ public sealed partial class MainScript : Behaviour
             continueImage.Sprite = sprtCont;
         }
 
-        if (GetPreference("nFirstTimeTuto") == 0)
+        if (GetPreference(PrefKeys.nFirstTimeTuto) == 0)
         {
             bTutorialFlag = true;
-            preferences?.SetInt("nFirstTimeTuto", 1);
+            preferences?.SetInt(PrefKeys.nFirstTimeTuto, 1);
             strWord = Text(18);
             Tutorial_0();
         }
@@ -191,8 +196,8 @@ public sealed partial class MainScript : Behaviour
         CollectTiles();
         TabletOptimization_1();
 
-        nMixMode = GetPreference("nMixMode");
-        AdaptWordLength(PlayableLength(GetPreference("nWordLength")));
+        nMixMode = GetPreference(PrefKeys.nMixMode);
+        AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
         {
@@ -469,7 +474,22 @@ public sealed partial class MainScript : Behaviour
 
     private int GetPreference(string key) => preferences?.GetInt(key) ?? 0;
 
-    private string Text(int row) => itsDictionaryScript?.Text(nLanguage, row) ?? "";
+    /// <summary>Row of the current language's text table; empty when the table lacks it.</summary>
+    private string Text(int row)
+    {
+        var table = itsDictionaryScript?.strALL;
+        if (table is null || (uint)nLanguage >= (uint)table.Length || (uint)row >= (uint)table[nLanguage].Length)
+        {
+            return "";
+        }
+
+        return table[nLanguage][row] ?? "";
+    }
+
+    private static PlayerPrefControllerScript? CreateScrambledStore(Engine.Hosting.ServiceRegistry services) =>
+        services.TryGet<IPreferenceStore>() is { } store && services.TryGet<IAppLog>() is { } log && services.TryGet<BuildSettings>() is { } settings
+            ? new PlayerPrefControllerScript(store, log, settings)
+            : null;
 
     private void PlaySound(AudioSource? source) => itsDictionaryScript?.PlaySound(source);
 

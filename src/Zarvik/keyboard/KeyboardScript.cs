@@ -3,6 +3,8 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
+using Zarvik.Platform;
+using Zarvik.Prefs;
 
 namespace Zarvik.Keyboard;
 
@@ -50,14 +52,14 @@ public sealed class KeyboardScript : Behaviour
     public Canvas? itsCanvas;
 
     private readonly Dictionary<char, Button> keysByLetter = [];
-    private IGamePreferences? preferences;
+    private IPreferenceStore? preferences;
 
     public override int ExecutionOrder => -10;
 
     public override void Start()
     {
         itsMainScript = Engine.FindObjectOfType<MainScript>();
-        preferences = Engine.Services.TryGet<IGamePreferences>();
+        preferences = Engine.Services.TryGet<IPreferenceStore>();
         if (KeyboardLabel is not null)
         {
             for (var i = 0; i < nWordLengthMax && i < KeyboardLabel.ChildCount; i++)
@@ -68,9 +70,9 @@ public sealed class KeyboardScript : Behaviour
             }
         }
 
-        nLanguage = preferences?.GetInt("nLanguage") ?? 0;
+        nLanguage = preferences?.GetInt(PrefKeys.nLanguage) ?? 0;
         MakeLanguageArrangement();
-        nSoundKeyboard = preferences?.GetInt("nSoundClosed") ?? 0;
+        nSoundKeyboard = preferences?.GetInt(PrefKeys.nSoundClosed) ?? 0;
         CollectLetterKeys();
     }
 
