@@ -39,6 +39,7 @@ public sealed class ZarvikGame
         engine.Scenes.Register(SplashSceneIndex, new SplashSceneContent());
         engine.Scenes.Register(StartupSceneIndex, new StartupSceneContent());
         engine.Scenes.Register(MenuSceneIndex, new MenuSceneContent());
+        engine.Scenes.Register(Game.MainScript.GameSceneIndex, new Game.GameSceneContent());
     }
 
     public EngineHost Engine { get; }

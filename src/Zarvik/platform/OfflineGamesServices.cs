@@ -18,6 +18,14 @@ public sealed class OfflineGamesServices(MainThreadQueue mainThread) : IGamesSer
 
     public void SignIn(Action<bool> completed) => mainThread.Post(() => completed(false));
 
+    public void ReportScore(long value, string leaderboardId, Action<bool> completed) => mainThread.Post(() => completed(false));
+
+    public void ReportProgress(string achievementId, double progress, Action<bool> completed) => mainThread.Post(() => completed(false));
+
+    public void IncrementAchievement(string achievementId, int steps, Action<bool> completed) => mainThread.Post(() => completed(false));
+
+    public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> loaded) => mainThread.Post(() => loaded([]));
+
     public void ShowAchievements()
     {
     }
