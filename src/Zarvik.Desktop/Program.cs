@@ -29,7 +29,7 @@ try
         return RunScript(new HostScriptDriver(new HeadlessHost(engine)), launch.ScriptPath!);
     }
 
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, GameSprites.Catalog());
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
     if (launch.ScriptPath is not null)
     {
         window.Attach(engine);

@@ -108,7 +108,7 @@ public sealed class MenuSceneContent : ISceneContent
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
         UiKit.IconButton("ButtonLang", card, -90, 0, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Lock, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
         var ok = UiKit.Box("ButtonSettingsOk", card, 0, -262, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
