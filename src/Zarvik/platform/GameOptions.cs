@@ -1,0 +1,49 @@
+namespace Zarvik.Platform;
+
+/// <summary>Where the game keeps its data and where players' replacement resources are, from the command line and the environment.</summary>
+public sealed record GameOptions(string DataDirectory, string? ResourcesDirectory)
+{
+    public const string DataDirOption = "--data-dir";
+    public const string ResourcesOption = "--resources";
+    public const string DataDirVariable = "ZARVIK_DATA_DIR";
+    public const string ResourcesVariable = "ZARVIK_RESOURCES";
+
+    /// <summary>Command-line options win over environment variables; the data directory defaults to the user's config directory.</summary>
+    public static GameOptions Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var dataDirectory = OptionValue(args, DataDirOption) ?? NonEmpty(environment(DataDirVariable)) ?? DefaultDataDirectory(environment);
+        var resources = OptionValue(args, ResourcesOption) ?? NonEmpty(environment(ResourcesVariable));
+        return new GameOptions(Path.GetFullPath(dataDirectory), resources is null ? null : Path.GetFullPath(resources));
+    }
+
+    public static GameOptions FromProcess(IReadOnlyList<string> args) => Resolve(args, Environment.GetEnvironmentVariable);
+
+    private static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        var configHome = NonEmpty(environment("XDG_CONFIG_HOME"));
+        var root = configHome is not null && Path.IsPathRooted(configHome)
+            ? configHome
+            : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.Combine(root, "zarvik");
+    }
+
+    private static string? OptionValue(IReadOnlyList<string> args, string option)
+    {
+        string? value = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == option && i + 1 < args.Count)
+            {
+                value = args[++i];
+            }
+            else if (args[i].StartsWith(option + "=", StringComparison.Ordinal))
+            {
+                value = args[i][(option.Length + 1)..];
+            }
+        }
+
+        return NonEmpty(value);
+    }
+
+    private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
+}

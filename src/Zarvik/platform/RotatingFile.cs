@@ -1,0 +1,37 @@
+using System.Text;
+
+namespace Zarvik.Platform;
+
+/// <summary>An append-only text file that starts afresh, keeping one older generation as ".1", once it reaches its size limit.</summary>
+internal sealed class RotatingFile(string path, long maxBytes = RotatingFile.DefaultMaxBytes)
+{
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    public string Path { get; } = path;
+
+    /// <summary>Appends the line; returns the error text when the file cannot be written.</summary>
+    public string? TryAppendLine(string line)
+    {
+        try
+        {
+            var directory = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            var info = new FileInfo(Path);
+            if (info.Exists && info.Length >= maxBytes)
+            {
+                File.Move(Path, Path + ".1", overwrite: true);
+            }
+
+            File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Zarvik.Platform;
+
+/// <summary>The local time of the machine the game runs on.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => TimeProvider.System.GetLocalNow().DateTime;
+}
