@@ -1,0 +1,57 @@
+namespace Zarvik.Words;
+
+/// <summary>The language text table.</summary>
+public sealed partial class DictionaryScript
+{
+    /// <summary>Rows of the text table per language.</summary>
+    public const int nTextRowCount = 100;
+
+    private const string TitleFlagKey = "make_it_zarvik_again";
+
+    /// <summary>Every text of the game: [language][row], 4 × 100 cells, empty where a resource has no such line.</summary>
+    public string[][] strALL = CreateTextTable();
+
+    /// <summary>The language text resource read last.</summary>
+    public string? dictLang;
+
+    /// <summary>Fills the text table from the four language resources.</summary>
+    public void InitializeLanguage()
+    {
+        strALL = CreateTextTable();
+        var replaceTitle = remoteConfig.GetBool(TitleFlagKey);
+        var lines = new List<string>(nTextRowCount);
+        for (var language = 0; language < nLangCount; language++)
+        {
+            dictLang = resources.Load(language + "_lang");
+            if (dictLang is null)
+            {
+                continue;
+            }
+
+            lines.Clear();
+            TextLines.AddTo(dictLang, lines, nTextRowCount);
+            for (var row = 0; row < lines.Count; row++)
+            {
+                var text = lines[row].Replace("{@}", "\n", StringComparison.Ordinal);
+                if (replaceTitle)
+                {
+                    text = text.Replace("Quillory", "Zarvik", StringComparison.Ordinal);
+                }
+
+                strALL[language][row] = text;
+            }
+        }
+    }
+
+    private static string[][] CreateTextTable()
+    {
+        var table = new string[nLangCount][];
+        for (var language = 0; language < nLangCount; language++)
+        {
+            table[language] = new string[nTextRowCount];
+            Array.Fill(table[language], "");
+        }
+
+        return table;
+    }
+}

@@ -1,0 +1,64 @@
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
+
+namespace Zarvik.Words;
+
+/// <summary>
+/// The persistent word service: the language text table, the word lists with the dictionary check, and
+/// the draw of secret words. It lives on an object of the start-up scene that survives every scene load.
+/// </summary>
+public sealed partial class DictionaryScript : Behaviour
+{
+    public const int nLangCount = 4;
+    public const int nMinWordLength = 4;
+    public const int nWordLengthCount = 4;
+
+    private readonly ITextResources resources;
+    private readonly IPreferenceStore preferences;
+    private readonly IRemoteConfig remoteConfig;
+    private readonly IHttpGetClient http;
+    private readonly IAnalytics analytics;
+    private readonly IAppLog log;
+    private readonly BuildSettings settings;
+
+    /// <summary>Takes the platform services from the registry; they must be registered before the service is created.</summary>
+    public DictionaryScript(ServiceRegistry services)
+    {
+        resources = services.Get<ITextResources>();
+        preferences = services.Get<IPreferenceStore>();
+        remoteConfig = services.Get<IRemoteConfig>();
+        http = services.Get<IHttpGetClient>();
+        analytics = services.Get<IAnalytics>();
+        log = services.Get<IAppLog>();
+        settings = services.Get<BuildSettings>();
+        itsCryptoRandom = new CryptoRandom(services.Get<IClock>());
+        storeNextRandomNumber = number => nNextRandomNumber = number;
+        CreateWordGrids();
+    }
+
+    /// <summary>Creates every cell of the word grids empty and marks every language as not loaded.</summary>
+    public void CreateWordGrids()
+    {
+        for (var language = 0; language < nLangCount; language++)
+        {
+            bSingleton[language] = false;
+            hashDictionary[language] = new HashSet<string>[nWordLengthCount];
+            listDictionaryTemel[language] = new List<string>[nWordLengthCount];
+            listHistory[language] = new List<string>[nWordLengthCount];
+            historyIndex[language] = new HashSet<string>[nWordLengthCount];
+            for (var slot = 0; slot < nWordLengthCount; slot++)
+            {
+                hashDictionary[language][slot] = [];
+                listDictionaryTemel[language][slot] = [];
+                listHistory[language][slot] = [];
+                historyIndex[language][slot] = [];
+                bNoWordReported[language, slot] = false;
+            }
+        }
+    }
+
+    private static bool IsLanguage(int language) => language is >= 0 and < nLangCount;
+
+    private static bool IsWordLength(int length) => length is >= nMinWordLength and < nMinWordLength + nWordLengthCount;
+}

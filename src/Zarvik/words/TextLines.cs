@@ -1,0 +1,47 @@
+namespace Zarvik.Words;
+
+/// <summary>Splits resource texts into lines the way every word list and language text is read.</summary>
+internal static class TextLines
+{
+    /// <summary>
+    /// Adds the pieces between line feeds, empty ones included (also the one after a final line feed),
+    /// each with every carriage return deleted, up to <paramref name="maxPieces"/> pieces.
+    /// </summary>
+    public static void AddTo(string text, ICollection<string> target, int maxPieces = int.MaxValue)
+    {
+        var start = 0;
+        for (var count = 0; count < maxPieces; count++)
+        {
+            var end = text.IndexOf('\n', start);
+            var stop = end < 0 ? text.Length : end;
+            target.Add(WithoutCarriageReturns(text.AsSpan(start, stop - start)));
+            if (end < 0)
+            {
+                return;
+            }
+
+            start = end + 1;
+        }
+    }
+
+    private static string WithoutCarriageReturns(ReadOnlySpan<char> piece)
+    {
+        var first = piece.IndexOf('\r');
+        if (first < 0)
+        {
+            return new string(piece);
+        }
+
+        Span<char> buffer = piece.Length <= 256 ? stackalloc char[piece.Length] : new char[piece.Length];
+        var length = 0;
+        foreach (var c in piece)
+        {
+            if (c != '\r')
+            {
+                buffer[length++] = c;
+            }
+        }
+
+        return new string(buffer[..length]);
+    }
+}
