@@ -164,7 +164,7 @@ public sealed class AchievementRules(IGamesServicesClient client, GameServiceIds
     {
         foreach (var record in records)
         {
-            if (record.IsCompleted && reveals.TryGetValue(record.Id, out var next))
+            if (record.Completed && reveals.TryGetValue(record.Id, out var next))
             {
                 client.ReportProgress(next, 0, Ignore);
             }

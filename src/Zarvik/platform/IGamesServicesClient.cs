@@ -1,41 +1,42 @@
 namespace Zarvik.Platform;
 
-/// <summary>One achievement as the platform reports it: its identifier and whether it is unlocked.</summary>
-public sealed record AchievementRecord(string Id, bool IsCompleted);
+/// <summary>One achievement as the games-services platform reports it.</summary>
+public readonly record struct AchievementRecord(string Id, bool Completed);
 
 /// <summary>
-/// The games-services platform's client: sign-in, achievements, leaderboards and its own screens.
-/// Every callback runs once, later, on the main thread.
+/// The games-services platform: sign-in, achievements, leaderboards and their screens. Every operation
+/// returns at once; callbacks arrive later on the main thread and the game ignores their results.
 /// </summary>
 public interface IGamesServicesClient
 {
-    /// <summary>The platform's name as the player knows it, for the game's help text.</summary>
+    /// <summary>The platform's name as the player knows it, for the menu's help text.</summary>
     string DisplayName { get; }
 
-    /// <summary>Makes this client the one the game's reports go to; may be called more than once.</summary>
-    void Activate();
-
+    /// <summary>True while the local player is authenticated.</summary>
     bool IsSignedIn { get; }
 
-    /// <summary>Starts signing in the local player.</summary>
-    void SignIn(Action<bool> completed);
+    /// <summary>Makes this client the one the other operations go to; may be called more than once.</summary>
+    void Activate();
 
-    /// <summary>Progress in percent: 100 unlocks the achievement, 0 reveals a hidden one; an unlock again changes nothing.</summary>
-    void ReportProgress(string achievementId, double progress, Action<bool> completed);
+    /// <summary>Starts authentication of the local player; calls back once with the success flag.</summary>
+    void SignIn(Action<bool> onDone);
 
-    /// <summary>Adds steps to an incremental achievement, which unlocks itself at its total.</summary>
-    void IncrementAchievement(string achievementId, int steps, Action<bool> completed);
+    /// <summary>Posts a value to a leaderboard; the platform keeps the player's best value.</summary>
+    void ReportScore(long value, string leaderboardId, Action<bool> onDone);
 
-    /// <summary>Every achievement of the game, in a stable order; the list may be empty.</summary>
-    void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> completed);
+    /// <summary>Reports progress as a percentage: 100 unlocks, 0 reveals a hidden achievement.</summary>
+    void ReportProgress(string achievementId, double progress, Action<bool> onDone);
 
-    /// <summary>Posts a value to a leaderboard, which keeps the player's best.</summary>
-    void ReportScore(long value, string leaderboardId, Action<bool> completed);
+    /// <summary>Adds steps to an incremental achievement, which completes itself at its total.</summary>
+    void IncrementAchievement(string achievementId, int steps, Action<bool> onDone);
 
-    void ShowAchievements();
+    /// <summary>Delivers the achievements with their completed flags; the list may be empty.</summary>
+    void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> onLoaded);
 
-    void ShowLeaderboards();
+    void ShowAchievementsScreen();
 
-    /// <summary>One of the platform's screens covers the game and takes the back key.</summary>
+    void ShowLeaderboardsScreen();
+
+    /// <summary>One of the platform's screens covers the game; the back key belongs to it.</summary>
     bool IsScreenShown { get; }
 }

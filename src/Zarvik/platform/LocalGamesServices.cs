@@ -60,7 +60,7 @@ public sealed class LocalGamesServices(GamesServicesProfile profile, GamesServic
     public void ReportScore(long value, string leaderboardId, Action<bool> completed) =>
         Answer(completed, IsSignedIn && profile.SubmitScore(leaderboardId, value));
 
-    public void ShowAchievements()
+    public void ShowAchievementsScreen()
     {
         if (IsSignedIn)
         {
@@ -68,7 +68,7 @@ public sealed class LocalGamesServices(GamesServicesProfile profile, GamesServic
         }
     }
 
-    public void ShowLeaderboards()
+    public void ShowLeaderboardsScreen()
     {
         if (IsSignedIn)
         {

@@ -28,11 +28,11 @@ public sealed class OfflineGamesServices(MainThreadQueue mainThread) : IGamesSer
 
     public void ReportScore(long value, string leaderboardId, Action<bool> completed) => mainThread.Post(() => completed(false));
 
-    public void ShowAchievements()
+    public void ShowAchievementsScreen()
     {
     }
 
-    public void ShowLeaderboards()
+    public void ShowLeaderboardsScreen()
     {
     }
 }

@@ -1,0 +1,23 @@
+using Zarvik.Engine.Ui;
+using Zarvik.Prefs;
+
+namespace Zarvik.Words;
+
+/// <summary>The sound switch: every sound of the game but the keyboard's click goes through it.</summary>
+public sealed partial class DictionaryScript
+{
+    /// <summary>1 when the player has switched sound off, a copy of "nSoundClosed".</summary>
+    public int nSoundDictionary;
+
+    public void UpdateSound() => nSoundDictionary = preferences.GetInt(PrefKeys.nSoundClosed);
+
+    public void PlaySound(AudioSource? source)
+    {
+        if (nSoundDictionary == 0)
+        {
+            source?.Play();
+        }
+    }
+
+    public int GetSound() => nSoundDictionary;
+}
