@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zarvik.Engine.Core;
-using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;

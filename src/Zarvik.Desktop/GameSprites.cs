@@ -1,0 +1,18 @@
+namespace Zarvik.Desktop;
+
+/// <summary>How the scenes' sprite names are drawn on the desktop.</summary>
+public static class GameSprites
+{
+    public static SpriteCatalog Catalog() => SpriteCatalog.CreateDefault()
+        .Add("circle", SpriteSource.Of(ShapeKind.Circle))
+        .Add("check", SpriteSource.Of(ShapeKind.CheckMark))
+        .Add("arrow-left", SpriteSource.Of(ShapeKind.LeftArrow))
+        .Add("play", SpriteSource.Of(ShapeKind.ArrowRight))
+        .Add("pause", SpriteSource.Of(ShapeKind.Pause))
+        .Add("hint-1", SpriteSource.Of(ShapeKind.LightBulb))
+        .Add("hint-2", SpriteSource.Of(ShapeKind.LightBulb))
+        .Add("pointer", SpriteSource.Of(ShapeKind.PointerHand))
+        .Add("sound-on", SpriteSource.Of(ShapeKind.SoundOn))
+        .Add("sound-off", SpriteSource.Of(ShapeKind.SoundOff))
+        .Add("close", SpriteSource.Of(ShapeKind.Cross));
+}
