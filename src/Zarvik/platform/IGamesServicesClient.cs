@@ -9,16 +9,8 @@ public readonly record struct AchievementRecord(string Id, bool Completed);
 /// </summary>
 public interface IGamesServicesClient
 {
-<<<<<<< HEAD
     /// <summary>The platform's name as the player knows it, for the menu's help text.</summary>
     string DisplayName { get; }
-=======
-    /// <summary>The platform's display name, as texts that mention its screens put it.</summary>
-    string DisplayName { get; }
-
-    /// <summary>Makes this client the one the game's reports go to; may be called more than once.</summary>
-    void Activate();
->>>>>>> menu
 
     /// <summary>True while the local player is authenticated.</summary>
     bool IsSignedIn { get; }

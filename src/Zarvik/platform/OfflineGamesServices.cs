@@ -8,11 +8,7 @@ namespace Zarvik.Platform;
 /// </summary>
 public sealed class OfflineGamesServices(MainThreadQueue mainThread) : IGamesServicesClient
 {
-<<<<<<< HEAD
     public string DisplayName => LocalGamesServices.PlatformName;
-=======
-    public string DisplayName => "Zarvik";
->>>>>>> menu
 
     public bool IsSignedIn => false;
 
