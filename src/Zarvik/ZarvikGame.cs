@@ -33,7 +33,9 @@ public sealed class ZarvikGame
         RegisterIfMissing<IWebView>(services, () => new BrowserWebView(services.Get<IAddressOpener>()));
         RegisterIfMissing<IDeviceInfo>(services, () => new SystemDeviceInfo());
         RegisterIfMissing<IScreenSleep>(services, () => new DesktopScreenSleep());
-        RegisterIfMissing<IGamesServicesClient>(services, () => new OfflineGamesServices(engine.MainThread));
+        RegisterIfMissing<IGamesServicesClient>(services, () => LocalGamesServicesSetup.Create(
+            engine, options.DataDirectory, services.Get<BuildSettings>(), log, services.Get<IClock>(), () => services.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)));
+        RegisterIfMissing<IInAppReviewService>(services, () => new LocalInAppReviewService(engine.MainThread));
         RegisterIfMissing(services, () => new PlayerPrefControllerScript(services.Get<IPreferenceStore>(), log, services.Get<BuildSettings>()));
 
         engine.Scenes.Register(SplashSceneIndex, new SplashSceneContent());

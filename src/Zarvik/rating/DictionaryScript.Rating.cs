@@ -3,6 +3,7 @@ using System.Globalization;
 using Zarvik.Engine.Timing;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Rating;
 
 namespace Zarvik.Words;
 
@@ -11,7 +12,7 @@ namespace Zarvik.Words;
 /// a waiting period of four full days and 26 counted words, a never-again mark, the store and contact
 /// pages, and the platform's own review prompt.
 /// </summary>
-public sealed partial class DictionaryScript
+public sealed partial class DictionaryScript : IRatingFlow
 {
     public const int nRateWaitDays = 3;
     public const int nRateWordCount = 25;
