@@ -61,22 +61,22 @@ public sealed class MenuSceneContent : ISceneContent
         sound.AddClickListener(script.ClickChangeSoundButton);
         UiKit.IconButton("ButtonSettings", canvas, 206, 406, 68, Sprites.Gear, Theme.Surface).AddClickListener(script.ClickSettingsButton);
 
-        (script.gopNameLetter, script.gopNameZarvik) = TitleLogo.Build(canvas, 250, 470);
+        (script.gopNameLetter, script.gopNameZarvik) = TitleLogo.Build(canvas, 210, 470);
 
-        var announcement = UiKit.Box("Announcement", canvas, 0, 150, 440, 56);
+        var announcement = UiKit.Box("Announcement", canvas, 0, 118, 440, 56);
         UiKit.Label("Text", announcement, 0, 0, 420, 56, "", Theme.SmallSize, Theme.TextMuted);
         script.itsAnnouncement = announcement;
 
-        var play = UiKit.Box("ButtonPlay", canvas, 0, 0, 300, 120);
+        var play = UiKit.Box("ButtonPlay", canvas, 0, -50, 300, 120);
         var playImage = UiKit.AddImage(play, Sprites.Pill, Theme.Accent, touchTarget: true);
         play.AddComponent(new Button { TargetImage = playImage }).AddClickListener(script.ClickPlayButton);
         UiKit.AddImage(UiKit.Box("Icon", play, 6, 0, 56, 56), Sprites.Play, Theme.Text);
 
-        script.itsAchiveButton = UiKit.IconButton("ButtonAchievements", canvas, -66, -150, 96, Sprites.Trophy, Theme.SurfaceRaised);
+        script.itsAchiveButton = UiKit.IconButton("ButtonAchievements", canvas, -66, -210, 96, Sprites.Trophy, Theme.SurfaceRaised);
         script.itsAchiveButton.AddClickListener(script.ClickAchievementButton);
-        script.itsScoreButton = UiKit.IconButton("ButtonScore", canvas, 66, -150, 96, Sprites.Podium, Theme.SurfaceRaised);
+        script.itsScoreButton = UiKit.IconButton("ButtonScore", canvas, 66, -210, 96, Sprites.Podium, Theme.SurfaceRaised);
         script.itsScoreButton.AddClickListener(script.ClickScoreButton);
-        UiKit.IconButton("ButtonGameServices", canvas, 0, -270, 80, Sprites.Pointer, Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesButton);
+        UiKit.IconButton("ButtonGameServices", canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesButton);
     }
 
     private static GameObject BuildExitPanel(GameObject canvas, EntranceScript script)
@@ -112,7 +112,7 @@ public sealed class MenuSceneContent : ISceneContent
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
         UiKit.IconButton("ButtonLang", card, -90, 0, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Lock, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
         var ok = UiKit.Box("ButtonSettingsOk", card, 0, -262, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);

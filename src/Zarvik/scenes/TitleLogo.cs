@@ -38,7 +38,7 @@ public static class TitleLogo
             if (i == letterI)
             {
                 // A narrow upright picture: even drawn as a plain bar it still reads as the letter.
-                var picture = UiKit.Box(LetterIName, cell, 0, 0, tile * 0.2f, tile * 0.62f);
+                var picture = UiKit.Box(LetterIName, cell, 0, 0, tile * 0.15f, tile * 0.64f);
                 UiKit.AddImage(picture, Sprites.LetterI, Theme.Text);
             }
             else

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
 
 namespace Zarvik.Tests.Support;
@@ -28,6 +29,7 @@ public sealed class TestGame
             Remote = new WatchedRemoteConfig(services.Get<IRemoteConfig>());
             services.Register<IRemoteConfig>(Remote);
         });
+        Engine.Scenes.Register(3, new StandInGameScene());
     }
 
     public EngineHost Engine { get; }
@@ -86,6 +88,14 @@ public sealed class TestGame
     public float X(string name) => (Engine.Find(name, includeInactive: true) ?? throw new InvalidOperationException(name)).Transform.LocalPosition.X;
 }
 
+/// <summary>Stands for the game scene: the menu only needs to load it.</summary>
+public sealed class StandInGameScene : ISceneContent
+{
+    public string Name => "Game";
+
+    public void Build(Scene scene) => scene.Create("GameStandIn");
+}
+
 /// <summary>Temporary data and resources directories; the language texts say which language and row they are.</summary>
 public sealed class GameDirectories : IDisposable
 {
@@ -123,6 +133,12 @@ public sealed class GameDirectories : IDisposable
     }
 
     public void WriteRemoteDocument(string json) => File.WriteAllText(Path.Combine(Data, "remote-config.json"), json);
+
+    /// <summary>Remote values as an earlier launch activated them.</summary>
+    public void WriteActivated(string json) => File.WriteAllText(Path.Combine(Data, "remote-activated.json"), json);
+
+    /// <summary>Preferences as earlier launches left them.</summary>
+    public void WritePreferences(string json) => File.WriteAllText(Path.Combine(Data, "preferences.json"), json);
 
     public void Dispose()
     {
