@@ -11,7 +11,7 @@ public sealed class AchievementRulesTests
         "increment achievement_500th_word 1", "increment achievement_1000th_word 1",
     ];
 
-    private readonly RecordingGamesServices client = new(TestSettings.Build);
+    private readonly RecordingGamesClient client = new(TestSettings.Build);
     private readonly AchievementRules rules;
     private int streak;
 

@@ -172,6 +172,10 @@ public sealed class RecordingGamesServices : IGamesServicesClient
 {
     public bool IsSignedIn { get; set; } = true;
 
+    public string DisplayName => "Test Profile";
+
+    public bool IsScreenShown => false;
+
     public List<(string Id, long Value)> Scores { get; } = [];
 
     public List<(string Id, double Progress)> Progress { get; } = [];

@@ -39,7 +39,7 @@ public sealed class MenuRatingAndSignInTests : IDisposable
     [InlineData("ButtonScore", "show leaderboards")]
     public void SignedOutButtonSignsInAndOpensItsScreenOnlyAfterASuccess(string button, string screen)
     {
-        var client = new RecordingGamesServices(TestSettings.Build) { IsSignedIn = false, SignInSucceeds = false };
+        var client = new RecordingGamesClient(TestSettings.Build) { IsSignedIn = false, SignInSucceeds = false };
         var game = Launch(client);
         client.CompleteSignIns();
         client.Calls.Clear();
@@ -61,7 +61,7 @@ public sealed class MenuRatingAndSignInTests : IDisposable
     [Fact]
     public void SignInButtonOpensNoScreenAndThePanelButtonsOnlyCloseThePanel()
     {
-        var client = new RecordingGamesServices(TestSettings.Build) { IsSignedIn = false };
+        var client = new RecordingGamesClient(TestSettings.Build) { IsSignedIn = false };
         var game = Launch(client);
         client.IsSignedIn = false;
         client.Calls.Clear();

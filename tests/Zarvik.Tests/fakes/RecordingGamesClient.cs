@@ -6,13 +6,13 @@ namespace Zarvik.Tests.Fakes;
 /// A games-services client that writes down every call by the game's names for the identifiers,
 /// and delivers loaded achievement lists only when the test says so.
 /// </summary>
-public sealed class RecordingGamesServices : IGamesServicesClient
+public sealed class RecordingGamesClient : IGamesServicesClient
 {
     private readonly Dictionary<string, string> names;
     private readonly List<Action<IReadOnlyList<AchievementRecord>>> pendingLoads = [];
     private readonly List<(Action<bool> Callback, bool Result)> pendingSignIns = [];
 
-    public RecordingGamesServices(BuildSettings settings)
+    public RecordingGamesClient(BuildSettings settings)
     {
         names = settings.GameServiceIds.ToDictionary(p => p.Value, p => p.Key);
         Ids = new GameServiceIds(settings.GameServiceIds);
