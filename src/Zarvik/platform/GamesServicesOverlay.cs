@@ -26,6 +26,9 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private const float ListTop = 262;
     private const float ListBottom = -446;
 
+    /// <summary>A tall card: a small corner radius keeps the list's rows clear of the corners.</summary>
+    private static readonly Sprite CardShape = new(Sprites.Rounded.Name) { Roundness = 0.07f };
+
     private readonly EngineHost host;
     private readonly GamesServicesProfile profile;
     private readonly Func<int> language;
@@ -49,13 +52,24 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     {
         Build();
         var l = language();
-        var unlocked = 0;
+        var page = achievements!;
         foreach (var row in achievementRows)
         {
-            unlocked += row.Refresh(profile, l) ? 1 : 0;
+            row.Refresh(profile, l);
         }
 
-        var page = achievements!;
+        // Unlocked ones first, the latest on top, then those in reach, then the secrets.
+        var ordered = achievementRows
+            .OrderBy(r => r.Group)
+            .ThenByDescending(r => r.UnlockedAt)
+            .ToList();
+        var top = page.Content.Transform.Size.Y / 2;
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            ordered[i].PlaceAt(top - (i * (AchievementRow.Height + AchievementRow.Gap)));
+        }
+
+        var unlocked = achievementRows.Count(r => r.UnlockedAt is not null);
         page.Title.Text = GamesServicesScreenTexts.Achievements.Get(l);
         var total = achievementRows.Count;
         page.Subtitle.Text = string.Format(GamesServicesScreenTexts.Culture(l), GamesServicesScreenTexts.UnlockedCount.Get(l), unlocked, total);
@@ -108,7 +122,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         var scrim = UiKit.Fill("Scrim", root);
         UiKit.AddImage(scrim, Sprites.Square, Theme.Scrim, touchTarget: true);
         var card = UiKit.Box("Card", root, 0, 0, CardWidth, CardHeight);
-        UiKit.AddImage(card, Sprites.Rounded, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
+        UiKit.AddImage(card, CardShape, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
 
         var badge = UiKit.Box("Brand", card, -120, 412, 220, 40);
         UiKit.AddImage(badge, Sprites.Pill, Theme.AccentSoft);
@@ -185,6 +199,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         private const float TextX = -20;
         private const float TextWidth = 250;
         private readonly AchievementDefinition definition;
+        private readonly GameObject row;
         private readonly Image badge;
         private readonly Image icon;
         private readonly TextLabel title;
@@ -196,7 +211,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         public AchievementRow(GameObject content, AchievementDefinition definition, float top)
         {
             this.definition = definition;
-            var row = UiKit.Box(definition.Name, content, 0, top - (Height / 2), ListWidth - 4, Height);
+            row = UiKit.Box(definition.Name, content, 0, top - (Height / 2), ListWidth - 4, Height);
             UiKit.AddImage(row, Sprites.Rounded, Theme.SurfaceRaised);
             var badgeObject = UiKit.Box("Badge", row, -192, 0, 66, 66);
             badge = UiKit.AddImage(badgeObject, Sprites.Circle, Theme.Outline);
@@ -209,11 +224,25 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
             barFill = UiKit.AddImage(UiKit.Fill("ProgressFill", bar), Sprites.Pill, Theme.Accent);
         }
 
-        /// <summary>Shows the achievement's current standing; true when it is unlocked.</summary>
-        public bool Refresh(GamesServicesProfile profile, int language)
+        /// <summary>0 unlocked, 1 visible and locked, 2 hidden.</summary>
+        public int Group { get; private set; }
+
+        public DateTime? UnlockedAt { get; private set; }
+
+        /// <summary>Puts the row's top edge at the given height of the list's content.</summary>
+        public void PlaceAt(float top)
+        {
+            var p = row.Transform.LocalPosition;
+            row.Transform.LocalPosition = p with { Y = top - (Height / 2) };
+        }
+
+        /// <summary>Shows the achievement's current standing.</summary>
+        public void Refresh(GamesServicesProfile profile, int language)
         {
             var state = profile.StateOf(definition);
             var visible = profile.IsVisible(definition);
+            UnlockedAt = state.UnlockedAt;
+            Group = state.IsUnlocked ? 0 : visible ? 1 : 2;
             title.Text = visible ? definition.Title.Get(language) : GamesServicesScreenTexts.HiddenTitle.Get(language);
             description.Text = visible ? definition.Description.Get(language) : GamesServicesScreenTexts.HiddenDescription.Get(language);
             icon.Sprite = visible ? Sprites.Trophy : Sprites.Question;
@@ -225,7 +254,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
                 title.Color = Theme.Text;
                 status.Text = GamesServicesScreenTexts.Date(at, language);
                 status.Color = Theme.Positive;
-                return true;
+                return;
             }
 
             badge.Tint = Theme.Outline;
@@ -242,8 +271,6 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
             {
                 status.Text = visible ? GamesServicesScreenTexts.Locked.Get(language) : "";
             }
-
-            return false;
         }
     }
 

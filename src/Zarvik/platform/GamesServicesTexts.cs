@@ -129,11 +129,11 @@ internal static class GamesServicesTexts
 
     public static readonly IReadOnlyList<Leaderboard> Leaderboards =
     [
-        new("leaderboard_score__4x4", false, LeaderboardFormat.Points, T("Score · 4 letters", "Puan · 4 harf", "Puntos · 4 letras", "Score · 4 letters")),
-        new("leaderboard_score__5x5", false, LeaderboardFormat.Points, T("Score · 5 letters", "Puan · 5 harf", "Puntos · 5 letras", "Score · 5 letters")),
-        new("leaderboard_score__6x6", false, LeaderboardFormat.Points, T("Score · 6 letters", "Puan · 6 harf", "Puntos · 6 letras", "Score · 6 letters")),
-        new("leaderboard_score__7x7", false, LeaderboardFormat.Points, T("Score · 7 letters", "Puan · 7 harf", "Puntos · 7 letras", "Score · 7 letters")),
-        new("leaderboard_score__mix", false, LeaderboardFormat.Points, T("Score · Mix", "Puan · Karışık", "Puntos · Mixto", "Score · Mix")),
+        new("leaderboard_score__4x4", false, LeaderboardFormat.Points, T("Score – 4 letters", "Puan – 4 harf", "Puntos – 4 letras", "Score – 4 letters")),
+        new("leaderboard_score__5x5", false, LeaderboardFormat.Points, T("Score – 5 letters", "Puan – 5 harf", "Puntos – 5 letras", "Score – 5 letters")),
+        new("leaderboard_score__6x6", false, LeaderboardFormat.Points, T("Score – 6 letters", "Puan – 6 harf", "Puntos – 6 letras", "Score – 6 letters")),
+        new("leaderboard_score__7x7", false, LeaderboardFormat.Points, T("Score – 7 letters", "Puan – 7 harf", "Puntos – 7 letras", "Score – 7 letters")),
+        new("leaderboard_score__mix", false, LeaderboardFormat.Points, T("Score – Mix", "Puan – Karışık", "Puntos – Mixto", "Score – Mix")),
         new("leaderboard_maximum_number_of_words_guessed_at_once", false, LeaderboardFormat.Words, T("Most words in one game", "Bir oyunda en çok kelime", "Más palabras en una partida", "Meeste woorden in één spel")),
         new("leaderboard_total_number_of_words_guessed", false, LeaderboardFormat.Words, T("Words solved in total", "Toplam bilinen kelime", "Palabras acertadas en total", "Totaal geraden woorden")),
         new("leaderboard_fastest_guess_time", true, LeaderboardFormat.Milliseconds, T("Fastest solve", "En hızlı çözüm", "Acierto más rápido", "Snelst geraden woord")),
