@@ -15,10 +15,21 @@ internal static partial class NullAudio
             return;
         }
 
-        var path = Path.Combine(Path.GetTempPath(), "zarvik-tests-alsa-null.conf");
-        File.WriteAllText(path, "pcm.!default { type null }\n");
+        var path = ConfigPath();
         Environment.SetEnvironmentVariable("ALSA_CONFIG_PATH", path);
         _ = SetEnv("ALSA_CONFIG_PATH", path, 1);
+    }
+
+    /// <summary>The discarding configuration's file, written on first use; child processes get it too.</summary>
+    public static string ConfigPath()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "zarvik-tests-alsa-null.conf");
+        if (!File.Exists(path))
+        {
+            File.WriteAllText(path, "pcm.!default { type null }\n");
+        }
+
+        return path;
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

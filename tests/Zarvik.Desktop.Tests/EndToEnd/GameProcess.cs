@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Zarvik.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// The built game as a child process in its own window, played through the operating system: key
+/// presses, typed text and mouse presses go through the X server, as a player's would.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    /// <summary>Long enough to span several frames: a press and release inside one frame is never seen.</summary>
+    private const string HoldSeconds = "0.05";
+
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    private GameProcess(Process process) => this.process = process;
+
+    public string WindowId { get; private set; } = "";
+
+    /// <summary>What the game wrote to its standard output and error so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    /// <summary>Starts the game on the display and waits for its window to be shown.</summary>
+    public static async Task<GameProcess> Start(string dataDirectory, string? resourcesDirectory)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Zarvik.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { program, "--data-dir", dataDirectory })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        if (resourcesDirectory is not null)
+        {
+            start.ArgumentList.Add("--resources");
+            start.ArgumentList.Add(resourcesDirectory);
+        }
+
+        // The first launch takes the language of the system: English, whatever the machine says.
+        start.Environment["LANG"] = "en_US.UTF-8";
+        start.Environment["LC_ALL"] = "en_US.UTF-8";
+        start.Environment["ALSA_CONFIG_PATH"] = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa ? alsa : NullAudio.ConfigPath();
+        var child = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        var game = new GameProcess(child);
+        child.OutputDataReceived += (_, e) => game.Append(e.Data);
+        child.ErrorDataReceived += (_, e) => game.Append(e.Data);
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        try
+        {
+            game.WindowId = await game.WaitForWindow();
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+
+        return game;
+    }
+
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            var shell = X11.Run("xdotool", "getwindowgeometry", "--shell", WindowId);
+            int Value(string name) => int.Parse(
+                shell.Split('\n').First(line => line.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..],
+                CultureInfo.InvariantCulture);
+            return (Value("WIDTH"), Value("HEIGHT"));
+        }
+    }
+
+    /// <summary>Presses and releases a key by its X name (Return, BackSpace, Escape, F11).</summary>
+    public void Key(string name)
+    {
+        Focus();
+        X11.Run("xdotool", "keydown", name, "sleep", HoldSeconds, "keyup", name);
+    }
+
+    /// <summary>Types text character by character through the current keyboard map.</summary>
+    public void Type(string text)
+    {
+        Focus();
+        X11.Run("xdotool", "type", "--delay", "150", text);
+    }
+
+    /// <summary>Presses and releases the left mouse button at a pixel of the window.</summary>
+    public void Click(Vector2 pixel)
+    {
+        var x = ((int)MathF.Round(pixel.X)).ToString(CultureInfo.InvariantCulture);
+        var y = ((int)MathF.Round(pixel.Y)).ToString(CultureInfo.InvariantCulture);
+        X11.Run("xdotool", "mousemove", "--window", WindowId, x, y, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1");
+    }
+
+    /// <summary>Rests the mouse on a pixel of the window, so no button shows the pointer over it.</summary>
+    public void MoveMouse(Vector2 pixel) => X11.Run(
+        "xdotool", "mousemove", "--window", WindowId,
+        ((int)pixel.X).ToString(CultureInfo.InvariantCulture), ((int)pixel.Y).ToString(CultureInfo.InvariantCulture));
+
+    public void Resize(int width, int height) => X11.Run(
+        "xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Saves what the window shows as a PNG.</summary>
+    public void Screenshot(string path) => X11.Run("import", "-window", WindowId, path);
+
+    public bool HasExited => process.HasExited;
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+    }
+
+    private void Focus() => X11.Run("xdotool", "windowfocus", "--sync", WindowId);
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    private async Task<string> WaitForWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < WindowTimeout)
+        {
+            if (process.HasExited)
+            {
+                throw new InvalidOperationException($"The game ended with {process.ExitCode} before showing its window:\n{Output}");
+            }
+
+            try
+            {
+                var found = X11.Run("xdotool", "search", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture));
+                if (found.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var first, ..])
+                {
+                    return first.Trim();
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // xdotool exits with 1 while no window matches yet.
+            }
+
+            await Task.Delay(100);
+        }
+
+        throw new TimeoutException($"The game showed no window within {WindowTimeout.TotalSeconds} s:\n{Output}");
+    }
+}

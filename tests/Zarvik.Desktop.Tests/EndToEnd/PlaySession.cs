@@ -1,0 +1,90 @@
+using System.Text;
+
+namespace Zarvik.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// One scenario's game: its own data and resources folders, the game process in the window, the
+/// headless twin that knows where every object stands, and the reference pictures of the scenario.
+/// </summary>
+internal sealed class PlaySession : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("zarvik-e2e-").FullName;
+
+    private PlaySession(string scenario, string? preferencesJson, IReadOnlyDictionary<string, string> coreWords)
+    {
+        Scenario = scenario;
+        DataDirectory = Path.Combine(root, "data");
+        Directory.CreateDirectory(DataDirectory);
+        var resources = Path.Combine(root, "resources");
+        Directory.CreateDirectory(resources);
+        foreach (var (name, words) in coreWords)
+        {
+            File.WriteAllText(Path.Combine(resources, name + ".txt"), words + "\n", new UTF8Encoding(false));
+        }
+
+        if (preferencesJson is not null)
+        {
+            File.WriteAllText(Path.Combine(DataDirectory, "preferences.json"), preferencesJson);
+        }
+
+        ResourcesDirectory = resources;
+        Twin = new SceneReplica(preferencesJson ?? "{}", resources, 540, 960);
+    }
+
+    public string Scenario { get; }
+
+    public string ResourcesDirectory { get; }
+
+    public string DataDirectory { get; }
+
+    public GameProcess Game { get; private set; } = null!;
+
+    public SceneReplica Twin { get; }
+
+    public ReferenceScreens Screens { get; private set; } = null!;
+
+    /// <param name="preferencesJson">The preferences of the installation; null for a fresh one.</param>
+    /// <param name="coreWords">Core word lists by resource name, to fix the secret words.</param>
+    public static async Task<PlaySession> Start(string scenario, string? preferencesJson, IReadOnlyDictionary<string, string> coreWords)
+    {
+        var session = new PlaySession(scenario, preferencesJson, coreWords);
+        try
+        {
+            session.Game = await GameProcess.Start(session.DataDirectory, session.ResourcesDirectory);
+            session.Screens = new ReferenceScreens(session.Game, scenario);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A mouse press on the named object where the twin has it; the twin does not follow.</summary>
+    public void Press(string name) => Game.Click(Twin.PointOf(name));
+
+    /// <summary>A mouse press on the named object, and the same click in the twin, which follows the game into panels and scenes.</summary>
+    public void PressAndFollow(string name)
+    {
+        Press(name);
+        Twin.Click(name);
+    }
+
+    /// <summary>The game's output must hold no error: no exception, no failed load.</summary>
+    public void AssertNoErrors()
+    {
+        var output = Game.Output;
+        Assert.False(
+            output.Contains("Exception", StringComparison.Ordinal) || output.Contains("error", StringComparison.OrdinalIgnoreCase),
+            $"The game reported an error:\n{output}");
+        Assert.False(Game.HasExited, $"The game ended during the scenario:\n{output}");
+    }
+
+    public void Dispose()
+    {
+        Game?.Dispose();
+        Twin.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+}
