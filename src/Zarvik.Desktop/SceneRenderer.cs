@@ -45,15 +45,34 @@ public sealed class SceneRenderer
             if (layer.Canvas is { } canvas)
             {
                 ClearCamera(canvas, layer.Mapping, engine.Screen);
+                clips.Push(CanvasArea(canvas, layer.Mapping));
                 DrawNode(engine, canvas.GameObject, canvas, layer.Mapping);
+                clips.Pop();
             }
             else if (layer.Sprite is { Sprite: not null } renderer)
             {
                 var rect = ToScreen(renderer.Transform.WorldBounds, layer.Mapping);
+                var onCanvas = renderer.GameObject.GetComponentInParent<Canvas>();
+                if (onCanvas is not null)
+                {
+                    clips.Push(CanvasArea(onCanvas, layer.Mapping));
+                }
+
                 sprites.Draw(renderer.Sprite, rect, renderer.Color.ToColor());
+                if (onCanvas is not null)
+                {
+                    clips.Pop();
+                }
             }
         }
     }
+
+    /// <summary>
+    /// The screen pixels of the canvas's root: nothing is drawn outside them. A window wider or taller
+    /// than the canvas shows the letterbox there, never the panels parked off the canvas.
+    /// </summary>
+    private static Rectangle CanvasArea(Canvas canvas, CanvasMapping mapping) =>
+        ToScreen(DrawList.RootCanvas(canvas).Transform.WorldBounds, mapping);
 
     /// <summary>Fills the canvas's part of its camera's viewport with the camera's background, once a frame.</summary>
     private void ClearCamera(Canvas canvas, CanvasMapping mapping, ScreenInfo screen)

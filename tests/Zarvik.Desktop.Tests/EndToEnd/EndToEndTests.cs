@@ -11,6 +11,7 @@ public sealed class EndToEndTests
     private const string Turkish = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 1}""";
     private static readonly TimeSpan AfterSolvedWord = TimeSpan.FromSeconds(1.6);
     private static readonly TimeSpan AfterSplash = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan AfterLostWord = TimeSpan.FromSeconds(1.2);
 
     [EndToEndFact]
     public async Task An_English_game_with_a_wrong_word_a_valid_word_and_the_solution()
@@ -41,10 +42,120 @@ public sealed class EndToEndTests
         session.AssertNoErrors();
     }
 
-    private static async Task OpenGame(PlaySession session, string lengthButton)
+    [EndToEndFact]
+    public async Task A_Turkish_game_typing_dotless_i_and_dotted_capital_I()
+    {
+        using var keyboardMap = TurkishKeyboardMap.Set();
+        using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { ["1_kelime-listesi-H5-temel"] = "irade" });
+        await session.Screens.Expect("menu", AfterSplash);
+        await OpenGame(session, "Button_x5");
+        var masks = TimeMasks(session);
+        await session.Screens.Expect("board", masks: masks);
+
+        // Lower-case ı is the key I; upper-case İ is the key İ: the two letters must not be confused.
+        session.Game.Type("ırmak");
+        await session.Screens.Expect("typed-dotless-i", masks: masks);
+        session.Game.Key("Return");
+        await session.Screens.Expect("valid-word-marked", masks: masks);
+        session.Game.Type("İRADE");
+        await session.Screens.Expect("typed-dotted-capital-i", masks: masks);
+        session.Game.Key("Return");
+        await session.Screens.Expect("solved", masks: masks);
+        session.AssertNoErrors();
+    }
+
+    [EndToEndFact]
+    public async Task A_lost_word_shows_the_end_panel_continues_once_then_starts_a_new_game()
+    {
+        using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        await session.Screens.Expect("menu", AfterSplash);
+        await OpenGame(session, "Button_x5");
+        var masks = TimeMasks(session);
+        session.Twin.ShowPanel("PanelEndGame");
+        SpendEveryRow(session);
+        await session.Screens.Expect("end-panel", AfterLostWord, masks);
+
+        session.Press("ButtonWatchAdEnd");
+        await session.Screens.Expect("continued", AfterSolvedWord, masks);
+        SpendEveryRow(session);
+        await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
+
+        // Continuing is spent: its button does nothing now, and a new game starts from nothing.
+        session.Press("ButtonWatchAdEnd");
+        await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
+        session.Press("ButtonNewGameEndText");
+        await session.Screens.Expect("new-game", masks: masks);
+        session.AssertNoErrors();
+    }
+
+    [EndToEndFact]
+    public async Task Fullscreen_and_resized_windows_keep_clicks_on_the_right_keys()
+    {
+        using var session = await PlaySession.Start("window", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        await session.Screens.Expect("menu", AfterSplash);
+
+        // A window taller than 1 : 2 fits the game scene into a band of that shape when it starts.
+        session.ResizeWindow(450, 1000);
+        await session.Screens.Expect("menu-tall");
+        await OpenGame(session, "Button_x5", "lengths-tall");
+        await session.Screens.Expect("board-tall", masks: TimeMasks(session));
+        PressKeys(session, "zz");
+        await session.Screens.Expect("typed-tall", masks: TimeMasks(session));
+
+        await ToggleFullscreen(session);
+        PressKeys(session, "zzz");
+        session.Press("button_OK");
+        await session.Screens.Expect("fullscreen-non-word", masks: TimeMasks(session));
+
+        await ToggleFullscreen(session);
+        session.ResizeWindow(800, 600);
+        PressKeys(session, "cranx");
+        session.Press("button_DEL");
+        PressKeys(session, "e");
+        await session.Screens.Expect("wide-typed", masks: TimeMasks(session));
+        session.Press("button_OK");
+        await session.Screens.Expect("wide-solved", masks: TimeMasks(session));
+        session.AssertNoErrors();
+    }
+
+    /// <summary>Five words that are no words: every row of a five-letter word turns red.</summary>
+    private static void SpendEveryRow(PlaySession session)
+    {
+        for (var row = 0; row < 5; row++)
+        {
+            session.Game.Type("zzzzz");
+            session.Game.Key("Return");
+        }
+    }
+
+    /// <summary>Mouse presses on the on-screen letter keys, where the twin has them at the window's size.</summary>
+    private static void PressKeys(PlaySession session, string letters)
+    {
+        foreach (var letter in letters)
+        {
+            session.Press("keyboard_" + letter);
+        }
+    }
+
+    /// <summary>Presses F11, waits for the window to take its new size, and gives the twin that size.</summary>
+    private static async Task ToggleFullscreen(PlaySession session)
+    {
+        var before = session.Game.Size;
+        session.Game.Key("F11");
+        for (var i = 0; i < 50 && session.Game.Size == before; i++)
+        {
+            await Task.Delay(100);
+        }
+
+        var (width, height) = session.Game.Size;
+        Assert.NotEqual(before, (width, height));
+        session.Twin.SetScreen(width, height);
+    }
+
+    private static async Task OpenGame(PlaySession session, string lengthButton, string lengthsPicture = "lengths")
     {
         session.PressAndFollow("ButtonPlay");
-        await session.Screens.Expect("lengths");
+        await session.Screens.Expect(lengthsPicture);
         session.PressAndFollow(lengthButton);
         session.Twin.WaitForScene("Game");
     }

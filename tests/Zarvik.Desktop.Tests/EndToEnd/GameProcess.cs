@@ -11,7 +11,10 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
-    /// <summary>Long enough to span several frames: a press and release inside one frame is never seen.</summary>
+    /// <summary>
+    /// Long enough to span several frames: the game reads the button's state once a frame, so a press
+    /// and release inside one frame is never seen, nor a release and the next press.
+    /// </summary>
     private const string HoldSeconds = "0.05";
 
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
@@ -95,7 +98,7 @@ internal sealed class GameProcess : IDisposable
     public void Key(string name)
     {
         Focus();
-        X11.Run("xdotool", "keydown", name, "sleep", HoldSeconds, "keyup", name);
+        X11.Run("xdotool", "keydown", name, "sleep", HoldSeconds, "keyup", name, "sleep", HoldSeconds);
     }
 
     /// <summary>Types text character by character through the current keyboard map.</summary>
@@ -110,7 +113,7 @@ internal sealed class GameProcess : IDisposable
     {
         var x = ((int)MathF.Round(pixel.X)).ToString(CultureInfo.InvariantCulture);
         var y = ((int)MathF.Round(pixel.Y)).ToString(CultureInfo.InvariantCulture);
-        X11.Run("xdotool", "mousemove", "--window", WindowId, x, y, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1");
+        X11.Run("xdotool", "mousemove", "--window", WindowId, x, y, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1", "sleep", HoldSeconds);
     }
 
     /// <summary>Rests the mouse on a pixel of the window, so no button shows the pointer over it.</summary>

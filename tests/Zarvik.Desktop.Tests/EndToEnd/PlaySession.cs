@@ -71,6 +71,17 @@ internal sealed class PlaySession : IDisposable
         Twin.Click(name);
     }
 
+    /// <summary>
+    /// Resizes the window and gives the twin the size the window really took: the X server keeps a
+    /// window on the screen, so the size asked for is not always the size given.
+    /// </summary>
+    public void ResizeWindow(int width, int height)
+    {
+        Game.Resize(width, height);
+        var (w, h) = Game.Size;
+        Twin.SetScreen(w, h);
+    }
+
     /// <summary>The game's output must hold no error: no exception, no failed load.</summary>
     public void AssertNoErrors()
     {
