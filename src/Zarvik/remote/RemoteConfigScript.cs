@@ -1,4 +1,5 @@
 using Zarvik.Engine.Core;
+using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 
@@ -8,7 +9,7 @@ namespace Zarvik.Remote;
 /// Holds this launch's remote settings. They are read once when the start-up scene starts; the fetch
 /// started then only refreshes the values the next launch reads.
 /// </summary>
-public sealed class RemoteConfigScript : Behaviour
+public sealed class RemoteConfigScript : Behaviour, INativeReviewSetting
 {
     private readonly Dictionary<string, object> defaults = [];
 
@@ -16,9 +17,9 @@ public sealed class RemoteConfigScript : Behaviour
     public bool bMakeItZarvikAgain;
     public bool bMakeItZarvikAgainIos;
     public bool bSpecial;
-    public bool bNativeReviewActive;
+    public bool bNativeReviewActive { get; private set; }
 
-    private IRemoteConfig? remoteConfig;
+    private IRemoteConfigService? remoteConfig;
 
     /// <summary>
     /// Starts before the word service of the same scene, so the title switch its text table reads has
@@ -29,7 +30,7 @@ public sealed class RemoteConfigScript : Behaviour
     public override void Start()
     {
         GameObject.MarkPersistent();
-        remoteConfig = Engine.Services.Get<IRemoteConfig>();
+        remoteConfig = Engine.Services.Get<IRemoteConfigService>();
 
         defaults.Add("emergency_string", "this is not json");
         defaults.Add("make_it_zarvik_again", true);
@@ -49,13 +50,13 @@ public sealed class RemoteConfigScript : Behaviour
 
     public Task FetchDataAsync()
     {
-        var service = remoteConfig ?? Engine.Services.Get<IRemoteConfig>();
+        var service = remoteConfig ?? Engine.Services.Get<IRemoteConfigService>();
         return service.FetchAsync(TimeSpan.Zero)
-            .ContinueWith(static (fetchTask, state) => FetchComplete(fetchTask, (IRemoteConfig)state!), service, TaskScheduler.Default);
+            .ContinueWith(static (fetchTask, state) => FetchComplete(fetchTask, (IRemoteConfigService)state!), service, TaskScheduler.Default);
     }
 
     // Runs on a worker thread: it only talks to the service, never to this object or the scene.
-    private static void FetchComplete(Task fetchTask, IRemoteConfig service)
+    private static void FetchComplete(Task fetchTask, IRemoteConfigService service)
     {
         if (service.LastFetchStatus == RemoteFetchStatus.Success)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Zarvik.Connectivity;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Remote;
 using Zarvik.Scenes;
 using Zarvik.Words;
@@ -24,6 +26,14 @@ public sealed class StartupSceneContent : ISceneContent
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         scene.Create("RemoteConfig").AddComponent(new RemoteConfigScript());
-        scene.Create("Dictionary").AddComponent(new DictionaryScript(engine.Services));
+        var dictionary = scene.Create("Dictionary").AddComponent(new DictionaryScript(engine.Services));
+        var settings = engine.Services.Get<BuildSettings>();
+
+        // The advertising controller's object, which carries the connectivity probe.
+        var ads = scene.Create("AdsController");
+        ads.AddComponent(new ConnectivityProbe(engine.Services.TryGet<IHttpGetClient>(), settings.ProbeHost));
+        ads.AddComponent(new PersistentObject());
+
+        scene.Create("Startup").AddComponent(new StartupScript { itsDictionaryScript = dictionary });
     }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Scenes;
+using Zarvik.Engine.Ui;
+using Zarvik.Keyboard;
+using Zarvik.Scenes;
+
+namespace Zarvik.Game;
+
+/// <summary>
+/// The game scene (build index 3): the score and time bar on top, the 7 × 7 board, the typed label,
+/// the keyboard, and the panels on a canvas of their own above them. The keyboard's icons are drawn
+/// between the two canvases or above both (<see cref="MainScript.ChangeVisibilityCheckMarkAndLeftArrow"/>).
+/// </summary>
+public sealed class GameSceneContent : ISceneContent
+{
+    public const float BoardY = 225;
+    public const float TimeBarY = 14;
+    public const float LabelY = -45;
+    public const float KeyboardY = -282;
+    public const float TopBarY = 452;
+
+    public string Name => "Game";
+
+    public void Build(Scene scene)
+    {
+        var camera = scene.Create("MainCameraGame").AddComponent(new Camera { Background = Theme.Background });
+        var canvasObject = scene.Create("CanvasGame");
+        var canvas = canvasObject.AddComponent(new Canvas { Camera = camera });
+        canvas.UseScreenSpace(new Vector2(540, 960));
+        UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
+
+        var sounds = new GameObject("Sounds", canvasObject);
+        var main = new MainScript
+        {
+            itsCamera = camera,
+            itsCanvas = canvas,
+            acBeep = Sound(sounds, "Beep", "click"),
+            acClock = Sound(sounds, "Clock", "clock"),
+            acReject = Sound(sounds, "Reject", "reject"),
+            acProgress = Sound(sounds, "Progress", "progress"),
+            acSuccess = Sound(sounds, "Success", "success"),
+            acFail = Sound(sounds, "Fail", "fail"),
+            sprtHint1 = Sprites.Hint1,
+            sprtHint2 = Sprites.Hint2,
+            sprtCont = Sprites.Continue,
+        };
+
+        BuildTopBar(canvasObject, main);
+        BuildTimeBar(canvasObject, main);
+        main.LetterGroup = BuildBoard(canvasObject);
+
+        var input = new GameObject("InputField", canvasObject);
+        main.itsInputField = input.AddComponent(new InputField());
+        input.SetActive(false);
+
+        var label = KeyboardContent.BuildLabel(canvasObject, LabelY);
+        var keyboard = KeyboardContent.Build(canvasObject, KeyboardY, Sound(sounds, "Click", "click"));
+        keyboard.KeyboardLabel = label;
+        keyboard.itsCanvas = canvas;
+
+        GameScenePanels.Build(canvasObject, main);
+
+        // Added last, so that the keyboard types the frame's letters before Return submits them.
+        scene.Create("GameController").AddComponent(main);
+    }
+
+    private static void BuildTopBar(GameObject canvas, MainScript main)
+    {
+        var pause = UiKit.IconButton("ButtonEscape", canvas, -226, TopBarY, 56, Sprites.Pause, Theme.SurfaceRaised);
+        pause.AddClickListener(main.ClickEscapeButton);
+
+        var scoreBack = UiKit.Box("ScorePanel", canvas, 0, TopBarY, 220, 56);
+        UiKit.AddImage(scoreBack, Sprites.Pill, Theme.Surface).Outline = Theme.Outline;
+        var trophy = UiKit.Box("ScoreIcon", scoreBack, -80, 0, 30, 30);
+        UiKit.AddImage(trophy, Sprites.Trophy, Theme.Warning);
+        main.ScoreText = UiKit.Label("ScoreText", scoreBack, 14, 0, 150, 50, "0", 38, Theme.Text, bold: true);
+
+        var hint = UiKit.Box("ButtonHint", canvas, 226, TopBarY, 56, 56);
+        var hintImage = UiKit.AddImage(hint, Sprites.Hint1, Rgba.White, touchTarget: true);
+        var hintButton = hint.AddComponent(new Button { TargetImage = hintImage });
+        hintButton.AddClickListener(main.ClickHintButton);
+    }
+
+    private static void BuildTimeBar(GameObject canvas, MainScript main)
+    {
+        var track = UiKit.Box("TimeBar", canvas, 0, TimeBarY, 440, 10);
+        UiKit.AddImage(track, Sprites.Pill, Theme.SurfaceRaised);
+        main.itsImageTime = UiKit.AddImage(UiKit.Fill("ImageTime", track), Sprites.Pill, Theme.Accent);
+    }
+
+    /// <summary>"LetterGroup" with its 49 tiles: a frame, a tinted face and the letter.</summary>
+    private static GameObject BuildBoard(GameObject canvas)
+    {
+        var board = UiKit.Box("LetterGroup", canvas, 0, BoardY, 410, 410);
+        board.AddComponent(new GridLayout { ColumnCount = 5, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10) });
+        for (var i = 0; i < MainScript.nWordLengthMax * MainScript.nCompareLimitMax; i++)
+        {
+            var tile = new GameObject("Tile" + i, board);
+            var frame = UiKit.Box("Frame", tile, 0, 0, 65, 65);
+            UiKit.AddImage(frame, Sprites.TileFrame, Theme.Surface).Outline = Theme.Outline;
+            var face = UiKit.Box("Face", tile, 0, 0, 65, 65);
+            UiKit.AddImage(face, Sprites.Tile, MainScript.ColorCleared);
+            UiKit.Label("Letter", tile, 0, 0, 42, 42, ".", 40, Theme.Text, bold: true);
+        }
+
+        return board;
+    }
+
+    private static AudioSource Sound(GameObject parent, string name, string clip) =>
+        new GameObject(name, parent).AddComponent(new AudioSource { Clip = clip });
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+using Zarvik.Scenes;
+
+namespace Zarvik.Game;
+
+/// <summary>
+/// The game scene's panels, each at its hidden x until shown, on a canvas drawn above the board and
+/// keyboard: the overlay of the transitions, the end, pause, tutorial, tutorial-finish and support
+/// panels, and the tutorial's pointer. Captions are filled from the text table at scene start.
+/// </summary>
+public static class GameScenePanels
+{
+    private const float CardWidth = 460;
+
+    public static void Build(GameObject canvas, MainScript main)
+    {
+        var layer = UiKit.Fill("PanelsCanvas", canvas);
+        layer.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = 1 });
+
+        var inter = UiKit.Fill("PanelInter", layer);
+        inter.Transform.LocalPosition = new Vector3(MainScript.HiddenXInter, 0, 0);
+        UiKit.AddImage(inter, Sprites.Square, Rgba.Clear, touchTarget: true);
+        main.itsPanelInter = inter;
+
+        main.itsPanelEndGame = BuildEndPanel(layer, main);
+        main.itsPanelPause = BuildPausePanel(layer, main);
+        BuildTutorialPanel(layer, main);
+        main.itsPanelTutorialFinish = BuildTutorialFinishPanel(layer, main);
+        main.itsSupportPanelGame = BuildSupportPanel(layer);
+
+        var pointer = UiKit.Box("ImageClick", layer, 0, 0, 64, 64);
+        main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Rgba.White);
+        pointer.SetActive(false);
+    }
+
+    private static GameObject BuildEndPanel(GameObject layer, MainScript main)
+    {
+        var panel = UiKit.Panel("PanelEndGame", layer, MainScript.HiddenXEndGame, CardWidth, 520);
+        var card = panel.GetChild(0);
+        UiKit.Label("TextCevapEnd", card, 0, 190, 420, 80, "", 60, Theme.Text, bold: true);
+        var points = UiKit.Box("PointsBadge", card, 0, 95, 240, 84);
+        UiKit.AddImage(points, Sprites.Pill, Theme.AccentSoft);
+        UiKit.Label("TextPuanEnd", points, 0, 0, 220, 76, "0", 56, Theme.Text, bold: true);
+        UiKit.Label("TextRekorEnd", card, 0, 25, 420, 40, "", Theme.BodySize, Theme.TextMuted);
+
+        var cont = UiKit.Box("ButtonWatchAdEnd", card, -150, -70, 72, 72);
+        var contImage = UiKit.AddImage(cont, Sprites.Continue, Theme.Warning, touchTarget: true);
+        cont.AddComponent(new Button { TargetImage = contImage }).AddClickListener(main.ClickContinueButton);
+        UiKit.Label("TextSamePosEnd", card, 40, -70, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
+
+        UiKit.Button("ButtonExitEndText", card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
+        UiKit.Button("ButtonNewGameEndText", card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
+        return panel;
+    }
+
+    private static GameObject BuildPausePanel(GameObject layer, MainScript main)
+    {
+        var panel = UiKit.Panel("PanelPause", layer, MainScript.HiddenXPause, CardWidth, 360);
+        var card = panel.GetChild(0);
+        UiKit.Label("TextWarningPause", card, 0, 60, 410, 180, "", Theme.HeadingSize, Theme.Text, bold: true);
+        UiKit.Button("ButtonCancelPauseText", card, -105, -110, 190, 76, "", Theme.Accent).AddClickListener(main.ClickCancelButton);
+        UiKit.Button("ButtonExitPauseText", card, 105, -110, 190, 76, "", Theme.Danger).AddClickListener(main.ClickExitDuringGameButton);
+        return panel;
+    }
+
+    private static void BuildTutorialPanel(GameObject layer, MainScript main)
+    {
+        var panel = UiKit.Panel("PanelTutorial", layer, MainScript.HiddenXTutorial, 480, 440);
+        var card = panel.GetChild(0);
+        main.itsTextTutorial = UiKit.Label("TextTutorial", card, 0, 45, 430, 300, "", Theme.BodySize, Theme.Text, TextAlignment.Top);
+        main.itsButtonTutoLeft = UiKit.Button("ButtonLeftPanelText", card, -115, -165, 200, 76, "", Theme.SurfaceRaised);
+        main.itsButtonTutoRight = UiKit.Button("ButtonTutoRight", card, 140, -165, 150, 76, ">", Theme.Accent, Theme.HeadingSize);
+        main.itsPanelTutorial = panel;
+    }
+
+    private static GameObject BuildTutorialFinishPanel(GameObject layer, MainScript main)
+    {
+        var panel = UiKit.Panel("PanelTutorialFinish", layer, MainScript.HiddenXTutorialFinish, CardWidth, 360);
+        var card = panel.GetChild(0);
+        UiKit.Label("TextWarningTutorialFinish", card, 0, 60, 410, 180, "", Theme.HeadingSize, Theme.Text, bold: true);
+        UiKit.Button("ButtonCancelTutorialFinishText", card, -105, -110, 190, 76, "", Theme.Accent).AddClickListener(main.ClickCancelSkipButton);
+        UiKit.Button("ButtonExitTutorialFinishText", card, 105, -110, 190, 76, "", Theme.Danger);
+        return panel;
+    }
+
+    /// <summary>The rating prompt: the first question with three answers, then the second with two.</summary>
+    private static GameObject BuildSupportPanel(GameObject layer)
+    {
+        var panel = UiKit.Fill("SupportPanelGame", layer);
+        panel.Transform.LocalPosition = new Vector3(MainScript.HiddenXSupport, 0, 0);
+        UiKit.AddImage(panel, Sprites.Square, Theme.Scrim, touchTarget: true);
+
+        var first = SupportCard(panel, "SupportGroup1");
+        UiKit.Label("TextPanelSupportGame", first, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
+        UiKit.Button("ButtonNeverPanelSupportGame", first, -140, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize);
+        UiKit.Button("ButtonLaterPanelSupportGame", first, 0, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize);
+        UiKit.Button("ButtonRatePanelSupportGame", first, 140, -100, 126, 72, "", Theme.Accent, Theme.SmallSize);
+
+        var second = SupportCard(panel, "SupportGroup2");
+        UiKit.Label("TextPanelSupportGame2", second, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
+        UiKit.Button("ButtonYesPanelSupportGame2", second, -105, -100, 190, 72, "", Theme.Accent);
+        UiKit.Button("ButtonNoPanelSupportGame2", second, 105, -100, 190, 72, "", Theme.SurfaceRaised);
+        second.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject SupportCard(GameObject panel, string name)
+    {
+        var card = UiKit.Box(name, panel, 0, 0, CardWidth, 340);
+        UiKit.AddImage(card, Sprites.Rounded, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
+        return card;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+
+namespace Zarvik.Game;
+
+public sealed partial class MainScript
+{
+    /// <summary>Screens whose height is less than this many widths are wide and get the larger board.</summary>
+    public const float WideScreenRatio = 1.35f;
+
+    /// <summary>Text rows of the scene's fixed labels; "child 0" names the caption of a button.</summary>
+    private static readonly (string Name, bool FirstChild, int Row)[] FixedLabels =
+    [
+        ("TextWarningPause", false, 26),
+        ("TextWarningTutorialFinish", false, 27),
+        ("ButtonExitEndText", true, 32),
+        ("ButtonNewGameEndText", true, 33),
+        ("ButtonCancelPauseText", true, 28),
+        ("ButtonExitPauseText", true, 29),
+        ("ButtonLeftPanelText", true, 31),
+        ("ButtonCancelTutorialFinishText", true, 28),
+        ("ButtonExitTutorialFinishText", true, 29),
+        ("TextPanelSupportGame", false, 35),
+        ("ButtonNeverPanelSupportGame", true, 58),
+        ("ButtonLaterPanelSupportGame", true, 37),
+        ("ButtonRatePanelSupportGame", true, 38),
+        ("TextPanelSupportGame2", false, 53),
+        ("ButtonYesPanelSupportGame2", true, 28),
+        ("ButtonNoPanelSupportGame2", true, 54),
+        ("TextSamePosEnd", false, 52),
+    ];
+
+    public bool IsWideScreen
+    {
+        get
+        {
+            var screen = Engine.Screen;
+            return screen.Width > 0 && (float)screen.Height / screen.Width < WideScreenRatio;
+        }
+    }
+
+    /// <summary>Sets the word length: guesses, time per guess, warm-up words, active tiles and sizes.</summary>
+    public void AdaptWordLength(int n)
+    {
+        if (n == nWordLength)
+        {
+            return;
+        }
+
+        nWordLength = n;
+        nCompareLimit = n;
+
+        // Every length, 5 included, gets 8 s per letter and 20 s more.
+        fDuration = (8 * n) + 20;
+        nBorder = n switch
+        {
+            4 => 1,
+            7 => 3,
+            _ => 2,
+        };
+
+        if (LetterGroup is null)
+        {
+            return;
+        }
+
+        var active = n * n;
+        for (var i = 0; i < gopWords.Length; i++)
+        {
+            gopWords[i]?.SetActive(i < active);
+        }
+
+        var grid = LetterGroup.GetComponent<GridLayout>();
+        var w = LetterGroup.Transform.Size.X;
+        var space = w * 0.89f / ((7.5f * n) - 1f);
+        var ratio = 36.5f / ((7.5f * n) - 1f) * (w / 410f);
+        if (grid is not null)
+        {
+            grid.ColumnCount = n;
+            grid.Spacing = new Vector2(space, space);
+            grid.CellSize = new Vector2(6.5f * space, 6.5f * space);
+        }
+
+        for (var i = 0; i < active && i < gopWords.Length; i++)
+        {
+            if (gopWords[i] is { ChildCount: >= 3 } tile)
+            {
+                tile.GetChild(0).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                tile.GetChild(1).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                tile.GetChild(2).Transform.SizeDelta = new Vector2(42 * ratio, 42 * ratio);
+            }
+        }
+
+        var y = PanelOffset(n) + (IsWideScreen ? 15 : 0);
+        PlaceChild(itsPanelEndGame, 0, y);
+        PlaceChild(itsPanelPause, 0, y);
+        PlaceChild(itsSupportPanelGame, 0, y - 105);
+        PlaceChild(itsSupportPanelGame, 1, y - 105);
+
+        itsKeyboardScript?.AdaptWordLengthKeyboard(n, space, ratio);
+    }
+
+    /// <summary>The next length of mix mode: 4, 5, 6, 7, then 4 again.</summary>
+    public int ArrangeMixMode() => nWordLength switch
+    {
+        4 => 5,
+        5 => 6,
+        6 => 7,
+        7 => 4,
+        _ => 6,
+    };
+
+    /// <summary>On a wide screen the board grows to 450 and moves up.</summary>
+    public void TabletOptimization_1()
+    {
+        if (!IsWideScreen || LetterGroup is null)
+        {
+            return;
+        }
+
+        LetterGroup.Transform.SizeDelta = new Vector2(450, 450);
+        LetterGroup.Transform.LocalPosition = new Vector3(0, 240, 0);
+    }
+
+    /// <summary>Writes the current language's texts into the scene's fixed labels.</summary>
+    public void StartAccordingToLanguage()
+    {
+        foreach (var (name, firstChild, row) in FixedLabels)
+        {
+            var target = Engine.Find(name, includeInactive: true);
+            if (firstChild)
+            {
+                target = target is { ChildCount: > 0 } ? target.GetChild(0) : null;
+            }
+
+            if (target?.GetComponent<TextLabel>() is { } label)
+            {
+                label.Text = Text(row);
+            }
+        }
+    }
+
+    private static float PanelOffset(int n) => n switch
+    {
+        4 => -5,
+        6 => -10,
+        7 => -35,
+        _ => -45,
+    };
+
+    private static void PlaceChild(GameObject? panel, int index, float y)
+    {
+        if (panel is not null && panel.ChildCount > index)
+        {
+            panel.GetChild(index).Transform.LocalPosition = new Vector3(0, y, 0);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using Zarvik.Prefs;
+
+namespace Zarvik.Game;
+
+public sealed partial class MainScript
+{
+    public const int MenuSceneIndex = 2;
+    public const int GameSceneIndex = 3;
+
+    /// <summary>The back key and the pause button: closes the top panel, leaves, or toggles the pause.</summary>
+    public void Escape()
+    {
+        if (bInTutorial)
+        {
+            if (!IsShown(itsPanelTutorialFinish))
+            {
+                ShowPanel(itsPanelTutorialFinish);
+                ChangeVisibilityCheckMarkAndLeftArrow(false);
+            }
+            else
+            {
+                MovePanel(itsPanelTutorialFinish, HiddenXTutorialFinish);
+                if (!IsShown(itsPanelTutorial))
+                {
+                    ChangeVisibilityCheckMarkAndLeftArrow(true);
+                }
+            }
+
+            return;
+        }
+
+        if (IsShown(itsSupportPanelGame))
+        {
+            rating.SupportLaterBusiness();
+            MovePanel(itsSupportPanelGame, HiddenXSupport);
+            analytics?.LogEvent("RateAskedLaterBack");
+        }
+        else if (IsShown(itsPanelEndGame))
+        {
+            LeaveToMenu();
+        }
+        else if (IsShown(itsPanelPause))
+        {
+            ChangeVisibilityCheckMarkAndLeftArrow(true);
+            MovePanel(itsPanelPause, HiddenXPause);
+        }
+        else
+        {
+            ChangeVisibilityCheckMarkAndLeftArrow(false);
+            ShowPanel(itsPanelPause);
+        }
+    }
+
+    public void ClickEscapeButton()
+    {
+        PlaySound(acBeep);
+        Escape();
+    }
+
+    public void ClickCancelButton()
+    {
+        PlaySound(acBeep);
+        ChangeVisibilityCheckMarkAndLeftArrow(true);
+        MovePanel(itsPanelPause, HiddenXPause);
+    }
+
+    public void ClickExitDuringGameButton()
+    {
+        PlaySound(acBeep);
+        ScoreOperations();
+        LeaveToMenu();
+    }
+
+    public void ClickExitButton()
+    {
+        PlaySound(acBeep);
+        LeaveToMenu();
+    }
+
+    public void ClickNewGameButton()
+    {
+        if (itsRemoteConfigScript?.bNativeReviewActive == true)
+        {
+            rating.PrepareNativeInAppReview();
+        }
+
+        PlaySound(acBeep);
+        ClearKeyboardLabel();
+        ClearScore();
+        bRewardedVideoPossible = true;
+        ChangeVisibilityCheckMarkAndLeftArrow(true);
+        AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        NewGameSimple(false);
+    }
+
+    public void ClickCancelSkipButton()
+    {
+        PlaySound(acBeep);
+        MovePanel(itsPanelTutorialFinish, HiddenXTutorialFinish);
+        ChangeVisibilityCheckMarkAndLeftArrow(!IsShown(itsPanelTutorial));
+    }
+
+    public void ClickSilButton()
+    {
+        if (itsInputField is { Text.Length: > 0 } field)
+        {
+            field.Text = field.Text[..^1];
+        }
+    }
+
+    private void LeaveToMenu()
+    {
+        preferences?.SetInt(PrefKeys.LastScene, GameSceneIndex);
+        Engine.Scenes.LoadScene(MenuSceneIndex);
+    }
+}

@@ -1,0 +1,163 @@
+using Zarvik.Engine.Input;
+using Zarvik.Keyboard;
+using Zarvik.Scenes;
+
+namespace Zarvik.Game;
+
+public sealed partial class MainScript
+{
+    /// <summary>The time bar of a guess whose last quarter has begun.</summary>
+    private bool timeUrgent;
+
+    /// <summary>
+    /// Every fixed tick: the game clock, the connectivity poll, the hint button's blink, the time bar,
+    /// the time-out and the low-time clock sound, in that order.
+    /// </summary>
+    public override void FixedUpdate()
+    {
+        var dt = Engine.Time.FixedDeltaTime;
+        fTime += dt;
+
+        if (MathF.Abs(fTime - fInternetCheckLast) > fInternetCheckFreq)
+        {
+            fInternetCheckLast = fTime;
+            itsConnectivityProbe?.CheckInternetConnection();
+        }
+
+        if (MathF.Abs(fTime - fButtonLastAnim) > fButtonAnim)
+        {
+            fButtonLastAnim = fTime;
+            AnimateButtons();
+        }
+
+        if (itsImageTime is null)
+        {
+            return;
+        }
+
+        if (bTimeValid && !bInTutorial)
+        {
+            itsImageTime.Fill -= dt / fDuration;
+        }
+
+        if (itsImageTime.Fill == 0 && bTimeValid)
+        {
+            bTimeValid = false;
+            TimeIsUp();
+        }
+
+        if (itsImageTime.Fill <= 0.25f && bTimeValid && !bStartEndOfTime)
+        {
+            bStartEndOfTime = true;
+            PlaySound(acClock);
+            SetTimeUrgent(true);
+        }
+
+        if (itsImageTime.Fill >= 0.99f)
+        {
+            bStartEndOfTime = false;
+            acClock?.Stop();
+            SetTimeUrgent(false);
+        }
+    }
+
+    /// <summary>Every frame: the back key, the Return keys, and the hint and continue buttons' states.</summary>
+    public override void Update()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape) && !IsShown(itsPanelInter))
+        {
+            Escape();
+        }
+
+        if (input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Return))
+        {
+            ClickOkButton();
+            if (itsButton_ok is not null)
+            {
+                KeyPress.TryPress(Engine, itsButton_ok);
+            }
+        }
+
+        if (itsHintButton is not null)
+        {
+            itsHintButton.Interactable = bHintUsage;
+        }
+
+        if (itsContinueButton is not null)
+        {
+            itsContinueButton.Interactable = bRewardedVideoPossible;
+        }
+
+        if (itsTextSamePosEnd is not null)
+        {
+            itsTextSamePosEnd.Enabled = bRewardedVideoPossible;
+        }
+    }
+
+    /// <summary>The time of the guess ran out: the current row is spent as it stands, in red.</summary>
+    public void TimeIsUp()
+    {
+        bFromTimeIsUp = true;
+        SetTimeFill(1);
+        strInput = "";
+        var row = nCompareCount;
+        for (var i = 0; i < nWordLength; i++)
+        {
+            strInput += TileText((row * nWordLength) + i);
+        }
+
+        Compare();
+        for (var i = 0; i < nWordLength; i++)
+        {
+            var index = (row * nWordLength) + i;
+            if (i < strInput.Length)
+            {
+                SetTileText(index, Letters.Of(strInput[i]));
+            }
+
+            SetTileTint(index, TileTint(index).WithAlpha(0));
+        }
+    }
+
+    private void AnimateButtons()
+    {
+        if (itsContinueButton?.TargetImage is { } continueImage)
+        {
+            continueImage.Sprite = sprtCont;
+        }
+
+        if (itsHintButton?.TargetImage is not { } hintImage)
+        {
+            return;
+        }
+
+        if (itsHintButton.Interactable && !bInTutorial)
+        {
+            hintImage.Sprite = hintImage.Sprite == sprtHint1 ? sprtHint2 : sprtHint1;
+        }
+        else
+        {
+            hintImage.Sprite = sprtHint1;
+        }
+    }
+
+    private void SetTimeFill(float fill)
+    {
+        if (itsImageTime is not null)
+        {
+            itsImageTime.Fill = fill;
+        }
+    }
+
+    private void SetTimeUrgent(bool urgent)
+    {
+        if (urgent == timeUrgent || itsImageTime is null)
+        {
+            return;
+        }
+
+        timeUrgent = urgent;
+        itsImageTime.Tint = urgent ? Theme.Danger : Theme.Accent;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+using Zarvik.Scenes;
+
+namespace Zarvik.Keyboard;
+
+/// <summary>
+/// Builds the game scene's keyboard: three lines of letter keys laid out for Turkish (the other
+/// languages drop or relabel keys at start), the delete and OK keys below them, and the typed label.
+/// </summary>
+public static class KeyboardContent
+{
+    public const float KeyHeight = 84;
+
+    /// <summary>Object-name suffix and label of every key, line by line; "ı" is the plain I key.</summary>
+    private static readonly (string Name, string Label)[][] Lines =
+    [
+        [("q", "Q"), ("w", "W"), ("e", "E"), ("r", "R"), ("t", "T"), ("y", "Y"), ("u", "U"), ("ı", "I"), ("o", "O"), ("p", "P"), ("gh", "Ğ"), ("uh", "Ü")],
+        [("a", "A"), ("s", "S"), ("d", "D"), ("f", "F"), ("g", "G"), ("h", "H"), ("j", "J"), ("k", "K"), ("l", "L"), ("sh", "Ş"), ("i", "İ")],
+        [("z", "Z"), ("x", "X"), ("c", "C"), ("v", "V"), ("b", "B"), ("n", "N"), ("m", "M"), ("oh", "Ö"), ("ch", "Ç")],
+    ];
+
+    private static readonly float[] LineY = [140, 47, -46];
+
+    /// <summary>The keyboard under the canvas, centred at the given height, with its controller.</summary>
+    public static KeyboardScript Build(GameObject canvas, float y, AudioSource click)
+    {
+        var root = UiKit.Box("Keyboard", canvas, 0, y, 540, 380);
+        var keyboard = root.AddComponent(new KeyboardScript { acClick = click });
+        for (var l = 0; l < Lines.Length; l++)
+        {
+            var line = new GameObject("KeyboardLine" + (l + 1), root);
+            line.Transform.LocalPosition = new Vector3(0, LineY[l], 0);
+            line.Transform.StretchX = true;
+            line.Transform.SizeDelta = new Vector2(-20, KeyHeight);
+            line.AddComponent(new GridLayout { ColumnCount = 12, CellSize = new Vector2(40, KeyHeight), Spacing = new Vector2(1, 8) });
+            keyboard.itsKeyboardLine[l] = line;
+            foreach (var (name, label) in Lines[l])
+            {
+                LetterKey(line, name, label, keyboard);
+            }
+        }
+
+        keyboard.itsDeleteButton = ActionKey(root, "button_DEL", -175, 170, Theme.SurfaceRaised, "LeftArrowIcon", Sprites.LeftArrow, keyboard.Click_back_Button);
+        keyboard.itsOkButton = ActionKey(root, "button_OK", 90, 340, Theme.Positive, "CheckmarkIcon", Sprites.CheckMark, keyboard.Click_enter_Button);
+        return keyboard;
+    }
+
+    /// <summary>The typed label: seven cells shaped like board tiles, laid out like a board row.</summary>
+    public static GameObject BuildLabel(GameObject canvas, float y)
+    {
+        var label = UiKit.Box("KeyboardLabel", canvas, 0, y, 410, 92);
+        label.AddComponent(new GridLayout { ColumnCount = KeyboardScript.nWordLengthMax, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10) });
+        for (var i = 0; i < KeyboardScript.nWordLengthMax; i++)
+        {
+            var cell = new GameObject("LabelCell" + i, label);
+            var back = UiKit.Box("Back", cell, 0, 0, 65, 65);
+            var backImage = UiKit.AddImage(back, Sprites.TileFrame, Theme.Surface);
+            backImage.Outline = Theme.AccentSoft;
+            var face = UiKit.Box("Face", cell, 0, 0, 65, 65);
+            UiKit.AddImage(face, Sprites.Tile, Rgba.Clear);
+            UiKit.Label("Letter", cell, 0, 0, 45, 45, "", 40, Theme.Text, bold: true);
+        }
+
+        return label;
+    }
+
+    private static void LetterKey(GameObject line, string name, string label, KeyboardScript keyboard)
+    {
+        var key = new GameObject("keyboard_" + name, line) { Tag = KeyboardScript.LetterTag };
+        var image = UiKit.AddImage(key, Sprites.Rounded, Theme.SurfaceRaised, touchTarget: true);
+        var button = key.AddComponent(new Button { TargetImage = image });
+        button.AddPointerDownHandler(keyboard.Click_letter_Button);
+        var text = UiKit.Fill("Text", key);
+        text.AddComponent(new TextLabel { Text = label, FontSize = 30, Color = Theme.Text, Bold = true });
+    }
+
+    /// <summary>A delete or OK key: child 0 its icon, drawn outside the canvas; child 1 its button.</summary>
+    private static Button ActionKey(GameObject root, string name, float x, float width, Rgba fill, string iconName, Sprite icon, Action handler)
+    {
+        var key = UiKit.Box(name, root, x, -140, width, 72);
+        var iconObject = UiKit.Box(iconName, key, 0, 0, 36, 36);
+        iconObject.AddComponent(new SpriteRenderer { Sprite = icon, Color = Theme.Text, DrawingOrder = 1 });
+        var face = UiKit.Fill("Button" + name[7..], key);
+        var image = UiKit.AddImage(face, Sprites.Rounded, fill, touchTarget: true);
+        var button = face.AddComponent(new Button { TargetImage = image });
+        button.AddPointerDownHandler(handler);
+        return button;
+    }
+}

@@ -1,0 +1,314 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
+using Zarvik.Game;
+using Zarvik.Platform;
+using Zarvik.Prefs;
+
+namespace Zarvik.Keyboard;
+
+/// <summary>
+/// The on-screen keyboard: the language's keys, the typed label of up to seven cells, deleting, and
+/// handing a complete guess to the game. It starts before the game controller, which then sizes it.
+/// The physical keyboard types on it through the same keys.
+/// </summary>
+public sealed class KeyboardScript : Behaviour
+{
+    public const int nWordLengthMax = 7;
+    public const string LetterTag = "keyboard_letter";
+    public const int Turkish = 1;
+    public const int Spanish = 2;
+
+    /// <summary>Turkish keys whose letter label moves down to leave room for its mark, and by how much.</summary>
+    private static readonly (string Key, float Drop)[] TurkishLabelDrops =
+    [
+        ("keyboard_gh", 4.5f),
+        ("keyboard_uh", 4.5f),
+        ("keyboard_sh", 6.25f),
+        ("keyboard_oh", 3.5f),
+        ("keyboard_ch", 6.4f),
+    ];
+
+    private static readonly string[] TurkishOnlyKeys = ["keyboard_gh", "keyboard_uh", "keyboard_sh", "keyboard_i"];
+
+    public GameObject? KeyboardLabel;
+    public GameObject?[] itsKeyboardLine = new GameObject?[3];
+    public GameObject?[] gopLabel = new GameObject?[nWordLengthMax];
+    public TextLabel?[] textpLabel = new TextLabel?[nWordLengthMax];
+    public string strLabel = "";
+    public int nTextSize = 5;
+    public AudioSource? acClick;
+    public int nLanguage;
+    public int nNumberOfButton = 12;
+    public int nSoundKeyboard;
+    public MainScript? itsMainScript;
+
+    /// <summary>The delete and OK keys' buttons (child 1 of "button_DEL" and "button_OK").</summary>
+    public Button? itsDeleteButton;
+
+    public Button? itsOkButton;
+
+    public Canvas? itsCanvas;
+
+    private readonly Dictionary<char, Button> keysByLetter = [];
+    private IPreferenceStore? preferences;
+
+    public override int ExecutionOrder => -10;
+
+    public override void Start()
+    {
+        itsMainScript = Engine.FindObjectOfType<MainScript>();
+        preferences = Engine.Services.TryGet<IPreferenceStore>();
+        if (KeyboardLabel is not null)
+        {
+            for (var i = 0; i < nWordLengthMax && i < KeyboardLabel.ChildCount; i++)
+            {
+                var cell = KeyboardLabel.GetChild(i);
+                gopLabel[i] = cell;
+                textpLabel[i] = cell.ChildCount > 2 ? cell.GetChild(2).GetComponent<TextLabel>() : null;
+            }
+        }
+
+        nLanguage = preferences?.GetInt(PrefKeys.nLanguage) ?? 0;
+        MakeLanguageArrangement();
+        nSoundKeyboard = preferences?.GetInt(PrefKeys.nSoundClosed) ?? 0;
+        CollectLetterKeys();
+    }
+
+    /// <summary>The physical keyboard: typed letters and Backspace press the matching keys.</summary>
+    public override void Update()
+    {
+        var input = Engine.Input;
+        var typed = input.TypedCharacters;
+        for (var i = 0; i < typed.Count; i++)
+        {
+            var codePoint = typed[i];
+            if (codePoint is <= 0 or > char.MaxValue)
+            {
+                continue;
+            }
+
+            var letter = LanguageCasing.ToUpper((char)codePoint, nLanguage == Turkish);
+            if (keysByLetter.TryGetValue(letter, out var key))
+            {
+                KeyPress.TryPress(Engine, key);
+            }
+        }
+
+        if (input.GetKeyDown(Key.Backspace) && itsDeleteButton is not null)
+        {
+            KeyPress.TryPress(Engine, itsDeleteButton);
+        }
+    }
+
+    /// <summary>Keeps the keys of the game's language: Turkish has six more, Spanish turns one into Ñ.</summary>
+    public void MakeLanguageArrangement()
+    {
+        if (nLanguage == Turkish)
+        {
+            foreach (var (key, drop) in TurkishLabelDrops)
+            {
+                if (KeyLabel(key) is { } label)
+                {
+                    label.Transform.LocalPosition = new Vector3(0, -drop, 0);
+                }
+            }
+
+            nNumberOfButton = 12;
+            return;
+        }
+
+        foreach (var key in TurkishOnlyKeys)
+        {
+            FindKey(key)?.RemoveFromParent();
+        }
+
+        if (nLanguage == Spanish)
+        {
+            if (KeyLabel("keyboard_oh") is { } label)
+            {
+                label.GetComponent<TextLabel>()!.Text = "Ñ";
+                label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            }
+        }
+        else
+        {
+            FindKey("keyboard_oh")?.RemoveFromParent();
+        }
+
+        FindKey("keyboard_ch")?.RemoveFromParent();
+        foreach (var line in itsKeyboardLine)
+        {
+            if (line?.GetComponent<GridLayout>() is { } grid)
+            {
+                grid.CellSize = new Vector2(grid.CellSize.X * 1.205f, grid.CellSize.Y);
+            }
+        }
+
+        nNumberOfButton = 10;
+    }
+
+    /// <summary>Fits the keys to the screen width: the longest line fills it, with small gaps.</summary>
+    public void AdaptKeyboardSize()
+    {
+        var canvas = itsCanvas ?? Engine.Find("CanvasGame")?.GetComponent<Canvas>();
+        if (itsKeyboardLine[0]?.GetComponent<GridLayout>() is not { } first || canvas is null)
+        {
+            return;
+        }
+
+        var w = itsKeyboardLine[0]!.Transform.SizeDelta.X + canvas.Transform.SizeDelta.X;
+        var c = w / ((nNumberOfButton * 1.025f) + 0.025f);
+        var cellHeight = first.CellSize.Y;
+        var verticalSpacing = first.Spacing.Y;
+        foreach (var line in itsKeyboardLine)
+        {
+            if (line?.GetComponent<GridLayout>() is { } grid)
+            {
+                grid.CellSize = new Vector2(c, cellHeight);
+                grid.Spacing = new Vector2(c * 0.025f, verticalSpacing);
+            }
+        }
+
+        if (itsKeyboardLine[2]?.GetComponent<GridLayout>() is { } third)
+        {
+            third.PaddingLeft = nLanguage == Spanish ? 0 : MathF.Round(-c, MidpointRounding.ToEven);
+        }
+    }
+
+    /// <summary>Sizes the typed label like a board row of the word's length.</summary>
+    public void AdaptWordLengthKeyboard(int n, float space, float ratio)
+    {
+        nTextSize = n;
+        for (var i = 0; i < nWordLengthMax; i++)
+        {
+            gopLabel[i]?.SetActive(i < n);
+        }
+
+        if (KeyboardLabel?.GetComponent<GridLayout>() is { } grid)
+        {
+            grid.Spacing = new Vector2(space, space);
+            grid.CellSize = new Vector2(6.5f * space, 6.5f * space);
+        }
+
+        for (var i = 0; i < n && i < nWordLengthMax; i++)
+        {
+            if (gopLabel[i] is { ChildCount: >= 3 } cell)
+            {
+                cell.GetChild(0).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                cell.GetChild(1).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                cell.GetChild(2).Transform.SizeDelta = new Vector2(45 * ratio, 45 * ratio);
+            }
+        }
+    }
+
+    /// <summary>A letter key: its letter joins the typed label while there is room.</summary>
+    public void Click_letter_Button()
+    {
+        PlayKeyboardClickSound();
+        if (strLabel.Length >= nTextSize)
+        {
+            return;
+        }
+
+        var key = Engine.Events.CurrentSelected;
+        if (key is { ChildCount: > 0 } && key.GetChild(0).GetComponent<TextLabel>() is { } label)
+        {
+            strLabel += label.Text;
+            UpdateLabel();
+        }
+    }
+
+    public void Click_back_Button()
+    {
+        PlayKeyboardClickSound();
+        if (strLabel.Length > 0)
+        {
+            strLabel = strLabel[..^1];
+        }
+
+        UpdateLabel();
+    }
+
+    /// <summary>The OK key: a complete label goes to the game as a guess and the label empties.</summary>
+    public void Click_enter_Button()
+    {
+        PlayKeyboardClickSound();
+        if (strLabel.Length != nTextSize)
+        {
+            return;
+        }
+
+        if (itsMainScript is not null)
+        {
+            itsMainScript.strInput = strLabel;
+            itsMainScript.Compare();
+        }
+
+        strLabel = "";
+        UpdateLabel();
+    }
+
+    public void UpdateLabel()
+    {
+        var cells = Math.Min(Math.Max(strLabel.Length, nTextSize), nWordLengthMax);
+        for (var i = 0; i < cells; i++)
+        {
+            if (textpLabel[i] is { } label)
+            {
+                label.Text = i < strLabel.Length ? Letters.Of(strLabel[i]) : "";
+            }
+        }
+    }
+
+    public void UpdateLabel(string text)
+    {
+        strLabel = text;
+        UpdateLabel();
+    }
+
+    public void PlayKeyboardClickSound()
+    {
+        if (nSoundKeyboard == 0)
+        {
+            acClick?.Play();
+        }
+    }
+
+    private void CollectLetterKeys()
+    {
+        keysByLetter.Clear();
+        foreach (var line in itsKeyboardLine)
+        {
+            if (line is null)
+            {
+                continue;
+            }
+
+            foreach (var key in line.Children)
+            {
+                if (key.Tag == LetterTag && key.GetComponent<Button>() is { } button
+                    && key.ChildCount > 0 && key.GetChild(0).GetComponent<TextLabel>() is { Text.Length: 1 } label)
+                {
+                    keysByLetter[label.Text[0]] = button;
+                }
+            }
+        }
+    }
+
+    private GameObject? FindKey(string name)
+    {
+        foreach (var line in itsKeyboardLine)
+        {
+            if (line?.FindDescendant(name) is { } key)
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
+
+    private GameObject? KeyLabel(string key) => FindKey(key) is { ChildCount: > 0 } k ? k.GetChild(0) : null;
+}

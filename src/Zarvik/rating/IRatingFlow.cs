@@ -1,0 +1,40 @@
+namespace Zarvik.Rating;
+
+/// <summary>
+/// The rating prompt as the game scene drives it: the rule that says whether to ask, the waiting
+/// period, and the platform's native review prompt.
+/// </summary>
+public interface IRatingFlow
+{
+    /// <summary>Whether to ask for a rating now.</summary>
+    bool RateCheck();
+
+    /// <summary>Starts a new waiting period, as the prompt's "later" does.</summary>
+    void SupportLaterBusiness();
+
+    /// <summary>Starts preparing the native review prompt.</summary>
+    void PrepareNativeInAppReview();
+
+    /// <summary>Shows the prepared native review prompt, if one is prepared.</summary>
+    void RunNativeInAppReview();
+}
+
+/// <summary>Stands in while no rating service runs: it never asks and does nothing.</summary>
+public sealed class NoRatingFlow : IRatingFlow
+{
+    public static NoRatingFlow Instance { get; } = new();
+
+    public bool RateCheck() => false;
+
+    public void SupportLaterBusiness()
+    {
+    }
+
+    public void PrepareNativeInAppReview()
+    {
+    }
+
+    public void RunNativeInAppReview()
+    {
+    }
+}

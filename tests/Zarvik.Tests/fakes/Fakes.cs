@@ -1,0 +1,108 @@
+using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
+
+namespace Zarvik.Tests.Fakes;
+
+public sealed class MemoryTextResources : ITextResources
+{
+    public Dictionary<string, string> Texts { get; } = [];
+
+    public List<string> Requests { get; } = [];
+
+    public string? Load(string name)
+    {
+        Requests.Add(name);
+        return Texts.GetValueOrDefault(name);
+    }
+}
+
+public sealed class MemoryPreferenceStore : IPreferenceStore
+{
+    public Dictionary<string, int> Ints { get; } = [];
+
+    public Dictionary<string, string> Strings { get; } = [];
+
+    public int GetInt(string key) => Ints.GetValueOrDefault(key);
+
+    public void SetInt(string key, int value) => Ints[key] = value;
+
+    public string GetString(string key) => Strings.GetValueOrDefault(key, "");
+
+    public void SetString(string key, string value) => Strings[key] = value;
+}
+
+public sealed class MemoryAppLog : IAppLog
+{
+    public List<(LogLevel Level, string Message)> Entries { get; } = [];
+
+    public IEnumerable<string> Warnings => Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+
+    public void Write(LogLevel level, string message) => Entries.Add((level, message));
+}
+
+public sealed class MemoryAnalytics : IAnalytics
+{
+    public List<(string Name, string? Parameter, object? Value)> Events { get; } = [];
+
+    public void LogEvent(string name) => Events.Add((name, null, null));
+
+    public void LogEvent(string name, string parameter, int value) => Events.Add((name, parameter, value));
+
+    public void LogEvent(string name, string parameter, string value) => Events.Add((name, parameter, value));
+}
+
+public sealed class SetClock : IClock
+{
+    public DateTime Now { get; set; } = new(2024, 3, 4, 12, 15, 30);
+}
+
+public sealed class FakeRemoteConfig : IRemoteConfig
+{
+    public Dictionary<string, bool> Flags { get; } = [];
+
+    public string GetString(string key) => "";
+
+    public bool GetBool(string key) => Flags.GetValueOrDefault(key);
+}
+
+/// <summary>Requests stay pending until the test answers them.</summary>
+public sealed class FakeHttpClient : IHttpGetClient
+{
+    public List<FakeRequest> Requests { get; } = [];
+
+    public IEnumerable<FakeRequest> Pending => Requests.Where(r => !r.IsDone);
+
+    public IHttpGetRequest Get(string url)
+    {
+        var request = new FakeRequest(url);
+        Requests.Add(request);
+        return request;
+    }
+}
+
+public sealed class FakeRequest(string url) : IHttpGetRequest
+{
+    public string Url { get; } = url;
+
+    public bool IsDone { get; private set; }
+
+    public string? Error { get; private set; }
+
+    public string Body { get; private set; } = "";
+
+    public bool Disposed { get; private set; }
+
+    public void Answer(string body)
+    {
+        Body = body;
+        IsDone = true;
+    }
+
+    public void Fail(string error)
+    {
+        Error = error;
+        IsDone = true;
+    }
+
+    public void Dispose() => Disposed = true;
+}

@@ -1,0 +1,58 @@
+using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
+using Zarvik.Words;
+
+namespace Zarvik.Tests.Fakes;
+
+/// <summary>A word service on a persistent object of a headless engine, with fake platform services.</summary>
+public sealed class WordServiceRig
+{
+    public WordServiceRig(ITextResources? resources = null)
+    {
+        var services = new ServiceRegistry();
+        services.Register<ITextResources>(resources ?? Resources);
+        services.Register<IPreferenceStore>(Preferences);
+        services.Register<IRemoteConfig>(Remote);
+        services.Register<IHttpGetClient>(Http);
+        services.Register<IAnalytics>(Analytics);
+        services.Register<IAppLog>(Log);
+        services.Register<IClock>(Clock);
+        services.Register(TestSettings.Build);
+        Host = new EngineHost(services);
+        var holder = Host.Scenes.Persistent.Create("DictionaryHolder");
+        Dictionary = holder.AddComponent(new DictionaryScript(services));
+        Dictionary.itsCryptoRandom.Initialize();
+    }
+
+    public MemoryTextResources Resources { get; } = new();
+
+    public MemoryPreferenceStore Preferences { get; } = new();
+
+    public FakeRemoteConfig Remote { get; } = new();
+
+    public FakeHttpClient Http { get; } = new();
+
+    public MemoryAnalytics Analytics { get; } = new();
+
+    public MemoryAppLog Log { get; } = new();
+
+    public SetClock Clock { get; } = new();
+
+    public EngineHost Host { get; }
+
+    public DictionaryScript Dictionary { get; }
+
+    /// <summary>Puts the words, one per line, into the full and core lists of the cell.</summary>
+    public void AddLists(int language, int length, string full, string core)
+    {
+        Resources.Texts[$"{language}_kelime-listesi-H{length}"] = full;
+        Resources.Texts[$"{language}_kelime-listesi-H{length}-temel"] = core;
+    }
+
+    public void Frame() => Host.RunFrame(1 / 60.0);
+}
+
+public static class TestSettings
+{
+    public static BuildSettings Build { get; } = BuildSettings.LoadEmbedded();
+}

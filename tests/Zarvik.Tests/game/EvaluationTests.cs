@@ -1,0 +1,93 @@
+using System.Globalization;
+using Zarvik.Game;
+using Zarvik.Platform;
+
+namespace Zarvik.Tests.Game;
+
+public class EvaluationTests
+{
+    [Theory]
+    [InlineData("LEVEL", "LLAMA", "G Y . . .")]
+    [InlineData("APPLE", "PAPER", "Y Y G Y .")]
+    [InlineData("APPLE", "APPLE", "G G G G G")]
+    [InlineData("ROBOT", "OOZES", "Y G . . .")]
+    [InlineData("SPEED", "EERIE", "Y Y . . .")]
+    [InlineData("ABBEY", "BABBB", "Y Y G . .")]
+    [InlineData("KAYAK", "AAAAA", ". G . G .")]
+    [InlineData("EERIE", "SPEED", ". . Y Y .")]
+    [InlineData("TREAT", "TATER", "G Y Y Y Y")]
+    public void Marks_guess_letters_green_yellow_or_none(string word, string guess, string expected)
+    {
+        Assert.Equal(expected, Marks(guess, word));
+    }
+
+    /// <summary>Greens and yellows of a letter together never exceed what word and guess both hold.</summary>
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(1, 6)]
+    [InlineData(2, 4)]
+    [InlineData(3, 7)]
+    public void Marks_count_each_letter_as_often_as_word_and_guess_share_it(int language, int length)
+    {
+        var resources = new GameTextResources(null, new Fakes.MemoryAppLog());
+        var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
+        var words = (resources.Load(name + "-temel") ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(w => w.Length == length).ToArray();
+        Assert.NotEmpty(words);
+        var random = new Random(length);
+        var green = new bool[length];
+        var yellow = new bool[length];
+        for (var n = 0; n < 3000; n++)
+        {
+            var word = words[random.Next(words.Length)];
+            var guess = n % 3 == 0 ? Shuffle(word, random) : words[random.Next(words.Length)];
+            GuessMarks.Mark(guess, word, green, yellow);
+            foreach (var letter in guess.Distinct())
+            {
+                var marked = Enumerable.Range(0, length).Count(i => guess[i] == letter && (green[i] || yellow[i]));
+                var shared = Math.Min(guess.Count(c => c == letter), word.Count(c => c == letter));
+                Assert.True(marked == shared, $"{word}/{guess}: '{letter}' marked {marked} times, shared {shared}");
+            }
+
+            for (var i = 0; i < length; i++)
+            {
+                Assert.Equal(guess[i] == word[i], green[i]);
+                Assert.False(green[i] && yellow[i]);
+            }
+        }
+    }
+
+    [Fact]
+    public void Points_fall_with_the_guesses_used()
+    {
+        int[][] table =
+        [
+            [100, 75, 50, 25],
+            [100, 80, 60, 40, 20],
+            [100, 80, 65, 50, 30, 15, 15],
+            [100, 85, 70, 55, 40, 25, 10],
+        ];
+        for (var length = 4; length <= 7; length++)
+        {
+            var row = table[length - 4];
+            Assert.Equal(row, Enumerable.Range(1, row.Length).Select(c => WordPoints.For(length, c)));
+        }
+
+        Assert.Equal(80, WordPoints.For(9, 2));
+    }
+
+    private static string Marks(string guess, string word)
+    {
+        var green = new bool[word.Length];
+        var yellow = new bool[word.Length];
+        GuessMarks.Mark(guess, word, green, yellow);
+        return string.Join(' ', Enumerable.Range(0, word.Length).Select(i => green[i] ? "G" : yellow[i] ? "Y" : "."));
+    }
+
+    private static string Shuffle(string word, Random random)
+    {
+        var letters = word.ToCharArray();
+        random.Shuffle(letters);
+        return new string(letters);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text;
+using Zarvik.Connectivity;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Scenes;
+using Zarvik.Engine.Ui;
+using Zarvik.Game;
+using Zarvik.Keyboard;
+using Zarvik.Platform;
+using Zarvik.Prefs;
+using Zarvik.Tests.Fakes;
+using Zarvik.Words;
+
+namespace Zarvik.Tests.Game;
+
+/// <summary>
+/// A headless game: the word service on a persistent object, reading its lists from a resources
+/// directory written for the test (so the secret word is known), the connectivity probe, fake
+/// platform services, and the game scene loaded as the menu would load it.
+/// </summary>
+public sealed class GameRig : IDisposable
+{
+    private readonly TempDirectory resources = new();
+
+    public GameRig(int language = 0, int wordLength = 5, int mixMode = 0, int width = 540, int height = 960)
+    {
+        Language = language;
+        Preferences.SetInt(PrefKeys.nLanguage, language);
+        Preferences.SetInt(PrefKeys.nWordLength, wordLength);
+        Preferences.SetInt(PrefKeys.nMixMode, mixMode);
+        Preferences.SetInt(PrefKeys.nFirstTimeTuto, 1);
+        Services.Register<IPreferenceStore>(Preferences);
+        Services.Register<ITextResources>(new GameTextResources(resources.Path, Log));
+        Services.Register<IRemoteConfig>(new FakeRemoteConfig());
+        Services.Register<IHttpGetClient>(Http);
+        Services.Register<IAnalytics>(Analytics);
+        Services.Register<IAppLog>(Log);
+        Services.Register<IClock>(new SetClock());
+        Services.Register(TestSettings.Build);
+        Services.Register<IGamesServicesClient>(GamesServices);
+        Engine = new EngineHost(Services) { Audio = Audio };
+        Engine.Screen.Width = width;
+        Engine.Screen.Height = height;
+        Host = new HeadlessHost(Engine);
+        Engine.Scenes.Register(2, new EmptyScene("Menu"));
+        Engine.Scenes.Register(MainScript.GameSceneIndex, new GameSceneContent());
+        WriteTexts();
+    }
+
+    public int Language { get; }
+
+    public ServiceRegistry Services { get; } = new();
+
+    public MemoryPreferenceStore Preferences { get; } = new();
+
+    public MemoryAnalytics Analytics { get; } = new();
+
+    public MemoryAppLog Log { get; } = new();
+
+    public FakeHttpClient Http { get; } = new();
+
+    public RecordingGamesServices GamesServices { get; } = new();
+
+    public RecordingAudio Audio { get; } = new();
+
+    public EngineHost Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public DictionaryScript Dictionary { get; private set; } = null!;
+
+    public ConnectivityProbe Probe { get; private set; } = null!;
+
+    public MainScript Main => Engine.FindObjectOfType<MainScript>() ?? throw new InvalidOperationException("The game scene is not loaded");
+
+    public KeyboardScript Keyboard => Engine.FindObjectOfType<KeyboardScript>()!;
+
+    public PlayerPrefControllerScript Scrambled => new(Preferences, Log, TestSettings.Build);
+
+    /// <summary>The secret words of a length: the first is the only core word, the rest only pass the check.</summary>
+    public GameRig Words(int length, string secret, params string[] others)
+    {
+        var name = Language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
+        File.WriteAllText(resources.File(name + "-temel.txt"), secret + "\n");
+        File.WriteAllText(resources.File(name + ".txt"), string.Join("\n", others.Prepend(secret)) + "\n");
+        return this;
+    }
+
+    /// <summary>Creates the persistent services as start-up does and loads the game scene.</summary>
+    public GameRig Start()
+    {
+        var holder = Engine.Scenes.Persistent.Create("DictionaryHolder");
+        Dictionary = holder.AddComponent(new DictionaryScript(Services));
+        Dictionary.itsCryptoRandom.Initialize();
+        Dictionary.InitializeDictionary(Language);
+        Dictionary.InitializeLanguage();
+        Dictionary.UpdateSound();
+        Probe = holder.AddComponent(new ConnectivityProbe(Http, TestSettings.Build.ProbeHost));
+        Engine.Scenes.LoadScene(MainScript.GameSceneIndex);
+        Host.Frame();
+        return this;
+    }
+
+    /// <summary>Types the guess on the physical keyboard and presses Return.</summary>
+    public void Guess(string text)
+    {
+        Host.Type(text);
+        Host.PressKey(Key.Return);
+    }
+
+    /// <summary>Runs frames until the game clock has moved on by the given seconds.</summary>
+    public void GameSeconds(float seconds)
+    {
+        var end = MainScript.fTime + seconds - 0.001f;
+        while (MainScript.fTime < end)
+        {
+            Host.Frame();
+        }
+    }
+
+    public string Row(int row) => string.Concat(Enumerable.Range(0, Main.nWordLength).Select(i => TileText(row, i)));
+
+    public string TileText(int row, int column) => Tile(row, column).GetChild(2).GetComponent<TextLabel>()!.Text;
+
+    public Engine.Core.Rgba TileTint(int row, int column) => Tile(row, column).GetChild(1).GetComponent<Image>()!.Tint;
+
+    public Engine.Core.GameObject Tile(int row, int column) => Main.gopWords[(row * Main.nWordLength) + column]!;
+
+    public void Dispose() => resources.Dispose();
+
+    private void WriteTexts()
+    {
+        var lines = new StringBuilder();
+        for (var row = 0; row < DictionaryScript.nTextRowCount; row++)
+        {
+            lines.Append(row switch
+            {
+                0 => "Seconds",
+                18 => "apple",
+                24 => "Record",
+                _ => "Text " + row.ToString(CultureInfo.InvariantCulture),
+            }).Append('\n');
+        }
+
+        File.WriteAllText(resources.File(Language.ToString(CultureInfo.InvariantCulture) + "_lang.txt"), lines.ToString());
+    }
+
+    private sealed class EmptyScene(string name) : ISceneContent
+    {
+        public string Name { get; } = name;
+
+        public void Build(Scene scene) => scene.Create(Name + "Root");
+    }
+}
+
+public sealed class RecordingAudio : IAudioOutput
+{
+    public List<string> Played { get; } = [];
+
+    public void Play(AudioSource source) => Played.Add(source.Clip);
+
+    public void Stop(AudioSource source)
+    {
+    }
+
+    public bool IsPlaying(AudioSource source) => false;
+}
+
+/// <summary>A signed-in games-services client that records every report.</summary>
+public sealed class RecordingGamesServices : IGamesServicesClient
+{
+    public bool IsSignedIn { get; set; } = true;
+
+    public List<(string Id, long Value)> Scores { get; } = [];
+
+    public List<(string Id, double Progress)> Progress { get; } = [];
+
+    public void Activate()
+    {
+    }
+
+    public void SignIn(Action<bool> onDone) => onDone(true);
+
+    public void ReportScore(long value, string leaderboardId, Action<bool> onDone) => Scores.Add((leaderboardId, value));
+
+    public void ReportProgress(string achievementId, double progress, Action<bool> onDone) => Progress.Add((achievementId, progress));
+
+    public void IncrementAchievement(string achievementId, int steps, Action<bool> onDone)
+    {
+    }
+
+    public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> onLoaded) => onLoaded([]);
+
+    public void ShowAchievementsScreen()
+    {
+    }
+
+    public void ShowLeaderboardsScreen()
+    {
+    }
+}

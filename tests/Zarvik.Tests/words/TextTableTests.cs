@@ -1,0 +1,74 @@
+using Zarvik.Tests.Fakes;
+
+namespace Zarvik.Tests.Words;
+
+public class TextTableTests
+{
+    public static TheoryData<string, string[]> Splits => new()
+    {
+        { "a\nb", ["a", "b"] },
+        { "a\r\nb\r\n", ["a", "b", ""] },
+        { "a\rb\nc", ["ab", "c"] },
+        { "one{@}two\n\nthree", ["one\ntwo", "", "three"] },
+        { "", [""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Splits))]
+    public void RowsFollowTheLinesOfTheResource(string text, string[] rows)
+    {
+        var rig = new WordServiceRig();
+        rig.Resources.Texts["2_lang"] = text;
+
+        rig.Dictionary.InitializeLanguage();
+
+        Assert.Equal(rows, rig.Dictionary.strALL[2].Take(rows.Length));
+        Assert.All(rig.Dictionary.strALL[2].Skip(rows.Length), cell => Assert.Equal("", cell));
+    }
+
+    [Fact]
+    public void TableKeepsItsHundredRowsWhateverTheResourceHolds()
+    {
+        var rig = new WordServiceRig();
+        rig.Resources.Texts["0_lang"] = string.Join("\n", Enumerable.Range(0, 250).Select(i => "row " + i));
+
+        rig.Dictionary.InitializeLanguage();
+
+        Assert.Equal(4, rig.Dictionary.strALL.Length);
+        Assert.All(rig.Dictionary.strALL, language => Assert.Equal(100, language.Length));
+        Assert.Equal("row 99", rig.Dictionary.strALL[0][99]);
+        Assert.All(rig.Dictionary.strALL[1], cell => Assert.Equal("", cell));
+    }
+
+    [Theory]
+    [InlineData(true, "Zarvik and Zarvik", "quillory")]
+    [InlineData(false, "Quillory and Quillory", "quillory")]
+    public void TitleIsReplacedInEveryLanguageOnlyWhenTheFlagIsOn(bool flag, string expected, string lowerCase)
+    {
+        var rig = new WordServiceRig();
+        rig.Remote.Flags["make_it_zarvik_again"] = flag;
+        for (var language = 0; language < 4; language++)
+        {
+            rig.Resources.Texts[language + "_lang"] = "x\nQuillory and Quillory\nquillory";
+        }
+
+        rig.Dictionary.InitializeLanguage();
+
+        Assert.All(rig.Dictionary.strALL, rows =>
+        {
+            Assert.Equal(expected, rows[1]);
+            Assert.Equal(lowerCase, rows[2]);
+        });
+    }
+
+    [Fact]
+    public void TableIsFilledFromTheResourceDirectory()
+    {
+        var rig = new WordServiceRig(new Zarvik.Platform.GameTextResources(Fixtures.ResourcesDirectory, new MemoryAppLog()));
+        rig.Remote.Flags["make_it_zarvik_again"] = true;
+
+        rig.Dictionary.InitializeLanguage();
+
+        Assert.Equal(["WordDuration", "Welcome to Zarvik\nHave fun", ""], rig.Dictionary.strALL[0].Take(3));
+    }
+}

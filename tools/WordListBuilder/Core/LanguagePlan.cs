@@ -1,0 +1,11 @@
+using Zarvik.WordListBuilder.Normalization;
+using Zarvik.WordListBuilder.Sources;
+
+namespace Zarvik.WordListBuilder.Core;
+
+/// <summary>One language of the game and how its secret words are cut from the ranked candidates.</summary>
+/// <param name="Index">The game's language index, the first part of every list name.</param>
+/// <param name="Code">Names the language's review folder.</param>
+/// <param name="RankLimit">Candidates ranked worse than this in the frequency lists are not common enough.</param>
+/// <param name="Cap">At most this many secret words per length come from the ranking (review additions come on top).</param>
+internal sealed record LanguagePlan(int Index, string Code, ILanguageSource Source, IWordNormalizer Normalizer, int RankLimit, int Cap);

@@ -1,0 +1,72 @@
+using Zarvik.WordListBuilder.Sources;
+
+namespace Zarvik.WordListBuilder.Core;
+
+/// <summary>Cuts one language's typed and secret words per length from its sources and its review.</summary>
+internal sealed class ListSelector
+{
+    private const int NextInLineShown = 300;
+
+    public IReadOnlyList<CellLists> Select(LanguagePlan plan, LanguageData data, ReviewLists review)
+    {
+        var full = new HashSet<string>(data.Full, StringComparer.Ordinal);
+        full.UnionWith(review.FullInclude);
+        full.UnionWith(review.CoreInclude);
+        full.ExceptWith(review.FullExclude);
+
+        var cells = new List<CellLists>();
+        for (var length = WordSet.MinLength; length <= WordSet.MaxLength; length++)
+        {
+            cells.Add(SelectCell(plan, data, review, full, length));
+        }
+
+        return cells;
+    }
+
+    private static CellLists SelectCell(LanguagePlan plan, LanguageData data, ReviewLists review, HashSet<string> full, int length)
+    {
+        var ranked = full
+            .Where(w => w.Length == length && data.Lemmas.Contains(w) && plan.Normalizer.IsCoreSpelling(w))
+            .Select(w => (Word: w, Rank: data.Ranks.TryGetRank(w, out var rank) ? rank : int.MaxValue))
+            .Where(c => c.Rank <= plan.RankLimit)
+            .OrderBy(c => c.Rank)
+            .ThenBy(c => c.Word, StringComparer.Ordinal)
+            .Select(c => c.Word)
+            .ToList();
+
+        var names = new List<string>();
+        var offensive = new List<string>();
+        var core = new HashSet<string>(StringComparer.Ordinal);
+        var nextInLine = new List<string>();
+        foreach (var word in ranked)
+        {
+            if (review.CoreInclude.Contains(word) || review.CoreExclude.Contains(word))
+            {
+                continue;
+            }
+
+            if (data.Offensive.Contains(word) || review.Blocklist.Contains(word))
+            {
+                offensive.Add(word);
+            }
+            else if (data.Names.Contains(word))
+            {
+                names.Add(word);
+            }
+            else if (core.Count < plan.Cap)
+            {
+                core.Add(word);
+            }
+            else if (nextInLine.Count < NextInLineShown)
+            {
+                nextInLine.Add(word);
+            }
+        }
+
+        core.UnionWith(review.CoreInclude.Where(w => w.Length == length));
+        var fullCell = full.Where(w => w.Length == length).Order(StringComparer.Ordinal).ToList();
+        var coreCell = core.Order(StringComparer.Ordinal).ToList();
+        var suspects = coreCell.Where(w => data.Suspects.Contains(w) && !review.CoreInclude.Contains(w)).ToList();
+        return new CellLists(length, fullCell, coreCell, new CellReport(names, offensive, nextInLine, suspects));
+    }
+}

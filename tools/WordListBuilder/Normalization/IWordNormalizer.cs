@@ -1,0 +1,14 @@
+namespace Zarvik.WordListBuilder.Normalization;
+
+/// <summary>Turns a dictionary entry into the form the language's keyboard can type.</summary>
+internal interface IWordNormalizer
+{
+    /// <summary>The lower-case keyboard form, or null when the entry is no plain word of typeable letters.</summary>
+    string? Normalize(string raw);
+
+    /// <summary>Whether the source spelled the entry in lower case; capitalised entries are names and abbreviations.</summary>
+    bool IsLowerCaseEntry(string raw);
+
+    /// <summary>Whether a normalised word may be a secret word (Turkish keeps q, w and x out of the secret words).</summary>
+    bool IsCoreSpelling(string word);
+}
