@@ -29,7 +29,7 @@ public class GameSceneBenchmarks
         services.Register<IPreferenceStore>(preferences);
         services.Register<IAppLog>(new SilentLog());
         services.Register<ITextResources>(new GameTextResources(null, services.Get<IAppLog>()));
-        services.Register<IRemoteConfig>(new LocalRemoteConfig());
+        services.Register<IRemoteConfig>(new NoRemoteConfig());
         services.Register<IHttpGetClient>(new AnswersAtOnce());
         services.Register<IAnalytics>(new NoAnalytics());
         services.Register<IClock>(new SystemClock());
@@ -79,6 +79,21 @@ public class GameSceneBenchmarks
         public string GetString(string key) => strings.GetValueOrDefault(key, "");
 
         public void SetString(string key, string value) => strings[key] = value;
+    }
+
+    private sealed class NoRemoteConfig : IRemoteConfig
+    {
+        public RemoteFetchStatus LastFetchStatus => RemoteFetchStatus.Pending;
+
+        public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults) => Task.CompletedTask;
+
+        public string GetString(string key) => "";
+
+        public bool GetBool(string key) => false;
+
+        public Task FetchAsync(TimeSpan maxCacheAge) => Task.CompletedTask;
+
+        public Task<bool> ActivateAsync() => Task.FromResult(false);
     }
 
     private sealed class SilentLog : IAppLog

@@ -1,5 +1,4 @@
 using Zarvik.Engine.Hosting;
-using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
@@ -16,7 +15,6 @@ public sealed class ZarvikGame
     public const int SplashSceneIndex = 0;
     public const int StartupSceneIndex = 1;
     public const int MenuSceneIndex = 2;
-    public const int GameSceneIndex = 3;
 
     /// <param name="replaceServices">
     /// Runs after the local platform is registered, to put other services (fakes in tests) in place;
@@ -41,7 +39,7 @@ public sealed class ZarvikGame
         engine.Scenes.Register(SplashSceneIndex, new SplashSceneContent());
         engine.Scenes.Register(StartupSceneIndex, new StartupSceneContent());
         engine.Scenes.Register(MenuSceneIndex, new MenuSceneContent());
-        engine.Scenes.Register(GameSceneIndex, new GameSceneContent());
+        engine.Scenes.Register(Game.MainScript.GameSceneIndex, new Game.GameSceneContent());
     }
 
     public EngineHost Engine { get; }

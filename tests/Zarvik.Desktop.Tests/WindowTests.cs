@@ -19,6 +19,8 @@ public sealed class WindowTests(WindowFixture fixture)
         var engine = new EngineHost();
         engine.Scenes.Register(0, new TestScene());
         engine.Scenes.LoadScene(0);
+        // The pointer rests on the interactable button, which shows it by lighting up.
+        Raylib.SetMousePosition(140, 520);
         var frames = 0;
         window.Run(engine, () => ++frames == 4, FrameStep);
         var path = Path.Combine(Path.GetTempPath(), "zarvik-desktop-tests", Guid.NewGuid().ToString("N"), "scene.png");
@@ -35,7 +37,7 @@ public sealed class WindowTests(WindowFixture fixture)
                 ("panel edge beside the corner", 270, 121, TestScene.Red),
                 ("filled half of the bar", 150, 330, TestScene.Green),
                 ("empty half of the bar", 400, 330, TestScene.Background),
-                ("interactable button", 140, 520, TestScene.Blue),
+                ("hovered button, lighter", 100, 500, ButtonLook.Apply(TestScene.Blue, interactable: true, hovered: true, pressed: false)),
                 ("disabled button, faded", 400, 520, Blend(Faded(TestScene.Blue), TestScene.Background)),
                 ("scroll content inside its area", 270, 620, TestScene.Orange),
                 ("scroll content clipped below its area", 270, 680, TestScene.Background),

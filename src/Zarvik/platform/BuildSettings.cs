@@ -21,9 +21,6 @@ public sealed class BuildSettings
 
     public required string ContactPageUrl { get; init; }
 
-    /// <summary>The games-services platform's display name, put before the help text's names of its screens.</summary>
-    public string GamesServicesName { get; init; } = "";
-
     /// <summary>The games-services identifier of every achievement and leaderboard, by its name.</summary>
     public required IReadOnlyDictionary<string, string> GameServiceIds { get; init; }
 

@@ -8,7 +8,7 @@ namespace Zarvik.Platform;
 /// data directory, or an https address. Activated values are kept in "remote-activated.json" in the
 /// data directory, so a value published now is seen from the next launch on. Any thread may call it.
 /// </summary>
-public sealed class LocalRemoteConfig : IRemoteConfigService
+public sealed class LocalRemoteConfig : IRemoteConfig
 {
     public const string DefaultDocumentName = "remote-config.json";
     public const string ActivatedFileName = "remote-activated.json";

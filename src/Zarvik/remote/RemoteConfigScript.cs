@@ -1,5 +1,4 @@
 using Zarvik.Engine.Core;
-using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 
@@ -9,7 +8,7 @@ namespace Zarvik.Remote;
 /// Holds this launch's remote settings. They are read once when the start-up scene starts; the fetch
 /// started then only refreshes the values the next launch reads.
 /// </summary>
-public sealed class RemoteConfigScript : Behaviour, INativeReviewSetting
+public sealed class RemoteConfigScript : Behaviour
 {
     private readonly Dictionary<string, object> defaults = [];
 
@@ -17,9 +16,9 @@ public sealed class RemoteConfigScript : Behaviour, INativeReviewSetting
     public bool bMakeItZarvikAgain;
     public bool bMakeItZarvikAgainIos;
     public bool bSpecial;
-    public bool bNativeReviewActive { get; private set; }
+    public bool bNativeReviewActive;
 
-    private IRemoteConfigService? remoteConfig;
+    private IRemoteConfig? remoteConfig;
 
     /// <summary>
     /// Starts before the word service of the same scene, so the title switch its text table reads has
@@ -30,7 +29,7 @@ public sealed class RemoteConfigScript : Behaviour, INativeReviewSetting
     public override void Start()
     {
         GameObject.MarkPersistent();
-        remoteConfig = Engine.Services.Get<IRemoteConfigService>();
+        remoteConfig = Engine.Services.Get<IRemoteConfig>();
 
         defaults.Add("emergency_string", "this is not json");
         defaults.Add("make_it_zarvik_again", true);
@@ -50,13 +49,13 @@ public sealed class RemoteConfigScript : Behaviour, INativeReviewSetting
 
     public Task FetchDataAsync()
     {
-        var service = remoteConfig ?? Engine.Services.Get<IRemoteConfigService>();
+        var service = remoteConfig ?? Engine.Services.Get<IRemoteConfig>();
         return service.FetchAsync(TimeSpan.Zero)
-            .ContinueWith(static (fetchTask, state) => FetchComplete(fetchTask, (IRemoteConfigService)state!), service, TaskScheduler.Default);
+            .ContinueWith(static (fetchTask, state) => FetchComplete(fetchTask, (IRemoteConfig)state!), service, TaskScheduler.Default);
     }
 
     // Runs on a worker thread: it only talks to the service, never to this object or the scene.
-    private static void FetchComplete(Task fetchTask, IRemoteConfigService service)
+    private static void FetchComplete(Task fetchTask, IRemoteConfig service)
     {
         if (service.LastFetchStatus == RemoteFetchStatus.Success)
         {

@@ -8,12 +8,7 @@ public sealed partial class DictionaryScript
 {
     public const int MenuSceneIndex = 2;
 
-    /// <summary>
-    /// Makes the service persistent, loads the stored language's lists, the random generator and the
-    /// texts, signs in to the games services without waiting, reads the sound switch and moves on to
-    /// the menu.
-    /// </summary>
-    public void RunStartupSequence()
+    public override void Start()
     {
         GameObject.MarkPersistent();
         StartCoroutine(InitializeDictionaryEnumerator());

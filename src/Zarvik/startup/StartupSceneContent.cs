@@ -26,14 +26,12 @@ public sealed class StartupSceneContent : ISceneContent
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         scene.Create("RemoteConfig").AddComponent(new RemoteConfigScript());
-        var dictionary = scene.Create("Dictionary").AddComponent(new DictionaryScript(engine.Services));
+        scene.Create("Dictionary").AddComponent(new DictionaryScript(engine.Services));
         var settings = engine.Services.Get<BuildSettings>();
 
         // The advertising controller's object, which carries the connectivity probe.
         var ads = scene.Create("AdsController");
         ads.AddComponent(new ConnectivityProbe(engine.Services.TryGet<IHttpGetClient>(), settings.ProbeHost));
         ads.AddComponent(new PersistentObject());
-
-        scene.Create("Startup").AddComponent(new StartupScript { itsDictionaryScript = dictionary });
     }
 }

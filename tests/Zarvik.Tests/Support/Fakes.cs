@@ -61,7 +61,7 @@ public sealed class OfflineHandler : HttpMessageHandler
 }
 
 /// <summary>Passes every call to the real service and keeps the tasks of fetches and activations.</summary>
-public sealed class WatchedRemoteConfig(IRemoteConfigService inner) : IRemoteConfigService
+public sealed class WatchedRemoteConfig(IRemoteConfig inner) : IRemoteConfig
 {
     private readonly List<Task> work = [];
     private int activationCount;

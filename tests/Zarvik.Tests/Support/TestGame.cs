@@ -26,13 +26,12 @@ public sealed class TestGame
             services.Register<IAddressOpener>(Opener);
             services.Register<IWebView>(WebView);
             services.Register<IAnalytics>(Analytics);
-            Remote = new WatchedRemoteConfig(services.Get<IRemoteConfigService>());
-            services.Register<IRemoteConfigService>(Remote);
+            Remote = new WatchedRemoteConfig(services.Get<IRemoteConfig>());
             services.Register<IRemoteConfig>(Remote);
         });
         if (!realGameScene)
         {
-            Engine.Scenes.Register(ZarvikGame.GameSceneIndex, new StandInGameScene());
+            Engine.Scenes.Register(Zarvik.Game.MainScript.GameSceneIndex, new StandInGameScene());
         }
     }
 
