@@ -47,6 +47,11 @@ public sealed class GameObject
 
     public IReadOnlyList<GameObject> Children => children;
 
+    /// <summary>The children as the list itself, for loops that must not allocate.</summary>
+    internal List<GameObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
     public int ChildCount => children.Count;
 
     public IReadOnlyList<Component> Components => components;

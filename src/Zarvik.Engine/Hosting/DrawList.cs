@@ -97,7 +97,7 @@ public sealed class DrawList
 
     private void Collect(Scene scene)
     {
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             CollectFrom(root, insideCanvas: false);
         }
@@ -121,7 +121,7 @@ public sealed class DrawList
             spriteScratch.Add(sprite);
         }
 
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
         {
             CollectFrom(child, insideCanvas || canvas is not null);
         }

@@ -163,14 +163,14 @@ public sealed class EngineHost
     /// <summary>Visits every object of the persistent holder, then of the active scene, depth first.</summary>
     public void VisitLoaded(Action<GameObject> visit)
     {
-        foreach (var root in Scenes.Persistent.Roots)
+        foreach (var root in Scenes.Persistent.RootList)
         {
             root.Visit(visit);
         }
 
         if (Scenes.Active is { } active)
         {
-            foreach (var root in active.Roots)
+            foreach (var root in active.RootList)
             {
                 root.Visit(visit);
             }
@@ -179,7 +179,7 @@ public sealed class EngineHost
 
     internal void OnSubtreeAdded(GameObject root) => root.Visit(node =>
     {
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
         {
             OnComponentAdded(component);
         }

@@ -28,8 +28,10 @@ public sealed class EventSystem
 
     internal void Process(InputState input)
     {
-        foreach (var e in input.PointerEvents)
+        var events = input.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var hit = HitButton(e.ScreenPoint);
             if (e.Phase == PointerPhase.Down)
             {
@@ -102,7 +104,7 @@ public sealed class EventSystem
             return null;
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];

@@ -24,6 +24,8 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    internal List<GameObject> RootList => roots;
+
     /// <summary>Adds a root object (with its subtree) to the scene.</summary>
     public GameObject Add(GameObject root)
     {

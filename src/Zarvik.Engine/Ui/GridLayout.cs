@@ -57,7 +57,7 @@ public sealed class GridLayout : Component
         dirty = false;
         var owner = GameObject;
         var active = 0;
-        foreach (var child in owner.Children)
+        foreach (var child in owner.ChildList)
         {
             if (child.ActiveSelf)
             {
@@ -80,7 +80,7 @@ public sealed class GridLayout : Component
         var top = contentH / 2;
 
         var index = 0;
-        foreach (var child in owner.Children)
+        foreach (var child in owner.ChildList)
         {
             if (!child.ActiveSelf)
             {

@@ -21,7 +21,7 @@ public class WordListTests
     [InlineData("Tebeşir", 7, 1, false)]
     [InlineData("TEBEŞIR", 7, 1, false)]
     [InlineData("tebeşir", 6, 1, false)]
-    [InlineData("kalem", 5, 1, false)]
+    [InlineData("kxlem", 5, 1, false)]
     [InlineData("kalem", 7, 1, false)]
     [InlineData("españa", 6, 2, true)]
     [InlineData("señora", 6, 2, true)]

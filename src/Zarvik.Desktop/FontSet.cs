@@ -1,0 +1,102 @@
+using Raylib_cs;
+
+namespace Zarvik.Desktop;
+
+/// <summary>The game's two faces, regular and bold, loaded once with every character the game shows.</summary>
+public sealed class FontSet : IDisposable
+{
+    /// <summary>Pixel height the glyphs are rasterised at; smaller text samples the mipmaps.</summary>
+    public const int BaseSize = 64;
+
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>Letters of the four languages and the signs the game's texts use, beyond ASCII.</summary>
+    public const string ExtraCharacters =
+        "ÇĞİIıÖŞÜçğöşüÑñ" +
+        "áéíóúÁÉÍÓÚàèìòùÀÈÌÒÙâêîôûÂÊÎÔÛäëïöüÄËÏÖÜ" +
+        "◀•✓…–—‘’“”¿¡«»";
+
+    private FontSet(Font regular, Font bold)
+    {
+        Regular = regular;
+        Bold = bold;
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    public Font For(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>ASCII's printable characters, then the extra ones, each once.</summary>
+    public static int[] Codepoints()
+    {
+        var set = new SortedSet<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            set.Add(c);
+        }
+
+        foreach (var rune in ExtraCharacters.EnumerateRunes())
+        {
+            set.Add(rune.Value);
+        }
+
+        return [.. set];
+    }
+
+    /// <summary>Loads both faces from the folder; a missing file is an error that names it.</summary>
+    public static FontSet Load(string fontsDirectory)
+    {
+        var codepoints = Codepoints();
+        var regular = LoadFace(Path.Combine(fontsDirectory, RegularFile), codepoints);
+        var bold = LoadFace(Path.Combine(fontsDirectory, BoldFile), codepoints);
+        return new FontSet(regular, bold);
+    }
+
+    /// <summary>The advance of a code point at font size 1, as text layout measures it.</summary>
+    public static float Advance(Font font, int codepoint)
+    {
+        unsafe
+        {
+            var index = Raylib.GetGlyphIndex(font, codepoint);
+            var advance = font.Glyphs[index].AdvanceX;
+            return (advance > 0 ? advance : font.Recs[index].Width) / font.BaseSize;
+        }
+    }
+
+    /// <summary>Whether the font has a real glyph for the code point (not the fallback).</summary>
+    public static bool HasGlyph(Font font, int codepoint)
+    {
+        unsafe
+        {
+            var index = Raylib.GetGlyphIndex(font, codepoint);
+            return font.Glyphs[index].Value == codepoint && (codepoint == ' ' || font.Recs[index].Width > 0);
+        }
+    }
+
+    private static Font LoadFace(string path, int[] codepoints)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"The font file '{path}' is missing", path);
+        }
+
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0)
+        {
+            throw new InvalidDataException($"The font file '{path}' could not be read");
+        }
+
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadFont(Regular);
+        Raylib.UnloadFont(Bold);
+    }
+}

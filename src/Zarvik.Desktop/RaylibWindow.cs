@@ -1,0 +1,137 @@
+using Raylib_cs;
+using Zarvik.Engine.Hosting;
+
+namespace Zarvik.Desktop;
+
+/// <summary>
+/// The game's window: opens it, runs the engine one frame per displayed frame, draws the result and
+/// toggles fullscreen. Raylib allows one window per process, so only one of these may be open.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly FontSet fonts;
+    private readonly SpriteSet sprites;
+    private readonly SceneRenderer renderer;
+    private readonly RaylibInput input = new();
+    private SynthAudio? audio;
+    private EngineHost? shown;
+    private bool closed;
+
+    /// <summary>Opens the window and loads fonts and sprites from the assets folder.</summary>
+    /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
+    /// <exception cref="FileNotFoundException">A font or sprite file is missing.</exception>
+    public RaylibWindow(string assetsDirectory, SpriteCatalog? catalog = null, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Zarvik");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(180, 320);
+        try
+        {
+            fonts = FontSet.Load(Path.Combine(assetsDirectory, "fonts"));
+            sprites = new SpriteSet(catalog ?? SpriteCatalog.CreateDefault(), assetsDirectory);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+
+        renderer = new SceneRenderer(fonts, sprites);
+    }
+
+    /// <summary>The assets shipped next to the program.</summary>
+    public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public FontSet Fonts => fonts;
+
+    /// <summary>Gives the engine the window's sound output, unless it already has one.</summary>
+    public void Attach(EngineHost engine)
+    {
+        if (engine.Audio is null)
+        {
+            audio ??= new SynthAudio(engine.Log);
+            audio.Log = engine.Log;
+            engine.Audio = audio;
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game asks to quit, or <paramref name="stopAfterFrame"/>
+    /// returns true. Each frame lasts the display's frame time, or <paramref name="frameStep"/> seconds
+    /// when given (for repeatable runs). The game is told it quits only when the window or the game ends it.
+    /// </summary>
+    public void Run(EngineHost engine, Func<bool>? stopAfterFrame = null, double? frameStep = null)
+    {
+        Attach(engine);
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            Step(engine, frameStep ?? Raylib.GetFrameTime());
+            if (stopAfterFrame?.Invoke() == true)
+            {
+                return;
+            }
+        }
+
+        engine.NotifyQuit();
+    }
+
+    /// <summary>One frame: input in, the engine's frame, the picture out.</summary>
+    public void Step(EngineHost engine, double deltaSeconds)
+    {
+        if (input.Poll(engine.Input))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        engine.RunFrame(deltaSeconds);
+        audio?.Update();
+        Present(engine, screenshotPath: null);
+    }
+
+    /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var engine = shown ?? throw new InvalidOperationException("No frame has been drawn yet");
+        Present(engine, path);
+    }
+
+    private void Present(EngineHost engine, string? screenshotPath)
+    {
+        shown = engine;
+        Raylib.BeginDrawing();
+        renderer.Draw(engine);
+        if (screenshotPath is not null)
+        {
+            Screenshot.Save(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        audio?.Dispose();
+        sprites.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Raylib_cs;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Ui;
+using EngineImage = Zarvik.Engine.Ui.Image;
+
+namespace Zarvik.Desktop;
+
+/// <summary>
+/// Draws the engine's layers in order: each canvas's subtree, parents before children, and the sprites
+/// placed between them. Call between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class SceneRenderer
+{
+    /// <summary>Outline width in canvas units.</summary>
+    private const float OutlineWidth = 2;
+
+    private readonly FontSet fonts;
+    private readonly SpriteSet sprites;
+    private readonly ClipStack clips = new();
+    private readonly List<Camera> clearedCameras = [];
+    private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
+    private readonly Func<int, float> regularAdvance;
+    private readonly Func<int, float> boldAdvance;
+
+    public SceneRenderer(FontSet fonts, SpriteSet sprites)
+    {
+        this.fonts = fonts;
+        this.sprites = sprites;
+        regularAdvance = cp => FontSet.Advance(fonts.Regular, cp);
+        boldAdvance = cp => FontSet.Advance(fonts.Bold, cp);
+    }
+
+    public void Draw(EngineHost engine)
+    {
+        Raylib.ClearBackground(Colors.Letterbox);
+        clearedCameras.Clear();
+        var layers = engine.DrawList.Layers;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            if (layer.Canvas is { } canvas)
+            {
+                ClearCamera(canvas, layer.Mapping, engine.Screen);
+                DrawNode(engine, canvas.GameObject, canvas, layer.Mapping);
+            }
+            else if (layer.Sprite is { Sprite: not null } renderer)
+            {
+                var rect = ToScreen(renderer.Transform.WorldBounds, layer.Mapping);
+                sprites.Draw(renderer.Sprite, rect, renderer.Color.ToColor());
+            }
+        }
+    }
+
+    /// <summary>Fills the canvas's part of its camera's viewport with the camera's background, once a frame.</summary>
+    private void ClearCamera(Canvas canvas, CanvasMapping mapping, ScreenInfo screen)
+    {
+        var root = DrawList.RootCanvas(canvas);
+        if (root.Camera is not { } camera || clearedCameras.Contains(camera))
+        {
+            return;
+        }
+
+        clearedCameras.Add(camera);
+        var v = camera.Viewport;
+        var viewport = new Rectangle(v.X * screen.Width, (1 - v.Y - v.Height) * screen.Height, v.Width * screen.Width, v.Height * screen.Height);
+        clips.Push(viewport);
+        Raylib.DrawRectangleRec(ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
+        clips.Pop();
+    }
+
+    private void DrawNode(EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var scroll = node.GetComponent<ScrollArea>();
+        if (scroll is { Enabled: false })
+        {
+            scroll = null;
+        }
+
+        scroll?.Apply();
+        var rect = ToScreen(node.Transform.WorldBounds, mapping);
+        if (node.GetComponent<EngineImage>() is { Enabled: true } image)
+        {
+            DrawImage(engine, image, rect, mapping.Scale);
+        }
+
+        if (node.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
+        {
+            DrawLabel(label, rect, mapping.Scale);
+        }
+
+        if (scroll is not null)
+        {
+            clips.Push(rect);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!DrawList.StartsOwnLayer(child, layerCanvas))
+            {
+                DrawNode(engine, child, layerCanvas, mapping);
+            }
+        }
+
+        if (scroll is not null)
+        {
+            clips.Pop();
+        }
+    }
+
+    private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale)
+    {
+        var tint = image.Tint;
+        var button = image.GameObject.GetComponentInParent<Button>();
+        if (button is not null && (button.TargetImage == image || (button.TargetImage is null && button.GameObject == image.GameObject)))
+        {
+            tint = ButtonLook.Apply(tint, button.Interactable, engine.Events.Hovered == button, engine.Events.Pressed == button);
+        }
+
+        if (tint.A > 0 && image.Fill > 0)
+        {
+            var partial = image.Fill < 1;
+            if (partial)
+            {
+                clips.Push(rect with { Width = rect.Width * image.Fill });
+            }
+
+            sprites.Draw(image.Sprite, rect, tint.ToColor());
+            if (partial)
+            {
+                clips.Pop();
+            }
+        }
+
+        if (image.Outline.A > 0)
+        {
+            sprites.DrawOutline(image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), image.Outline.ToColor());
+        }
+    }
+
+    private void DrawLabel(TextLabel label, Rectangle rect, float scale)
+    {
+        var font = fonts.For(label.Bold);
+        var layout = layouts.GetOrCreateValue(label);
+        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, label.Bold ? boldAdvance : regularAdvance);
+        var lines = layout.Layout.Lines;
+        var size = layout.Layout.FontSize;
+        var lineHeight = layout.Layout.LineHeight;
+        var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
+            ? rect.Y
+            : rect.Y + ((rect.Height - layout.Layout.Height) / 2);
+        var color = label.Color.ToColor();
+        var text = label.Text;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var x = label.Alignment switch
+            {
+                TextAlignment.Left or TextAlignment.TopLeft => rect.X,
+                TextAlignment.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + ((rect.Width - line.Width) / 2),
+            };
+            var y = MathF.Round(top + (i * lineHeight) + ((lineHeight - size) / 2));
+            for (var c = line.Start; c < line.End;)
+            {
+                var rune = Rune.GetRuneAt(text, c);
+                if (rune.Value != ' ')
+                {
+                    Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), y), size, color);
+                }
+
+                x += FontSet.Advance(font, rune.Value) * size;
+                c += rune.Utf16SequenceLength;
+            }
+        }
+    }
+
+    private static Rectangle ToScreen(Bounds bounds, CanvasMapping mapping)
+    {
+        var topLeft = mapping.ToScreen(bounds.MinX, bounds.MaxY);
+        return new Rectangle(topLeft.X, topLeft.Y, bounds.Width * mapping.Scale, bounds.Height * mapping.Scale);
+    }
+
+    /// <summary>A label's lines, laid out again only when its text, size, box or face change.</summary>
+    private sealed class LabelLayout
+    {
+        private string? text;
+        private float size;
+        private float width;
+        private float height;
+        private bool bold;
+        private bool shrink;
+
+        public TextLayout Layout { get; } = new();
+
+        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, Func<int, float> advance)
+        {
+            if (string.Equals(text, label.Text, StringComparison.Ordinal) && size == fontSize && width == boxWidth && height == boxHeight
+                && bold == label.Bold && shrink == label.ShrinkToFit)
+            {
+                return;
+            }
+
+            text = label.Text;
+            size = fontSize;
+            width = boxWidth;
+            height = boxHeight;
+            bold = label.Bold;
+            shrink = label.ShrinkToFit;
+            Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance);
+        }
+    }
+}

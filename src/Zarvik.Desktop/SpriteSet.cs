@@ -1,0 +1,178 @@
+using System.Numerics;
+using Raylib_cs;
+using Zarvik.Engine.Ui;
+
+namespace Zarvik.Desktop;
+
+/// <summary>
+/// The textures behind the sprites: one per drawn shape, one per PNG file of the catalog, loaded once.
+/// Rounded rectangles are put together from the quarters of a smooth disc, so their corners stay
+/// anti-aliased without multisampling.
+/// </summary>
+public sealed class SpriteSet : IDisposable
+{
+    private const int ShapeSize = 256;
+    private const int CornerSegments = 16;
+
+    private readonly SpriteCatalog catalog;
+    private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
+    private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
+
+    public SpriteSet(SpriteCatalog catalog, string assetsDirectory)
+    {
+        this.catalog = catalog;
+        try
+        {
+            foreach (var (_, source) in catalog.Entries)
+            {
+                if (source.File is { } file && !files.ContainsKey(file))
+                {
+                    files[file] = LoadFile(Path.Combine(assetsDirectory, file));
+                }
+            }
+
+            foreach (var kind in Enum.GetValues<ShapeKind>())
+            {
+                if (kind != ShapeKind.RoundedRect)
+                {
+                    shapes[kind] = Smooth(LoadShape(kind));
+                }
+            }
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Draws the sprite stretched over the rectangle (icons keep their square shape).</summary>
+    public void Draw(Sprite? sprite, Rectangle rect, Color color)
+    {
+        var source = catalog.Resolve(sprite?.Name);
+        if (source.File is { } file)
+        {
+            DrawTexture(files[file], rect, color);
+            return;
+        }
+
+        switch (source.Shape)
+        {
+            case ShapeKind.RoundedRect:
+                DrawRoundedRect(rect, CornerRadius(sprite, rect), color);
+                break;
+            case ShapeKind.Circle:
+                DrawTexture(shapes[ShapeKind.Circle], rect, color);
+                break;
+            default:
+                var side = MathF.Min(rect.Width, rect.Height);
+                var square = new Rectangle(rect.X + ((rect.Width - side) / 2), rect.Y + ((rect.Height - side) / 2), side, side);
+                DrawTexture(shapes[source.Shape], square, color);
+                break;
+        }
+    }
+
+    public void DrawOutline(Sprite? sprite, Rectangle rect, float thickness, Color color)
+    {
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        if (shorter <= 0)
+        {
+            return;
+        }
+
+        var roundness = catalog.Resolve(sprite?.Name) is { File: null, Shape: ShapeKind.Circle } ? 1 : 2 * CornerRadius(sprite, rect) / shorter;
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, thickness, color);
+    }
+
+    /// <summary>A rectangle with quarter-disc corners of the given radius in pixels.</summary>
+    public void DrawRoundedRect(Rectangle rect, float radius, Color color)
+    {
+        var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2);
+        if (r < 0.5f)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+
+        var disc = shapes[ShapeKind.Circle];
+        var half = disc.Width / 2f;
+        var (x, y, w, h) = (rect.X, rect.Y, rect.Width, rect.Height);
+        Raylib.DrawRectangleRec(new Rectangle(x + r, y, w - (2 * r), h), color);
+        Raylib.DrawRectangleRec(new Rectangle(x, y + r, r, h - (2 * r)), color);
+        Raylib.DrawRectangleRec(new Rectangle(x + w - r, y + r, r, h - (2 * r)), color);
+        Raylib.DrawTexturePro(disc, new Rectangle(0, 0, half, half), new Rectangle(x, y, r, r), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(disc, new Rectangle(half, 0, half, half), new Rectangle(x + w - r, y, r, r), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(disc, new Rectangle(0, half, half, half), new Rectangle(x, y + h - r, r, r), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(disc, new Rectangle(half, half, half, half), new Rectangle(x + w - r, y + h - r, r, r), Vector2.Zero, 0, color);
+    }
+
+    private static float CornerRadius(Sprite? sprite, Rectangle rect) =>
+        (sprite?.Roundness ?? 0) * MathF.Min(rect.Width, rect.Height);
+
+    private static void DrawTexture(Texture2D texture, Rectangle rect, Color color) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, color);
+
+    private static Texture2D LoadFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"The sprite file '{path}' is missing", path);
+        }
+
+        var texture = Raylib.LoadTexture(path);
+        if (texture.Id == 0)
+        {
+            throw new InvalidDataException($"The sprite file '{path}' could not be read");
+        }
+
+        return Smooth(texture);
+    }
+
+    private static unsafe Texture2D LoadShape(ShapeKind kind)
+    {
+        var coverage = SpriteShapes.Rasterize(kind, ShapeSize);
+        var pixels = new Color[coverage.Length];
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            pixels[i] = new Color((byte)255, (byte)255, (byte)255, coverage[i]);
+        }
+
+        fixed (Color* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = ShapeSize,
+                Height = ShapeSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    /// <summary>Mipmaps and trilinear filtering keep shrunken pictures smooth instead of jagged.</summary>
+    private static Texture2D Smooth(Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in shapes.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        foreach (var texture in files.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        shapes.Clear();
+        files.Clear();
+    }
+}

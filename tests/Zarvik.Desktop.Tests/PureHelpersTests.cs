@@ -1,0 +1,63 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+
+namespace Zarvik.Desktop.Tests;
+
+public sealed class PureHelpersTests
+{
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", "  ", false)]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void A_display_is_there_when_either_variable_names_one(string? display, string? wayland, bool expected)
+    {
+        var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        Assert.Equal(expected, DisplayCheck.HasDisplay(name => variables.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void The_font_covers_the_letters_of_all_four_languages_once_each()
+    {
+        var codepoints = FontSet.Codepoints();
+        var needed = "abcxyzABCXYZ0189?!.,:;'\"" + "ÇĞİIıÖŞÜçğöşü" + "Ññ¿¡áéíóúÁÉÍÓÚü" + "ëïéó" + "◀";
+
+        Assert.All(needed.EnumerateRunes(), r => Assert.Contains(r.Value, codepoints));
+        Assert.Equal(codepoints.Length, codepoints.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(true, false, false, 0.4f)]
+    [InlineData(false, true, false, 0.49f)]
+    [InlineData(false, false, true, 0.32f)]
+    [InlineData(false, false, false, 0.4f)]
+    public void Buttons_look_lighter_hovered_darker_pressed_and_faded_when_off(bool interactable, bool hovered, bool pressed, float expectedRed)
+    {
+        var tint = new Rgba(0.4f, 0.4f, 0.4f, 1);
+        if (!interactable)
+        {
+            var off = ButtonLook.Apply(tint, interactable, hovered, pressed);
+            Assert.Equal(0.5f, off.A, 3);
+            Assert.True(off.R < tint.R);
+            return;
+        }
+
+        Assert.Equal(expectedRed, ButtonLook.Apply(tint, interactable, hovered, pressed).R, 3);
+    }
+
+    [Fact]
+    public void Colours_round_to_the_nearest_byte_and_clamp()
+    {
+        Assert.Equal(new Raylib_cs.Color(255, 128, 0, 255), new Rgba(1.2f, 0.5f, -1, 1).ToColor());
+    }
+
+    [Theory]
+    [InlineData(100, 50, 540, 960, 540, 960, 100, 50)]
+    [InlineData(100, 50, 540, 960, 1080, 1920, 200, 100)]
+    [InlineData(100, 50, 0, 0, 540, 960, 100, 50)]
+    public void Mouse_positions_are_scaled_to_drawing_pixels(float mx, float my, float sw, float sh, float rw, float rh, float ex, float ey)
+    {
+        Assert.Equal(new Vector2(ex, ey), RaylibInput.ToRenderPixels(new Vector2(mx, my), new Vector2(sw, sh), new Vector2(rw, rh)));
+    }
+}

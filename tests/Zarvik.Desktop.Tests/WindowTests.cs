@@ -1,0 +1,204 @@
+using System.Text;
+using Raylib_cs;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Scenes;
+using Zarvik.Engine.Ui;
+
+namespace Zarvik.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(WindowFixture fixture)
+{
+    private const double FrameStep = 1 / 60.0;
+
+    [WindowFact]
+    public void The_test_scene_is_drawn_where_its_objects_stand()
+    {
+        var window = fixture.Window;
+        var engine = new EngineHost();
+        engine.Scenes.Register(0, new TestScene());
+        engine.Scenes.LoadScene(0);
+        // The pointer rests on the interactable button, which shows it by lighting up.
+        Raylib.SetMousePosition(140, 520);
+        var frames = 0;
+        window.Run(engine, () => ++frames == 4, FrameStep);
+        var path = Path.Combine(Path.GetTempPath(), "zarvik-desktop-tests", Guid.NewGuid().ToString("N"), "scene.png");
+        window.SaveScreenshot(path);
+
+        var shot = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
+            var checks = new (string What, int X, int Y, Rgba Expected)[]
+            {
+                ("panel centre", 270, 180, TestScene.Red),
+                ("panel's rounded corner", 71, 121, TestScene.Background),
+                ("panel edge beside the corner", 270, 121, TestScene.Red),
+                ("filled half of the bar", 150, 330, TestScene.Green),
+                ("empty half of the bar", 400, 330, TestScene.Background),
+                ("hovered button, lighter", 100, 500, ButtonLook.Apply(TestScene.Blue, interactable: true, hovered: true, pressed: false)),
+                ("disabled button, faded", 400, 520, Blend(Faded(TestScene.Blue), TestScene.Background)),
+                ("scroll content inside its area", 270, 620, TestScene.Orange),
+                ("scroll content clipped below its area", 270, 680, TestScene.Background),
+                ("first grid cell", 200, 730, TestScene.Cells[0]),
+                ("second grid cell", 270, 730, TestScene.Cells[1]),
+                ("third grid cell", 340, 730, TestScene.Cells[2]),
+                ("gap between grid cells", 235, 730, TestScene.Background),
+                ("check mark stroke", 262, 880, Rgba.White),
+                ("beside the check mark", 236, 826, TestScene.Background),
+                ("letterbox-free canvas corner", 2, 2, TestScene.Background),
+            };
+            var failures = new StringBuilder();
+            foreach (var (what, x, y, expected) in checks)
+            {
+                var actual = Raylib.GetImageColor(shot, x, y);
+                if (!Near(actual, expected.ToColor()))
+                {
+                    failures.AppendLine($"{what} at ({x}, {y}): expected {expected.ToColor()}, got {actual} (screenshot {path})");
+                }
+            }
+
+            Assert.True(failures.Length == 0, failures.ToString());
+            AssertTextInked(shot, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    [WindowFact]
+    public void Every_character_of_the_four_languages_has_a_glyph_in_both_faces()
+    {
+        var fonts = fixture.Window.Fonts;
+        var missing = new List<string>();
+        foreach (var rune in (TestScene.Word + FontSet.ExtraCharacters).EnumerateRunes())
+        {
+            foreach (var (face, font) in new[] { ("regular", fonts.Regular), ("bold", fonts.Bold) })
+            {
+                if (!FontSet.HasGlyph(font, rune.Value))
+                {
+                    missing.Add($"{rune} (U+{rune.Value:X4}, {face})");
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [WindowFact]
+    public void Missing_font_and_sprite_files_are_named_in_the_error()
+    {
+        _ = fixture.Window;
+        var empty = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+
+        var font = Assert.Throws<FileNotFoundException>(() => FontSet.Load(empty));
+        Assert.Contains(FontSet.RegularFile, font.Message);
+
+        var catalog = SpriteCatalog.CreateDefault().Add("Logo", SpriteSource.FromFile("logo.png"));
+        var sprite = Assert.Throws<FileNotFoundException>(() => new SpriteSet(catalog, empty));
+        Assert.Contains("logo.png", sprite.Message);
+    }
+
+    [WindowFact]
+    public void A_sprite_file_of_the_catalog_is_loaded_and_drawn()
+    {
+        _ = fixture.Window;
+        var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        var picture = Raylib.GenImageColor(8, 8, new Color(10, 200, 30, 255));
+        Assert.True(Raylib.ExportImage(picture, Path.Combine(folder, "logo.png")));
+        Raylib.UnloadImage(picture);
+
+        using var sprites = new SpriteSet(SpriteCatalog.CreateDefault().Add("Logo", SpriteSource.FromFile("logo.png")), folder);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        sprites.Draw(new Sprite("Logo"), new Rectangle(10, 10, 50, 50), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var centre = Raylib.GetImageColor(shot, 35, 35);
+        Raylib.UnloadImage(shot);
+
+        Assert.True(Near(centre, new Color(10, 200, 30, 255)), $"got {centre}");
+    }
+
+    [WindowFact]
+    public void Sounds_play_per_source_and_the_clock_loops_until_stopped()
+    {
+        var window = fixture.Window;
+        var log = new MemoryLog();
+        var engine = new EngineHost(log: log);
+        window.Attach(engine);
+        var audio = Assert.IsType<SynthAudio>(engine.Audio);
+        var scene = new SoundScene();
+        engine.Scenes.Register(0, scene);
+        engine.Scenes.LoadScene(0);
+        engine.RunFrame(FrameStep);
+
+        // A discarding sound device plays faster than real time, so only the loop's state is certain.
+        scene.Click!.Play();
+        scene.Clock!.Play();
+        scene.Unknown!.Play();
+        scene.Unknown.Play();
+        audio.Update();
+        Assert.True(scene.Clock.IsPlaying);
+
+        scene.Clock.Stop();
+        Assert.False(scene.Clock.IsPlaying);
+        Assert.Single(log.Entries, e => e.Message.Contains("'buzzer'"));
+    }
+
+    private sealed class SoundScene : ISceneContent
+    {
+        public AudioSource? Click { get; private set; }
+
+        public AudioSource? Clock { get; private set; }
+
+        public AudioSource? Unknown { get; private set; }
+
+        public string Name => "Sounds";
+
+        public void Build(Scene scene)
+        {
+            var holder = scene.Create("Sounds");
+            Click = holder.AddComponent(new AudioSource { Clip = "click" });
+            Clock = new GameObject("Clock", holder).AddComponent(new AudioSource { Clip = "clock" });
+            Unknown = new GameObject("Unknown", holder).AddComponent(new AudioSource { Clip = "buzzer" });
+        }
+    }
+
+    /// <summary>The text's ink: present, light, and centred in its box.</summary>
+    private static void AssertTextInked(Raylib_cs.Image shot, string path)
+    {
+        int minX = int.MaxValue, maxX = -1, minY = int.MaxValue, maxY = -1, ink = 0;
+        for (var y = 400; y < 480; y++)
+        {
+            for (var x = 20; x < 520; x++)
+            {
+                var c = Raylib.GetImageColor(shot, x, y);
+                if (c.R > 128 && c.G > 128 && c.B > 128)
+                {
+                    ink++;
+                    (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                }
+            }
+        }
+
+        Assert.True(ink > 1500, $"only {ink} text pixels in the label's box (screenshot {path})");
+        Assert.InRange((minX + maxX) / 2.0, 265, 275);
+        Assert.InRange((minY + maxY) / 2.0, 432, 448);
+        Assert.True(maxX - minX > 250, $"the text spans only {maxX - minX} pixels");
+    }
+
+    private static Rgba Faded(Rgba tint) => ButtonLook.Apply(tint, interactable: false, hovered: false, pressed: false);
+
+    private static Rgba Blend(Rgba top, Rgba under) => new(
+        (top.R * top.A) + (under.R * (1 - top.A)),
+        (top.G * top.A) + (under.G * (1 - top.A)),
+        (top.B * top.A) + (under.B * (1 - top.A)),
+        1);
+
+    private static bool Near(Color a, Color b) =>
+        Math.Abs(a.R - b.R) <= 6 && Math.Abs(a.G - b.G) <= 6 && Math.Abs(a.B - b.B) <= 6;
+}

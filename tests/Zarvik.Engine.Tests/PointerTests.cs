@@ -1,0 +1,124 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+
+namespace Zarvik.Engine.Tests;
+
+public class PointerTests
+{
+    [Fact]
+    public void A_press_runs_the_buttons_own_pointer_handler_before_an_appended_one_then_the_click()
+    {
+        var calls = new List<string>();
+        Button? key = null;
+        var host = TestWorld.Start(scene =>
+        {
+            key = TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0);
+            key.AddPointerDownHandler(() => calls.Add("own"));
+            key.AddClickListener(() => calls.Add("click"));
+        });
+        key!.AddPointerDownHandler(() => calls.Add("appended"));
+
+        host.Click("Key");
+        key.RemoveLastPointerDownHandler();
+        host.Click("Key");
+
+        Assert.Equal(["own", "appended", "click", "own", "click"], calls);
+        Assert.Same(key.GameObject, host.Engine.Events.CurrentSelected);
+    }
+
+    [Fact]
+    public void A_handler_that_disables_its_button_makes_a_second_press_do_nothing()
+    {
+        var presses = 0;
+        Button? key = null;
+        var host = TestWorld.Start(scene => key = TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
+        key!.AddPointerDownHandler(() =>
+        {
+            presses++;
+            key.Interactable = false;
+        });
+
+        host.TryClick("Key");
+        Assert.False(host.TryClick("Key"));
+        host.ClickAt(host.ScreenPointOf(key.GameObject)!.Value);
+
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
+    public void Hit_test_skips_inactive_and_non_touch_objects_and_a_covering_target_blocks()
+    {
+        var pressed = 0;
+        GameObject? cover = null;
+        GameObject? glass = null;
+        Button? key = null;
+        var host = TestWorld.Start(scene =>
+        {
+            var canvas = TestWorld.Canvas(scene);
+            key = TestWorld.Button("Key", canvas, 0, 0);
+            key.AddClickListener(() => pressed++);
+
+            glass = new GameObject("Glass", canvas);
+            glass.Transform.SizeDelta = new Vector2(540, 960);
+            glass.AddComponent(new Image { TouchTarget = false });
+
+            cover = new GameObject("Cover", canvas);
+            cover.Transform.SizeDelta = new Vector2(540, 960);
+            cover.AddComponent(new Image { TouchTarget = true });
+            cover.SetActive(false);
+        });
+        var centre = host.ScreenPointOf(key!.GameObject)!.Value;
+
+        host.ClickAt(centre);
+        Assert.Equal(1, pressed);
+
+        cover!.SetActive(true);
+        host.Frame();
+        host.ClickAt(centre);
+        Assert.Equal(1, pressed);
+        Assert.False(host.TryClick("Key"));
+
+        cover.SetActive(false);
+        key.Interactable = false;
+        host.Frame();
+        host.ClickAt(centre);
+        key.Interactable = true;
+        key.ReceivesTouches = false;
+        host.ClickAt(centre);
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
+    public void Touches_pass_through_a_button_whose_receiver_is_off_to_the_one_below()
+    {
+        var below = 0;
+        Button? top = null;
+        var host = TestWorld.Start(scene =>
+        {
+            var canvas = TestWorld.Canvas(scene);
+            TestWorld.Button("Below", canvas, 0, 0, 300).AddClickListener(() => below++);
+            top = TestWorld.Button("Top", canvas, 0, 0);
+        });
+        top!.ReceivesTouches = false;
+
+        host.ClickAt(host.ScreenPointOf(top.GameObject)!.Value);
+
+        Assert.Equal(1, below);
+    }
+
+    [Fact]
+    public void A_letterboxed_canvas_maps_clicks_back_to_canvas_units()
+    {
+        var pressed = 0;
+        var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 200, -400, 60).AddClickListener(() => pressed++));
+        host.Engine.Screen.Width = 1600;
+        host.Engine.Screen.Height = 960;
+        host.Frame();
+
+        // The canvas keeps 540 × 960 and is centred: x = 800 + 200, y = 480 + 400.
+        host.ClickAt(new Vector2(1000, 880));
+
+        Assert.Equal(1, pressed);
+    }
+}

@@ -1,0 +1,46 @@
+using Zarvik.Engine.Scripting;
+
+namespace Zarvik.Engine.Tests;
+
+public class ScriptTests
+{
+    [Theory]
+    [InlineData("frames 2\nbogus 1", 2, "unknown command")]
+    [InlineData("# comment\n\nwait soon", 3, "wait needs")]
+    [InlineData("key Space", 1, "unknown key")]
+    [InlineData("frames -1", 1, "frames needs")]
+    [InlineData("frames 1\nclick Missing", 2, "no clickable")]
+    [InlineData("screenshot out.png", 1, "needs a window")]
+    public void A_bad_line_stops_the_run_with_its_number_and_exit_code_2(string script, int line, string message)
+    {
+        var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
+        var frameBefore = host.Engine.Time.FrameCount;
+
+        var result = new ScriptRunner(new HeadlessScriptDriver(host)).Run(script.Split('\n'));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith($"line {line}: ", result.Message, StringComparison.Ordinal);
+        Assert.Contains(message, result.Message, StringComparison.Ordinal);
+        if (!message.StartsWith("no clickable", StringComparison.Ordinal) && !message.Contains("window", StringComparison.Ordinal))
+        {
+            Assert.Equal(frameBefore, host.Engine.Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_script_clicks_types_and_dumps_the_scene()
+    {
+        var clicks = 0;
+        var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0).AddClickListener(() => clicks++));
+        var dump = Path.Combine(Path.GetTempPath(), $"zarvik-dump-{Guid.NewGuid():N}.json");
+
+        var result = new ScriptRunner(new HeadlessScriptDriver(host)).Run(["click Key", "wait 0.5", "key Escape", "type ab", $"dump {dump}"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(1, clicks);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        var names = json.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()).ToList();
+        Assert.Contains("Canvas/Key", names);
+        File.Delete(dump);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text;
+
+namespace Zarvik.Tests.Content;
+
+/// <summary>Checks the 32 shipped word lists: the words players type and the secret words.</summary>
+public class WordListTests
+{
+    public static TheoryData<int, int> Cells()
+    {
+        var data = new TheoryData<int, int>();
+        for (var language = 0; language < 4; language++)
+        {
+            for (var length = 4; length <= 7; length++)
+            {
+                data.Add(language, length);
+            }
+        }
+
+        return data;
+    }
+
+    private static List<string> Lines(string name)
+    {
+        var text = ShippedResources.Read(name);
+        Assert.True(text is not null, $"{name} is missing");
+        Assert.DoesNotContain('\r', text);
+        Assert.True(text.IsNormalized(NormalizationForm.FormC), $"{name} is not NFC");
+        Assert.EndsWith("\n", text, StringComparison.Ordinal);
+        return [.. text[..^1].Split('\n')];
+    }
+
+    [Theory]
+    [MemberData(nameof(Cells))]
+    public void Each_list_holds_distinct_words_of_its_length_in_the_keyboards_letters(int language, int length)
+    {
+        var name = $"{language}_kelime-listesi-H{length}";
+        var full = Lines(name);
+        var core = Lines(name + "-temel");
+
+        foreach (var (list, letters, label) in new[] { (full, Keyboards.FullLetters(language), name), (core, Keyboards.CoreLetters(language), name + "-temel") })
+        {
+            var bad = list.Where(w => w.Length != length || w.Any(c => !letters.Contains(c))).Take(5).ToList();
+            Assert.True(bad.Count == 0, $"{label}: bad entries {string.Join(", ", bad.Select(w => $"'{w}'"))}");
+            var duplicates = list.GroupBy(w => w, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key).Take(5).ToList();
+            Assert.True(duplicates.Count == 0, $"{label}: duplicates {string.Join(", ", duplicates)}");
+        }
+
+        var fullSet = full.ToHashSet(StringComparer.Ordinal);
+        var missing = core.Where(w => !fullSet.Contains(w)).Take(5).ToList();
+        Assert.True(missing.Count == 0, $"{name}-temel: not in the full list: {string.Join(", ", missing)}");
+
+        Assert.True(full.Count >= 2000, $"{name}: only {full.Count} words");
+        Assert.InRange(core.Count, 600, 2500);
+
+        // The draw never repeats a first letter twice in a row, so a core list needs several.
+        Assert.True(core.Select(w => w[0]).Distinct().Count() >= 10, $"{name}-temel: too few first letters");
+    }
+}
