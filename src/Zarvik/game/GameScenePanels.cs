@@ -71,6 +71,7 @@ public static class GameScenePanels
         var card = panel.GetChild(0);
         main.itsTextTutorial = UiKit.Label("TextTutorial", card, 0, 45, 430, 300, "", Theme.BodySize, Theme.Text, TextAlignment.Top);
         main.itsButtonTutoLeft = UiKit.Button("ButtonLeftPanelText", card, -115, -165, 200, 76, "", Theme.SurfaceRaised);
+        main.itsButtonTutoLeft.AddClickListener(main.ClickEscapeButton);
         main.itsButtonTutoRight = UiKit.Button("ButtonTutoRight", card, 140, -165, 150, 76, ">", Theme.Accent, Theme.HeadingSize);
         main.itsPanelTutorial = panel;
     }
@@ -81,7 +82,7 @@ public static class GameScenePanels
         var card = panel.GetChild(0);
         UiKit.Label("TextWarningTutorialFinish", card, 0, 60, 410, 180, "", Theme.HeadingSize, Theme.Text, bold: true);
         UiKit.Button("ButtonCancelTutorialFinishText", card, -105, -110, 190, 76, "", Theme.Accent).AddClickListener(main.ClickCancelSkipButton);
-        UiKit.Button("ButtonExitTutorialFinishText", card, 105, -110, 190, 76, "", Theme.Danger);
+        UiKit.Button("ButtonExitTutorialFinishText", card, 105, -110, 190, 76, "", Theme.Danger).AddClickListener(main.ClickTutorial_Skip);
         return panel;
     }
 
