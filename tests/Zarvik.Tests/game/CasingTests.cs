@@ -17,18 +17,41 @@ public class CasingTests
     [InlineData(1, "öğün", "ÖĞÜN")]
     public void Upper_and_lower_case_follow_the_game_language_on_any_machine(int language, string lower, string upper)
     {
-        foreach (var culture in new[] { "tr-TR", "en-US", "" })
+        foreach (var culture in Cultures())
         {
             var saved = CultureInfo.CurrentCulture;
             try
             {
-                CultureInfo.CurrentCulture = new CultureInfo(culture);
+                CultureInfo.CurrentCulture = culture;
                 Assert.Equal(upper, LanguageCasing.ToUpper(lower, language));
                 Assert.Equal(lower, LanguageCasing.ToLower(upper, language));
             }
             finally
             {
                 CultureInfo.CurrentCulture = saved;
+            }
+        }
+    }
+
+    /// <summary>A Turkish and an English machine, or only the invariant culture where nothing else exists.</summary>
+    private static IEnumerable<CultureInfo> Cultures()
+    {
+        yield return CultureInfo.InvariantCulture;
+        foreach (var name in new[] { "tr-TR", "en-US" })
+        {
+            CultureInfo? culture;
+            try
+            {
+                culture = new CultureInfo(name);
+            }
+            catch (CultureNotFoundException)
+            {
+                culture = null;
+            }
+
+            if (culture is not null)
+            {
+                yield return culture;
             }
         }
     }
