@@ -1,5 +1,7 @@
+using Zarvik;
 using Zarvik.Desktop;
 using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
 
 if (!DisplayCheck.HasDisplay())
 {
@@ -7,10 +9,14 @@ if (!DisplayCheck.HasDisplay())
     return 1;
 }
 
+var options = GameOptions.FromProcess(args);
 var engine = new EngineHost(log: new ConsoleLog());
+using var http = new HttpClient();
 try
 {
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    var game = new ZarvikGame(engine, options, http, Console.Error);
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, GameSprites.Catalog());
+    game.Start();
     window.Run(engine);
 }
 catch (IOException ex)

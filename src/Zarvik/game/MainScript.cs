@@ -8,6 +8,8 @@ using Zarvik.Keyboard;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Rating;
+using Zarvik.Remote;
+using Zarvik.Startup;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -73,7 +75,7 @@ public sealed partial class MainScript : Behaviour
     public DictionaryScript? itsDictionaryScript;
     public KeyboardScript? itsKeyboardScript;
     public ConnectivityProbe? itsConnectivityProbe;
-    public INativeReviewSetting? itsRemoteConfigScript;
+    public RemoteConfigScript? itsRemoteConfigScript;
     public bool[] bpMatchGeneral = [];
     public int nScore;
     public int nWordSuccessCount;
@@ -141,7 +143,7 @@ public sealed partial class MainScript : Behaviour
         itsDictionaryScript = engine.FindObjectOfType<DictionaryScript>();
         itsKeyboardScript = engine.FindObjectOfType<KeyboardScript>();
         itsConnectivityProbe = engine.FindObjectOfType<ConnectivityProbe>();
-        itsRemoteConfigScript = engine.FindObjectOfType<INativeReviewSetting>() ?? services.TryGet<INativeReviewSetting>();
+        itsRemoteConfigScript = engine.FindObjectOfType<RemoteConfigScript>();
         preferences = services.TryGet<IPreferenceStore>();
         scrambled = services.TryGet<PlayerPrefControllerScript>() ?? CreateScrambledStore(services);
         analytics = services.TryGet<IAnalytics>();
@@ -152,9 +154,13 @@ public sealed partial class MainScript : Behaviour
 
         itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
         itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
-        AspectRatioFit.Adapt(itsCamera, itsCanvas, engine.Screen);
+        if (itsCamera is not null && itsCanvas is not null)
+        {
+            SplashScript.AdaptAspectRatio(itsCamera, itsCanvas);
+        }
         itsKeyboardScript?.AdaptKeyboardSize();
 
+        services.TryGet<IScreenSleep>()?.KeepAwake();
         nLanguage = GetPreference(PrefKeys.nLanguage);
 
         itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");

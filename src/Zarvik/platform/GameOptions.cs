@@ -1,19 +1,25 @@
 namespace Zarvik.Platform;
 
-/// <summary>Where the game keeps its data and where players' replacement resources are, from the command line and the environment.</summary>
-public sealed record GameOptions(string DataDirectory, string? ResourcesDirectory)
+/// <summary>
+/// Where the game keeps its data, where players' replacement resources are and where the remote
+/// settings document is, from the command line and the environment.
+/// </summary>
+public sealed record GameOptions(string DataDirectory, string? ResourcesDirectory, string? RemoteConfigLocation = null)
 {
     public const string DataDirOption = "--data-dir";
     public const string ResourcesOption = "--resources";
     public const string DataDirVariable = "ZARVIK_DATA_DIR";
     public const string ResourcesVariable = "ZARVIK_RESOURCES";
+    public const string RemoteConfigOption = "--remote-config";
+    public const string RemoteConfigVariable = "ZARVIK_REMOTE_CONFIG";
 
     /// <summary>Command-line options win over environment variables; the data directory defaults to the user's config directory.</summary>
     public static GameOptions Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         var dataDirectory = OptionValue(args, DataDirOption) ?? NonEmpty(environment(DataDirVariable)) ?? DefaultDataDirectory(environment);
         var resources = OptionValue(args, ResourcesOption) ?? NonEmpty(environment(ResourcesVariable));
-        return new GameOptions(Path.GetFullPath(dataDirectory), resources is null ? null : Path.GetFullPath(resources));
+        var remoteConfig = OptionValue(args, RemoteConfigOption) ?? NonEmpty(environment(RemoteConfigVariable));
+        return new GameOptions(Path.GetFullPath(dataDirectory), resources is null ? null : Path.GetFullPath(resources), remoteConfig);
     }
 
     public static GameOptions FromProcess(IReadOnlyList<string> args) => Resolve(args, Environment.GetEnvironmentVariable);

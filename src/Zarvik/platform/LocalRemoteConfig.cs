@@ -1,11 +1,309 @@
+using System.Text.Json;
+using Zarvik.Engine.Hosting;
+
 namespace Zarvik.Platform;
 
-/// <summary>Remote values as the game ships them, for play without the remote service.</summary>
+/// <summary>
+/// Remote settings read from a JSON document of key → value: by default "remote-config.json" in the
+/// data directory, or an https address. Activated values are kept in "remote-activated.json" in the
+/// data directory, so a value published now is seen from the next launch on. Any thread may call it.
+/// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfig
 {
-    private readonly Dictionary<string, bool> flags = new() { ["make_it_zarvik_again"] = true };
+    public const string DefaultDocumentName = "remote-config.json";
+    public const string ActivatedFileName = "remote-activated.json";
+    public const int MaxDocumentBytes = 256 * 1024;
 
-    public string GetString(string key) => "";
+    private readonly object gate = new();
+    private readonly string dataDirectory;
+    private readonly string location;
+    private readonly HttpClient? http;
+    private readonly IEngineLog log;
+    private Dictionary<string, object> defaults = [];
+    private Dictionary<string, JsonElement> activated;
+    private Dictionary<string, JsonElement>? fetched;
+    private RemoteFetchStatus lastFetchStatus = RemoteFetchStatus.Pending;
 
-    public bool GetBool(string key) => flags.GetValueOrDefault(key);
+    /// <param name="location">A file path (relative ones from the data directory) or an https address; null for the default document.</param>
+    /// <param name="http">The client for an https location; without one such a fetch fails.</param>
+    public LocalRemoteConfig(string dataDirectory, string? location, HttpClient? http, IEngineLog log)
+    {
+        this.dataDirectory = dataDirectory;
+        this.location = string.IsNullOrWhiteSpace(location) ? DefaultDocumentName : location;
+        this.http = http;
+        this.log = log;
+        activated = ReadActivated();
+    }
+
+    public RemoteFetchStatus LastFetchStatus
+    {
+        get
+        {
+            lock (gate)
+            {
+                return lastFetchStatus;
+            }
+        }
+    }
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    {
+        var copy = new Dictionary<string, object>(defaults);
+        lock (gate)
+        {
+            this.defaults = copy;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public string GetString(string key)
+    {
+        lock (gate)
+        {
+            if (activated.TryGetValue(key, out var value))
+            {
+                return value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : value.GetRawText();
+            }
+
+            return defaults.TryGetValue(key, out var fallback) ? TextOf(fallback) : "";
+        }
+    }
+
+    public bool GetBool(string key)
+    {
+        lock (gate)
+        {
+            var fallback = defaults.TryGetValue(key, out var d) && BooleanOf(d) is { } b && b;
+            if (!activated.TryGetValue(key, out var value))
+            {
+                return fallback;
+            }
+
+            return value.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                JsonValueKind.String => BooleanOf(value.GetString() ?? "") ?? fallback,
+                _ => fallback,
+            };
+        }
+    }
+
+    public async Task FetchAsync(TimeSpan maxCacheAge)
+    {
+        lock (gate)
+        {
+            lastFetchStatus = RemoteFetchStatus.Pending;
+        }
+
+        // The local document is always read afresh, so there is no cache for the age to limit.
+        var values = await ReadDocumentAsync().ConfigureAwait(false);
+        lock (gate)
+        {
+            fetched = values ?? fetched;
+            lastFetchStatus = values is null ? RemoteFetchStatus.Failure : RemoteFetchStatus.Success;
+        }
+    }
+
+    public Task<bool> ActivateAsync()
+    {
+        Dictionary<string, JsonElement> values;
+        lock (gate)
+        {
+            if (fetched is null)
+            {
+                return Task.FromResult(false);
+            }
+
+            values = fetched;
+            fetched = null;
+            activated = values;
+        }
+
+        return Task.Run(() => WriteActivated(values));
+    }
+
+    private static string TextOf(object value) => value switch
+    {
+        bool b => b ? "true" : "false",
+        string s => s,
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+    };
+
+    private static bool? BooleanOf(object value) => value switch
+    {
+        bool b => b,
+        string s when s.Equals("true", StringComparison.OrdinalIgnoreCase) => true,
+        string s when s.Equals("false", StringComparison.OrdinalIgnoreCase) => false,
+        _ => null,
+    };
+
+    private async Task<Dictionary<string, JsonElement>?> ReadDocumentAsync()
+    {
+        try
+        {
+            var bytes = await ReadLocationAsync().ConfigureAwait(false);
+            return bytes is null ? null : ParseDocument(bytes, out _);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or HttpRequestException or TaskCanceledException or NotSupportedException)
+        {
+            // A failed fetch is silent: the next launch keeps the values it has.
+            return null;
+        }
+    }
+
+    private async Task<byte[]?> ReadLocationAsync()
+    {
+        if (location.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            if (http is null || !Uri.TryCreate(location, UriKind.Absolute, out var uri))
+            {
+                return null;
+            }
+
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            if (response.Content.Headers.ContentLength > MaxDocumentBytes)
+            {
+                return null;
+            }
+
+            await using var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            return await ReadCappedAsync(body).ConfigureAwait(false);
+        }
+
+        string path;
+        if (Uri.TryCreate(location, UriKind.Absolute, out var absolute))
+        {
+            if (!absolute.IsFile)
+            {
+                return null;
+            }
+
+            path = absolute.LocalPath;
+        }
+        else
+        {
+            path = Path.Combine(dataDirectory, location);
+        }
+
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
+        return await ReadCappedAsync(file).ConfigureAwait(false);
+    }
+
+    private static async Task<byte[]?> ReadCappedAsync(Stream stream)
+    {
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxDocumentBytes)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static Dictionary<string, JsonElement>? ParseDocument(byte[] bytes, out string error)
+    {
+        error = "";
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "the document is not a JSON object";
+                return null;
+            }
+
+            var values = new Dictionary<string, JsonElement>();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                values[property.Name] = property.Value.Clone();
+            }
+
+            return values;
+        }
+        catch (JsonException ex)
+        {
+            error = "invalid JSON: " + ex.Message;
+            return null;
+        }
+    }
+
+    private Dictionary<string, JsonElement> ReadActivated()
+    {
+        var path = Path.Combine(dataDirectory, ActivatedFileName);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return [];
+            }
+
+            if (new FileInfo(path).Length > MaxDocumentBytes)
+            {
+                log.Write(LogLevel.Warning, $"Ignored {ActivatedFileName}: larger than 256 KiB");
+                return [];
+            }
+
+            var values = ParseDocument(File.ReadAllBytes(path), out var error);
+            if (values is null)
+            {
+                log.Write(LogLevel.Warning, $"Ignored {ActivatedFileName}: {error}");
+            }
+
+            return values ?? [];
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"Could not read {ActivatedFileName}: {ex.Message}");
+            return [];
+        }
+    }
+
+    private bool WriteActivated(Dictionary<string, JsonElement> values)
+    {
+        var path = Path.Combine(dataDirectory, ActivatedFileName);
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    json.WriteStartObject();
+                    foreach (var (key, value) in values)
+                    {
+                        json.WritePropertyName(key);
+                        value.WriteTo(json);
+                    }
+
+                    json.WriteEndObject();
+                }
+
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"Could not store the activated remote settings: {ex.Message}");
+            return false;
+        }
+    }
 }

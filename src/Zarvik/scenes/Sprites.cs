@@ -30,6 +30,9 @@ public static class Sprites
     public static readonly Sprite Question = new("question");
     public static readonly Sprite Heart = new("heart");
     public static readonly Sprite Close = new("close");
+    public static readonly Sprite Play = new("play");
+    public static readonly Sprite Lock = new("lock");
+    public static readonly Sprite Card = new("rounded") { Roundness = 0.07f };
     public static readonly Sprite LetterI = new("logo-i");
     public static readonly Sprite LetterIH = new("logo-i-dotted");
 }

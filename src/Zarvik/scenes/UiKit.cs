@@ -67,7 +67,7 @@ public static class UiKit
         panel.Transform.LocalPosition = new Vector3(hiddenX, 0, 0);
         AddImage(panel, Sprites.Square, Theme.Scrim, touchTarget: true);
         var card = Box("Card", panel, 0, 0, cardWidth, cardHeight);
-        var image = AddImage(card, Sprites.Rounded, Theme.Surface, touchTarget: true);
+        var image = AddImage(card, Sprites.Card, Theme.Surface, touchTarget: true);
         image.Outline = Theme.Outline;
         return panel;
     }

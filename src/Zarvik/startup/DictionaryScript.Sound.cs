@@ -3,10 +3,10 @@ using Zarvik.Prefs;
 
 namespace Zarvik.Words;
 
-/// <summary>The sound switch: every sound of the game but the keyboard's click goes through it.</summary>
+/// <summary>The sound switch every sound of the game but the keyboard click goes through.</summary>
 public sealed partial class DictionaryScript
 {
-    /// <summary>1 when the player has switched sound off, a copy of "nSoundClosed".</summary>
+    /// <summary>1 while the player has switched sound off, else 0: the preference "nSoundClosed".</summary>
     public int nSoundDictionary;
 
     public void UpdateSound() => nSoundDictionary = preferences.GetInt(PrefKeys.nSoundClosed);

@@ -63,6 +63,14 @@ public sealed class FakeRemoteConfig : IRemoteConfig
     public string GetString(string key) => "";
 
     public bool GetBool(string key) => Flags.GetValueOrDefault(key);
+
+    public RemoteFetchStatus LastFetchStatus => RemoteFetchStatus.Pending;
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults) => Task.CompletedTask;
+
+    public Task FetchAsync(TimeSpan maxCacheAge) => Task.CompletedTask;
+
+    public Task<bool> ActivateAsync() => Task.FromResult(false);
 }
 
 /// <summary>Requests stay pending until the test answers them.</summary>

@@ -220,7 +220,7 @@ public class GameCycleTests
         var ended = rig.Main.nCompareCount;
         rig.Host.Seconds(0.6);
         Assert.Equal(ended, rig.Main.nCompareCount);
-        Assert.Equal(0, rig.Engine.ErrorCount);
+        Assert.True(rig.Engine.ErrorCount == 0, string.Join("\n", ((Engine.Hosting.MemoryLog)rig.Engine.Log).Entries.Select(e => e.Message)));
     }
 
     [Fact]

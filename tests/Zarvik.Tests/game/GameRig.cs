@@ -39,6 +39,7 @@ public sealed class GameRig : IDisposable
         Services.Register<IClock>(new SetClock());
         Services.Register(TestSettings.Build);
         Services.Register<IGamesServicesClient>(GamesServices);
+        Services.Register(new PlayerPrefControllerScript(Preferences, Log, TestSettings.Build));
         Engine = new EngineHost(Services) { Audio = Audio };
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
@@ -76,7 +77,7 @@ public sealed class GameRig : IDisposable
 
     public KeyboardScript Keyboard => Engine.FindObjectOfType<KeyboardScript>()!;
 
-    public PlayerPrefControllerScript Scrambled => new(Preferences, Log, TestSettings.Build);
+    public PlayerPrefControllerScript Scrambled => Services.Get<PlayerPrefControllerScript>();
 
     /// <summary>The secret words of a length: the first is the only core word, the rest only pass the check.</summary>
     public GameRig Words(int length, string secret, params string[] others)
@@ -92,11 +93,8 @@ public sealed class GameRig : IDisposable
     {
         var holder = Engine.Scenes.Persistent.Create("DictionaryHolder");
         Dictionary = holder.AddComponent(new DictionaryScript(Services));
-        Dictionary.itsCryptoRandom.Initialize();
-        Dictionary.InitializeDictionary(Language);
-        Dictionary.InitializeLanguage();
-        Dictionary.UpdateSound();
         Probe = holder.AddComponent(new ConnectivityProbe(Http, TestSettings.Build.ProbeHost));
+        Host.Frame();
         Engine.Scenes.LoadScene(MainScript.GameSceneIndex);
         Host.Frame();
         return this;
@@ -192,11 +190,13 @@ public sealed class RecordingGamesServices : IGamesServicesClient
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> onLoaded) => onLoaded([]);
 
-    public void ShowAchievementsScreen()
+    public string DisplayName => "Test";
+
+    public void ShowAchievements()
     {
     }
 
-    public void ShowLeaderboardsScreen()
+    public void ShowLeaderboards()
     {
     }
 }

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
+using Zarvik.Platform;
+using Zarvik.Prefs;
+using Zarvik.Remote;
+using Zarvik.Scenes;
+using Zarvik.Startup;
+using Zarvik.Words;
+
+namespace Zarvik.Menu;
+
+/// <summary>
+/// The menu's controller: the scene start, its panels, the word-length choice, language, sound, help,
+/// privacy page, exit question and the back key. One instance lives per visit of the menu.
+/// </summary>
+public sealed partial class EntranceScript : Behaviour
+{
+    public const int GameSceneIndex = 3;
+
+    // Wired by the scene.
+    public GameObject itsExitPanel = null!;
+    public GameObject itsGameServicesPanel = null!;
+    public GameObject itsSettingsPanel = null!;
+    public GameObject itsHelpPanel = null!;
+    public GameObject itsLangPanel = null!;
+    public GameObject itsSupportPanel = null!;
+    public GameObject itsMessagePanel = null!;
+    public GameObject itsChoicePanel = null!;
+    public GameObject? itsSupportNeverButton;
+    public GameObject? itsSupportLaterButton;
+    public GameObject? itsSupportRateButton;
+    public GameObject? itsSupportYesButton;
+    public GameObject? itsSupportNoButton;
+    public Button? itsAchiveButton;
+    public Button? itsScoreButton;
+    public GameObject? gopNameLetter;
+    public GameObject? gopNameZarvik;
+
+    // Found when the scene starts.
+    public DictionaryScript? itsDictionaryScript;
+    public RemoteConfigScript? itsRemoteConfigScript;
+    public Transform? transArea;
+    public TextLabel? itsLabelQuestionExit;
+    public TextLabel? itsTextLabelQuestionGameServices;
+    public TextLabel? itsTextHelp;
+    public TextLabel? itsTextButtonYesExit;
+    public TextLabel? itsTextButtonNoExit;
+    public TextLabel? itsTextButtonYesGameServices;
+    public TextLabel? itsTextButtonNoGameServices;
+    public TextLabel? itsTextButtonOkSettings;
+    public TextLabel? itsTextButtonOkHelp;
+    public TextLabel? itsTextButtonOkLang;
+    public TextLabel? itsTextPanelSupport;
+    public TextLabel? itsTextButtonNeverPanelSupport;
+    public TextLabel? itsTextButtonLaterPanelSupport;
+    public TextLabel? itsTextButtonRatePanelSupport;
+    public TextLabel? itsTextPanelSupport2;
+    public TextLabel? itsTextButtonYesPanelSupport2;
+    public TextLabel? itsTextButtonNoPanelSupport2;
+    public TextLabel? itsTextPanelMessage;
+    public TextLabel?[] itsTextButtonsPanelMessage = [];
+    public TextLabel? itsTextButtonPanelChoiceBack;
+    public TextLabel? itsTextAnnouncement;
+    public TextLabel? itsTextButtonMix;
+
+    // Wired by the scene.
+    public GameObject? itsAnnouncement;
+    public GameObject?[] itsButtonsPanelMessage = new GameObject?[3];
+    public Sprite? sprtVol0;
+    public Sprite? sprtVol1;
+    public Sprite? sprtLetterI;
+    public Sprite? sprtLetterIH;
+    public AudioSource? acBeep;
+
+    public Button? buttonSound;
+    public bool bAutomaticSupportFlag;
+
+    private IPreferenceStore preferences = null!;
+    private IAnalytics analytics = null!;
+    private IWebView webView = null!;
+    private IAddressOpener addressOpener = null!;
+    private IGamesServicesClient gamesServices = null!;
+    private IDeviceInfo device = null!;
+    private BuildSettings settings = null!;
+
+    public override void Start()
+    {
+        var services = Engine.Services;
+        preferences = services.Get<IPreferenceStore>();
+        analytics = services.Get<IAnalytics>();
+        webView = services.Get<IWebView>();
+        addressOpener = services.Get<IAddressOpener>();
+        gamesServices = services.Get<IGamesServicesClient>();
+        device = services.Get<IDeviceInfo>();
+        settings = services.Get<BuildSettings>();
+
+        itsDictionaryScript = Engine.FindObjectOfType<DictionaryScript>();
+        itsRemoteConfigScript = Engine.FindObjectOfType<RemoteConfigScript>();
+
+        var camera = Find("MainCameraEntrance")?.GetComponent<Camera>();
+        var canvas = Find("CanvasEntrance")?.GetComponent<Canvas>();
+        if (camera is not null && canvas is not null)
+        {
+            SplashScript.AdaptAspectRatio(camera, canvas);
+        }
+
+        services.Get<IScreenSleep>().FollowSystemSetting();
+        FindLabels();
+
+        buttonSound = Find("ButtonSound")?.GetComponent<Button>();
+        ShowSoundPicture(itsDictionaryScript?.nSoundDictionary == 1 ? sprtVol1 : sprtVol0);
+
+        DoLanguageBusiness();
+        StartForCrossDevelopment();
+
+        var content = ScrollAreaOf(itsLangPanel)?.Content;
+        if (content?.GetComponent<GridLayout>() is { } grid && canvas is not null)
+        {
+            var w = content.Transform.SizeDelta.X + canvas.Transform.SizeDelta.X;
+            grid.CellSize = new Vector2(w, w * 0.25f);
+        }
+
+        var lastScene = preferences.GetInt(PrefKeys.LastScene);
+        if (preferences.GetInt(PrefKeys.nFirstTimeLang) == 0)
+        {
+            preferences.SetInt(PrefKeys.nFirstTimeLang, 1);
+            Show(itsLangPanel);
+            ScrollToTop(itsLangPanel);
+        }
+        else if (lastScene == 1)
+        {
+            DoMessagePopUp(false);
+        }
+
+        if (lastScene == 1)
+        {
+            DoRemoteConfigMessage();
+        }
+    }
+
+    /// <summary>The back key closes the topmost kind of panel that is shown, or asks whether to exit.</summary>
+    public override void Update()
+    {
+        if (!Engine.Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+
+        if (IsShown(itsMessagePanel))
+        {
+            Hide(itsMessagePanel, MenuSceneContent.MessagePanelX);
+        }
+        else if (IsShown(itsExitPanel))
+        {
+            Hide(itsExitPanel, MenuSceneContent.ExitPanelX);
+        }
+        else if (IsShown(itsGameServicesPanel))
+        {
+            Hide(itsGameServicesPanel, MenuSceneContent.GameServicesPanelX);
+        }
+        else if (IsShown(itsHelpPanel))
+        {
+            Hide(itsHelpPanel, MenuSceneContent.HelpPanelX);
+            Hide(itsSettingsPanel, MenuSceneContent.SettingsPanelX);
+        }
+        else if (IsShown(itsLangPanel))
+        {
+            Hide(itsLangPanel, MenuSceneContent.LangPanelX);
+            Hide(itsSettingsPanel, MenuSceneContent.SettingsPanelX);
+        }
+        else if (IsShown(itsSettingsPanel))
+        {
+            Hide(itsSettingsPanel, MenuSceneContent.SettingsPanelX);
+        }
+        else if (IsShown(itsSupportPanel))
+        {
+            bAutomaticSupportFlag = false;
+            Hide(itsSupportPanel, MenuSceneContent.SupportPanelX);
+        }
+        else if (IsShown(itsChoicePanel))
+        {
+            Hide(itsChoicePanel, MenuSceneContent.ChoicePanelX);
+        }
+        else
+        {
+            Show(itsExitPanel);
+        }
+    }
+
+    /// <summary>Leaving the application from the menu offers the tutorial again only through help.</summary>
+    public override void OnApplicationQuit() => preferences?.SetInt(PrefKeys.nFirstTimeTuto, 1);
+
+    private static bool IsShown(GameObject panel) => UiKit.IsShown(panel);
+
+    private static void Show(GameObject panel) => UiKit.MoveX(panel, 0);
+
+    private static void Hide(GameObject panel, float hiddenX) => UiKit.MoveX(panel, hiddenX);
+
+    /// <summary>A panel's scroll area: the first child of the panel's first child.</summary>
+    private static ScrollArea? ScrollAreaOf(GameObject panel) =>
+        panel is { ChildCount: > 0 } && panel.GetChild(0) is { ChildCount: > 0 } card
+            ? card.GetChild(0).GetComponent<ScrollArea>()
+            : null;
+
+    private static void ScrollToTop(GameObject panel)
+    {
+        if (ScrollAreaOf(panel) is { } area)
+        {
+            area.VerticalValue = 1;
+        }
+    }
+
+    private GameObject? Find(string name) => Engine.Find(name, includeInactive: true);
+
+    private TextLabel? Label(string name) => Find(name)?.GetComponent<TextLabel>();
+
+    private TextLabel? ChildLabel(string name) => ChildLabel(Find(name));
+
+    private static TextLabel? ChildLabel(GameObject? owner) =>
+        owner is { ChildCount: > 0 } ? owner.GetChild(0).GetComponent<TextLabel>() : null;
+
+    private void FindLabels()
+    {
+        transArea = Find("LangSeenArea") is { ChildCount: > 0 } area ? area.GetChild(0).Transform : null;
+        itsLabelQuestionExit = Label("LabelQuestionExit");
+        itsTextLabelQuestionGameServices = Label("LabelQuestionGameServices");
+        itsTextHelp = Label("TextHelp");
+        itsTextPanelSupport = Label("TextPanelSupport");
+        itsTextPanelSupport2 = Label("TextPanelSupport2");
+        itsTextPanelMessage = Label("TextPanelMessage");
+        itsTextButtonYesExit = ChildLabel("ButtonYesExit");
+        itsTextButtonNoExit = ChildLabel("ButtonNoExit");
+        itsTextButtonYesGameServices = ChildLabel("ButtonYesGameServices");
+        itsTextButtonNoGameServices = ChildLabel("ButtonNoGameServices");
+        itsTextButtonOkSettings = ChildLabel("ButtonOkSettings");
+        itsTextButtonOkHelp = ChildLabel("ButtonOkHelp");
+        itsTextButtonOkLang = ChildLabel("ButtonOkLang");
+        itsTextButtonPanelChoiceBack = ChildLabel("Button_xBack");
+        itsTextButtonMix = ChildLabel("Button_xMix");
+        itsTextButtonNeverPanelSupport = ChildLabel(itsSupportNeverButton);
+        itsTextButtonLaterPanelSupport = ChildLabel(itsSupportLaterButton);
+        itsTextButtonRatePanelSupport = ChildLabel(itsSupportRateButton);
+        itsTextButtonYesPanelSupport2 = ChildLabel(itsSupportYesButton);
+        itsTextButtonNoPanelSupport2 = ChildLabel(itsSupportNoButton);
+        itsTextAnnouncement = ChildLabel(itsAnnouncement);
+
+        itsTextButtonsPanelMessage = new TextLabel?[3];
+        for (var i = 0; i < itsButtonsPanelMessage.Length && i < itsTextButtonsPanelMessage.Length; i++)
+        {
+            itsTextButtonsPanelMessage[i] = ChildLabel(itsButtonsPanelMessage[i]);
+        }
+    }
+
+    private void ShowSoundPicture(Sprite? sprite)
+    {
+        if (buttonSound?.GameObject.FindDescendant("Icon")?.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = sprite;
+        }
+    }
+
+    private void ClickSound() => itsDictionaryScript?.PlaySound(acBeep);
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Scenes;
+using Zarvik.Engine.Ui;
+using Zarvik.Scenes;
+
+namespace Zarvik.Menu;
+
+/// <summary>
+/// Scene 2, the menu: title, play button, sound and settings, the games-services buttons, and every
+/// panel at its hidden x. Texts are placeholders until the controller applies the language.
+/// </summary>
+public sealed class MenuSceneContent : ISceneContent
+{
+    public const float ExitPanelX = 1000;
+    public const float GameServicesPanelX = 2000;
+    public const float SettingsPanelX = 3000;
+    public const float HelpPanelX = 5000;
+    public const float LangPanelX = 6000;
+    public const float SupportPanelX = 7000;
+    public const float MessagePanelX = 8000;
+    public const float ChoicePanelX = 9000;
+
+    private static readonly string[] LanguageNames = ["English", "Türkçe", "Español", "Nederlands"];
+
+    public string Name => "Menu";
+
+    public void Build(Scene scene)
+    {
+        var camera = scene.Create("MainCameraEntrance").AddComponent(new Camera { Background = Theme.Background });
+        var canvasObject = scene.Create("CanvasEntrance");
+        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(new Vector2(540, 960));
+        UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
+
+        var beep = scene.Create("AudioBeep").AddComponent(new AudioSource { Clip = "click" });
+        var script = new EntranceScript
+        {
+            acBeep = beep,
+            sprtVol0 = Sprites.SoundOn,
+            sprtVol1 = Sprites.SoundOff,
+            sprtLetterI = Sprites.LetterI,
+            sprtLetterIH = Sprites.LetterIH,
+        };
+
+        BuildMain(canvasObject, script);
+        script.itsExitPanel = BuildExitPanel(canvasObject, script);
+        script.itsGameServicesPanel = BuildGameServicesPanel(canvasObject);
+        script.itsSettingsPanel = BuildSettingsPanel(canvasObject, script);
+        script.itsHelpPanel = BuildHelpPanel(canvasObject, script);
+        script.itsLangPanel = BuildLangPanel(canvasObject, script);
+        script.itsSupportPanel = BuildSupportPanel(canvasObject, script);
+        script.itsMessagePanel = BuildMessagePanel(canvasObject, script);
+        script.itsChoicePanel = BuildChoicePanel(canvasObject, script);
+
+        scene.Create("EntranceScript").AddComponent(script);
+    }
+
+    private static void BuildMain(GameObject canvas, EntranceScript script)
+    {
+        var sound = UiKit.IconButton("ButtonSound", canvas, -206, 406, 68, Sprites.SoundOn, Theme.Surface);
+        sound.AddClickListener(script.ClickChangeSoundButton);
+        UiKit.IconButton("ButtonSettings", canvas, 206, 406, 68, Sprites.Gear, Theme.Surface).AddClickListener(script.ClickSettingsButton);
+
+        (script.gopNameLetter, script.gopNameZarvik) = TitleLogo.Build(canvas, 210, 470);
+
+        var announcement = UiKit.Box("Announcement", canvas, 0, 118, 440, 56);
+        UiKit.Label("Text", announcement, 0, 0, 420, 56, "", Theme.SmallSize, Theme.TextMuted);
+        script.itsAnnouncement = announcement;
+
+        var play = UiKit.Box("ButtonPlay", canvas, 0, -50, 300, 120);
+        var playImage = UiKit.AddImage(play, Sprites.Pill, Theme.Accent, touchTarget: true);
+        play.AddComponent(new Button { TargetImage = playImage }).AddClickListener(script.ClickPlayButton);
+        UiKit.AddImage(UiKit.Box("Icon", play, 6, 0, 56, 56), Sprites.Play, Theme.Text);
+
+        script.itsAchiveButton = UiKit.IconButton("ButtonAchievements", canvas, -66, -210, 96, Sprites.Trophy, Theme.SurfaceRaised);
+        script.itsScoreButton = UiKit.IconButton("ButtonScore", canvas, 66, -210, 96, Sprites.Podium, Theme.SurfaceRaised);
+        UiKit.IconButton("ButtonGameServices", canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised);
+    }
+
+    private static GameObject BuildExitPanel(GameObject canvas, EntranceScript script)
+    {
+        var panel = UiKit.Panel("ExitPanel", canvas, ExitPanelX, 440, 320);
+        var card = panel.GetChild(0);
+        UiKit.Label("LabelQuestionExit", card, 0, 60, 380, 130, "", Theme.HeadingSize, Theme.Text, bold: true);
+        UiKit.Button("ButtonYesExit", card, -100, -90, 170, 80, "", Theme.Danger).AddClickListener(script.ClickYesButton);
+        UiKit.Button("ButtonNoExit", card, 100, -90, 170, 80, "", Theme.SurfaceRaised).AddClickListener(script.ClickNoButton);
+        return panel;
+    }
+
+    private static GameObject BuildGameServicesPanel(GameObject canvas)
+    {
+        var panel = UiKit.Panel("GameServicesPanel", canvas, GameServicesPanelX, 440, 320);
+        var card = panel.GetChild(0);
+        UiKit.Label("LabelQuestionGameServices", card, 0, 60, 380, 130, "", Theme.BodySize, Theme.Text);
+        UiKit.Button("ButtonYesGameServices", card, -100, -90, 170, 80, "", Theme.Accent);
+        UiKit.Button("ButtonNoGameServices", card, 100, -90, 170, 80, "", Theme.SurfaceRaised);
+        return panel;
+    }
+
+    private static GameObject BuildSettingsPanel(GameObject canvas, EntranceScript script)
+    {
+        var panel = UiKit.Panel("SettingsPanel", canvas, SettingsPanelX, 440, 640);
+        var card = panel.GetChild(0);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 262, 52, 52), Sprites.Gear, Theme.TextMuted);
+        UiKit.IconButton("ButtonHelp", card, -90, 140, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
+        UiKit.IconButton("ButtonSupport", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised);
+        UiKit.IconButton("ButtonSupport2", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised).GameObject.SetActive(false);
+
+        // Placed for a games-services row beside it; the menu centres it on this platform.
+        UiKit.IconButton("ButtonLang", card, -90, 0, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Lock, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+
+        var ok = UiKit.Box("ButtonSettingsOk", card, 0, -262, 300, 76);
+        var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
+        ok.AddComponent(new Button { TargetImage = okImage }).AddClickListener(script.ClickSettingsOkButton);
+
+        // The label is looked up as the first child of "ButtonOkSettings".
+        var caption = UiKit.Fill("ButtonOkSettings", ok);
+        UiKit.Fill("Text", caption).AddComponent(new TextLabel { FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
+        return panel;
+    }
+
+    private static GameObject BuildHelpPanel(GameObject canvas, EntranceScript script)
+    {
+        var panel = UiKit.Panel("HelpPanel", canvas, HelpPanelX, 480, 820);
+        var card = panel.GetChild(0);
+        var content = ScrollBox("HelpSeenArea", card, 40, 440, 660, 1500, 212);
+        content.Transform.SizeDelta = new Vector2(-32, 1500);
+        var text = UiKit.Fill("TextHelp", content);
+        text.Transform.SizeDelta = new Vector2(-16, 0);
+        text.AddComponent(new TextLabel { FontSize = 22, Color = Theme.Text, Alignment = TextAlignment.TopLeft, ShrinkToFit = false });
+        UiKit.Button("ButtonOkHelp", card, 0, -350, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickHelpOkButton);
+        return panel;
+    }
+
+    private static GameObject BuildLangPanel(GameObject canvas, EntranceScript script)
+    {
+        var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 660);
+        var card = panel.GetChild(0);
+        // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
+        var content = ScrollBox("LangSeenArea", card, 16, 540, 460, (4 * 100) + (3 * 16), 216);
+        content.Transform.SizeDelta = new Vector2(-140, (4 * 100) + (3 * 16));
+        content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
+        for (var i = 0; i < LanguageNames.Length; i++)
+        {
+            var button = UiKit.Button("ButtonLang" + i, content, 0, 0, 400, 100, LanguageNames[i], Rgba.White.WithAlpha(0.5f), sprite: Sprites.Pill);
+            button.GameObject.GetChild(0).GetComponent<TextLabel>()!.Color = Theme.Background;
+            button.AddClickListener(script.ClickChangeLangButton);
+        }
+
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 276, 52, 52), Sprites.Globe, Theme.TextMuted);
+        UiKit.Button("ButtonOkLang", card, 0, -270, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
+        return panel;
+    }
+
+    private static GameObject BuildSupportPanel(GameObject canvas, EntranceScript script)
+    {
+        var panel = UiKit.Panel("SupportPanel", canvas, SupportPanelX, 460, 660);
+        var card = panel.GetChild(0);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 272, 52, 52), Sprites.Heart, Theme.Danger);
+
+        var first = UiKit.Box("SupportGroup1", card, 0, 120, 440, 260);
+        UiKit.Label("TextPanelSupport", first, 0, 50, 400, 130, "", Theme.BodySize, Theme.Text);
+        script.itsSupportNeverButton = UiKit.Button("ButtonSupportNever", first, -127, -70, 116, 72, "", Theme.SurfaceRaised, Theme.SmallSize).GameObject;
+        script.itsSupportLaterButton = UiKit.Button("ButtonSupportLater", first, 0, -70, 116, 72, "", Theme.SurfaceRaised, Theme.SmallSize).GameObject;
+        script.itsSupportRateButton = UiKit.Button("ButtonSupportRate", first, 127, -70, 116, 72, "", Theme.Accent, Theme.SmallSize).GameObject;
+
+        var second = UiKit.Box("SupportGroup2", card, 0, -170, 440, 240);
+        UiKit.Label("TextPanelSupport2", second, 0, 40, 400, 120, "", Theme.BodySize, Theme.Text);
+        script.itsSupportYesButton = UiKit.Button("ButtonSupportYes", second, -90, -70, 160, 72, "", Theme.Positive).GameObject;
+        script.itsSupportNoButton = UiKit.Button("ButtonSupportNo", second, 90, -70, 160, 72, "", Theme.SurfaceRaised).GameObject;
+        return panel;
+    }
+
+    private static GameObject BuildMessagePanel(GameObject canvas, EntranceScript script)
+    {
+        var panel = UiKit.Panel("MessagePanel", canvas, MessagePanelX, 460, 460);
+        var card = panel.GetChild(0);
+        UiKit.Label("TextPanelMessage", card, 0, 60, 410, 260, "", Theme.BodySize, Theme.Text);
+        Action[] handlers = [script.ClickMessagePopUpButton0, script.ClickMessagePopUpButton1, script.ClickMessagePopUpButton2];
+        var fills = new[] { Theme.Accent, Theme.SurfaceRaised, Theme.SurfaceRaised };
+        for (var i = 0; i < script.itsButtonsPanelMessage.Length; i++)
+        {
+            var button = UiKit.Button("ButtonMessage" + i, card, -127 + (127 * i), -160, 116, 72, "", fills[i], Theme.SmallSize);
+            button.AddClickListener(handlers[i]);
+            script.itsButtonsPanelMessage[i] = button.GameObject;
+        }
+
+        return panel;
+    }
+
+    private static GameObject BuildChoicePanel(GameObject canvas, EntranceScript script)
+    {
+        var panel = UiKit.Panel("ChoicePanel", canvas, ChoicePanelX, 440, 640);
+        var card = panel.GetChild(0);
+        var lengths = new (string Name, string Caption, float X, float Y, Action Handler)[]
+        {
+            ("Button_x4", "4", -95, 175, script.ClickX4Button),
+            ("Button_x5", "5", 95, 175, script.ClickX5Button),
+            ("Button_x6", "6", -95, 15, script.ClickX6Button),
+            ("Button_x7", "7", 95, 15, script.ClickX7Button),
+        };
+        foreach (var (name, caption, x, y, handler) in lengths)
+        {
+            UiKit.Button(name, card, x, y, 170, 140, caption, Theme.SurfaceRaised, 64, Sprites.Tile).AddClickListener(handler);
+        }
+
+        UiKit.Button("Button_xMix", card, 0, -130, 360, 84, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickXMixButton);
+        UiKit.Button("Button_xBack", card, 0, -240, 360, 72, "", Theme.SurfaceRaised, sprite: Sprites.Pill).AddClickListener(script.ClickXBackButton);
+        return panel;
+    }
+
+    /// <summary>
+    /// A scroll area as child 0 of the card, with its content (child 0, returned) stretching across its
+    /// width and a thin vertical scroll bar (child 1).
+    /// </summary>
+    private static GameObject ScrollBox(string name, GameObject card, float y, float width, float height, float contentHeight, float barX)
+    {
+        var area = UiKit.Box(name, card, 0, y, width, height);
+        var content = UiKit.Box("Content", area, 0, 0, 0, contentHeight);
+        content.Transform.StretchX = true;
+        var bar = UiKit.Box("Scrollbar Vertical", area, barX, 0, 6, height);
+        UiKit.AddImage(bar, Sprites.Pill, Theme.Outline);
+        area.AddComponent(new ScrollArea { Content = content });
+        return content;
+    }
+}

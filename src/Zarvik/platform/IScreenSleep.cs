@@ -1,0 +1,23 @@
+namespace Zarvik.Platform;
+
+/// <summary>Whether the screen may dim and sleep while a scene runs.</summary>
+public interface IScreenSleep
+{
+    /// <summary>Lets the screen sleep as the device's own setting says.</summary>
+    void FollowSystemSetting();
+
+    /// <summary>Keeps the screen on.</summary>
+    void KeepAwake();
+}
+
+/// <summary>A desktop screen's sleep belongs to the user's power settings, so the game leaves it alone.</summary>
+public sealed class DesktopScreenSleep : IScreenSleep
+{
+    public void FollowSystemSetting()
+    {
+    }
+
+    public void KeepAwake()
+    {
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Timing;
+using Zarvik.Engine.Ui;
+using Zarvik.Platform;
+using Zarvik.Prefs;
+
+namespace Zarvik.Startup;
+
+/// <summary>
+/// The splash: counts the launch, picks the language on the very first launch, shows the loading text
+/// in that language and after half a second moves on to the start-up scene.
+/// </summary>
+public sealed class SplashScript : Behaviour
+{
+    public const int StartupSceneIndex = 1;
+    private const int LoadingTextRow = 34;
+
+    public TextLabel? itsTextLoading;
+    public GameObject? gopNameLetter;
+    public GameObject? gopNameZarvik;
+    public Sprite? sprtLetterI;
+    public Sprite? sprtLetterIH;
+
+    private readonly WaitForSeconds yieldDelay = new(0.5f);
+
+    public override void Start() => StartCoroutine(SplashSequence());
+
+    /// <summary>
+    /// Fits a scene taller than 1 : 2 into a centred band of that aspect across the full width. The
+    /// threshold is compared in 32-bit floats, as the screen ratio is.
+    /// </summary>
+    public static void AdaptAspectRatio(Camera camera, Canvas canvas)
+    {
+        var screen = canvas.GameObject.Scene?.Engine?.Screen ?? throw new InvalidOperationException("The canvas is not in a running scene");
+        AdaptAspectRatio(camera, canvas, screen.Width, screen.Height);
+    }
+
+    public static void AdaptAspectRatio(Camera camera, Canvas canvas, int screenWidth, int screenHeight)
+    {
+        if (screenHeight <= 0)
+        {
+            return;
+        }
+
+        var r = (float)screenWidth / screenHeight;
+        var x = r + r;
+        if (x < 0.985f)
+        {
+            canvas.UseWorldSpace(new Vector2(540, 1080));
+            camera.Viewport = new ViewportRect(0, (1 - x) * 0.5f, 1, x);
+        }
+    }
+
+    /// <summary>The language index of a device language: Dutch 3, Turkish 1, Spanish 2, any other 0.</summary>
+    public static int LanguageOfDevice(string twoLetterCode) => twoLetterCode switch
+    {
+        "nl" => 3,
+        "tr" => 1,
+        "es" => 2,
+        _ => 0,
+    };
+
+    public void PrepareLoadingForLanguage()
+    {
+        var services = Engine.Services;
+        var preferences = services.Get<IPreferenceStore>();
+        if (preferences.GetInt(PrefKeys.nFirstTimeLang) == 0)
+        {
+            preferences.SetInt(PrefKeys.nLanguage, LanguageOfDevice(services.Get<IDeviceInfo>().SystemLanguage));
+        }
+
+        var language = preferences.GetInt(PrefKeys.nLanguage);
+        var text = services.Get<ITextResources>().Load(language.ToString(CultureInfo.InvariantCulture) + "_lang");
+        if (text is not null && itsTextLoading is not null)
+        {
+            var pieces = text.Split('\n');
+            if (pieces.Length > LoadingTextRow)
+            {
+                itsTextLoading.Text = pieces[LoadingTextRow].Replace("\r", "", StringComparison.Ordinal);
+            }
+        }
+
+        if (services.Get<IRemoteConfig>().GetBool("make_it_zarvik_again"))
+        {
+            gopNameLetter?.SetActive(false);
+            gopNameZarvik?.SetActive(true);
+            if (Engine.Find(Scenes.TitleLogo.LetterIName, includeInactive: true)?.GetComponent<Image>() is { } letter)
+            {
+                letter.Sprite = language == 1 ? sprtLetterIH : sprtLetterI;
+            }
+        }
+    }
+
+    private IEnumerator SplashSequence()
+    {
+        var services = Engine.Services;
+        services.Get<IAnalytics>().LogEvent("ToInitialize", "ToInitialize", 1);
+        if (Engine.Find("MainCameraSplash")?.GetComponent<Camera>() is { } camera
+            && Engine.Find("CanvasSplash")?.GetComponent<Canvas>() is { } canvas)
+        {
+            AdaptAspectRatio(camera, canvas);
+        }
+
+        services.Get<IScreenSleep>().FollowSystemSetting();
+        PrepareLoadingForLanguage();
+        var preferences = services.Get<IPreferenceStore>();
+        preferences.SetInt(PrefKeys.nRunCountForRate, preferences.GetInt(PrefKeys.nRunCountForRate) + 1);
+        yield return yieldDelay;
+        Engine.Scenes.LoadScene(StartupSceneIndex);
+    }
+}

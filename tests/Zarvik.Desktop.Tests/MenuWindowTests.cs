@@ -1,0 +1,193 @@
+using System.Text;
+using Raylib_cs;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
+using Zarvik.Platform;
+using Zarvik.Scenes;
+
+namespace Zarvik.Desktop.Tests;
+
+/// <summary>The game in the real window: first launch through the splash into the menu, then Turkish.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
+{
+    private const double FrameStep = 1 / 60.0;
+
+    private static readonly Dictionary<int, string>[] Texts =
+    [
+        new()
+        {
+            [21] = "Do you want to leave the game?", [23] = "Guess the word in as many tries as it has letters.", [28] = "Yes", [29] = "No",
+            [30] = "OK", [34] = "Loading...", [43] = "News", [44] = "More", [50] = "Back", [56] = "A new word every time", [57] = "Mix",
+        },
+        new()
+        {
+            [21] = "Oyundan çıkmak istiyor musunuz?", [23] = "Kelimeyi harf sayısı kadar denemede bulun.", [28] = "Evet", [29] = "Hayır",
+            [30] = "Tamam", [34] = "Yükleniyor...", [43] = "Haberler", [44] = "Daha fazla", [50] = "Geri", [56] = "Her seferinde yeni bir kelime", [57] = "Karışık",
+        },
+        new() { [30] = "Vale", [34] = "Cargando..." },
+        new() { [30] = "Oké", [34] = "Laden..." },
+    ];
+
+    private readonly string root = Directory.CreateTempSubdirectory("zarvik-menu-window-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [WindowFact]
+    public void First_launch_shows_the_language_panel_and_Turkish_relabels_the_menu()
+    {
+        var window = fixture.Window;
+        var (engine, game) = NewGame();
+        game.Start();
+        var frames = 0;
+        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, FrameStep);
+        Assert.Equal(0, engine.Find("LangPanel")!.Transform.LocalPosition.X);
+
+        Click(window, engine, "ButtonLang1");
+        Assert.Equal(1, engine.Services.Get<IPreferenceStore>().GetInt("nLanguage"));
+        Assert.Equal("Tamam", Label(engine, "ButtonOkLang").Text);
+        Assert.Equal("Karışık", Label(engine, "Button_xMix").Text);
+
+        var panel = Screenshot(window, "menu-language-tr.png");
+        try
+        {
+            AssertInked(panel, engine, "ButtonOkLang", "the Turkish OK label");
+        }
+        finally
+        {
+            Raylib.UnloadImage(panel);
+        }
+
+        Click(window, engine, "ButtonOkLang");
+        var menu = Screenshot(window, "menu-tr.png");
+        try
+        {
+            var tile = engine.Find("NameZarvik")!.GetChild(0).Transform.WorldBounds;
+            var tilePixel = MappingOf(engine, "CanvasEntrance").ToScreen(tile.MinX + 4, tile.CenterY + (tile.Height * 0.35f));
+            AssertNear(Theme.Positive, Raylib.GetImageColor(menu, (int)tilePixel.X, (int)tilePixel.Y), "the title's first tile");
+            AssertInked(menu, engine, "Announcement", "the Turkish announcement");
+        }
+        finally
+        {
+            Raylib.UnloadImage(menu);
+        }
+
+        Click(window, engine, "ButtonSettings");
+        Screenshot(window, "menu-settings.png", keep: false);
+        engine.Input.PressKey(Key.Escape);
+        window.Step(engine, FrameStep);
+        Click(window, engine, "ButtonSettings");
+        Click(window, engine, "ButtonHelp");
+        Screenshot(window, "menu-help.png", keep: false);
+        engine.Input.PressKey(Key.Escape);
+        window.Step(engine, FrameStep);
+        engine.Services.Get<IPreferenceStore>().SetInt("nFirstTimeTuto", 1);
+        Click(window, engine, "ButtonPlay");
+        Screenshot(window, "menu-play.png", keep: false);
+        engine.Input.PressKey(Key.Escape);
+        window.Step(engine, FrameStep);
+        engine.Input.PressKey(Key.Escape);
+        window.Step(engine, FrameStep);
+        Screenshot(window, "menu-exit.png", keep: false);
+        engine.NotifyQuit();
+    }
+
+    private (EngineHost Engine, ZarvikGame Game) NewGame()
+    {
+        var resources = Path.Combine(root, "resources");
+        Directory.CreateDirectory(resources);
+        for (var language = 0; language < Texts.Length; language++)
+        {
+            var text = new StringBuilder();
+            for (var row = 0; row < 60; row++)
+            {
+                text.Append(Texts[language].GetValueOrDefault(row, "")).Append('\n');
+            }
+
+            File.WriteAllText(Path.Combine(resources, $"{language}_lang.txt"), text.ToString());
+        }
+
+        var engine = new EngineHost();
+        var options = new GameOptions(Path.Combine(root, "data"), resources);
+        var game = new ZarvikGame(engine, options, new HttpClient(), TextWriter.Null, services =>
+        {
+            services.Register<IDeviceInfo>(new EnglishDevice());
+            services.Register<IAddressOpener>(new NoOpener());
+        });
+        return (engine, game);
+    }
+
+    private static TextLabel Label(EngineHost engine, string button) => engine.Find(button)!.GetChild(0).GetComponent<TextLabel>()!;
+
+    private static void Click(RaylibWindow window, EngineHost engine, string name)
+    {
+        var target = engine.Find(name) ?? throw new InvalidOperationException(name);
+        var mapping = CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);
+        var p = target.Transform.WorldPosition;
+        var point = mapping.ToScreen(p.X, p.Y);
+        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Down, point));
+        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Up, point));
+        window.Step(engine, FrameStep);
+        window.Step(engine, FrameStep);
+    }
+
+    private static Raylib_cs.Image Screenshot(RaylibWindow window, string name, bool keep = true)
+    {
+        var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name);
+        window.SaveScreenshot(path);
+        var shot = Raylib.LoadImage(path);
+        if (!keep)
+        {
+            Raylib.UnloadImage(shot);
+        }
+
+        return shot;
+    }
+
+    private static void AssertNear(Rgba expected, Color actual, string what)
+    {
+        var e = expected.ToColor();
+        Assert.True(Math.Abs(e.R - actual.R) <= 8 && Math.Abs(e.G - actual.G) <= 8 && Math.Abs(e.B - actual.B) <= 8, $"{what}: expected {e}, got {actual}");
+    }
+
+    private static CanvasMapping MappingOf(EngineHost engine, string canvas) =>
+        CanvasMapping.For(engine.Find(canvas)!.GetComponent<Canvas>()!, engine.Screen.Width, engine.Screen.Height);
+
+    private static void AssertInked(Raylib_cs.Image shot, EngineHost engine, string name, string what)
+    {
+        var box = engine.Find(name)!.Transform.WorldBounds;
+        var mapping = MappingOf(engine, "CanvasEntrance");
+        var topLeft = mapping.ToScreen(box.MinX, box.MaxY);
+        var bottomRight = mapping.ToScreen(box.MaxX, box.MinY);
+        var ink = 0;
+        for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+        {
+            for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+            {
+                var c = Raylib.GetImageColor(shot, x, y);
+                if (c.R > 140 && c.G > 140 && c.B > 140)
+                {
+                    ink++;
+                }
+            }
+        }
+
+        Assert.True(ink > 150, $"{what}: only {ink} text pixels");
+    }
+
+    private sealed class EnglishDevice : IDeviceInfo
+    {
+        public string SystemLanguage => "en";
+
+        public string ApplicationVersion => "1.0.0";
+    }
+
+    private sealed class NoOpener : IAddressOpener
+    {
+        public bool Open(string address) => false;
+    }
+}

@@ -1,0 +1,282 @@
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
+using Zarvik.Platform;
+using Zarvik.Prefs;
+using Zarvik.Scenes;
+using Zarvik.Tests.Support;
+using Zarvik.Words;
+
+namespace Zarvik.Tests.Menu;
+
+public sealed class MenuTests : IDisposable
+{
+    private static readonly string[] Panels =
+        ["MessagePanel", "ExitPanel", "GameServicesPanel", "HelpPanel", "LangPanel", "SettingsPanel", "SupportPanel", "ChoicePanel"];
+
+    private readonly GameDirectories dirs = new();
+
+    public void Dispose() => dirs.Dispose();
+
+    [Fact]
+    public void AFreshInstallationOpensTheLanguagePanelWithTheDeviceLanguageOpaque()
+    {
+        var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources, deviceLanguage: "tr");
+
+        Assert.Equal(["LangPanel"], ShownPanels(game));
+        Assert.Equal(1, game.Find<ScrollArea>("LangSeenArea").VerticalValue);
+        Assert.Equal([0.5f, 1f, 0.5f, 0.5f], Enumerable.Range(0, 4).Select(i => game.Find<Image>("ButtonLang" + i).Tint.A));
+        Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nFirstTimeLang));
+        Assert.Equal(GameDirectories.Row(1, 21), game.Find<TextLabel>("LabelQuestionExit").Text);
+        Assert.Equal(0, game.Engine.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("MessagePanel ExitPanel HelpPanel SettingsPanel", "ExitPanel HelpPanel SettingsPanel")]
+    [InlineData("ExitPanel GameServicesPanel", "GameServicesPanel")]
+    [InlineData("GameServicesPanel HelpPanel SettingsPanel", "HelpPanel SettingsPanel")]
+    [InlineData("HelpPanel SettingsPanel ChoicePanel", "ChoicePanel")]
+    [InlineData("LangPanel SettingsPanel SupportPanel", "SupportPanel")]
+    [InlineData("SettingsPanel SupportPanel", "SupportPanel")]
+    [InlineData("SupportPanel ChoicePanel", "ChoicePanel")]
+    [InlineData("ChoicePanel", "")]
+    [InlineData("", "ExitPanel")]
+    public void TheBackKeyClosesTheFirstShownPanelOfItsOrder(string open, string left)
+    {
+        var game = LaunchLater();
+        foreach (var name in open.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            UiKit.MoveX(game.Engine.Find(name)!, 0);
+        }
+
+        game.Audio.Played.Clear();
+        game.Host.PressKey(Key.Escape);
+
+        Assert.Equal(left.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), ShownPanels(game).Order());
+        Assert.Empty(game.Audio.Played);
+        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("Click", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void HiddenPanelsGoBackToTheirOwnPlaces()
+    {
+        var game = LaunchLater();
+        game.Host.PressKey(Key.Escape);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonHelp");
+        game.Host.PressKey(Key.Escape);
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonLang");
+        game.Host.Click("ButtonOkLang");
+
+        Assert.Empty(ShownPanels(game));
+        Assert.Equal([8000f, 1000f, 2000f, 5000f, 6000f, 3000f, 7000f, 9000f], Panels.Select(game.X));
+    }
+
+    [Fact]
+    public void PlayBeforeTheTutorialRanStartsAFiveLetterGameAtOnce()
+    {
+        var game = LaunchLater("\"nWordLength\": 7, \"nMixMode\": 1");
+
+        game.Host.Click("ButtonPlay");
+
+        Assert.Equal((5, 0), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
+        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(["click"], game.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData("Button_x4", 4, 0)]
+    [InlineData("Button_x5", 5, 0)]
+    [InlineData("Button_x6", 6, 0)]
+    [InlineData("Button_x7", 7, 0)]
+    [InlineData("Button_xMix", 4, 1)]
+    public void AfterTheTutorialPlayOffersTheWordLengths(string button, int length, int mix)
+    {
+        var game = LaunchLater("\"nFirstTimeTuto\": 1, \"nMixMode\": 1");
+
+        game.Host.Click("ButtonPlay");
+        Assert.Equal(["ChoicePanel"], ShownPanels(game));
+        game.Host.Click(button);
+
+        Assert.Equal((length, mix), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
+        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+    }
+
+    [Fact]
+    public void TheBackButtonOfTheWordLengthsStaysInTheMenu()
+    {
+        var game = LaunchLater("\"nFirstTimeTuto\": 1");
+
+        game.Host.Click("ButtonPlay");
+        game.Host.Click("Button_xBack");
+
+        Assert.Empty(ShownPanels(game));
+        Assert.Equal("Menu", game.Engine.Scenes.Active?.Name);
+    }
+
+    [Fact]
+    public void SwitchingSoundOffIsSilentAndSwitchingItOnClicksAtOnce()
+    {
+        var game = LaunchLater();
+        var icon = game.Engine.Find("ButtonSound")!.FindDescendant("Icon")!.GetComponent<Image>()!;
+        Assert.Same(Sprites.SoundOn, icon.Sprite);
+
+        game.Host.Click("ButtonSound");
+        Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nSoundClosed));
+        Assert.Same(Sprites.SoundOff, icon.Sprite);
+        game.Host.Click("ButtonSettings");
+        Assert.Empty(game.Audio.Played);
+
+        game.Host.Click("ButtonSettingsOk");
+        game.Host.Click("ButtonSound");
+        Assert.Equal(0, game.Preferences.GetInt(PrefKeys.nSoundClosed));
+        Assert.Same(Sprites.SoundOn, icon.Sprite);
+        Assert.Equal(["click"], game.Audio.Played);
+    }
+
+    [Fact]
+    public void SoundSwitchedOffInAnEarlierLaunchShowsAndStaysOff()
+    {
+        var game = LaunchLater("\"nSoundClosed\": 1");
+
+        Assert.Same(Sprites.SoundOff, game.Engine.Find("ButtonSound")!.FindDescendant("Icon")!.GetComponent<Image>()!.Sprite);
+        game.Host.Click("ButtonSettings");
+        Assert.Empty(game.Audio.Played);
+    }
+
+    [Fact]
+    public void HelpOffersTheTutorialAgainAndItsOkStartsIt()
+    {
+        var game = LaunchLater("\"nFirstTimeTuto\": 1");
+
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonHelp");
+        Assert.Equal(0, game.Preferences.GetInt(PrefKeys.nFirstTimeTuto));
+        Assert.Equal(1, game.Find<ScrollArea>("HelpSeenArea").VerticalValue);
+        game.Host.Click("ButtonOkHelp");
+
+        Assert.Equal((5, 0), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
+        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+    }
+
+    [Fact]
+    public void TheHelpTextNamesTheGamesServicesOnceForTheRun()
+    {
+        dirs.WriteLanguage(0, new Dictionary<int, string> { [23] = "See #GS1# and #GS2#." });
+        var game = LaunchLater();
+
+        var expected = $"See Zarvik {GameDirectories.Row(0, 39)} and Zarvik {GameDirectories.Row(0, 40)}.";
+        Assert.Equal(expected, game.Find<TextLabel>("TextHelp").Text);
+        Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[0][23]);
+    }
+
+    [Fact]
+    public void ChoosingALanguageRelabelsTheMenuAndChoosingItAgainDoesNothing()
+    {
+        var game = LaunchLater();
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonLang");
+        game.Host.Click("ButtonLang3");
+
+        Assert.Equal(3, game.Preferences.GetInt(PrefKeys.nLanguage));
+        Assert.Equal(1f, game.Find<Image>("ButtonLang3").Tint.A);
+        Assert.Equal(0.5f, game.Find<Image>("ButtonLang0").Tint.A);
+        var labels = new (string Object, int Row)[] { ("LabelQuestionExit", 21), ("TextPanelMessage", 43), ("TextPanelSupport", 35), ("TextPanelSupport2", 53) };
+        foreach (var (name, row) in labels)
+        {
+            Assert.Equal(GameDirectories.Row(3, row), game.Find<TextLabel>(name).Text);
+        }
+
+        var childLabels = new (string Object, int Row)[]
+        {
+            ("ButtonYesExit", 28), ("ButtonNoExit", 29), ("ButtonOkSettings", 30), ("ButtonOkLang", 30), ("Button_xBack", 50),
+            ("Button_xMix", 57), ("Announcement", 56), ("ButtonMessage0", 44), ("ButtonMessage1", 29), ("ButtonSupportNever", 58),
+        };
+        foreach (var (name, row) in childLabels)
+        {
+            Assert.Equal(GameDirectories.Row(3, row), game.Engine.Find(name, true)!.GetChild(0).GetComponent<TextLabel>()!.Text);
+        }
+
+        game.Find<TextLabel>("LabelQuestionExit").Text = "unchanged";
+        game.Host.Click("ButtonLang3");
+        Assert.Equal("unchanged", game.Find<TextLabel>("LabelQuestionExit").Text);
+
+        game.Host.Click("ButtonOkLang");
+        Assert.Empty(ShownPanels(game));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheTitleFollowsTheRemoteSwitchAndTheLetterIFollowsTheLanguage(int language, bool dotted)
+    {
+        var game = LaunchLater($"\"nLanguage\": {language}");
+
+        Assert.False(game.Engine.Find("NameLetter", true)!.ActiveSelf);
+        Assert.True(game.Engine.Find("NameZarvik", true)!.ActiveSelf);
+        Assert.Same(dotted ? Sprites.LetterIH : Sprites.LetterI, game.Find<Image>(TitleLogo.LetterIName).Sprite);
+    }
+
+    [Fact]
+    public void WithTheSwitchOffTheAlternativeTitleStays()
+    {
+        dirs.WriteActivated("{\"make_it_zarvik_again\": false}");
+        var game = LaunchLater();
+
+        Assert.True(game.Engine.Find("NameLetter", true)!.ActiveSelf);
+        Assert.False(game.Engine.Find("NameZarvik", true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePrivacyPageOpensWithTheBackLabel()
+    {
+        var game = LaunchLater("\"nLanguage\": 2");
+        game.Host.Click("ButtonSettings");
+        game.Audio.Played.Clear();
+        game.Host.Click("ButtonPrivacy");
+
+        var (address, options) = Assert.Single(game.WebView.Opened);
+        Assert.Equal(game.Engine.Services.Get<BuildSettings>().PrivacyPageUrl, address);
+        Assert.Equal(new WebViewOptions("◀ " + GameDirectories.Row(2, 50), HistoryButtonsHidden: true, PinchZoom: false), options);
+        Assert.Empty(game.Audio.Played);
+    }
+
+    [Fact]
+    public void TheExitQuestionQuitsAndQuittingFromTheMenuMarksTheTutorialAsOffered()
+    {
+        var game = LaunchLater();
+        game.Host.PressKey(Key.Escape);
+        game.Host.Click("ButtonNoExit");
+        Assert.Empty(ShownPanels(game));
+        game.Host.PressKey(Key.Escape);
+        game.Host.Click("ButtonYesExit");
+
+        Assert.True(game.Engine.QuitRequested);
+        game.Quit();
+        Assert.Equal(1, TestGame.LaunchToMenu(dirs.Data, dirs.Resources).Preferences.GetInt(PrefKeys.nFirstTimeTuto));
+    }
+
+    [Fact]
+    public void TheStartUpArrangesTheButtonsForTheDesktop()
+    {
+        var game = LaunchLater();
+
+        Assert.False(game.Engine.Find("ButtonGameServices", true)!.ActiveSelf);
+        Assert.False(game.Engine.Find("ButtonSupport", true)!.ActiveSelf);
+        Assert.True(game.Engine.Find("ButtonSupport2", true)!.ActiveSelf);
+        Assert.Equal((0f, 0f), (game.X("ButtonLang"), game.Engine.Find("ButtonLang", true)!.Transform.LocalPosition.Y));
+        Assert.Equal(new System.Numerics.Vector2(400, 100), game.Engine.Find("LangSeenArea")!.GetChild(0).GetComponent<GridLayout>()!.CellSize);
+    }
+
+    /// <summary>A launch after the first one: the language was asked already.</summary>
+    private TestGame LaunchLater(string preferences = "")
+    {
+        dirs.WritePreferences("{\"nFirstTimeLang\": 1" + (preferences.Length > 0 ? ", " + preferences : "") + "}");
+        var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        game.Audio.Played.Clear();
+        return game;
+    }
+
+    private static string[] ShownPanels(TestGame game) => [.. Panels.Where(p => UiKit.IsShown(game.Engine.Find(p)!))];
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+using Zarvik.Prefs;
+using Zarvik.Remote;
+using Zarvik.Startup;
+using Zarvik.Tests.Support;
+using Zarvik.Words;
+
+namespace Zarvik.Tests.Startup;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly GameDirectories dirs = new();
+
+    public void Dispose() => dirs.Dispose();
+
+    [Theory]
+    [InlineData(1080, 1920, false, 0f, 1f)]
+    [InlineData(1080, 2400, true, 0.05f, 0.9f)]
+    [InlineData(985, 2000, false, 0f, 1f)]
+    [InlineData(1080, 2193, true, 0.0075239f, 0.9849521f)]
+    public void AspectRatioFitOnlyTouchesScreensTallerThanOneToTwo(int width, int height, bool fitted, float y, float h)
+    {
+        var camera = new GameObject("Camera").AddComponent(new Camera());
+        var canvas = new GameObject("Canvas").AddComponent(new Canvas());
+        canvas.UseScreenSpace(new Vector2(540, 960));
+
+        SplashScript.AdaptAspectRatio(camera, canvas, width, height);
+
+        Assert.Equal(fitted ? CanvasRenderMode.WorldSpace : CanvasRenderMode.ScreenSpace, canvas.RenderMode);
+        Assert.Equal(fitted ? new Vector2(540, 1080) : new Vector2(540, 960), canvas.Size);
+        Assert.Equal(0, camera.Viewport.X);
+        Assert.Equal(1, camera.Viewport.Width);
+        Assert.Equal(y, camera.Viewport.Y, 1e-6f);
+        Assert.Equal(h, camera.Viewport.Height, 1e-6f);
+    }
+
+    [Fact]
+    public void FirstLaunchTakesTheDeviceLanguageAndLaterLaunchesKeepTheStoredChoice()
+    {
+        dirs.WriteLanguage(1, new Dictionary<int, string> { [34] = "Yükleniyor" });
+        var first = TestGame.Create(dirs.Data, dirs.Resources, deviceLanguage: "tr");
+        first.Game.Start();
+        first.Host.Frame();
+
+        Assert.Equal("Splash", first.Engine.Scenes.Active?.Name);
+        Assert.Equal("Yükleniyor", first.Find<TextLabel>("TextLoading").Text);
+        Assert.Equal(1, first.Preferences.GetInt(PrefKeys.nLanguage));
+        first.RunUntilMenu();
+        first.Quit();
+
+        var second = TestGame.LaunchToMenu(dirs.Data, dirs.Resources, deviceLanguage: "nl");
+        Assert.Equal(1, second.Preferences.GetInt(PrefKeys.nLanguage));
+    }
+
+    [Fact]
+    public void ALaunchThatNeverShowedTheMenuTakesTheDeviceLanguageAgain()
+    {
+        var first = TestGame.Create(dirs.Data, dirs.Resources, deviceLanguage: "es");
+        first.Game.Start();
+        first.Host.Frames(5);
+        first.Quit();
+        Assert.Equal(2, first.Preferences.GetInt(PrefKeys.nLanguage));
+
+        var second = TestGame.Create(dirs.Data, dirs.Resources, deviceLanguage: "nl");
+        second.Game.Start();
+        second.Host.Frame();
+        Assert.Equal(3, second.Preferences.GetInt(PrefKeys.nLanguage));
+    }
+
+    [Theory]
+    [InlineData("nl", 3)]
+    [InlineData("tr", 1)]
+    [InlineData("es", 2)]
+    [InlineData("en", 0)]
+    [InlineData("de", 0)]
+    [InlineData("iv", 0)]
+    public void DeviceLanguagesMapToTheFourLanguages(string code, int language) =>
+        Assert.Equal(language, SplashScript.LanguageOfDevice(code));
+
+    [Fact]
+    public void EveryLaunchCountsOnceAndReachesTheMenuWithThePersistentServices()
+    {
+        for (var launch = 1; launch <= 3; launch++)
+        {
+            var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+            game.Host.Seconds(2);
+
+            Assert.Equal(launch, game.Preferences.GetInt(PrefKeys.nRunCountForRate));
+            Assert.Equal(1, game.Preferences.GetInt(PrefKeys.LastScene));
+            Assert.Single(game.Analytics.Events, e => e == "ToInitialize(ToInitialize=1)");
+            Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<DictionaryScript>()?.GameObject.Scene);
+            Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<RemoteConfigScript>()?.GameObject.Scene);
+            Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
+            game.Quit();
+        }
+    }
+}

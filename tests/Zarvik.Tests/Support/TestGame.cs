@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Text;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Scenes;
+using Zarvik.Platform;
+
+namespace Zarvik.Tests.Support;
+
+/// <summary>
+/// A game on a headless host over a temporary data directory and a resources directory of small
+/// language texts, with recording fakes for the device, the web, analytics and sound.
+/// </summary>
+public sealed class TestGame
+{
+    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation)
+    {
+        Device = new FakeDevice(deviceLanguage);
+        Engine = new EngineHost { Audio = Audio };
+        Host = new HeadlessHost(Engine);
+        Engine.Screen.Width = 540;
+        Engine.Screen.Height = 960;
+        var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
+        Game = new ZarvikGame(Engine, options, new HttpClient(new OfflineHandler()), Errors, services =>
+        {
+            services.Register<IDeviceInfo>(Device);
+            services.Register<IAddressOpener>(Opener);
+            services.Register<IWebView>(WebView);
+            services.Register<IAnalytics>(Analytics);
+            Remote = new WatchedRemoteConfig(services.Get<IRemoteConfig>());
+            services.Register<IRemoteConfig>(Remote);
+        });
+        Engine.Scenes.Register(3, new StandInGameScene());
+    }
+
+    public EngineHost Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public ZarvikGame Game { get; }
+
+    public FakeDevice Device { get; }
+
+    public RecordingOpener Opener { get; } = new();
+
+    public RecordingWebView WebView { get; } = new();
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public RecordingAudio Audio { get; } = new();
+
+    public WatchedRemoteConfig Remote { get; private set; } = null!;
+
+    public StringWriter Errors { get; } = new();
+
+    public IPreferenceStore Preferences => Engine.Services.Get<IPreferenceStore>();
+
+    /// <summary>Starts a launch over the given directories without running any frame.</summary>
+    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null) =>
+        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation);
+
+    /// <summary>A launch that has run through the splash and the start-up into the menu.</summary>
+    public static TestGame LaunchToMenu(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null)
+    {
+        var game = Create(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation);
+        game.Game.Start();
+        game.RunUntilMenu();
+        return game;
+    }
+
+    public void RunUntilMenu()
+    {
+        for (var i = 0; i < 600 && Engine.Scenes.Active?.Name != "Menu"; i++)
+        {
+            Host.Frame();
+        }
+
+        Assert.Equal("Menu", Engine.Scenes.Active?.Name);
+        Host.Frame();
+    }
+
+    /// <summary>Ends the launch as the window would: the game is told it quits and writes its preferences.</summary>
+    public void Quit() => Engine.NotifyQuit();
+
+    public T Find<T>(string name)
+        where T : class =>
+        Engine.Find(name, includeInactive: true)?.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{name}'");
+
+    public float X(string name) => (Engine.Find(name, includeInactive: true) ?? throw new InvalidOperationException(name)).Transform.LocalPosition.X;
+}
+
+/// <summary>Stands for the game scene: the menu only needs to load it.</summary>
+public sealed class StandInGameScene : ISceneContent
+{
+    public string Name => "Game";
+
+    public void Build(Scene scene) => scene.Create("GameStandIn");
+}
+
+/// <summary>Temporary data and resources directories; the language texts say which language and row they are.</summary>
+public sealed class GameDirectories : IDisposable
+{
+    public GameDirectories()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "zarvik-tests-" + Guid.NewGuid().ToString("N"));
+        Data = Path.Combine(Root, "data");
+        Resources = Path.Combine(Root, "resources");
+        Directory.CreateDirectory(Data);
+        Directory.CreateDirectory(Resources);
+        for (var language = 0; language < 4; language++)
+        {
+            WriteLanguage(language, new Dictionary<int, string>());
+        }
+    }
+
+    public string Root { get; }
+
+    public string Data { get; }
+
+    public string Resources { get; }
+
+    /// <summary>The text of a row in the fixture: "L{language}R{row}" unless the test gave one.</summary>
+    public static string Row(int language, int row) => string.Create(CultureInfo.InvariantCulture, $"L{language}R{row}");
+
+    public void WriteLanguage(int language, IReadOnlyDictionary<int, string> rows)
+    {
+        var text = new StringBuilder();
+        for (var row = 0; row < 60; row++)
+        {
+            text.Append(rows.TryGetValue(row, out var given) ? given : Row(language, row)).Append("\r\n");
+        }
+
+        File.WriteAllText(Path.Combine(Resources, string.Create(CultureInfo.InvariantCulture, $"{language}_lang.txt")), text.ToString());
+    }
+
+    public void WriteRemoteDocument(string json) => File.WriteAllText(Path.Combine(Data, "remote-config.json"), json);
+
+    /// <summary>Remote values as an earlier launch activated them.</summary>
+    public void WriteActivated(string json) => File.WriteAllText(Path.Combine(Data, "remote-activated.json"), json);
+
+    /// <summary>Preferences as earlier launches left them.</summary>
+    public void WritePreferences(string json) => File.WriteAllText(Path.Combine(Data, "preferences.json"), json);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open by a finished test leaves only a temporary folder behind.
+        }
+    }
+}
