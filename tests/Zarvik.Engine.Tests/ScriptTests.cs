@@ -16,7 +16,7 @@ public class ScriptTests
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
         var frameBefore = host.Engine.Time.FrameCount;
 
-        var result = new ScriptRunner(new HeadlessScriptDriver(host)).Run(script.Split('\n'));
+        var result = new ScriptRunner(new HostScriptDriver(host)).Run(script.Split('\n'));
 
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith($"line {line}: ", result.Message, StringComparison.Ordinal);
@@ -34,7 +34,7 @@ public class ScriptTests
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0).AddClickListener(() => clicks++));
         var dump = Path.Combine(Path.GetTempPath(), $"zarvik-dump-{Guid.NewGuid():N}.json");
 
-        var result = new ScriptRunner(new HeadlessScriptDriver(host)).Run(["click Key", "wait 0.5", "key Escape", "type ab", $"dump {dump}"]);
+        var result = new ScriptRunner(new HostScriptDriver(host)).Run(["click Key", "wait 0.5", "key Escape", "type ab", $"dump {dump}"]);
 
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(1, clicks);

@@ -6,11 +6,14 @@ using Zarvik.Engine.Ui;
 namespace Zarvik.Engine.Hosting;
 
 /// <summary>
-/// Runs an engine without a window, one fixed frame step at a time, with injected input. The same
-/// script gives the same state on every run.
+/// Runs an engine one fixed frame step at a time, with injected input: without a window by default,
+/// or through a window's own frame (the runner) for scripted runs on screen. The same script gives
+/// the same state on every run.
 /// </summary>
-public sealed class HeadlessHost(EngineHost engine, double frameStep = 1.0 / 60.0)
+public sealed class HeadlessHost(EngineHost engine, double frameStep = 1.0 / 60.0, Action<double>? frameRunner = null)
 {
+    private readonly Action<double> runFrame = frameRunner ?? engine.RunFrame;
+
     public EngineHost Engine { get; } = engine;
 
     public double FrameStep { get; } = frameStep;
@@ -19,7 +22,7 @@ public sealed class HeadlessHost(EngineHost engine, double frameStep = 1.0 / 60.
     {
         for (var i = 0; i < count && !Engine.QuitRequested; i++)
         {
-            Engine.RunFrame(FrameStep);
+            runFrame(FrameStep);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class CryptoRandom(IClock clock) : RandomNumberGenerator
     /// <summary>A number in [0, 1).</summary>
     public double NextDouble()
     {
-        var bytes = new byte[4];
+        Span<byte> bytes = stackalloc byte[4];
         Source.GetBytes(bytes);
         return BinaryPrimitives.ReadUInt32LittleEndian(bytes) * (1.0 / 4294967296.0);
     }
@@ -47,17 +47,19 @@ public sealed class CryptoRandom(IClock clock) : RandomNumberGenerator
             return min;
         }
 
-        var second = clock.Now.Second;
+        // One reading of the clock, so that second, date and time belong to the same moment.
+        var now = clock.Now;
+        var second = now.Second;
         int x, y;
         if (second % 2 == 1)
         {
-            x = clock.Now.Day;
-            y = clock.Now.Hour;
+            x = now.Day;
+            y = now.Hour;
         }
         else
         {
-            x = clock.Now.Month;
-            y = clock.Now.Minute;
+            x = now.Month;
+            y = now.Minute;
         }
 
         return (int)(min + (((long)value + second + x + y) % span));

@@ -205,7 +205,7 @@ public sealed partial class DictionaryScript
         return anyOfLength!;
     }
 
-    private string Give(string word, int language, int slot)
+    internal string Give(string word, int language, int slot)
     {
         listHistory[language][slot].Add(word);
         historyIndex[language][slot].Add(word);
@@ -213,7 +213,7 @@ public sealed partial class DictionaryScript
         return word;
     }
 
-    private void ClearHistory(int language, int slot)
+    internal void ClearHistory(int language, int slot)
     {
         listHistory[language][slot].Clear();
         historyIndex[language][slot].Clear();

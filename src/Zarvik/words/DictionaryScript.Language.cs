@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zarvik.Words;
 
 /// <summary>The language text table.</summary>
@@ -22,7 +24,7 @@ public sealed partial class DictionaryScript
         var lines = new List<string>(nTextRowCount);
         for (var language = 0; language < nLangCount; language++)
         {
-            dictLang = resources.Load(language + "_lang");
+            dictLang = resources.Load(language.ToString(CultureInfo.InvariantCulture) + "_lang");
             if (dictLang is null)
             {
                 continue;

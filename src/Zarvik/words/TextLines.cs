@@ -32,16 +32,12 @@ internal static class TextLines
             return new string(piece);
         }
 
-        Span<char> buffer = piece.Length <= 256 ? stackalloc char[piece.Length] : new char[piece.Length];
-        var length = 0;
-        foreach (var c in piece)
+        // The common case of CR LF files: one carriage return, at the end.
+        if (first == piece.Length - 1)
         {
-            if (c != '\r')
-            {
-                buffer[length++] = c;
-            }
+            return new string(piece[..first]);
         }
 
-        return new string(buffer[..length]);
+        return piece.ToString().Replace("\r", "", StringComparison.Ordinal);
     }
 }

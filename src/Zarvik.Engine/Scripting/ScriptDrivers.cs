@@ -22,8 +22,8 @@ public interface IScriptDriver
     bool TrySaveScreenshot(string path);
 }
 
-/// <summary>The headless host as a script driver.</summary>
-public sealed class HeadlessScriptDriver(HeadlessHost host) : IScriptDriver
+/// <summary>A stepped host as a script driver; a window passes its screenshot saver.</summary>
+public sealed class HostScriptDriver(HeadlessHost host, Action<string>? saveScreenshot = null) : IScriptDriver
 {
     public EngineHost Engine => host.Engine;
 
@@ -37,5 +37,14 @@ public sealed class HeadlessScriptDriver(HeadlessHost host) : IScriptDriver
 
     public bool TryClick(string name) => host.TryClick(name);
 
-    public bool TrySaveScreenshot(string path) => false;
+    public bool TrySaveScreenshot(string path)
+    {
+        if (saveScreenshot is null)
+        {
+            return false;
+        }
+
+        saveScreenshot(path);
+        return true;
+    }
 }
