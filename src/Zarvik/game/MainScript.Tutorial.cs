@@ -265,13 +265,24 @@ public sealed partial class MainScript
         PlacePointer(p.X + (1.25f * bounds.Width), p.Y - (1.05f * bounds.Height));
     }
 
+    /// <summary>Keeps its own z, and stays whole on the canvas: OK and the hint lie at its edges.</summary>
     private void PlacePointer(float x, float y)
     {
-        if (itsImageClick is not null)
+        if (itsImageClick is null)
         {
-            var t = itsImageClick.Transform;
-            t.WorldPosition = new Vector3(x, y, t.WorldPosition.Z);
+            return;
         }
+
+        var t = itsImageClick.Transform;
+        if (itsCanvas is not null)
+        {
+            var canvas = itsCanvas.Transform.WorldBounds;
+            var pointer = t.WorldBounds;
+            x = Math.Clamp(x, canvas.MinX + pointer.ExtentX, Math.Max(canvas.MinX + pointer.ExtentX, canvas.MaxX - pointer.ExtentX));
+            y = Math.Clamp(y, canvas.MinY + pointer.ExtentY, Math.Max(canvas.MinY + pointer.ExtentY, canvas.MaxY - pointer.ExtentY));
+        }
+
+        t.WorldPosition = new Vector3(x, y, t.WorldPosition.Z);
     }
 
     private void ShowPointer(bool visible) => itsImageClick?.GameObject.SetActive(visible);

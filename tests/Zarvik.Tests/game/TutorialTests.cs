@@ -44,6 +44,7 @@ public class TutorialTests
             AssertGated(t, key, letter[0]);
             var p = t.Game.Engine.Find(key)!.Transform.WorldPosition;
             AssertPointerAt(t, p.X + t.Main.fXX, p.Y - t.Main.fYY);
+            AssertOnCanvas(t);
             if (physical)
             {
                 t.Game.Host.Type(letter);
@@ -280,11 +281,10 @@ public class TutorialTests
         WalkToHint(t);
         var pointer = t.Pointer.Transform.WorldBounds;
         var hint = t.BoundsOf(TutorialRig.Hint);
-        var canvas = t.BoundsOf("CanvasGame");
         Assert.True(t.Pointer.ActiveSelf);
         Assert.True(pointer.CenterX > hint.CenterX && pointer.CenterY < hint.CenterY, "below and right of the button");
         Assert.True(pointer.MinX < hint.MaxX && pointer.MaxY > hint.MinY, "overlapping the button");
-        Assert.True(pointer.MinX >= canvas.MinX && pointer.MaxX <= canvas.MaxX && pointer.MinY >= canvas.MinY && pointer.MaxY <= canvas.MaxY);
+        AssertOnCanvas(t);
     }
 
     [Fact]
@@ -339,14 +339,23 @@ public class TutorialTests
 
     private static void AssertPointerAtOk(TutorialRig t)
     {
+        // Right of and below the key by its check mark's size, raised where that would leave the canvas.
         var ok = t.Main.itsButton_ok!.Transform.WorldPosition;
         var sprite = t.Main.sprButton_Ok!.Transform.WorldBounds;
-        AssertPointerAt(t, ok.X + (1.25f * sprite.Width), ok.Y - (1.05f * sprite.Height));
+        var pointer = t.Pointer.Transform.WorldBounds;
+        Assert.Equal(ok.X + (1.25f * sprite.Width), pointer.CenterX);
+        Assert.InRange(pointer.CenterY, ok.Y - (1.05f * sprite.Height), ok.Y);
+        AssertOnCanvas(t);
 
         // The tip of the hand, at the top of the picture, lands on the key.
-        var key = t.BoundsOf(TutorialRig.Ok);
+        Assert.True(t.BoundsOf(TutorialRig.Ok).Contains(pointer.CenterX, pointer.MaxY - 1));
+    }
+
+    private static void AssertOnCanvas(TutorialRig t)
+    {
         var pointer = t.Pointer.Transform.WorldBounds;
-        Assert.True(key.Contains(pointer.CenterX, pointer.MaxY - 1));
+        var canvas = t.BoundsOf("CanvasGame");
+        Assert.True(pointer.MinX >= canvas.MinX && pointer.MaxX <= canvas.MaxX && pointer.MinY >= canvas.MinY && pointer.MaxY <= canvas.MaxY, $"pointer at {pointer} leaves the canvas");
     }
 
     private static void ToStep2(TutorialRig t)
