@@ -28,7 +28,7 @@ public static class GameScenePanels
         main.itsPanelPause = BuildPausePanel(layer, main);
         BuildTutorialPanel(layer, main);
         main.itsPanelTutorialFinish = BuildTutorialFinishPanel(layer, main);
-        main.itsSupportPanelGame = BuildSupportPanel(layer);
+        main.itsSupportPanelGame = BuildSupportPanel(layer, main);
 
         var pointer = UiKit.Box("ImageClick", layer, 0, 0, 64, 64);
         main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Theme.Warning);
@@ -90,7 +90,7 @@ public static class GameScenePanels
     }
 
     /// <summary>The rating prompt: the first question with three answers, then the second with two.</summary>
-    private static GameObject BuildSupportPanel(GameObject layer)
+    private static GameObject BuildSupportPanel(GameObject layer, MainScript main)
     {
         var panel = UiKit.Fill("SupportPanelGame", layer);
         panel.Transform.LocalPosition = new Vector3(MainScript.HiddenXSupport, 0, 0);
@@ -98,14 +98,14 @@ public static class GameScenePanels
 
         var first = SupportCard(panel, "SupportGroup1");
         UiKit.Label("TextPanelSupportGame", first, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
-        UiKit.Button("ButtonNeverPanelSupportGame", first, -140, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize);
-        UiKit.Button("ButtonLaterPanelSupportGame", first, 0, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize);
-        UiKit.Button("ButtonRatePanelSupportGame", first, 140, -100, 126, 72, "", Theme.Accent, Theme.SmallSize);
+        UiKit.Button("ButtonNeverPanelSupportGame", first, -140, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize).AddClickListener(main.ClickSupportNeverButton);
+        UiKit.Button("ButtonLaterPanelSupportGame", first, 0, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize).AddClickListener(main.ClickSupportLaterButton);
+        UiKit.Button("ButtonRatePanelSupportGame", first, 140, -100, 126, 72, "", Theme.Accent, Theme.SmallSize).AddClickListener(main.ClickSupportRateButton);
 
         var second = SupportCard(panel, "SupportGroup2");
         UiKit.Label("TextPanelSupportGame2", second, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
-        UiKit.Button("ButtonYesPanelSupportGame2", second, -105, -100, 190, 72, "", Theme.Accent);
-        UiKit.Button("ButtonNoPanelSupportGame2", second, 105, -100, 190, 72, "", Theme.SurfaceRaised);
+        UiKit.Button("ButtonYesPanelSupportGame2", second, -105, -100, 190, 72, "", Theme.Accent).AddClickListener(main.ClickSupportYesButton);
+        UiKit.Button("ButtonNoPanelSupportGame2", second, 105, -100, 190, 72, "", Theme.SurfaceRaised).AddClickListener(main.ClickSupportNoButton);
         second.SetActive(false);
         return panel;
     }
