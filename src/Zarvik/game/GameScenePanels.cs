@@ -70,8 +70,13 @@ public static class GameScenePanels
         // The card sits over the keyboard and the scrim is light, so the board the text talks about stays readable.
         var panel = UiKit.Panel("PanelTutorial", layer, MainScript.HiddenXTutorial, 520, 420);
         panel.GetComponent<Image>()!.Tint = Theme.Scrim.WithAlpha(0.3f);
+
+        // The scrim stops short of the top bar: the pause button opens the exit question at every step.
+        const float topBarClearance = 60;
+        panel.Transform.SizeDelta = new Vector2(0, -topBarClearance);
+        panel.Transform.LocalPosition = new Vector3(MainScript.HiddenXTutorial, -topBarClearance / 2, 0);
         var card = panel.GetChild(0);
-        card.Transform.LocalPosition = new Vector3(0, -252, 0);
+        card.Transform.LocalPosition = new Vector3(0, -252 + (topBarClearance / 2), 0);
         main.itsTextTutorial = UiKit.Label("TextTutorial", card, 0, 62, 470, 250, "", Theme.BodySize, Theme.Text, TextAlignment.Top);
         main.itsButtonTutoLeft = UiKit.Button("ButtonLeftPanelText", card, -130, -150, 200, 76, "", Theme.SurfaceRaised);
         main.itsButtonTutoLeft.AddClickListener(main.ClickEscapeButton);

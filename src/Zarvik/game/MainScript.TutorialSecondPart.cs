@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 
 namespace Zarvik.Game;
 
@@ -126,10 +125,7 @@ public sealed partial class MainScript
         LeaveToMenu();
     }
 
-    /// <summary>
-    /// Below and right of the hint button, by a share of its distance from the pause button; the
-    /// distance shrinks as far as needed for the whole pointer to stay on the canvas.
-    /// </summary>
+    /// <summary>Below and right of the hint button, by a share of its distance from the pause button beside it.</summary>
     private void PlacePointerAtHint()
     {
         if (itsHintButton is null || itsPauseButton is null || itsImageClick is null)
@@ -139,19 +135,6 @@ public sealed partial class MainScript
 
         var hint = itsHintButton.Transform.WorldPosition;
         var d = 0.45f * (hint.X - itsPauseButton.Transform.WorldPosition.X);
-        if (itsCanvas is not null)
-        {
-            d = ShortenIntoCanvas(d, hint, itsImageClick.Transform.WorldBounds, itsCanvas.Transform.WorldBounds);
-        }
-
         PlacePointer(hint.X + d, hint.Y - d);
-    }
-
-    private static float ShortenIntoCanvas(float d, Vector3 from, Engine.Core.Bounds pointer, Engine.Core.Bounds canvas)
-    {
-        var roomX = d >= 0 ? canvas.MaxX - pointer.ExtentX - from.X : from.X - (canvas.MinX + pointer.ExtentX);
-        var roomY = d >= 0 ? from.Y - (canvas.MinY + pointer.ExtentY) : canvas.MaxY - pointer.ExtentY - from.Y;
-        var room = Math.Max(0, Math.Min(roomX, roomY));
-        return Math.Clamp(d, -room, room);
     }
 }

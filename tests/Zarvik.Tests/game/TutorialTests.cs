@@ -10,7 +10,7 @@ namespace Zarvik.Tests.Game;
 [Collection("Game scene")]
 public class TutorialTests
 {
-    private static readonly SortedSet<string> PanelButtons = new(StringComparer.Ordinal) { TutorialRig.Left, TutorialRig.Next };
+    private static readonly SortedSet<string> PanelButtons = new(StringComparer.Ordinal) { TutorialRig.Left, TutorialRig.Next, TutorialRig.Pause };
 
     /// <summary>
     /// The whole tutorial as a player walks it: at every step the right text or the one gated control
@@ -84,6 +84,7 @@ public class TutorialTests
 
         // The hint: one more letter in row 3 at once, then the panel a second of game time later.
         AssertGated(t, TutorialRig.Hint);
+        AssertPointerAtHint(t);
         var before = t.Game.Row(3);
         t.Click(TutorialRig.Hint);
         Assert.Equal(before.Count(c => c == '.') - 1, t.Game.Row(3).Count(c => c == '.'));
@@ -179,13 +180,16 @@ public class TutorialTests
         Assert.False(t.QuestionShown);
         Assert.True(t.IconsBehind);
 
-        // The panel's left button asks the same question.
-        t.Click(TutorialRig.Left);
-        Assert.True(t.QuestionShown);
-        t.Click("ButtonCancelTutorialFinishText");
-        Assert.False(t.QuestionShown);
-        Assert.True(t.IconsBehind);
-        AssertPanel(t, 1);
+        // The panel's left button and the pause button ask the same question.
+        foreach (var opener in new[] { TutorialRig.Left, TutorialRig.Pause })
+        {
+            t.Click(opener);
+            Assert.True(t.QuestionShown);
+            t.Click("ButtonCancelTutorialFinishText");
+            Assert.False(t.QuestionShown);
+            Assert.True(t.IconsBehind);
+            AssertPanel(t, 1);
+        }
     }
 
     [Fact]
@@ -309,9 +313,9 @@ public class TutorialTests
         Assert.True(t.IconsBehind);
         Assert.False(t.Pointer.ActiveSelf);
         Assert.Equal(0, t.TimeScale);
-        Assert.Equal(withLeft ? PanelButtons : [TutorialRig.Next], t.Reachable());
+        Assert.Equal(withLeft ? PanelButtons : [TutorialRig.Next, TutorialRig.Pause], t.Reachable());
         Assert.Single(t.Main.itsButtonTutoRight!.ClickListeners);
-        AssertNothingElseReacts(t, [TutorialRig.Next, TutorialRig.Left]);
+        AssertNothingElseReacts(t, [TutorialRig.Next, TutorialRig.Left, TutorialRig.Pause]);
     }
 
     private static void AssertGated(TutorialRig t, string control, char? letter = null)
@@ -335,6 +339,18 @@ public class TutorialTests
     {
         var p = t.Pointer.Transform.WorldPosition;
         Assert.Equal(new Vector2(x, y), new Vector2(p.X, p.Y));
+    }
+
+    private static void AssertPointerAtHint(TutorialRig t)
+    {
+        // Below and right of the hint by 0.45 of its distance from the pause button beside it.
+        var hint = t.Main.itsHintButton!.Transform.WorldPosition;
+        var d = 0.45f * (hint.X - t.Main.itsPauseButton!.Transform.WorldPosition.X);
+        Assert.InRange(d, 20, 60);
+        var pointer = t.Pointer.Transform.WorldBounds;
+        Assert.Equal(hint.Y - d, pointer.CenterY);
+        Assert.InRange(pointer.CenterX, hint.X, hint.X + d);
+        AssertOnCanvas(t);
     }
 
     private static void AssertPointerAtOk(TutorialRig t)
