@@ -1,9 +1,17 @@
 using Zarvik;
 using Zarvik.Desktop;
 using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
 
-if (!DisplayCheck.HasDisplay())
+var launch = LaunchOptions.Parse(args);
+if (launch.Error is not null)
+{
+    Console.Error.WriteLine(launch.Error);
+    return 2;
+}
+
+if (!launch.Headless && !DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 1;
@@ -15,8 +23,20 @@ using var http = new HttpClient();
 try
 {
     var game = new ZarvikGame(engine, options, http, Console.Error);
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, GameSprites.Catalog());
     game.Start();
+    if (launch.Headless)
+    {
+        return RunScript(new HostScriptDriver(new HeadlessHost(engine)), launch.ScriptPath!);
+    }
+
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    if (launch.ScriptPath is not null)
+    {
+        window.Attach(engine);
+        var host = new HeadlessHost(engine, frameRunner: dt => window.Step(engine, dt));
+        return RunScript(new HostScriptDriver(host, window.SaveScreenshot), launch.ScriptPath);
+    }
+
     window.Run(engine);
 }
 catch (IOException ex)
@@ -26,3 +46,26 @@ catch (IOException ex)
 }
 
 return 0;
+
+int RunScript(IScriptDriver driver, string path)
+{
+    string[] lines;
+    try
+    {
+        lines = File.ReadAllLines(path);
+    }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Cannot read the script {path}: {ex.Message}");
+        return 2;
+    }
+
+    var result = new ScriptRunner(driver).Run(lines);
+    engine.NotifyQuit();
+    if (result.ExitCode != 0)
+    {
+        Console.Error.WriteLine($"{path}: {result.Message}");
+    }
+
+    return result.ExitCode;
+}

@@ -14,6 +14,51 @@ public readonly record struct SpriteSource(ShapeKind Shape, string? File)
 /// </summary>
 public sealed class SpriteCatalog
 {
+    private static readonly (string Name, ShapeKind Shape)[] DefaultShapes =
+    [
+        ("rounded", ShapeKind.RoundedRect),
+        ("tile", ShapeKind.RoundedRect),
+        ("square", ShapeKind.Rectangle),
+        ("tile-frame", ShapeKind.TileRing),
+        ("circle", ShapeKind.Circle),
+        ("check", ShapeKind.CheckMark),
+        ("arrow-left", ShapeKind.Backspace),
+        ("pause", ShapeKind.Pause),
+        ("hint-1", ShapeKind.LightBulb),
+        ("hint-2", ShapeKind.LitBulb),
+        ("continue", ShapeKind.Replay),
+        ("play", ShapeKind.ArrowRight),
+        ("pointer", ShapeKind.PointerHand),
+        ("sound-on", ShapeKind.SoundOn),
+        ("sound-off", ShapeKind.SoundOff),
+        ("trophy", ShapeKind.Trophy),
+        ("podium", ShapeKind.Podium),
+        ("gear", ShapeKind.Gear),
+        ("globe", ShapeKind.Globe),
+        ("question", ShapeKind.Question),
+        ("heart", ShapeKind.Heart),
+        ("shield", ShapeKind.Shield),
+        ("close", ShapeKind.Cross),
+        ("logo-i", ShapeKind.LetterI),
+        ("logo-i-dotted", ShapeKind.LetterIDotted),
+        ("RoundedRect", ShapeKind.RoundedRect),
+        ("Circle", ShapeKind.Circle),
+        ("Triangle", ShapeKind.Triangle),
+        ("ArrowRight", ShapeKind.ArrowRight),
+        ("Play", ShapeKind.ArrowRight),
+        ("LeftArrow", ShapeKind.LeftArrow),
+        ("LeftArrowIcon", ShapeKind.LeftArrow),
+        ("CheckMark", ShapeKind.CheckMark),
+        ("CheckmarkIcon", ShapeKind.CheckMark),
+        ("Cross", ShapeKind.Cross),
+        ("PointerHand", ShapeKind.PointerHand),
+        ("Pause", ShapeKind.Pause),
+        ("Hint", ShapeKind.LightBulb),
+        ("LightBulb", ShapeKind.LightBulb),
+        ("SoundOn", ShapeKind.SoundOn),
+        ("SoundOff", ShapeKind.SoundOff),
+    ];
+
     private readonly Dictionary<string, SpriteSource> entries = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, SpriteSource> Entries => entries;
@@ -27,21 +72,14 @@ public sealed class SpriteCatalog
     public SpriteSource Resolve(string? name) =>
         name is not null && entries.TryGetValue(name, out var source) ? source : SpriteSource.Of(ShapeKind.RoundedRect);
 
-    public static SpriteCatalog CreateDefault() => new SpriteCatalog()
-        .Add("RoundedRect", SpriteSource.Of(ShapeKind.RoundedRect))
-        .Add("Circle", SpriteSource.Of(ShapeKind.Circle))
-        .Add("Triangle", SpriteSource.Of(ShapeKind.Triangle))
-        .Add("ArrowRight", SpriteSource.Of(ShapeKind.ArrowRight))
-        .Add("Play", SpriteSource.Of(ShapeKind.ArrowRight))
-        .Add("LeftArrow", SpriteSource.Of(ShapeKind.LeftArrow))
-        .Add("LeftArrowIcon", SpriteSource.Of(ShapeKind.LeftArrow))
-        .Add("CheckMark", SpriteSource.Of(ShapeKind.CheckMark))
-        .Add("CheckmarkIcon", SpriteSource.Of(ShapeKind.CheckMark))
-        .Add("Cross", SpriteSource.Of(ShapeKind.Cross))
-        .Add("PointerHand", SpriteSource.Of(ShapeKind.PointerHand))
-        .Add("Pause", SpriteSource.Of(ShapeKind.Pause))
-        .Add("Hint", SpriteSource.Of(ShapeKind.LightBulb))
-        .Add("LightBulb", SpriteSource.Of(ShapeKind.LightBulb))
-        .Add("SoundOn", SpriteSource.Of(ShapeKind.SoundOn))
-        .Add("SoundOff", SpriteSource.Of(ShapeKind.SoundOff));
+    public static SpriteCatalog CreateDefault()
+    {
+        var catalog = new SpriteCatalog();
+        foreach (var (name, shape) in DefaultShapes)
+        {
+            catalog.Add(name, SpriteSource.Of(shape));
+        }
+
+        return catalog;
+    }
 }

@@ -33,7 +33,7 @@ public sealed class SpriteSet : IDisposable
 
             foreach (var kind in Enum.GetValues<ShapeKind>())
             {
-                if (kind != ShapeKind.RoundedRect)
+                if (kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))
                 {
                     shapes[kind] = Smooth(LoadShape(kind));
                 }
@@ -61,8 +61,16 @@ public sealed class SpriteSet : IDisposable
             case ShapeKind.RoundedRect:
                 DrawRoundedRect(rect, CornerRadius(sprite, rect), color);
                 break;
-            case ShapeKind.Circle:
-                DrawTexture(shapes[ShapeKind.Circle], rect, color);
+            case ShapeKind.Rectangle:
+                Raylib.DrawRectangleRec(rect, color);
+                break;
+            case ShapeKind.Circle or ShapeKind.TileRing:
+                DrawTexture(shapes[source.Shape], rect, color);
+                break;
+            case ShapeKind.LetterI or ShapeKind.LetterIDotted:
+                // A letter fills the height of its narrow box, like the font's letters beside it.
+                var height = new Rectangle(rect.X + ((rect.Width - rect.Height) / 2), rect.Y, rect.Height, rect.Height);
+                DrawTexture(shapes[source.Shape], height, color);
                 break;
             default:
                 var side = MathF.Min(rect.Width, rect.Height);
@@ -80,7 +88,12 @@ public sealed class SpriteSet : IDisposable
             return;
         }
 
-        var roundness = catalog.Resolve(sprite?.Name) is { File: null, Shape: ShapeKind.Circle } ? 1 : 2 * CornerRadius(sprite, rect) / shorter;
+        var roundness = catalog.Resolve(sprite?.Name) switch
+        {
+            { File: null, Shape: ShapeKind.Circle } => 1,
+            { File: null, Shape: ShapeKind.Rectangle } => 0,
+            _ => 2 * CornerRadius(sprite, rect) / shorter,
+        };
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, thickness, color);
     }
 
@@ -131,10 +144,14 @@ public sealed class SpriteSet : IDisposable
     private static unsafe Texture2D LoadShape(ShapeKind kind)
     {
         var coverage = SpriteShapes.Rasterize(kind, ShapeSize);
+        var rim = SpriteShapes.Rim(kind);
+        var outer = rim > 0 ? SpriteShapes.Rasterize(kind, ShapeSize, rim) : coverage;
         var pixels = new Color[coverage.Length];
         for (var i = 0; i < coverage.Length; i++)
         {
-            pixels[i] = new Color((byte)255, (byte)255, (byte)255, coverage[i]);
+            // The tint colours the shape; its rim stays dark whatever the tint.
+            var light = outer[i] == 0 ? (byte)255 : (byte)(255 * coverage[i] / outer[i]);
+            pixels[i] = new Color(light, light, light, outer[i]);
         }
 
         fixed (Color* data = pixels)

@@ -1,4 +1,5 @@
 using Zarvik.Engine.Hosting;
+using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
@@ -15,6 +16,7 @@ public sealed class ZarvikGame
     public const int SplashSceneIndex = 0;
     public const int StartupSceneIndex = 1;
     public const int MenuSceneIndex = 2;
+    public const int GameSceneIndex = 3;
 
     /// <param name="replaceServices">
     /// Runs after the local platform is registered, to put other services (fakes in tests) in place;
@@ -33,13 +35,15 @@ public sealed class ZarvikGame
         RegisterIfMissing<IWebView>(services, () => new BrowserWebView(services.Get<IAddressOpener>()));
         RegisterIfMissing<IDeviceInfo>(services, () => new SystemDeviceInfo());
         RegisterIfMissing<IScreenSleep>(services, () => new DesktopScreenSleep());
-        RegisterIfMissing<IGamesServicesClient>(services, () => new OfflineGamesServices(engine.MainThread));
+        RegisterIfMissing<IGamesServicesClient>(services, () => LocalGamesServicesSetup.Create(
+            engine, options.DataDirectory, services.Get<BuildSettings>(), log, services.Get<IClock>(), () => services.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)));
+        RegisterIfMissing<IInAppReviewService>(services, () => new LocalInAppReviewService(engine.MainThread));
         RegisterIfMissing(services, () => new PlayerPrefControllerScript(services.Get<IPreferenceStore>(), log, services.Get<BuildSettings>()));
 
         engine.Scenes.Register(SplashSceneIndex, new SplashSceneContent());
         engine.Scenes.Register(StartupSceneIndex, new StartupSceneContent());
         engine.Scenes.Register(MenuSceneIndex, new MenuSceneContent());
-        engine.Scenes.Register(Game.MainScript.GameSceneIndex, new Game.GameSceneContent());
+        engine.Scenes.Register(GameSceneIndex, new GameSceneContent());
     }
 
     public EngineHost Engine { get; }

@@ -35,7 +35,7 @@ public sealed class WindowFixture : IDisposable
             if (window is null)
             {
                 NullAudio.Configure();
-                window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, GameSprites.Catalog());
+                window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
             }
 
             return window;

@@ -128,6 +128,7 @@ public sealed partial class EntranceScript : Behaviour
             preferences.SetInt(PrefKeys.nFirstTimeLang, 1);
             Show(itsLangPanel);
             ScrollToTop(itsLangPanel);
+            itsDictionaryScript?.InitializeRate();
         }
         else if (lastScene == 1)
         {
@@ -143,7 +144,8 @@ public sealed partial class EntranceScript : Behaviour
     /// <summary>The back key closes the topmost kind of panel that is shown, or asks whether to exit.</summary>
     public override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape))
+        // While a games-services screen covers the menu, the back key closes that screen only.
+        if (!Engine.Input.GetKeyDown(Key.Escape) || gamesServices.IsScreenShown)
         {
             return;
         }
@@ -176,8 +178,7 @@ public sealed partial class EntranceScript : Behaviour
         }
         else if (IsShown(itsSupportPanel))
         {
-            bAutomaticSupportFlag = false;
-            Hide(itsSupportPanel, MenuSceneContent.SupportPanelX);
+            CloseSupportPanelByBackKey();
         }
         else if (IsShown(itsChoicePanel))
         {

@@ -44,7 +44,7 @@ public sealed class MenuSceneContent : ISceneContent
 
         BuildMain(canvasObject, script);
         script.itsExitPanel = BuildExitPanel(canvasObject, script);
-        script.itsGameServicesPanel = BuildGameServicesPanel(canvasObject);
+        script.itsGameServicesPanel = BuildGameServicesPanel(canvasObject, script);
         script.itsSettingsPanel = BuildSettingsPanel(canvasObject, script);
         script.itsHelpPanel = BuildHelpPanel(canvasObject, script);
         script.itsLangPanel = BuildLangPanel(canvasObject, script);
@@ -73,8 +73,10 @@ public sealed class MenuSceneContent : ISceneContent
         UiKit.AddImage(UiKit.Box("Icon", play, 6, 0, 56, 56), Sprites.Play, Theme.Text);
 
         script.itsAchiveButton = UiKit.IconButton("ButtonAchievements", canvas, -66, -210, 96, Sprites.Trophy, Theme.SurfaceRaised);
+        script.itsAchiveButton.AddClickListener(script.ClickAchievementButton);
         script.itsScoreButton = UiKit.IconButton("ButtonScore", canvas, 66, -210, 96, Sprites.Podium, Theme.SurfaceRaised);
-        UiKit.IconButton("ButtonGameServices", canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised);
+        script.itsScoreButton.AddClickListener(script.ClickScoreButton);
+        UiKit.IconButton("ButtonGameServices", canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesButton);
     }
 
     private static GameObject BuildExitPanel(GameObject canvas, EntranceScript script)
@@ -87,13 +89,13 @@ public sealed class MenuSceneContent : ISceneContent
         return panel;
     }
 
-    private static GameObject BuildGameServicesPanel(GameObject canvas)
+    private static GameObject BuildGameServicesPanel(GameObject canvas, EntranceScript script)
     {
         var panel = UiKit.Panel("GameServicesPanel", canvas, GameServicesPanelX, 440, 320);
         var card = panel.GetChild(0);
         UiKit.Label("LabelQuestionGameServices", card, 0, 60, 380, 130, "", Theme.BodySize, Theme.Text);
-        UiKit.Button("ButtonYesGameServices", card, -100, -90, 170, 80, "", Theme.Accent);
-        UiKit.Button("ButtonNoGameServices", card, 100, -90, 170, 80, "", Theme.SurfaceRaised);
+        UiKit.Button("ButtonYesGameServices", card, -100, -90, 170, 80, "", Theme.Accent).AddClickListener(script.ClickGameServicesYesSure);
+        UiKit.Button("ButtonNoGameServices", card, 100, -90, 170, 80, "", Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesChangeDecision);
         return panel;
     }
 
@@ -103,12 +105,14 @@ public sealed class MenuSceneContent : ISceneContent
         var card = panel.GetChild(0);
         UiKit.AddImage(UiKit.Box("Icon", card, 0, 262, 52, 52), Sprites.Gear, Theme.TextMuted);
         UiKit.IconButton("ButtonHelp", card, -90, 140, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
-        UiKit.IconButton("ButtonSupport", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised);
-        UiKit.IconButton("ButtonSupport2", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised).GameObject.SetActive(false);
+        UiKit.IconButton("ButtonSupport", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
+        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised);
+        support2.AddClickListener(script.ClickSupportButton);
+        support2.GameObject.SetActive(false);
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
         UiKit.IconButton("ButtonLang", card, -90, 0, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Lock, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
         var ok = UiKit.Box("ButtonSettingsOk", card, 0, -262, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
@@ -161,15 +165,22 @@ public sealed class MenuSceneContent : ISceneContent
 
         var first = UiKit.Box("SupportGroup1", card, 0, 120, 440, 260);
         UiKit.Label("TextPanelSupport", first, 0, 50, 400, 130, "", Theme.BodySize, Theme.Text);
-        script.itsSupportNeverButton = UiKit.Button("ButtonSupportNever", first, -127, -70, 116, 72, "", Theme.SurfaceRaised, Theme.SmallSize).GameObject;
-        script.itsSupportLaterButton = UiKit.Button("ButtonSupportLater", first, 0, -70, 116, 72, "", Theme.SurfaceRaised, Theme.SmallSize).GameObject;
-        script.itsSupportRateButton = UiKit.Button("ButtonSupportRate", first, 127, -70, 116, 72, "", Theme.Accent, Theme.SmallSize).GameObject;
+        script.itsSupportNeverButton = SupportButton("ButtonSupportNever", first, -127, 116, Theme.SurfaceRaised, Theme.SmallSize, script.ClickSupportNeverButton);
+        script.itsSupportLaterButton = SupportButton("ButtonSupportLater", first, 0, 116, Theme.SurfaceRaised, Theme.SmallSize, script.ClickSupportLaterButton);
+        script.itsSupportRateButton = SupportButton("ButtonSupportRate", first, 127, 116, Theme.Accent, Theme.SmallSize, script.ClickSupportRateButton);
 
         var second = UiKit.Box("SupportGroup2", card, 0, -170, 440, 240);
         UiKit.Label("TextPanelSupport2", second, 0, 40, 400, 120, "", Theme.BodySize, Theme.Text);
-        script.itsSupportYesButton = UiKit.Button("ButtonSupportYes", second, -90, -70, 160, 72, "", Theme.Positive).GameObject;
-        script.itsSupportNoButton = UiKit.Button("ButtonSupportNo", second, 90, -70, 160, 72, "", Theme.SurfaceRaised).GameObject;
+        script.itsSupportYesButton = SupportButton("ButtonSupportYes", second, -90, 160, Theme.Positive, Theme.ButtonSize, script.ClickSupportYesButton);
+        script.itsSupportNoButton = SupportButton("ButtonSupportNo", second, 90, 160, Theme.SurfaceRaised, Theme.ButtonSize, script.ClickSupportNoButton);
         return panel;
+    }
+
+    private static GameObject SupportButton(string name, GameObject group, float x, float width, Rgba fill, float captionSize, Action handler)
+    {
+        var button = UiKit.Button(name, group, x, -70, width, 72, "", fill, captionSize);
+        button.AddClickListener(handler);
+        return button.GameObject;
     }
 
     private static GameObject BuildMessagePanel(GameObject canvas, EntranceScript script)

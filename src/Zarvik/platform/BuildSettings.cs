@@ -19,6 +19,9 @@ public sealed class BuildSettings
 
     public required string PrivacyPageUrl { get; init; }
 
+    /// <summary>The game's page in the store, opened by the rating prompt; an https address on the desktop.</summary>
+    public required string StorePageUrl { get; init; }
+
     public required string ContactPageUrl { get; init; }
 
     /// <summary>The games-services identifier of every achievement and leaderboard, by its name.</summary>

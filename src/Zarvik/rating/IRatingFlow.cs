@@ -12,6 +12,15 @@ public interface IRatingFlow
     /// <summary>Starts a new waiting period, as the prompt's "later" does.</summary>
     void SupportLaterBusiness();
 
+    /// <summary>Never asks automatically again.</summary>
+    void SupportNeverBusiness();
+
+    /// <summary>Never asks again and opens the game's page in the store.</summary>
+    void SupportRateBusiness();
+
+    /// <summary>Opens the contact page, first setting the never-again mark when asked to.</summary>
+    void SupportNegativeBusiness(bool setNever);
+
     /// <summary>Starts preparing the native review prompt.</summary>
     void PrepareNativeInAppReview();
 
@@ -27,6 +36,18 @@ public sealed class NoRatingFlow : IRatingFlow
     public bool RateCheck() => false;
 
     public void SupportLaterBusiness()
+    {
+    }
+
+    public void SupportNeverBusiness()
+    {
+    }
+
+    public void SupportRateBusiness()
+    {
+    }
+
+    public void SupportNegativeBusiness(bool setNever)
     {
     }
 

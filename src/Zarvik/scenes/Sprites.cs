@@ -21,6 +21,7 @@ public static class Sprites
     public static readonly Sprite Hint2 = new("hint-2");
     public static readonly Sprite Continue = new("continue");
     public static readonly Sprite Pointer = new("pointer");
+    public static readonly Sprite Shield = new("shield");
     public static readonly Sprite SoundOn = new("sound-on");
     public static readonly Sprite SoundOff = new("sound-off");
     public static readonly Sprite Trophy = new("trophy");
@@ -31,7 +32,6 @@ public static class Sprites
     public static readonly Sprite Heart = new("heart");
     public static readonly Sprite Close = new("close");
     public static readonly Sprite Play = new("play");
-    public static readonly Sprite Lock = new("lock");
     public static readonly Sprite Card = new("rounded") { Roundness = 0.07f };
     public static readonly Sprite LetterI = new("logo-i");
     public static readonly Sprite LetterIH = new("logo-i-dotted");

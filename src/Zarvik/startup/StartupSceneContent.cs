@@ -26,6 +26,12 @@ public sealed class StartupSceneContent : ISceneContent
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         scene.Create("RemoteConfig").AddComponent(new RemoteConfigScript());
+
+        // The third service object: the one that carries the connectivity probe the game polls.
+        var probeOwner = scene.Create("ConnectivityService");
+        probeOwner.AddComponent(new ConnectivityProbe(engine.Services.TryGet<IHttpGetClient>(), engine.Services.Get<BuildSettings>().ProbeHost));
+        probeOwner.MarkPersistent();
+
         scene.Create("Dictionary").AddComponent(new DictionaryScript(engine.Services));
         var settings = engine.Services.Get<BuildSettings>();
 

@@ -166,7 +166,7 @@ public sealed class MenuTests : IDisposable
         dirs.WriteLanguage(0, new Dictionary<int, string> { [23] = "See #GS1# and #GS2#." });
         var game = LaunchLater();
 
-        var expected = $"See Zarvik {GameDirectories.Row(0, 39)} and Zarvik {GameDirectories.Row(0, 40)}.";
+        var expected = $"See Zarvik Profile {GameDirectories.Row(0, 39)} and Zarvik Profile {GameDirectories.Row(0, 40)}.";
         Assert.Equal(expected, game.Find<TextLabel>("TextHelp").Text);
         Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[0][23]);
     }

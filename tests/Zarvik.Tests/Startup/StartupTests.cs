@@ -93,6 +93,7 @@ public sealed class StartupTests : IDisposable
             Assert.Single(game.Analytics.Events, e => e == "ToInitialize(ToInitialize=1)");
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<DictionaryScript>()?.GameObject.Scene);
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<RemoteConfigScript>()?.GameObject.Scene);
+            Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<Zarvik.Connectivity.ConnectivityProbe>()?.GameObject.Scene);
             Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
             game.Quit();
         }

@@ -275,6 +275,18 @@ public class GameCycleTests
         {
         }
 
+        public void SupportNeverBusiness()
+        {
+        }
+
+        public void SupportRateBusiness()
+        {
+        }
+
+        public void SupportNegativeBusiness(bool setNever)
+        {
+        }
+
         public void PrepareNativeInAppReview()
         {
         }

@@ -32,7 +32,7 @@ public sealed class GameRig : IDisposable
         Preferences.SetInt(PrefKeys.nFirstTimeTuto, 1);
         Services.Register<IPreferenceStore>(Preferences);
         Services.Register<ITextResources>(new GameTextResources(resources.Path, Log));
-        Services.Register<IRemoteConfig>(new FakeRemoteConfig());
+        Services.Register<IRemoteConfig>(RemoteConfig);
         Services.Register<IHttpGetClient>(Http);
         Services.Register<IAnalytics>(Analytics);
         Services.Register<IAppLog>(Log);
@@ -60,6 +60,8 @@ public sealed class GameRig : IDisposable
     public MemoryAppLog Log { get; } = new();
 
     public FakeHttpClient Http { get; } = new();
+
+    public FakeRemoteConfig RemoteConfig { get; } = new();
 
     public RecordingGamesServices GamesServices { get; } = new();
 
@@ -91,6 +93,7 @@ public sealed class GameRig : IDisposable
     /// <summary>Creates the persistent services as start-up does and loads the game scene.</summary>
     public GameRig Start()
     {
+        Engine.Scenes.Persistent.Create("RemoteConfig").AddComponent(new Zarvik.Remote.RemoteConfigScript());
         var holder = Engine.Scenes.Persistent.Create("DictionaryHolder");
         Dictionary = holder.AddComponent(new DictionaryScript(Services));
         Probe = holder.AddComponent(new ConnectivityProbe(Http, TestSettings.Build.ProbeHost));
@@ -170,6 +173,10 @@ public sealed class RecordingGamesServices : IGamesServicesClient
 {
     public bool IsSignedIn { get; set; } = true;
 
+    public string DisplayName => "Test Profile";
+
+    public bool IsScreenShown => false;
+
     public List<(string Id, long Value)> Scores { get; } = [];
 
     public List<(string Id, double Progress)> Progress { get; } = [];
@@ -190,13 +197,11 @@ public sealed class RecordingGamesServices : IGamesServicesClient
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> onLoaded) => onLoaded([]);
 
-    public string DisplayName => "Test";
-
-    public void ShowAchievements()
+    public void ShowAchievementsScreen()
     {
     }
 
-    public void ShowLeaderboards()
+    public void ShowLeaderboardsScreen()
     {
     }
 }

@@ -36,10 +36,10 @@ internal static class ExternalTool
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"{program} failed with exit code {process.ExitCode}: {error.Result}");
+            throw new InvalidOperationException($"{program} failed with exit code {process.ExitCode}: {error.GetAwaiter().GetResult()}");
         }
 
-        return output.Result;
+        return output.GetAwaiter().GetResult();
     }
 
     public static IEnumerable<string> Words(string output) =>

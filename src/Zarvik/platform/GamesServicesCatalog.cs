@@ -1,0 +1,84 @@
+namespace Zarvik.Platform;
+
+/// <summary>A text in the game's four languages, by language index (English, Turkish, Spanish, Dutch).</summary>
+public sealed record LocalizedText(string English, string Turkish, string Spanish, string Dutch)
+{
+    public string Get(int language) => language switch
+    {
+        1 => Turkish,
+        2 => Spanish,
+        3 => Dutch,
+        _ => English,
+    };
+}
+
+/// <summary>One achievement of the game's entry on the games-services platform.</summary>
+/// <param name="Name">The game's name for it, such as achievement_first_word.</param>
+/// <param name="Id">The platform's identifier, from the build settings.</param>
+/// <param name="TotalSteps">Steps to complete an incremental achievement; null for one unlocked at once.</param>
+/// <param name="StartsHidden">Shown as a secret until revealed or unlocked.</param>
+public sealed record AchievementDefinition(string Name, string Id, int? TotalSteps, bool StartsHidden, LocalizedText Title, LocalizedText Description)
+{
+    public bool IsIncremental => TotalSteps is not null;
+}
+
+public enum LeaderboardFormat
+{
+    Points,
+    Words,
+    Milliseconds,
+}
+
+/// <summary>One leaderboard of the game's entry.</summary>
+/// <param name="LowerIsBetter">The best value is the smallest one (times), not the largest.</param>
+public sealed record LeaderboardDefinition(string Name, string Id, bool LowerIsBetter, LeaderboardFormat Format, LocalizedText Title);
+
+/// <summary>
+/// The game's entry on the local games-services platform: its 32 achievements and 8 leaderboards in a
+/// fixed order, with the identifiers of the build settings.
+/// </summary>
+public sealed class GamesServicesCatalog
+{
+    private readonly Dictionary<string, AchievementDefinition> achievementsById;
+    private readonly Dictionary<string, LeaderboardDefinition> leaderboardsById;
+
+    private GamesServicesCatalog(IReadOnlyList<AchievementDefinition> achievements, IReadOnlyList<LeaderboardDefinition> leaderboards)
+    {
+        Achievements = achievements;
+        Leaderboards = leaderboards;
+        achievementsById = achievements.ToDictionary(a => a.Id, StringComparer.Ordinal);
+        leaderboardsById = leaderboards.ToDictionary(l => l.Id, StringComparer.Ordinal);
+    }
+
+    public IReadOnlyList<AchievementDefinition> Achievements { get; }
+
+    public IReadOnlyList<LeaderboardDefinition> Leaderboards { get; }
+
+    public AchievementDefinition? FindAchievement(string id) => achievementsById.GetValueOrDefault(id);
+
+    public LeaderboardDefinition? FindLeaderboard(string id) => leaderboardsById.GetValueOrDefault(id);
+
+    /// <summary>The catalog with the identifiers given by name; every name must have a distinct, non-empty identifier.</summary>
+    public static GamesServicesCatalog Create(IReadOnlyDictionary<string, string> ids)
+    {
+        string Id(string name) => ids.TryGetValue(name, out var id) && !string.IsNullOrWhiteSpace(id)
+            ? id
+            : throw new InvalidDataException($"The games-services identifier of {name} is missing from the build settings");
+
+        var achievements = GamesServicesTexts.Achievements
+            .Select(a => new AchievementDefinition(a.Name, Id(a.Name), a.TotalSteps, a.StartsHidden, a.Title, a.Description))
+            .ToList();
+        var leaderboards = GamesServicesTexts.Leaderboards
+            .Select(l => new LeaderboardDefinition(l.Name, Id(l.Name), l.LowerIsBetter, l.Format, l.Title))
+            .ToList();
+        var duplicate = achievements.Select(a => a.Id).Concat(leaderboards.Select(l => l.Id))
+            .GroupBy(id => id, StringComparer.Ordinal)
+            .FirstOrDefault(g => g.Count() > 1);
+        if (duplicate is not null)
+        {
+            throw new InvalidDataException($"The games-services identifier {duplicate.Key} is given to more than one achievement or leaderboard");
+        }
+
+        return new GamesServicesCatalog(achievements, leaderboards);
+    }
+}

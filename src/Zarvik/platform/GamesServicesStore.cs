@@ -1,0 +1,269 @@
+using System.Globalization;
+using System.Text.Json;
+using Zarvik.Engine.Hosting;
+
+namespace Zarvik.Platform;
+
+/// <summary>
+/// Keeps the local player's profile in games-services.json. A write goes to a temporary file that is
+/// flushed to disk and renamed over the old file, which stays as games-services.json.bak; a file that
+/// cannot be read is set aside under a timestamped name and the backup is read instead.
+/// </summary>
+public sealed class GamesServicesStore
+{
+    public const string FileName = "games-services.json";
+    private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss";
+    private readonly IAppLog log;
+    private readonly IClock clock;
+    private bool writeFailureLogged;
+
+    public GamesServicesStore(string dataDirectory, IAppLog log, IClock clock)
+    {
+        this.log = log;
+        this.clock = clock;
+        FilePath = Path.Combine(dataDirectory, FileName);
+    }
+
+    public string FilePath { get; }
+
+    public string BackupPath => FilePath + ".bak";
+
+    public string TempPath => FilePath + ".tmp";
+
+    public bool Exists => File.Exists(FilePath);
+
+    /// <summary>Writes the profile's changes at the end of every frame and on quit.</summary>
+    public void AttachTo(EngineHost host, GamesServicesProfile profile)
+    {
+        void FlushChanges()
+        {
+            if (profile.HasUnsavedChanges)
+            {
+                Save(profile);
+            }
+        }
+
+        host.EndOfFrame += FlushChanges;
+        host.Quitting += FlushChanges;
+    }
+
+    /// <summary>Fills a fresh profile from the file, or from its backup when the file is damaged.</summary>
+    public void Load(GamesServicesProfile profile)
+    {
+        TryDelete(TempPath);
+        if (TryRead(FilePath, profile, out var problem))
+        {
+            return;
+        }
+
+        if (problem is not null)
+        {
+            SetAside(FilePath, problem);
+        }
+
+        if (TryRead(BackupPath, profile, out var backupProblem))
+        {
+            log.Warning($"Games-services profile restored from {BackupPath}");
+            profile.HasUnsavedChanges = true;
+        }
+        else if (backupProblem is not null)
+        {
+            log.Warning($"Cannot read {BackupPath} ({backupProblem}); the profile starts empty");
+        }
+    }
+
+    /// <summary>Writes the whole profile; false when the file cannot be written.</summary>
+    public bool Save(GamesServicesProfile profile)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Write(stream, profile);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(FilePath))
+            {
+                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(TempPath, FilePath);
+            }
+
+            profile.HasUnsavedChanges = false;
+            writeFailureLogged = false;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The profile stays in memory and the next change tries again; one message per run of failures.
+            if (!writeFailureLogged)
+            {
+                writeFailureLogged = true;
+                log.Warning($"Cannot write {FilePath}: {ex.Message}");
+            }
+
+            return false;
+        }
+    }
+
+    private static void Write(Stream stream, GamesServicesProfile profile)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteStartObject("achievements");
+        foreach (var (definition, state) in profile.ChangedAchievements())
+        {
+            writer.WriteStartObject(definition.Id);
+            writer.WriteNumber("steps", state.Steps);
+            writer.WriteBoolean("revealed", state.Revealed);
+            if (state.UnlockedAt is { } at)
+            {
+                writer.WriteString("unlocked", at.ToString(DateFormat, CultureInfo.InvariantCulture));
+            }
+
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndObject();
+        writer.WriteStartObject("leaderboards");
+        foreach (var (board, value) in profile.Scores())
+        {
+            writer.WriteNumber(board.Id, value);
+        }
+
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Reads the file into the profile; false with the reason when it is missing (null reason) or unreadable.</summary>
+    private bool TryRead(string path, GamesServicesProfile profile, out string? problem)
+    {
+        problem = null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+            return false;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("achievements", out var achievements) || achievements.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("leaderboards", out var leaderboards) || leaderboards.ValueKind != JsonValueKind.Object)
+            {
+                problem = "the file does not hold a games-services profile";
+                return false;
+            }
+
+            foreach (var entry in achievements.EnumerateObject())
+            {
+                RestoreAchievement(profile, entry);
+            }
+
+            foreach (var entry in leaderboards.EnumerateObject())
+            {
+                RestoreScore(profile, entry);
+            }
+
+            return true;
+        }
+        catch (JsonException ex)
+        {
+            problem = ex.Message;
+            return false;
+        }
+    }
+
+    private void RestoreAchievement(GamesServicesProfile profile, JsonProperty entry)
+    {
+        if (profile.Catalog.FindAchievement(entry.Name) is not { } definition)
+        {
+            log.Warning($"{FileName}: unknown achievement {entry.Name} is dropped");
+            return;
+        }
+
+        var value = entry.Value;
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            log.Warning($"{FileName}: achievement {entry.Name} holds {value.GetRawText()}; it starts afresh");
+            return;
+        }
+
+        var steps = value.TryGetProperty("steps", out var s) && s.TryGetInt32(out var n) ? n : 0;
+        var revealed = value.TryGetProperty("revealed", out var r) && r.ValueKind == JsonValueKind.True;
+        DateTime? unlocked = null;
+        if (value.TryGetProperty("unlocked", out var u))
+        {
+            if (u.ValueKind == JsonValueKind.String
+                && DateTime.TryParseExact(u.GetString(), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at))
+            {
+                unlocked = at;
+            }
+            else
+            {
+                log.Warning($"{FileName}: achievement {entry.Name} has the unlock date {u.GetRawText()}; today's date is used");
+                unlocked = clock.Now;
+            }
+        }
+
+        profile.Restore(definition, steps, revealed, unlocked);
+    }
+
+    private void RestoreScore(GamesServicesProfile profile, JsonProperty entry)
+    {
+        if (profile.Catalog.FindLeaderboard(entry.Name) is not { } board)
+        {
+            log.Warning($"{FileName}: unknown leaderboard {entry.Name} is dropped");
+        }
+        else if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt64(out var value))
+        {
+            profile.RestoreScore(board, value);
+        }
+        else
+        {
+            log.Warning($"{FileName}: leaderboard {entry.Name} holds {entry.Value.GetRawText()}; it is dropped");
+        }
+    }
+
+    private void SetAside(string path, string problem)
+    {
+        var aside = path + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            log.Warning($"Cannot read {path} ({problem}); kept as {aside}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Cannot read {path} ({problem}) nor set it aside: {ex.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A leftover that cannot be removed is overwritten by the next write.
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Globalization;
+using Zarvik.Platform;
+using Zarvik.Prefs;
+using Zarvik.Tests.Fakes;
+using Zarvik.Tests.Support;
+
+namespace Zarvik.Tests.Rating;
+
+public sealed class RatingRuleTests
+{
+    private readonly WordServiceRig rig = new();
+    private readonly RecordingOpener opener = new();
+    private readonly RecordingWebView webView = new();
+    private readonly PlayerPrefControllerScript scrambled;
+
+    public RatingRuleTests()
+    {
+        rig.Host.Services.Register<IAddressOpener>(opener);
+        rig.Host.Services.Register<IWebView>(webView);
+        rig.Host.Services.Register<IInAppReviewService>(new LocalInAppReviewService(rig.Host.MainThread));
+        scrambled = new PlayerPrefControllerScript(rig.Preferences, rig.Log, TestSettings.Build);
+    }
+
+    private string DateText(DateTime at) => at.ToString("G", CultureInfo.CurrentCulture);
+
+    [Theory]
+    [InlineData(3 * 24 + 23, 26, 0, false)]
+    [InlineData(4 * 24, 26, 0, true)]
+    [InlineData(4 * 24, 25, 0, false)]
+    [InlineData(40 * 24, 500, 1, false)]
+    [InlineData(-4 * 24, 26, 0, false)]
+    public void AsksAfterFourFullDaysAndTwentySixWordsUnlessToldNever(int hoursAgo, int words, int never, bool expected)
+    {
+        rig.Preferences.SetString(PrefKeys.nDateRate, DateText(rig.Clock.Now.AddHours(-hoursAgo)));
+        scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, words);
+        rig.Preferences.SetInt(PrefKeys.nNeverRateV2, never);
+
+        Assert.Equal(expected, rig.Dictionary.RateCheck());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("the day after the party")]
+    public void MissingOrUnreadableDateStartsTheWaitingPeriodNow(string? stored)
+    {
+        if (stored is not null)
+        {
+            rig.Preferences.SetString(PrefKeys.nDateRate, stored);
+        }
+
+        scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, 100);
+        Assert.False(rig.Dictionary.RateCheck());
+        Assert.Equal(DateText(rig.Clock.Now), rig.Preferences.GetString(PrefKeys.nDateRate));
+
+        rig.Clock.Now = rig.Clock.Now.AddDays(4);
+        Assert.True(rig.Dictionary.RateCheck());
+    }
+
+    [Fact]
+    public void DateIsWrittenInTheRegionalFormatOfTheDevice()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+            Assert.Equal(rig.Clock.Now.ToString("G", CultureInfo.GetCultureInfo("tr-TR")), rig.Dictionary.InitializeRate());
+            rig.Clock.Now = rig.Clock.Now.AddDays(5);
+            scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, 30);
+            Assert.True(rig.Dictionary.RateCheck());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void RateOpensTheStorePageAndStopsTheQuestion()
+    {
+        rig.Dictionary.SupportRateBusiness();
+        Assert.Equal(1, rig.Preferences.GetInt(PrefKeys.nNeverRateV2));
+        Assert.Equal([TestSettings.Build.StorePageUrl], opener.Opened);
+        Assert.StartsWith("https://", TestSettings.Build.StorePageUrl);
+    }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(2, true, "/es")]
+    [InlineData(1, false, "/tr")]
+    public void ContactPageCarriesTheLanguageSuffixExceptForEnglish(int language, bool setNever, string suffix)
+    {
+        rig.Preferences.SetInt(PrefKeys.nLanguage, language);
+        rig.Dictionary.strALL[language][55] = language == 2 ? "es" : "tr";
+        rig.Dictionary.strALL[language][50] = "Back" + language;
+
+        rig.Dictionary.SupportNegativeBusiness(setNever);
+
+        var (address, options) = Assert.Single(webView.Opened);
+        Assert.Equal(TestSettings.Build.ContactPageUrl + suffix, address);
+        Assert.Equal(new WebViewOptions("◀ Back" + language, HistoryButtonsHidden: true, PinchZoom: false), options);
+        Assert.Equal(setNever ? 1 : 0, rig.Preferences.GetInt(PrefKeys.nNeverRateV2));
+    }
+
+    [Fact]
+    public void DesktopReviewServiceDeclinesSoNoTicketIsKeptAndALaunchDoesNothing()
+    {
+        rig.Dictionary.PrepareNativeInAppReview();
+        rig.Frame();
+        rig.Frame();
+        Assert.False(rig.Dictionary.HasReviewTicket);
+        Assert.Equal(["InAppReviewError - Prepare - ReviewUnavailable"], rig.Analytics.Events.Select(e => e.Name));
+
+        rig.Dictionary.RunNativeInAppReview();
+        rig.Frame();
+        rig.Frame();
+        Assert.Single(rig.Analytics.Events);
+    }
+
+    [Fact]
+    public void APreparedTicketIsLaunchedOnce()
+    {
+        var review = new GrantingReviewService();
+        rig.Host.Services.Register<IInAppReviewService>(review);
+        rig.Dictionary.PrepareNativeInAppReview();
+        review.CompleteAll();
+        rig.Frame();
+        Assert.True(rig.Dictionary.HasReviewTicket);
+
+        rig.Dictionary.RunNativeInAppReview();
+        review.CompleteAll(ReviewErrorCode.InternalError);
+        rig.Frame();
+        rig.Dictionary.RunNativeInAppReview();
+        rig.Frame();
+        Assert.Equal(1, review.Launches);
+        Assert.False(rig.Dictionary.HasReviewTicket);
+        Assert.Equal(["InAppReviewError - Run - InternalError"], rig.Analytics.Events.Select(e => e.Name));
+    }
+
+    /// <summary>A review service that grants tickets and completes operations when the test says so.</summary>
+    private sealed class GrantingReviewService : IInAppReviewService, IReviewClient
+    {
+        private readonly List<(ReviewOperation Operation, bool IsRequest)> pending = [];
+
+        public int Launches { get; private set; }
+
+        public IReviewClient CreateClient() => this;
+
+        public ReviewOperation RequestReviewFlow() => Add(isRequest: true);
+
+        public ReviewOperation LaunchReviewFlow(ReviewTicket ticket)
+        {
+            Launches++;
+            return Add(isRequest: false);
+        }
+
+        public void CompleteAll(ReviewErrorCode launchError = ReviewErrorCode.NoError)
+        {
+            foreach (var (operation, isRequest) in pending)
+            {
+                operation.Complete(isRequest ? new ReviewTicket() : null, isRequest ? ReviewErrorCode.NoError : launchError);
+            }
+
+            pending.Clear();
+        }
+
+        private ReviewOperation Add(bool isRequest)
+        {
+            var operation = new ReviewOperation();
+            pending.Add((operation, isRequest));
+            return operation;
+        }
+    }
+}
