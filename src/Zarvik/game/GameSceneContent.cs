@@ -65,12 +65,13 @@ public sealed class GameSceneContent : ISceneContent
         scene.Create("GameController").AddComponent(main);
     }
 
+    /// <summary>The score on the left; pause and hint side by side on the right, where the tutorial's pointer reaches them.</summary>
     private static void BuildTopBar(GameObject canvas, MainScript main)
     {
-        var pause = UiKit.IconButton("ButtonEscape", canvas, -226, TopBarY, 56, Sprites.Pause, Theme.SurfaceRaised);
+        var pause = UiKit.IconButton("ButtonEscape", canvas, 156, TopBarY, 56, Sprites.Pause, Theme.SurfaceRaised);
         pause.AddClickListener(main.ClickEscapeButton);
 
-        var scoreBack = UiKit.Box("ScorePanel", canvas, 0, TopBarY, 220, 56);
+        var scoreBack = UiKit.Box("ScorePanel", canvas, -144, TopBarY, 220, 56);
         UiKit.AddImage(scoreBack, Sprites.Pill, Theme.Surface).Outline = Theme.Outline;
         var trophy = UiKit.Box("ScoreIcon", scoreBack, -80, 0, 30, 30);
         UiKit.AddImage(trophy, Sprites.Trophy, Theme.Warning);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
@@ -96,5 +97,21 @@ public sealed class StartupTests : IDisposable
             Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
             game.Quit();
         }
+    }
+
+    [Fact]
+    public void TheMenuStartsTheRealGameSceneAndTheGameReturnsToIt()
+    {
+        var game = TestGame.Create(dirs.Data, dirs.Resources, realGameScene: true);
+        game.Game.Start();
+        game.RunUntilMenu();
+        game.Host.Click("ButtonOkLang");
+
+        game.Host.Click("ButtonPlay");
+        game.Host.Seconds(1);
+
+        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.NotNull(game.Engine.FindObjectOfType<ConnectivityProbe>());
+        Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
     }
 }
