@@ -14,6 +14,37 @@ public sealed class EndToEndTests
     private static readonly TimeSpan AfterLostWord = TimeSpan.FromSeconds(1.2);
 
     [EndToEndFact]
+    public async Task A_fresh_installation_from_launch_to_the_menu_and_the_first_tutorial_steps()
+    {
+        using var session = await PlaySession.Start("fresh", preferencesJson: null, new Dictionary<string, string>());
+        await session.Screens.Expect("language-panel", AfterSplash);
+        session.PressAndFollow("ButtonOkLang");
+        await session.Screens.Expect("menu");
+        session.PressAndFollow("ButtonPlay");
+        session.Twin.WaitForScene("Game");
+        await session.Screens.Expect("tutorial-welcome");
+        foreach (var step in new[] { "goal", "first-guess", "keyboard" })
+        {
+            session.Press("ButtonTutoRight");
+            await session.Screens.Expect("tutorial-" + step);
+        }
+
+        session.Press("ButtonTutoRight");
+        await session.Screens.Expect("tutorial-press-s");
+
+        // Only the key the pointer shows takes a press: Q is refused, the typed S and the pressed W are taken.
+        session.Press("keyboard_q");
+        session.Game.Type("s");
+        session.Press("keyboard_w");
+        await session.Screens.Expect("tutorial-typed-sw");
+        session.Game.Type("eat");
+        await session.Screens.Expect("tutorial-typed-sweat");
+        session.Game.Key("Return");
+        await session.Screens.Expect("tutorial-first-guess-marked");
+        session.AssertNoErrors();
+    }
+
+    [EndToEndFact]
     public async Task An_English_game_with_a_wrong_word_a_valid_word_and_the_solution()
     {
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
