@@ -71,6 +71,9 @@ internal sealed class GameProcess : IDisposable
         try
         {
             game.WindowId = await game.WaitForWindow();
+
+            // The pointer stays where the last scenario left it: rest it in a corner, over no button.
+            game.MoveMouse(new Vector2(1, 1));
         }
         catch
         {
