@@ -40,7 +40,7 @@ internal sealed class BenchmarkRig : IDisposable
         Services = new ServiceRegistry();
         Services.Register<ITextResources>(Resources);
         Services.Register<IPreferenceStore>(new MemoryPreferences());
-        Services.Register<IRemoteConfig>(new LocalRemoteConfig(Directory, null, null, Log));
+        Services.Register<IRemoteConfig>(new LocalRemoteConfig(Directory, null, null, Log, new SystemClock()));
         Services.Register<IHttpGetClient>(new SilentHttp());
         Services.Register<IAnalytics>(new NullAnalytics());
         Services.Register<IAppLog>(Log);
