@@ -53,7 +53,7 @@ public sealed class MenuTests : IDisposable
 
         Assert.Equal(left.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), ShownPanels(game).Order());
         Assert.Empty(game.Audio.Played);
-        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("Click", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Analytics.Lines, e => e.StartsWith("Click", StringComparison.Ordinal));
     }
 
     [Fact]

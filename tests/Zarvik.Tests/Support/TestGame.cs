@@ -3,6 +3,7 @@ using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
+using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Support;
 
@@ -47,7 +48,7 @@ public sealed class TestGame
 
     public RecordingWebView WebView { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public MemoryAnalytics Analytics { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
 
