@@ -4,7 +4,6 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Remote;
 using Zarvik.Tests.Fakes;
-using Zarvik.Tests.Support;
 
 namespace Zarvik.Tests.Remote;
 

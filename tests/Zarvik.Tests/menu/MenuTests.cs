@@ -3,7 +3,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;

@@ -5,7 +5,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Startup;

@@ -5,7 +5,6 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
-using Zarvik.Tests.Support;
 
 namespace Zarvik.Tests.Menu;
 

@@ -3,7 +3,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Menu;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Menu;
 

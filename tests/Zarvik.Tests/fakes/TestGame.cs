@@ -3,9 +3,8 @@ using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
-namespace Zarvik.Tests.Support;
+namespace Zarvik.Tests.Fakes;
 
 /// <summary>
 /// A game on a headless host over a temporary data directory and a resources directory of small
