@@ -14,8 +14,8 @@ namespace Zarvik.Game;
 /// </summary>
 public sealed class GameSceneContent : ISceneContent
 {
-    public const float BoardY = 225;
-    public const float TimeBarY = 14;
+    public const float BoardY = 235;
+    public const float TimeBarY = 4;
     public const float LabelY = -45;
     public const float KeyboardY = -282;
     public const float TopBarY = 452;
@@ -94,7 +94,9 @@ public sealed class GameSceneContent : ISceneContent
     private static GameObject BuildBoard(GameObject canvas)
     {
         var board = UiKit.Box("LetterGroup", canvas, 0, BoardY, 410, 410);
-        board.AddComponent(new GridLayout { ColumnCount = 5, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10) });
+        // Rows fill the box from its bottom: the larger board of wide screens then grows upwards only as
+        // far as the top bar allows.
+        board.AddComponent(new GridLayout { ColumnCount = 5, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10), VerticalAlignment = GridVerticalAlignment.Bottom });
         for (var i = 0; i < MainScript.nWordLengthMax * MainScript.nCompareLimitMax; i++)
         {
             var tile = new GameObject("Tile" + i, board);

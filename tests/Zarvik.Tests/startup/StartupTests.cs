@@ -5,7 +5,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Startup;
@@ -90,7 +90,7 @@ public sealed class StartupTests : IDisposable
 
             Assert.Equal(launch, game.Preferences.GetInt(PrefKeys.nRunCountForRate));
             Assert.Equal(1, game.Preferences.GetInt(PrefKeys.LastScene));
-            Assert.Single(game.Analytics.Events, e => e == "ToInitialize(ToInitialize=1)");
+            Assert.Single(game.Analytics.Lines, e => e == "ToInitialize(ToInitialize=1)");
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<DictionaryScript>()?.GameObject.Scene);
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<RemoteConfigScript>()?.GameObject.Scene);
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<Zarvik.Connectivity.ConnectivityProbe>()?.GameObject.Scene);

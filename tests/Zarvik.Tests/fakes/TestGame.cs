@@ -4,7 +4,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
 
-namespace Zarvik.Tests.Support;
+namespace Zarvik.Tests.Fakes;
 
 /// <summary>
 /// A game on a headless host over a temporary data directory and a resources directory of small
@@ -47,7 +47,7 @@ public sealed class TestGame
 
     public RecordingWebView WebView { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public MemoryAnalytics Analytics { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
 
