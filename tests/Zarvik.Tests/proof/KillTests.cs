@@ -27,14 +27,20 @@ public sealed class KillTests(ITestOutputHelper output)
         for (var run = 0; run < runs; run++)
         {
             var lines = KillOnce(data.Path, random.Next(), random.Next(1, 400));
-            var loaded = Assert.Single(lines, line => line.StartsWith("loaded ", StringComparison.Ordinal));
-            var (loadedPreference, loadedScore) = Probes(loaded);
-            Assert.True(loadedPreference >= durable.Preference && loadedScore >= durable.Score, $"run {run}: {loaded} after durable {durable}");
             Assert.DoesNotContain(lines, line => line.StartsWith("failed", StringComparison.Ordinal));
-            var last = lines.LastOrDefault(line => line.StartsWith("durable ", StringComparison.Ordinal));
-            if (last is not null)
+            Assert.StartsWith("loaded ", lines.FirstOrDefault());
+            foreach (var line in lines.Where(line => line.StartsWith("loaded ", StringComparison.Ordinal) || line.StartsWith("durable ", StringComparison.Ordinal)))
             {
-                durable = Probes(last);
+                // A launch reads back at least what was durable before it, after a kill or a quit alike.
+                var probes = Probes(line);
+                if (line.StartsWith("loaded ", StringComparison.Ordinal))
+                {
+                    Assert.True(probes.Preference >= durable.Preference && probes.Score >= durable.Score, $"run {run}: {line} after durable {durable}");
+                }
+                else
+                {
+                    durable = probes;
+                }
             }
 
             killedAfter.Add(lines.Count);

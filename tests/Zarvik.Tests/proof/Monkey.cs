@@ -5,6 +5,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
+using Zarvik.Platform;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Proof;
@@ -15,7 +16,7 @@ namespace Zarvik.Tests.Proof;
 /// the game on the same data after it quits. Every step is also written as a line of the scripted
 /// driver, so a failing run can be replayed launch by launch; the invariants are checked after each.
 /// </summary>
-public sealed class Monkey(int seed, string dataDirectory)
+public sealed class Monkey(int seed, string dataDirectory, ITextResources? resources = null)
 {
     private const string Letters = "abcdefghijklmnopqrstuvwxyzçğıöşüñABCDEFGHIJKLMNOPQRSTUVWXYZÇĞIİÖŞÜÑ";
     private const string Submit = "submit";
@@ -51,7 +52,7 @@ public sealed class Monkey(int seed, string dataDirectory)
         var clock = ProofGame.StartDate;
         while (SimulatedSeconds < simulatedSeconds)
         {
-            var game = new ProofGame(dataDirectory, clockStart: clock);
+            var game = new ProofGame(dataDirectory, resources, clockStart: clock);
             var script = new List<string>();
             scripts.Add(script);
             var start = game.SimulatedSeconds;

@@ -6,16 +6,17 @@ namespace Zarvik.Tests.Proof;
 
 /// <summary>
 /// One launch of the whole game, all four scenes, on a headless host over a data directory: the real
-/// preference, games-services and remote-settings files, the shipped resources unless a directory
-/// replaces them, and the web through the given handler (offline by default). The clock follows the
+/// preference, games-services and remote-settings files, the shipped resources unless others
+/// replace them, and the web through the given handler (offline by default). The clock follows the
 /// simulated time, so days pass as the frames run.
 /// </summary>
 public sealed class ProofGame
 {
     public static readonly DateTime StartDate = new(2024, 3, 4, 12, 15, 30);
 
+    /// <param name="resources">Replaces the shipped text resources altogether, so that some can be missing.</param>
     /// <param name="clockStart">The local time when the launch begins; a later launch goes on from where the last one ended.</param>
-    public ProofGame(string dataDirectory, string? resourcesDirectory = null, HttpMessageHandler? web = null, string? remoteConfigLocation = null, DateTime? clockStart = null)
+    public ProofGame(string dataDirectory, ITextResources? resources = null, HttpMessageHandler? web = null, string? remoteConfigLocation = null, DateTime? clockStart = null)
     {
         ClockStart = clockStart ?? StartDate;
         DataDirectory = dataDirectory;
@@ -24,13 +25,17 @@ public sealed class ProofGame
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         Http = new HttpClient(web ?? new OfflineHandler());
-        var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
+        var options = new GameOptions(dataDirectory, null, remoteConfigLocation);
         Game = new ZarvikGame(Engine, options, Http, Errors, services =>
         {
             services.Register<IDeviceInfo>(new FakeDevice("en"));
             services.Register<IAddressOpener>(Opener);
             services.Register<IWebView>(new RecordingWebView());
             services.Register<IClock>(new SimulatedClock(this));
+            if (resources is not null)
+            {
+                services.Register(resources);
+            }
         });
     }
 
