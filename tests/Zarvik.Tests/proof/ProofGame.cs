@@ -16,7 +16,8 @@ public sealed class ProofGame
 
     /// <param name="resources">Replaces the shipped text resources altogether, so that some can be missing.</param>
     /// <param name="clockStart">The local time when the launch begins; a later launch goes on from where the last one ended.</param>
-    public ProofGame(string dataDirectory, ITextResources? resources = null, HttpMessageHandler? web = null, string? remoteConfigLocation = null, DateTime? clockStart = null)
+    /// <param name="webTimeLimit">How long a web request may take; the client's own limit unless given.</param>
+    public ProofGame(string dataDirectory, ITextResources? resources = null, HttpMessageHandler? web = null, string? remoteConfigLocation = null, DateTime? clockStart = null, TimeSpan? webTimeLimit = null)
     {
         ClockStart = clockStart ?? StartDate;
         DataDirectory = dataDirectory;
@@ -32,6 +33,12 @@ public sealed class ProofGame
             services.Register<IAddressOpener>(Opener);
             services.Register<IWebView>(new RecordingWebView());
             services.Register<IClock>(new SimulatedClock(this));
+            services.Register<IAnalytics>(Analytics);
+            if (webTimeLimit is { } limit)
+            {
+                services.Register<IHttpGetClient>(new HttpGetClient(Http, Engine.MainThread, limit));
+                services.Register<IRemoteConfig>(new LocalRemoteConfig(dataDirectory, remoteConfigLocation, Http, services.Get<IAppLog>(), limit));
+            }
             if (resources is not null)
             {
                 services.Register(resources);
@@ -54,6 +61,8 @@ public sealed class ProofGame
     public HttpClient Http { get; }
 
     public RecordingOpener Opener { get; } = new();
+
+    public RecordingAnalytics Analytics { get; } = new();
 
     /// <summary>Everything the game logged, one line per message ("date time Level: text").</summary>
     public StringWriter Errors { get; } = new();
