@@ -35,17 +35,7 @@ internal sealed class BenchmarkRig : IDisposable
             File.WriteAllText(Path.Combine(Directory, $"0_kelime-listesi-H{length}-temel.txt"), string.Join(lineEnd, list.Take(CoreWords)) + lineEnd, Encoding.UTF8);
         }
 
-        Log = new NullLog();
-        Resources = new GameTextResources(Directory, Log);
-        Services = new ServiceRegistry();
-        Services.Register<ITextResources>(Resources);
-        Services.Register<IPreferenceStore>(new MemoryPreferences());
-        Services.Register<IRemoteConfig>(new LocalRemoteConfig(Directory, null, null, Log));
-        Services.Register<IHttpGetClient>(new SilentHttp());
-        Services.Register<IAnalytics>(new NullAnalytics());
-        Services.Register<IAppLog>(Log);
-        Services.Register<IClock>(new SystemClock());
-        Services.Register(BuildSettings.LoadEmbedded());
+        Services = CreateServices(Directory, new MemoryPreferences(), webAnswers: false);
         Host = new EngineHost(Services);
     }
 
@@ -53,13 +43,31 @@ internal sealed class BenchmarkRig : IDisposable
 
     public Dictionary<int, List<string>> Words { get; } = [];
 
-    public GameTextResources Resources { get; }
+    public ITextResources Resources => Services.Get<ITextResources>();
 
     public ServiceRegistry Services { get; }
 
     public EngineHost Host { get; }
 
-    public NullLog Log { get; }
+    /// <summary>
+    /// The platform services of a headless run: a silent log and analytics, no remote values, and the texts
+    /// of the directory (the shipped ones for null). The web either answers every request at once, empty,
+    /// or never answers, so one request stays in flight as on a slow network.
+    /// </summary>
+    public static ServiceRegistry CreateServices(string? resourcesDirectory, IPreferenceStore preferences, bool webAnswers)
+    {
+        var log = new NullLog();
+        var services = new ServiceRegistry();
+        services.Register<IAppLog>(log);
+        services.Register<ITextResources>(new GameTextResources(resourcesDirectory, log));
+        services.Register(preferences);
+        services.Register<IRemoteConfig>(new NoRemoteConfig());
+        services.Register<IHttpGetClient>(new StubHttp(webAnswers));
+        services.Register<IAnalytics>(new NullAnalytics());
+        services.Register<IClock>(new SystemClock());
+        services.Register(BuildSettings.LoadEmbedded());
+        return services;
+    }
 
     public DictionaryScript CreateService()
     {
@@ -107,14 +115,28 @@ internal sealed class BenchmarkRig : IDisposable
         }
     }
 
-    /// <summary>A web service that never answers: one request stays in flight, as on a slow network.</summary>
-    private sealed class SilentHttp : IHttpGetClient
+    private sealed class NoRemoteConfig : IRemoteConfig
     {
-        public IHttpGetRequest Get(string url) => new Pending();
+        public RemoteFetchStatus LastFetchStatus => RemoteFetchStatus.Pending;
 
-        private sealed class Pending : IHttpGetRequest
+        public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults) => Task.CompletedTask;
+
+        public string GetString(string key) => "";
+
+        public bool GetBool(string key) => false;
+
+        public Task FetchAsync(TimeSpan maxCacheAge) => Task.CompletedTask;
+
+        public Task<bool> ActivateAsync() => Task.FromResult(false);
+    }
+
+    private sealed class StubHttp(bool answers) : IHttpGetClient
+    {
+        public IHttpGetRequest Get(string url) => new Request(answers);
+
+        private sealed class Request(bool done) : IHttpGetRequest
         {
-            public bool IsDone => false;
+            public bool IsDone => done;
 
             public string? Error => null;
 

@@ -133,6 +133,23 @@ public class SceneTests
         Assert.Equal(-165, cells[0].Transform.WorldPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(GridVerticalAlignment.Middle, 105)]
+    [InlineData(GridVerticalAlignment.Top, 150)]
+    [InlineData(GridVerticalAlignment.Bottom, 60)]
+    public void Grid_places_its_block_of_rows_at_the_chosen_height(GridVerticalAlignment alignment, float blockTop)
+    {
+        var grid = new GameObject("Grid");
+        grid.Transform.SizeDelta = new Vector2(300, 300);
+        grid.AddComponent(new GridLayout { ColumnCount = 2, CellSize = new Vector2(100, 100), Spacing = new Vector2(10, 10), VerticalAlignment = alignment });
+        var first = new GameObject("c0", grid);
+        _ = new GameObject("c1", grid);
+        _ = new GameObject("c2", grid);
+
+        // Two rows of 100 with a gap of 10 in a box 300 high.
+        Assert.Equal(blockTop, first.Transform.WorldPosition.Y + 50, 3);
+    }
+
     [Fact]
     public void World_bounds_follow_parent_scale()
     {

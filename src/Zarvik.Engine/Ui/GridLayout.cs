@@ -3,13 +3,22 @@ using Zarvik.Engine.Core;
 
 namespace Zarvik.Engine.Ui;
 
+/// <summary>Where the block of cells sits vertically in the grid's box.</summary>
+public enum GridVerticalAlignment
+{
+    Middle,
+    Top,
+    Bottom,
+}
+
 /// <summary>
 /// Lays out the active children of its object in rows of a fixed column count, cells of one size,
-/// filled from the top left and centred in the box as a block. Laid out on demand: whenever a child's
-/// world position is read or a frame is drawn after something changed.
+/// filled from the top left and centred horizontally in the box as a block. Laid out on demand:
+/// whenever a child's world position is read or a frame is drawn after something changed.
 /// </summary>
 public sealed class GridLayout : Component
 {
+    private GridVerticalAlignment verticalAlignment;
     private Vector2 cellSize = new(100, 100);
     private Vector2 spacing;
     private int columnCount = 1;
@@ -39,6 +48,12 @@ public sealed class GridLayout : Component
     {
         get => paddingLeft;
         set { paddingLeft = value; dirty = true; }
+    }
+
+    public GridVerticalAlignment VerticalAlignment
+    {
+        get => verticalAlignment;
+        set { verticalAlignment = value; dirty = true; }
     }
 
     internal void MarkDirty() => dirty = true;
@@ -77,7 +92,12 @@ public sealed class GridLayout : Component
         var contentH = (rows * cellSize.Y) + ((rows - 1) * spacing.Y);
         var available = box.X - paddingLeft;
         var left = (-box.X / 2) + paddingLeft + ((available - contentW) / 2);
-        var top = contentH / 2;
+        var top = verticalAlignment switch
+        {
+            GridVerticalAlignment.Top => box.Y / 2,
+            GridVerticalAlignment.Bottom => (-box.Y / 2) + contentH,
+            _ => contentH / 2,
+        };
 
         var index = 0;
         foreach (var child in owner.ChildList)

@@ -14,8 +14,8 @@ namespace Zarvik.Game;
 /// </summary>
 public sealed class GameSceneContent : ISceneContent
 {
-    public const float BoardY = 225;
-    public const float TimeBarY = 14;
+    public const float BoardY = 235;
+    public const float TimeBarY = 4;
     public const float LabelY = -45;
     public const float KeyboardY = -282;
     public const float TopBarY = 452;
@@ -65,12 +65,13 @@ public sealed class GameSceneContent : ISceneContent
         scene.Create("GameController").AddComponent(main);
     }
 
+    /// <summary>The score on the left; pause and hint side by side on the right, where the tutorial's pointer reaches them.</summary>
     private static void BuildTopBar(GameObject canvas, MainScript main)
     {
-        var pause = UiKit.IconButton("ButtonEscape", canvas, -226, TopBarY, 56, Sprites.Pause, Theme.SurfaceRaised);
+        var pause = UiKit.IconButton("ButtonEscape", canvas, 156, TopBarY, 56, Sprites.Pause, Theme.SurfaceRaised);
         pause.AddClickListener(main.ClickEscapeButton);
 
-        var scoreBack = UiKit.Box("ScorePanel", canvas, 0, TopBarY, 220, 56);
+        var scoreBack = UiKit.Box("ScorePanel", canvas, -144, TopBarY, 220, 56);
         UiKit.AddImage(scoreBack, Sprites.Pill, Theme.Surface).Outline = Theme.Outline;
         var trophy = UiKit.Box("ScoreIcon", scoreBack, -80, 0, 30, 30);
         UiKit.AddImage(trophy, Sprites.Trophy, Theme.Warning);
@@ -93,7 +94,9 @@ public sealed class GameSceneContent : ISceneContent
     private static GameObject BuildBoard(GameObject canvas)
     {
         var board = UiKit.Box("LetterGroup", canvas, 0, BoardY, 410, 410);
-        board.AddComponent(new GridLayout { ColumnCount = 5, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10) });
+        // Rows fill the box from its bottom: the larger board of wide screens then grows upwards only as
+        // far as the top bar allows.
+        board.AddComponent(new GridLayout { ColumnCount = 5, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10), VerticalAlignment = GridVerticalAlignment.Bottom });
         for (var i = 0; i < MainScript.nWordLengthMax * MainScript.nCompareLimitMax; i++)
         {
             var tile = new GameObject("Tile" + i, board);

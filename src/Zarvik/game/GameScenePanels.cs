@@ -31,7 +31,7 @@ public static class GameScenePanels
         main.itsSupportPanelGame = BuildSupportPanel(layer, main);
 
         var pointer = UiKit.Box("ImageClick", layer, 0, 0, 64, 64);
-        main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Rgba.White);
+        main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Theme.Warning);
         pointer.SetActive(false);
     }
 
@@ -67,11 +67,20 @@ public static class GameScenePanels
 
     private static void BuildTutorialPanel(GameObject layer, MainScript main)
     {
-        var panel = UiKit.Panel("PanelTutorial", layer, MainScript.HiddenXTutorial, 480, 440);
+        // The card sits over the keyboard and the scrim is light, so the board the text talks about stays readable.
+        var panel = UiKit.Panel("PanelTutorial", layer, MainScript.HiddenXTutorial, 520, 420);
+        panel.GetComponent<Image>()!.Tint = Theme.Scrim.WithAlpha(0.3f);
+
+        // The scrim stops short of the top bar: the pause button opens the exit question at every step.
+        const float topBarClearance = 60;
+        panel.Transform.SizeDelta = new Vector2(0, -topBarClearance);
+        panel.Transform.LocalPosition = new Vector3(MainScript.HiddenXTutorial, -topBarClearance / 2, 0);
         var card = panel.GetChild(0);
-        main.itsTextTutorial = UiKit.Label("TextTutorial", card, 0, 45, 430, 300, "", Theme.BodySize, Theme.Text, TextAlignment.Top);
-        main.itsButtonTutoLeft = UiKit.Button("ButtonLeftPanelText", card, -115, -165, 200, 76, "", Theme.SurfaceRaised);
-        main.itsButtonTutoRight = UiKit.Button("ButtonTutoRight", card, 140, -165, 150, 76, ">", Theme.Accent, Theme.HeadingSize);
+        card.Transform.LocalPosition = new Vector3(0, -252 + (topBarClearance / 2), 0);
+        main.itsTextTutorial = UiKit.Label("TextTutorial", card, 0, 62, 470, 250, "", Theme.BodySize, Theme.Text, TextAlignment.Top);
+        main.itsButtonTutoLeft = UiKit.Button("ButtonLeftPanelText", card, -130, -150, 200, 76, "", Theme.SurfaceRaised);
+        main.itsButtonTutoLeft.AddClickListener(main.ClickEscapeButton);
+        main.itsButtonTutoRight = UiKit.Button("ButtonTutoRight", card, 155, -150, 150, 76, ">", Theme.Accent, Theme.HeadingSize);
         main.itsPanelTutorial = panel;
     }
 
@@ -81,7 +90,7 @@ public static class GameScenePanels
         var card = panel.GetChild(0);
         UiKit.Label("TextWarningTutorialFinish", card, 0, 60, 410, 180, "", Theme.HeadingSize, Theme.Text, bold: true);
         UiKit.Button("ButtonCancelTutorialFinishText", card, -105, -110, 190, 76, "", Theme.Accent).AddClickListener(main.ClickCancelSkipButton);
-        UiKit.Button("ButtonExitTutorialFinishText", card, 105, -110, 190, 76, "", Theme.Danger);
+        UiKit.Button("ButtonExitTutorialFinishText", card, 105, -110, 190, 76, "", Theme.Danger).AddClickListener(main.ClickTutorial_Skip);
         return panel;
     }
 

@@ -15,22 +15,23 @@ public sealed class GamesServicesStore
     private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss";
     private readonly IAppLog log;
     private readonly IClock clock;
+    private readonly AtomicJsonFile file;
     private bool writeFailureLogged;
 
     public GamesServicesStore(string dataDirectory, IAppLog log, IClock clock)
     {
         this.log = log;
         this.clock = clock;
-        FilePath = Path.Combine(dataDirectory, FileName);
+        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock);
     }
 
-    public string FilePath { get; }
+    public string FilePath => file.FilePath;
 
-    public string BackupPath => FilePath + ".bak";
+    public string BackupPath => file.BackupPath;
 
-    public string TempPath => FilePath + ".tmp";
+    public string TempPath => file.TempPath;
 
-    public bool Exists => File.Exists(FilePath);
+    public bool Exists => file.Exists;
 
     /// <summary>Writes the profile's changes at the end of every frame and on quit.</summary>
     public void AttachTo(EngineHost host, GamesServicesProfile profile)
@@ -50,23 +51,18 @@ public sealed class GamesServicesStore
     /// <summary>Fills a fresh profile from the file, or from its backup when the file is damaged.</summary>
     public void Load(GamesServicesProfile profile)
     {
-        TryDelete(TempPath);
-        if (TryRead(FilePath, profile, out var problem))
+        using var content = file.Read(ProblemOf);
+        if (content.Document is { } document)
         {
-            return;
+            Restore(profile, document.RootElement);
         }
 
-        if (problem is not null)
-        {
-            SetAside(FilePath, problem);
-        }
-
-        if (TryRead(BackupPath, profile, out var backupProblem))
+        if (content.FromBackup)
         {
             log.Warning($"Games-services profile restored from {BackupPath}");
             profile.HasUnsavedChanges = true;
         }
-        else if (backupProblem is not null)
+        else if (content.BackupProblem is { } backupProblem)
         {
             log.Warning($"Cannot read {BackupPath} ({backupProblem}); the profile starts empty");
         }
@@ -75,44 +71,25 @@ public sealed class GamesServicesStore
     /// <summary>Writes the whole profile; false when the file cannot be written.</summary>
     public bool Save(GamesServicesProfile profile)
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream, profile);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(TempPath, FilePath);
-            }
-
-            profile.HasUnsavedChanges = false;
-            writeFailureLogged = false;
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (file.TryWrite(writer => Write(writer, profile)) is { } error)
         {
             // The profile stays in memory and the next change tries again; one message per run of failures.
             if (!writeFailureLogged)
             {
                 writeFailureLogged = true;
-                log.Warning($"Cannot write {FilePath}: {ex.Message}");
+                log.Warning($"Cannot write {FilePath}: {error}");
             }
 
             return false;
         }
+
+        profile.HasUnsavedChanges = false;
+        writeFailureLogged = false;
+        return true;
     }
 
-    private static void Write(Stream stream, GamesServicesProfile profile)
+    private static void Write(Utf8JsonWriter writer, GamesServicesProfile profile)
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
         writer.WriteStartObject("achievements");
         foreach (var (definition, state) in profile.ChangedAchievements())
@@ -139,54 +116,23 @@ public sealed class GamesServicesStore
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads the file into the profile; false with the reason when it is missing (null reason) or unreadable.</summary>
-    private bool TryRead(string path, GamesServicesProfile profile, out string? problem)
+    private static string? ProblemOf(JsonElement root) =>
+        root.ValueKind == JsonValueKind.Object
+        && root.TryGetProperty("achievements", out var achievements) && achievements.ValueKind == JsonValueKind.Object
+        && root.TryGetProperty("leaderboards", out var leaderboards) && leaderboards.ValueKind == JsonValueKind.Object
+            ? null
+            : "the file does not hold a games-services profile";
+
+    private void Restore(GamesServicesProfile profile, JsonElement root)
     {
-        problem = null;
-        byte[] bytes;
-        try
+        foreach (var entry in root.GetProperty("achievements").EnumerateObject())
         {
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = ex.Message;
-            return false;
+            RestoreAchievement(profile, entry);
         }
 
-        try
+        foreach (var entry in root.GetProperty("leaderboards").EnumerateObject())
         {
-            using var document = JsonDocument.Parse(bytes);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("achievements", out var achievements) || achievements.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("leaderboards", out var leaderboards) || leaderboards.ValueKind != JsonValueKind.Object)
-            {
-                problem = "the file does not hold a games-services profile";
-                return false;
-            }
-
-            foreach (var entry in achievements.EnumerateObject())
-            {
-                RestoreAchievement(profile, entry);
-            }
-
-            foreach (var entry in leaderboards.EnumerateObject())
-            {
-                RestoreScore(profile, entry);
-            }
-
-            return true;
-        }
-        catch (JsonException ex)
-        {
-            problem = ex.Message;
-            return false;
+            RestoreScore(profile, entry);
         }
     }
 
@@ -238,32 +184,6 @@ public sealed class GamesServicesStore
         else
         {
             log.Warning($"{FileName}: leaderboard {entry.Name} holds {entry.Value.GetRawText()}; it is dropped");
-        }
-    }
-
-    private void SetAside(string path, string problem)
-    {
-        var aside = path + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            log.Warning($"Cannot read {path} ({problem}); kept as {aside}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Cannot read {path} ({problem}) nor set it aside: {ex.Message}");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A leftover that cannot be removed is overwritten by the next write.
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
@@ -16,23 +15,22 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public const string FileName = "preferences.json";
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly IAppLog log;
-    private readonly IClock clock;
+    private readonly AtomicJsonFile file;
     private bool dirty;
     private bool writeFailureLogged;
 
     public JsonPreferenceStore(string dataDirectory, IAppLog log, IClock clock)
     {
         this.log = log;
-        this.clock = clock;
-        FilePath = Path.Combine(dataDirectory, FileName);
+        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock);
         Load();
     }
 
-    public string FilePath { get; }
+    public string FilePath => file.FilePath;
 
-    public string BackupPath => FilePath + ".bak";
+    public string BackupPath => file.BackupPath;
 
-    public string TempPath => FilePath + ".tmp";
+    public string TempPath => file.TempPath;
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
 
@@ -57,35 +55,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             return;
         }
 
-        try
+        if (file.TryWrite(WriteJson) is not { } error)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteJson(stream);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(TempPath, FilePath);
-            }
-
             dirty = false;
             writeFailureLogged = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        else if (!writeFailureLogged)
         {
             // The values stay in memory and the next frame tries again; one message per run of failures.
-            if (!writeFailureLogged)
-            {
-                writeFailureLogged = true;
-                log.Warning($"Cannot write {FilePath}: {ex.Message}");
-            }
+            writeFailureLogged = true;
+            log.Warning($"Cannot write {FilePath}: {error}");
         }
     }
 
@@ -100,9 +79,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         dirty = true;
     }
 
-    private void WriteJson(Stream stream)
+    private void WriteJson(Utf8JsonWriter writer)
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
         foreach (var (key, value) in values)
         {
@@ -121,71 +99,23 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        // A temporary file left by a crash before its rename is never newer than what it was meant to replace.
-        TryDelete(TempPath);
-        if (TryRead(FilePath, out var problem))
+        using var content = file.Read(root => root.ValueKind == JsonValueKind.Object ? null : "the file does not hold a JSON object");
+        if (content.Document is { } document)
         {
-            return;
-        }
-
-        if (problem is not null)
-        {
-            SetAside(FilePath, problem);
-        }
-
-        if (TryRead(BackupPath, out var backupProblem))
-        {
-            log.Warning($"Preferences restored from {BackupPath}");
-            dirty = true;
-        }
-        else if (backupProblem is not null)
-        {
-            log.Warning($"Cannot read {BackupPath}: {backupProblem}; starting with the values that could be read");
-        }
-    }
-
-    /// <summary>Reads the file into the values; false with the reason when it is missing (null reason) or unreadable.</summary>
-    private bool TryRead(string path, out string? problem)
-    {
-        problem = null;
-        values.Clear();
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = ex.Message;
-            return false;
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "the file does not hold a JSON object";
-                return false;
-            }
-
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 AddValue(property);
             }
-
-            return true;
         }
-        catch (JsonException ex)
+
+        if (content.FromBackup)
         {
-            values.Clear();
-            problem = ex.Message;
-            return false;
+            log.Warning($"Preferences restored from {BackupPath}");
+            dirty = true;
+        }
+        else if (content.BackupProblem is { } backupProblem)
+        {
+            log.Warning($"Cannot read {BackupPath}: {backupProblem}; starting with the values that could be read");
         }
     }
 
@@ -202,32 +132,6 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             default:
                 log.Warning($"Preference \"{property.Name}\" holds {property.Value.GetRawText()}, neither a 32-bit integer nor a string; it is ignored");
                 break;
-        }
-    }
-
-    private void SetAside(string path, string problem)
-    {
-        var aside = path + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            log.Warning($"Cannot read {path} ({problem}); kept as {aside}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Cannot read {path} ({problem}) nor set it aside: {ex.Message}");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A leftover that cannot be removed is overwritten by the next write.
         }
     }
 }

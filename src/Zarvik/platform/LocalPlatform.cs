@@ -20,7 +20,7 @@ public static class LocalPlatform
         services.Register<ITextResources>(new GameTextResources(options.ResourcesDirectory, log));
         services.Register<IHttpGetClient>(new HttpGetClient(httpClient, host.MainThread));
         services.Register<IAnalytics>(new JsonLinesAnalytics(options.DataDirectory, clock, log));
-        services.Register<IRemoteConfig>(new LocalRemoteConfig(options.DataDirectory, options.RemoteConfigLocation, httpClient, log));
+        services.Register<IRemoteConfig>(new LocalRemoteConfig(options.DataDirectory, options.RemoteConfigLocation, httpClient, log, clock));
         services.Register(BuildSettings.LoadEmbedded());
     }
 }

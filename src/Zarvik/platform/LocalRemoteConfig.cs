@@ -23,6 +23,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     private readonly HttpClient? http;
     private readonly IEngineLog log;
     private readonly TimeSpan fetchTimeLimit;
+    private readonly AtomicJsonFile activatedFile;
     private Dictionary<string, object> defaults = [];
     private Dictionary<string, JsonElement> activated;
     private Dictionary<string, JsonElement>? fetched;
@@ -30,14 +31,16 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     /// <param name="location">A file path (relative ones from the data directory) or an https address; null for the default document.</param>
     /// <param name="http">The client for an https location; without one such a fetch fails.</param>
+    /// <param name="clock">Dates the name under which a damaged activation file is set aside.</param>
     /// <param name="fetchTimeLimit">How long a fetch from an address may take; <see cref="FetchTimeLimit"/> unless given.</param>
-    public LocalRemoteConfig(string dataDirectory, string? location, HttpClient? http, IEngineLog log, TimeSpan? fetchTimeLimit = null)
+    public LocalRemoteConfig(string dataDirectory, string? location, HttpClient? http, IEngineLog log, IClock clock, TimeSpan? fetchTimeLimit = null)
     {
         this.fetchTimeLimit = fetchTimeLimit ?? FetchTimeLimit;
         this.dataDirectory = dataDirectory;
         this.location = string.IsNullOrWhiteSpace(location) ? DefaultDocumentName : location;
         this.http = http;
         this.log = log;
+        activatedFile = new AtomicJsonFile(Path.Combine(dataDirectory, ActivatedFileName), log, clock, MaxDocumentBytes);
         activated = ReadActivated();
     }
 
@@ -150,7 +153,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         try
         {
             var bytes = await ReadLocationAsync().ConfigureAwait(false);
-            return bytes is null ? null : ParseDocument(bytes, out _);
+            return bytes is null ? null : ParseDocument(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or HttpRequestException or OperationCanceledException or NotSupportedException)
         {
@@ -222,95 +225,66 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         return buffer.ToArray();
     }
 
-    private static Dictionary<string, JsonElement>? ParseDocument(byte[] bytes, out string error)
+    private static Dictionary<string, JsonElement>? ParseDocument(byte[] bytes)
     {
-        error = "";
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                error = "the document is not a JSON object";
-                return null;
-            }
-
-            var values = new Dictionary<string, JsonElement>();
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                values[property.Name] = property.Value.Clone();
-            }
-
-            return values;
+            return ProblemOf(document.RootElement) is null ? ValuesOf(document.RootElement) : null;
         }
-        catch (JsonException ex)
+        catch (JsonException)
         {
-            error = "invalid JSON: " + ex.Message;
             return null;
         }
     }
 
+    private static string? ProblemOf(JsonElement root) => root.ValueKind == JsonValueKind.Object ? null : "the document is not a JSON object";
+
+    private static Dictionary<string, JsonElement> ValuesOf(JsonElement root)
+    {
+        var values = new Dictionary<string, JsonElement>();
+        foreach (var property in root.EnumerateObject())
+        {
+            values[property.Name] = property.Value.Clone();
+        }
+
+        return values;
+    }
+
     private Dictionary<string, JsonElement> ReadActivated()
     {
-        var path = Path.Combine(dataDirectory, ActivatedFileName);
-        try
+        using var content = activatedFile.Read(ProblemOf);
+        if (content.Document is { } document)
         {
-            if (!File.Exists(path))
-            {
-                return [];
-            }
-
-            if (new FileInfo(path).Length > MaxDocumentBytes)
-            {
-                log.Write(LogLevel.Warning, $"Ignored {ActivatedFileName}: larger than 256 KiB");
-                return [];
-            }
-
-            var values = ParseDocument(File.ReadAllBytes(path), out var error);
-            if (values is null)
-            {
-                log.Write(LogLevel.Warning, $"Ignored {ActivatedFileName}: {error}");
-            }
-
-            return values ?? [];
+            return ValuesOf(document.RootElement);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        if ((content.Problem ?? content.BackupProblem) is { } problem)
         {
-            log.Write(LogLevel.Warning, $"Could not read {ActivatedFileName}: {ex.Message}");
-            return [];
+            log.Write(LogLevel.Warning, $"Ignored {ActivatedFileName}: {problem}");
         }
+
+        return [];
     }
 
     private bool WriteActivated(Dictionary<string, JsonElement> values)
     {
-        var path = Path.Combine(dataDirectory, ActivatedFileName);
-        var temp = path + ".tmp";
-        try
+        var error = activatedFile.TryWrite(json =>
         {
-            Directory.CreateDirectory(dataDirectory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            json.WriteStartObject();
+            foreach (var (key, value) in values)
             {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    json.WriteStartObject();
-                    foreach (var (key, value) in values)
-                    {
-                        json.WritePropertyName(key);
-                        value.WriteTo(json);
-                    }
-
-                    json.WriteEndObject();
-                }
-
-                stream.Flush(flushToDisk: true);
+                json.WritePropertyName(key);
+                value.WriteTo(json);
             }
 
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            json.WriteEndObject();
+        });
+        if (error is not null)
         {
-            log.Write(LogLevel.Warning, $"Could not store the activated remote settings: {ex.Message}");
-            return false;
+            log.Write(LogLevel.Warning, $"Could not store the activated remote settings: {error}");
         }
+
+        return error is null;
     }
 }

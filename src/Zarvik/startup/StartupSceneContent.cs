@@ -27,11 +27,12 @@ public sealed class StartupSceneContent : ISceneContent
 
         scene.Create("RemoteConfig").AddComponent(new RemoteConfigScript());
 
-        // The third service object: the one that carries the connectivity probe the game polls.
-        var probeOwner = scene.Create("ConnectivityService");
-        probeOwner.AddComponent(new ConnectivityProbe(engine.Services.TryGet<IHttpGetClient>(), engine.Services.Get<BuildSettings>().ProbeHost));
-        probeOwner.MarkPersistent();
-
         scene.Create("Dictionary").AddComponent(new DictionaryScript(engine.Services));
+        var settings = engine.Services.Get<BuildSettings>();
+
+        // The advertising controller's object, which carries the connectivity probe.
+        var ads = scene.Create("AdsController");
+        ads.AddComponent(new ConnectivityProbe(engine.Services.TryGet<IHttpGetClient>(), settings.ProbeHost));
+        ads.MarkPersistent();
     }
 }

@@ -1,4 +1,6 @@
+using System.Net;
 using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 
 namespace Zarvik.Tests.Fakes;
@@ -43,6 +45,9 @@ public sealed class MemoryAppLog : IAppLog
 public sealed class MemoryAnalytics : IAnalytics
 {
     public List<(string Name, string? Parameter, object? Value)> Events { get; } = [];
+
+    /// <summary>The events as one line each: the name, or "name(parameter=value)".</summary>
+    public IEnumerable<string> Lines => Events.Select(e => e.Parameter is null ? e.Name : $"{e.Name}({e.Parameter}={e.Value})");
 
     public void LogEvent(string name) => Events.Add((name, null, null));
 
@@ -113,4 +118,49 @@ public sealed class FakeRequest(string url) : IHttpGetRequest
     }
 
     public void Dispose() => Disposed = true;
+}
+
+public sealed class FakeDevice(string language) : IDeviceInfo
+{
+    public string SystemLanguage { get; set; } = language;
+
+    public string ApplicationVersion { get; set; } = "9.8.7";
+}
+
+public sealed class RecordingOpener : IAddressOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public bool Open(string address)
+    {
+        Opened.Add(address);
+        return true;
+    }
+}
+
+public sealed class RecordingWebView : IWebView
+{
+    public List<(string Address, WebViewOptions Options)> Opened { get; } = [];
+
+    public void Open(string address, WebViewOptions options) => Opened.Add((address, options));
+}
+
+public sealed class RecordingAudio : IAudioOutput
+{
+    public List<string> Played { get; } = [];
+
+    public void Play(AudioSource source) => Played.Add(source.Clip);
+
+    public void Stop(AudioSource source)
+    {
+    }
+
+    public bool IsPlaying(AudioSource source) => false;
+}
+
+/// <summary>Answers every web request with a failure at once, so no test reaches the network.</summary>
+public sealed class OfflineHandler : HttpMessageHandler
+{
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        Task.FromResult(new HttpResponseMessage(HttpStatusCode.ServiceUnavailable));
 }

@@ -25,6 +25,12 @@ public sealed class RecordingGamesClient : IGamesServicesClient
 
     public List<string> Calls { get; } = [];
 
+    /// <summary>The scores reported, by identifier.</summary>
+    public List<(string Id, long Value)> Scores { get; } = [];
+
+    /// <summary>The progress reported, by identifier: 0 reveals, 100 unlocks.</summary>
+    public List<(string Id, double Progress)> Progress { get; } = [];
+
     /// <summary>The achievements, by name, that a load reports as completed.</summary>
     public HashSet<string> Completed { get; } = [];
 
@@ -56,8 +62,11 @@ public sealed class RecordingGamesClient : IGamesServicesClient
         }
     }
 
-    public void ReportProgress(string achievementId, double progress, Action<bool> onDone) =>
+    public void ReportProgress(string achievementId, double progress, Action<bool> onDone)
+    {
+        Progress.Add((achievementId, progress));
         Calls.Add((progress == 0 ? "reveal " : progress >= 100 ? "unlock " : $"progress {progress} ") + Name(achievementId));
+    }
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> onDone) =>
         Calls.Add($"increment {Name(achievementId)} {steps}");
@@ -83,7 +92,11 @@ public sealed class RecordingGamesClient : IGamesServicesClient
         }
     }
 
-    public void ReportScore(long value, string leaderboardId, Action<bool> onDone) => Calls.Add($"score {Name(leaderboardId)} {value}");
+    public void ReportScore(long value, string leaderboardId, Action<bool> onDone)
+    {
+        Scores.Add((leaderboardId, value));
+        Calls.Add($"score {Name(leaderboardId)} {value}");
+    }
 
     public void ShowAchievementsScreen() => Calls.Add("show achievements");
 

@@ -3,7 +3,6 @@ using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
-using Zarvik.Tests.Support;
 
 namespace Zarvik.Tests.Game;
 

@@ -63,7 +63,7 @@ public sealed class GameRig : IDisposable
 
     public FakeRemoteConfig RemoteConfig { get; } = new();
 
-    public RecordingGamesServices GamesServices { get; } = new();
+    public RecordingGamesClient GamesServices { get; } = new(TestSettings.Build);
 
     public RecordingAudio Audio { get; } = new();
 
@@ -152,56 +152,5 @@ public sealed class GameRig : IDisposable
         public string Name { get; } = name;
 
         public void Build(Scene scene) => scene.Create(Name + "Root");
-    }
-}
-
-public sealed class RecordingAudio : IAudioOutput
-{
-    public List<string> Played { get; } = [];
-
-    public void Play(AudioSource source) => Played.Add(source.Clip);
-
-    public void Stop(AudioSource source)
-    {
-    }
-
-    public bool IsPlaying(AudioSource source) => false;
-}
-
-/// <summary>A signed-in games-services client that records every report.</summary>
-public sealed class RecordingGamesServices : IGamesServicesClient
-{
-    public bool IsSignedIn { get; set; } = true;
-
-    public string DisplayName => "Test Profile";
-
-    public bool IsScreenShown => false;
-
-    public List<(string Id, long Value)> Scores { get; } = [];
-
-    public List<(string Id, double Progress)> Progress { get; } = [];
-
-    public void Activate()
-    {
-    }
-
-    public void SignIn(Action<bool> onDone) => onDone(true);
-
-    public void ReportScore(long value, string leaderboardId, Action<bool> onDone) => Scores.Add((leaderboardId, value));
-
-    public void ReportProgress(string achievementId, double progress, Action<bool> onDone) => Progress.Add((achievementId, progress));
-
-    public void IncrementAchievement(string achievementId, int steps, Action<bool> onDone)
-    {
-    }
-
-    public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> onLoaded) => onLoaded([]);
-
-    public void ShowAchievementsScreen()
-    {
-    }
-
-    public void ShowLeaderboardsScreen()
-    {
     }
 }

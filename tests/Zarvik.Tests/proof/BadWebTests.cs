@@ -90,5 +90,5 @@ public sealed class BadWebTests : IDisposable
         game.Quit();
     }
 
-    private static bool Failed(ProofGame game) => game.Analytics.Events.Any(e => e.StartsWith("RandomNumberFailed(Error=", StringComparison.Ordinal));
+    private static bool Failed(ProofGame game) => game.Analytics.Events.Any(e => e is ("RandomNumberFailed", "Error", string));
 }

@@ -52,7 +52,7 @@ public sealed class FuzzTests : IDisposable
     {
         File.WriteAllText(dir.File(LocalRemoteConfig.ActivatedFileName), json);
         File.WriteAllText(dir.File(LocalRemoteConfig.DefaultDocumentName), json);
-        var remote = new LocalRemoteConfig(dir.Path, null, null, new MemoryAppLog());
+        var remote = new LocalRemoteConfig(dir.Path, null, null, new MemoryAppLog(), new SetClock());
         remote.SetDefaultsAsync(new Dictionary<string, object> { ["emergency_string"] = "this is not json", ["special"] = true }).GetAwaiter().GetResult();
         remote.FetchAsync(TimeSpan.Zero).GetAwaiter().GetResult();
         remote.ActivateAsync().GetAwaiter().GetResult();

@@ -1,6 +1,6 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Proof;
 
@@ -37,7 +37,7 @@ public sealed class ProofGame
             if (webTimeLimit is { } limit)
             {
                 services.Register<IHttpGetClient>(new HttpGetClient(Http, Engine.MainThread, limit));
-                services.Register<IRemoteConfig>(new LocalRemoteConfig(dataDirectory, remoteConfigLocation, Http, services.Get<IAppLog>(), limit));
+                services.Register<IRemoteConfig>(new LocalRemoteConfig(dataDirectory, remoteConfigLocation, Http, services.Get<IAppLog>(), services.Get<IClock>(), limit));
             }
             if (resources is not null)
             {
@@ -62,7 +62,7 @@ public sealed class ProofGame
 
     public RecordingOpener Opener { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public MemoryAnalytics Analytics { get; } = new();
 
     /// <summary>Everything the game logged, one line per message ("date time Level: text").</summary>
     public StringWriter Errors { get; } = new();

@@ -2,7 +2,6 @@ using System.Globalization;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
-using Zarvik.Tests.Support;
 
 namespace Zarvik.Tests.Rating;
 

@@ -3,7 +3,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Remote;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Remote;
 
@@ -127,7 +127,7 @@ public sealed class RemoteSettingsTests : IDisposable
     {
         body ??= "{\"pad\": \"" + new string('x', LocalRemoteConfig.MaxDocumentBytes) + "\"}";
         using var http = new HttpClient(new FixedAnswer(status, body));
-        var config = new LocalRemoteConfig(dirs.Data, "https://settings.example/remote.json", http, new MemoryLog());
+        var config = new LocalRemoteConfig(dirs.Data, "https://settings.example/remote.json", http, new MemoryLog(), new SetClock());
 
         await config.FetchAsync(TimeSpan.Zero);
         Assert.Equal(expected, config.LastFetchStatus);
@@ -142,7 +142,7 @@ public sealed class RemoteSettingsTests : IDisposable
     public async Task LocationsThatAreNotHttpsOrAnExistingFileFail(string location)
     {
         using var http = new HttpClient(new FixedAnswer(HttpStatusCode.OK, "{}"));
-        var config = new LocalRemoteConfig(dirs.Data, location, http, new MemoryLog());
+        var config = new LocalRemoteConfig(dirs.Data, location, http, new MemoryLog(), new SetClock());
 
         await config.FetchAsync(TimeSpan.Zero);
 
@@ -152,7 +152,7 @@ public sealed class RemoteSettingsTests : IDisposable
     private LocalRemoteConfig ConfigWithActivated(string json)
     {
         File.WriteAllText(ActivatedFile, json);
-        return new LocalRemoteConfig(dirs.Data, null, null, new MemoryLog());
+        return new LocalRemoteConfig(dirs.Data, null, null, new MemoryLog(), new SetClock());
     }
 
     /// <summary>One launch into the menu, waiting until its fetch and activation have finished.</summary>

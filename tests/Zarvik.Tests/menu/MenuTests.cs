@@ -3,7 +3,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;
@@ -53,7 +53,7 @@ public sealed class MenuTests : IDisposable
 
         Assert.Equal(left.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), ShownPanels(game).Order());
         Assert.Empty(game.Audio.Played);
-        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("Click", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Analytics.Lines, e => e.StartsWith("Click", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Startup;
@@ -89,12 +90,28 @@ public sealed class StartupTests : IDisposable
 
             Assert.Equal(launch, game.Preferences.GetInt(PrefKeys.nRunCountForRate));
             Assert.Equal(1, game.Preferences.GetInt(PrefKeys.LastScene));
-            Assert.Single(game.Analytics.Events, e => e == "ToInitialize(ToInitialize=1)");
+            Assert.Single(game.Analytics.Lines, e => e == "ToInitialize(ToInitialize=1)");
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<DictionaryScript>()?.GameObject.Scene);
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<RemoteConfigScript>()?.GameObject.Scene);
             Assert.Same(game.Engine.Scenes.Persistent, game.Engine.FindObjectOfType<Zarvik.Connectivity.ConnectivityProbe>()?.GameObject.Scene);
             Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
             game.Quit();
         }
+    }
+
+    [Fact]
+    public void TheMenuStartsTheRealGameSceneAndTheGameReturnsToIt()
+    {
+        var game = TestGame.Create(dirs.Data, dirs.Resources, realGameScene: true);
+        game.Game.Start();
+        game.RunUntilMenu();
+        game.Host.Click("ButtonOkLang");
+
+        game.Host.Click("ButtonPlay");
+        game.Host.Seconds(1);
+
+        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.NotNull(game.Engine.FindObjectOfType<ConnectivityProbe>());
+        Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
     }
 }

@@ -5,7 +5,6 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
-using Zarvik.Tests.Support;
 
 namespace Zarvik.Tests.Menu;
 
@@ -116,7 +115,7 @@ public sealed class MenuRatingAndSignInTests : IDisposable
 
         Assert.Equal(OldDate, game.Preferences.GetString(PrefKeys.nDateRate));
         Assert.Equal(0, game.Preferences.GetInt(PrefKeys.nNeverRateV2));
-        Assert.Equal(["RatePressed", "RatePressed"], game.Analytics.Events.Where(e => e.StartsWith("Rate", StringComparison.Ordinal)));
+        Assert.Equal(["RatePressed", "RatePressed"], game.Analytics.Lines.Where(e => e.StartsWith("Rate", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -166,7 +165,7 @@ public sealed class MenuRatingAndSignInTests : IDisposable
         Assert.Equal(yes ? [TestSettings.Build.StorePageUrl] : [], game.Opener.Opened);
         Assert.Equal(yes ? 0 : 1, game.WebView.Opened.Count);
         Assert.Equal(yes || automatic ? 1 : 0, game.Preferences.GetInt(PrefKeys.nNeverRateV2));
-        Assert.Equal(events, game.Analytics.Events.Where(e => e.StartsWith("Rate", StringComparison.Ordinal)));
+        Assert.Equal(events, game.Analytics.Lines.Where(e => e.StartsWith("Rate", StringComparison.Ordinal)));
     }
 
     private static void UiKitShow(GameObject panel) => Scenes.UiKit.MoveX(panel, 0);

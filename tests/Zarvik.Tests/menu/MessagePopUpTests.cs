@@ -3,7 +3,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Menu;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
-using Zarvik.Tests.Support;
+using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Menu;
 
@@ -65,7 +65,7 @@ public sealed class MessagePopUpTests : IDisposable
 
         Assert.False(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
         Assert.Equal(MenuSceneContent.MessagePanelX, game.X("MessagePanel"));
-        Assert.Equal([expectedEvent], game.Analytics.Events.Where(e => e.StartsWith("ClickMessage", StringComparison.Ordinal)));
+        Assert.Equal([expectedEvent], game.Analytics.Lines.Where(e => e.StartsWith("ClickMessage", StringComparison.Ordinal)));
         Assert.Equal(clicks ? ["click"] : [], game.Audio.Played);
         Assert.Empty(game.Opener.Opened);
         Assert.Empty(game.WebView.Opened);
@@ -95,7 +95,7 @@ public sealed class MessagePopUpTests : IDisposable
 
         Assert.False(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
         Assert.True(UiKit.IsShown(game.Engine.Find("ExitPanel")!));
-        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("ClickMessage", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Analytics.Lines, e => e.StartsWith("ClickMessage", StringComparison.Ordinal));
     }
 
     [Fact]

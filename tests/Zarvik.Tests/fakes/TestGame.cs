@@ -4,7 +4,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
 
-namespace Zarvik.Tests.Support;
+namespace Zarvik.Tests.Fakes;
 
 /// <summary>
 /// A game on a headless host over a temporary data directory and a resources directory of small
@@ -12,7 +12,7 @@ namespace Zarvik.Tests.Support;
 /// </summary>
 public sealed class TestGame
 {
-    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation)
+    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene)
     {
         Device = new FakeDevice(deviceLanguage);
         Engine = new EngineHost { Audio = Audio };
@@ -29,7 +29,10 @@ public sealed class TestGame
             Remote = new WatchedRemoteConfig(services.Get<IRemoteConfig>());
             services.Register<IRemoteConfig>(Remote);
         });
-        Engine.Scenes.Register(3, new StandInGameScene());
+        if (!realGameScene)
+        {
+            Engine.Scenes.Register(Zarvik.Game.MainScript.GameSceneIndex, new StandInGameScene());
+        }
     }
 
     public EngineHost Engine { get; }
@@ -44,7 +47,7 @@ public sealed class TestGame
 
     public RecordingWebView WebView { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public MemoryAnalytics Analytics { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
 
@@ -55,8 +58,9 @@ public sealed class TestGame
     public IPreferenceStore Preferences => Engine.Services.Get<IPreferenceStore>();
 
     /// <summary>Starts a launch over the given directories without running any frame.</summary>
-    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null) =>
-        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation);
+    /// <param name="realGameScene">Whether the game scene is the real one; else a stand-in the menu can load.</param>
+    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null, bool realGameScene = false) =>
+        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation, realGameScene);
 
     /// <summary>A launch that has run through the splash and the start-up into the menu.</summary>
     public static TestGame LaunchToMenu(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null)

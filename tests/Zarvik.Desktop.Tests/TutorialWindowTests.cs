@@ -1,0 +1,213 @@
+using Raylib_cs;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
+using Zarvik.Game;
+using Zarvik.Platform;
+using Zarvik.Scenes;
+
+namespace Zarvik.Desktop.Tests;
+
+/// <summary>
+/// The tutorial in the real window on the shipped texts, from a fresh installation's menu. Every step
+/// is saved as a screenshot (ZARVIK_SCREENSHOTS, else a temporary folder) for a look by eye.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
+{
+    private const double FrameStep = 1 / 60.0;
+    private static readonly string[] Codes = ["en", "tr", "es", "nl"];
+
+    private readonly string root = Directory.CreateTempSubdirectory("zarvik-tutorial-window-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    /// <summary>Turkish, every step, the first guess typed and sent on the physical keyboard.</summary>
+    [WindowFact]
+    public void Turkish_walk_from_the_menu_to_a_normal_game() => Walk(1, shootEveryStep: true);
+
+    [WindowFact]
+    public void English_Spanish_and_Dutch_walks()
+    {
+        foreach (var language in new[] { 0, 2, 3 })
+        {
+            Walk(language, shootEveryStep: false);
+        }
+    }
+
+    private void Walk(int language, bool shootEveryStep)
+    {
+        var window = fixture.Window;
+        var engine = new EngineHost();
+        var data = Path.Combine(root, Codes[language]);
+        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(), TextWriter.Null, services =>
+            services.Register<IAddressOpener>(new NoOpener()));
+        game.Start();
+        var frames = 0;
+        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, FrameStep);
+        Click(window, engine, "ButtonLang" + language);
+        Click(window, engine, "ButtonOkLang");
+        Click(window, engine, "ButtonPlay");
+        Frames(window, engine, 3);
+
+        var main = engine.FindObjectOfType<MainScript>()!;
+        Assert.True(main.bInTutorial);
+        var texts = engine.FindObjectOfType<Words.DictionaryScript>()!.strALL[language];
+        var shots = 0;
+        void Shoot(string step, bool panel)
+        {
+            if (shootEveryStep || step is "2" or "11" or "14")
+            {
+                var shot = Screenshot(window, $"tutorial-{Codes[language]}-{++shots:00}-step{step}.png");
+                try
+                {
+                    if (panel)
+                    {
+                        AssertInked(shot, engine, "TextTutorial", $"the text of step {step}", Theme.Text);
+                    }
+                    else
+                    {
+                        AssertInked(shot, engine, "ImageClick", $"the pointer of step {step}", Theme.Warning);
+                    }
+                }
+                finally
+                {
+                    Raylib.UnloadImage(shot);
+                }
+            }
+        }
+
+        foreach (var (row, step) in new[] { (1, "0"), (2, "1"), (51, "1ceyrek"), (3, "1bucuk") })
+        {
+            Assert.Equal(texts[row], Label(engine, "TextTutorial"));
+            Shoot(step, panel: true);
+            Click(window, engine, "ButtonTutoRight");
+        }
+
+        for (var row = 4; row <= 8; row++)
+        {
+            if (row == 4 || row == 8)
+            {
+                Shoot("2", panel: false);
+            }
+
+            var letter = engine.Find(texts[row])!.GetChild(0).GetComponent<TextLabel>()!.Text;
+            engine.Input.TypeCharacter(LanguageCasing.ToLower(letter[0], language == LanguageCasing.Turkish));
+            Frames(window, engine, 2);
+        }
+
+        Assert.Equal(5, engine.FindObjectOfType<Keyboard.KeyboardScript>()!.strLabel.Length);
+        Shoot("2", panel: false);
+        engine.Input.PressKey(Key.Return);
+        Frames(window, engine, 2);
+        Assert.Equal(MainScript.ColorGreen, Tint(main, 0));
+
+        // Each guess is followed by two panels and a guess the tutorial types: steps 3 to 11.
+        for (var g = 0; g < 3; g++)
+        {
+            Assert.Equal(texts[9 + (3 * g)], Label(engine, "TextTutorial"));
+            Shoot((3 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: true);
+            Click(window, engine, "ButtonTutoRight");
+            Shoot((4 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: true);
+            Click(window, engine, "ButtonTutoRight");
+            if (g < 2)
+            {
+                Shoot((5 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: false);
+                Click(window, engine, "ButtonOK");
+            }
+        }
+
+        Shoot("11", panel: false);
+        Click(window, engine, "ButtonHint");
+        Frames(window, engine, 70);
+        Assert.Equal(texts[17], Label(engine, "TextTutorial"));
+        Shoot("12", panel: true);
+        Click(window, engine, "ButtonTutoRight");
+        Shoot("13", panel: false);
+        Click(window, engine, "ButtonOK");
+        Assert.Equal(40, main.nScore);
+        Shoot("14", panel: true);
+        Click(window, engine, "ButtonTutoRight");
+        Frames(window, engine, 2);
+
+        var next = engine.FindObjectOfType<MainScript>()!;
+        Assert.False(next.bInTutorial);
+        Assert.Equal(1, engine.Time.TimeScale);
+        if (shootEveryStep)
+        {
+            Screenshot(window, $"tutorial-{Codes[language]}-{++shots:00}-step15-normal-game.png", keep: false);
+        }
+
+        engine.NotifyQuit();
+    }
+
+    private static Rgba Tint(MainScript main, int tile) => main.gopWords[tile]!.GetChild(1).GetComponent<Zarvik.Engine.Ui.Image>()!.Tint;
+
+    private static string Label(EngineHost engine, string name) => engine.Find(name)!.GetComponent<TextLabel>()!.Text;
+
+    private static void Frames(RaylibWindow window, EngineHost engine, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            window.Step(engine, FrameStep);
+        }
+    }
+
+    private static void Click(RaylibWindow window, EngineHost engine, string name)
+    {
+        var target = engine.Find(name) ?? throw new InvalidOperationException(name);
+        var point = MappingOf(engine, target).ToScreen(target.Transform.WorldPosition.X, target.Transform.WorldPosition.Y);
+        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Down, point));
+        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Up, point));
+        Frames(window, engine, 2);
+    }
+
+    private static CanvasMapping MappingOf(EngineHost engine, GameObject target) =>
+        CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);
+
+    private static Raylib_cs.Image Screenshot(RaylibWindow window, string name, bool keep = true)
+    {
+        var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name);
+        window.SaveScreenshot(path);
+        var shot = Raylib.LoadImage(path);
+        if (!keep)
+        {
+            Raylib.UnloadImage(shot);
+        }
+
+        return shot;
+    }
+
+    /// <summary>Pixels of the colour inside the object's box: drawn text or the pointer.</summary>
+    private static void AssertInked(Raylib_cs.Image shot, EngineHost engine, string name, string what, Rgba colour)
+    {
+        var target = engine.Find(name)!;
+        var box = target.Transform.WorldBounds;
+        var mapping = MappingOf(engine, target);
+        var topLeft = mapping.ToScreen(box.MinX, box.MaxY);
+        var bottomRight = mapping.ToScreen(box.MaxX, box.MinY);
+        var e = colour.ToColor();
+        var ink = 0;
+        for (var y = Math.Max(0, (int)topLeft.Y); y < Math.Min(shot.Height, (int)bottomRight.Y); y++)
+        {
+            for (var x = Math.Max(0, (int)topLeft.X); x < Math.Min(shot.Width, (int)bottomRight.X); x++)
+            {
+                var c = Raylib.GetImageColor(shot, x, y);
+                if (Math.Abs(c.R - e.R) <= 24 && Math.Abs(c.G - e.G) <= 24 && Math.Abs(c.B - e.B) <= 24)
+                {
+                    ink++;
+                }
+            }
+        }
+
+        Assert.True(ink > 60, $"{what}: only {ink} pixels of its colour");
+    }
+
+    private sealed class NoOpener : IAddressOpener
+    {
+        public bool Open(string address) => false;
+    }
+}
