@@ -9,7 +9,8 @@ namespace Zarvik.Tests.Proof;
 /// <summary>
 /// The game killed with SIGKILL at random moments of play, over and over on the same data: every file
 /// parses afterwards, and every write the game had finished before the kill is still there, both in
-/// the files and in what the next launch reads. ZARVIK_KILL_RUNS sets the number of kills.
+/// the files and in what the next launch reads. The remote values are activated and written at every
+/// launch as well. ZARVIK_KILL_RUNS sets the number of kills.
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
 {
@@ -22,8 +23,12 @@ public sealed class KillTests(ITestOutputHelper output)
         var runs = int.TryParse(Environment.GetEnvironmentVariable("ZARVIK_KILL_RUNS"), CultureInfo.InvariantCulture, out var n) ? n : DefaultRuns;
         var random = new Random();
         using var data = new TempDirectory();
+
+        // A published document makes every launch activate and write the remote values too.
+        File.WriteAllText(Path.Combine(data.Path, LocalRemoteConfig.DefaultDocumentName), "{\"make_it_zarvik_again\": false, \"special\": false}");
         var durable = (Preference: 0, Score: 0L);
         var killedAfter = new List<int>();
+        var killedMidWrite = 0;
         for (var run = 0; run < runs; run++)
         {
             var lines = KillOnce(data.Path, random.Next(), random.Next(1, 400));
@@ -44,6 +49,9 @@ public sealed class KillTests(ITestOutputHelper output)
             }
 
             killedAfter.Add(lines.Count);
+
+            // A temporary file left behind means the kill came while a file was being written.
+            killedMidWrite += Directory.GetFiles(data.Path, "*.tmp").Length > 0 ? 1 : 0;
             foreach (var file in new[] { JsonPreferenceStore.FileName, GamesServicesStore.FileName, LocalRemoteConfig.ActivatedFileName })
             {
                 var problem = Invariants.ParseProblem(Path.Combine(data.Path, file));
@@ -54,7 +62,7 @@ public sealed class KillTests(ITestOutputHelper output)
             Assert.True(onDisk.Preference >= durable.Preference && onDisk.Score >= durable.Score, $"run {run}: on disk {onDisk}, durable {durable}");
         }
 
-        output.WriteLine($"{runs} kills; last durable {durable}; lines per launch before the kill {killedAfter.Min()} to {killedAfter.Max()}");
+        output.WriteLine($"{runs} kills, {killedMidWrite} of them while a file was being written; last durable {durable}; lines per launch before the kill {killedAfter.Min()} to {killedAfter.Max()}");
     }
 
     private static (int Preference, long Score) Probes(string line)
