@@ -3,10 +3,18 @@ using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Platform;
 
-/// <summary>GET requests through one shared <see cref="HttpClient"/>; completions are posted to the main thread.</summary>
-public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread) : IHttpGetClient
+/// <summary>
+/// GET requests through one shared <see cref="HttpClient"/>; completions are posted to the main thread.
+/// A request fails when its whole answer, body included, has not arrived within the time limit, so a
+/// server that stalls or never ends its answer cannot hold a request, and the game's waits on it, for ever.
+/// </summary>
+public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread, TimeSpan? timeLimit = null) : IHttpGetClient
 {
     public const int MaxBodyBytes = 64 * 1024;
+
+    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(30);
+
+    public TimeSpan TimeLimit { get; } = timeLimit ?? DefaultTimeLimit;
 
     public IHttpGetRequest Get(string url)
     {
@@ -33,7 +41,9 @@ public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread)
     {
         string? error = null;
         var body = "";
-        var token = request.Token;
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(request.Token);
+        limit.CancelAfter(TimeLimit);
+        var token = limit.Token;
         try
         {
             using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
@@ -45,6 +55,10 @@ public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread)
             {
                 error = $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}";
             }
+        }
+        catch (OperationCanceledException) when (!request.Token.IsCancellationRequested)
+        {
+            error = $"No complete answer within {TimeLimit.TotalSeconds:0.#} s";
         }
         catch (Exception ex)
         {

@@ -14,11 +14,15 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     public const string ActivatedFileName = "remote-activated.json";
     public const int MaxDocumentBytes = 256 * 1024;
 
+    /// <summary>How long a fetch from an address may take, document included; a server that never finishes fails the fetch.</summary>
+    public static readonly TimeSpan FetchTimeLimit = TimeSpan.FromSeconds(30);
+
     private readonly object gate = new();
     private readonly string dataDirectory;
     private readonly string location;
     private readonly HttpClient? http;
     private readonly IEngineLog log;
+    private readonly TimeSpan fetchTimeLimit;
     private readonly AtomicJsonFile activatedFile;
     private Dictionary<string, object> defaults = [];
     private Dictionary<string, JsonElement> activated;
@@ -28,8 +32,10 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     /// <param name="location">A file path (relative ones from the data directory) or an https address; null for the default document.</param>
     /// <param name="http">The client for an https location; without one such a fetch fails.</param>
     /// <param name="clock">Dates the name under which a damaged activation file is set aside.</param>
-    public LocalRemoteConfig(string dataDirectory, string? location, HttpClient? http, IEngineLog log, IClock clock)
+    /// <param name="fetchTimeLimit">How long a fetch from an address may take; <see cref="FetchTimeLimit"/> unless given.</param>
+    public LocalRemoteConfig(string dataDirectory, string? location, HttpClient? http, IEngineLog log, IClock clock, TimeSpan? fetchTimeLimit = null)
     {
+        this.fetchTimeLimit = fetchTimeLimit ?? FetchTimeLimit;
         this.dataDirectory = dataDirectory;
         this.location = string.IsNullOrWhiteSpace(location) ? DefaultDocumentName : location;
         this.http = http;
@@ -149,7 +155,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             var bytes = await ReadLocationAsync().ConfigureAwait(false);
             return bytes is null ? null : ParseDocument(bytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or HttpRequestException or TaskCanceledException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or HttpRequestException or OperationCanceledException or NotSupportedException)
         {
             // A failed fetch is silent: the next launch keeps the values it has.
             return null;
@@ -165,15 +171,16 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 return null;
             }
 
-            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var limit = new CancellationTokenSource(fetchTimeLimit);
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             response.EnsureSuccessStatusCode();
             if (response.Content.Headers.ContentLength > MaxDocumentBytes)
             {
                 return null;
             }
 
-            await using var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
-            return await ReadCappedAsync(body).ConfigureAwait(false);
+            await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+            return await ReadCappedAsync(body, limit.Token).ConfigureAwait(false);
         }
 
         string path;
@@ -197,15 +204,15 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         }
 
         await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        return await ReadCappedAsync(file).ConfigureAwait(false);
+        return await ReadCappedAsync(file, CancellationToken.None).ConfigureAwait(false);
     }
 
-    private static async Task<byte[]?> ReadCappedAsync(Stream stream)
+    private static async Task<byte[]?> ReadCappedAsync(Stream stream, CancellationToken token)
     {
         var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         int read;
-        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
             if (buffer.Length + read > MaxDocumentBytes)
             {

@@ -5,9 +5,11 @@ using Zarvik.Engine.Hosting;
 namespace Zarvik.Platform;
 
 /// <summary>
-/// Opens web addresses in the user's browser. Only absolute http and https addresses are handed on, as
-/// one argument of the system's opener program started directly (never through a shell), so an
-/// address from a remote message cannot run anything or open a local file.
+/// Opens web addresses in the user's browser. Only absolute http and https addresses are handed on, in
+/// the form they were checked in (spaces, double quotes, backticks and angle brackets escaped, so an
+/// opener that is itself a script sees none of them), as one argument of the system's opener program
+/// started directly (never through a shell), so an address from a remote message cannot run anything
+/// or open a local file.
 /// </summary>
 public sealed class SystemAddressOpener : IAddressOpener
 {
@@ -24,7 +26,7 @@ public sealed class SystemAddressOpener : IAddressOpener
 
     public bool Open(string address)
     {
-        if (!IsWebAddress(address))
+        if (!IsWebAddress(address) || !Uri.TryCreate(address, UriKind.Absolute, out var uri))
         {
             log.Write(LogLevel.Warning, $"Refused to open \"{Printable(address)}\": only http and https addresses are opened");
             return false;
@@ -35,7 +37,7 @@ public sealed class SystemAddressOpener : IAddressOpener
             UseShellExecute = false,
             CreateNoWindow = true,
         };
-        info.ArgumentList.Add(address);
+        info.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
             if (start(info))

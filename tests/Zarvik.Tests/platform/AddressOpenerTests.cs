@@ -7,9 +7,11 @@ namespace Zarvik.Tests.Platform;
 public sealed class AddressOpenerTests
 {
     [Theory]
-    [InlineData("https://example.org/privacy")]
-    [InlineData("http://example.org/a?b=1&c=2;rm -rf ~")]
-    public void WebAddressesGoToTheSystemOpenerAsOneArgumentWithoutAShell(string address)
+    [InlineData("https://example.org/privacy", "https://example.org/privacy")]
+    [InlineData("http://example.org/a?b=1&c=2;rm -rf ~", "http://example.org/a?b=1&c=2;rm%20-rf%20~")]
+    [InlineData("HTTPS://Example.org/q?x=`id`&y=\"$(id)\"", "https://example.org/q?x=%60id%60&y=%22$(id)%22")]
+    [InlineData(" https://example.org/<script>", "https://example.org/%3Cscript%3E")]
+    public void WebAddressesGoToTheSystemOpenerAsOneEscapedArgumentWithoutAShell(string address, string handedOn)
     {
         var started = new List<ProcessStartInfo>();
         var log = new MemoryLog();
@@ -23,7 +25,7 @@ public sealed class AddressOpenerTests
 
         var info = Assert.Single(started);
         Assert.False(info.UseShellExecute);
-        Assert.Equal([address], info.ArgumentList);
+        Assert.Equal([handedOn], info.ArgumentList);
         Assert.Contains(info.FileName, new[] { "xdg-open", "open", "explorer.exe" });
         Assert.Empty(log.Entries);
     }
@@ -38,6 +40,13 @@ public sealed class AddressOpenerTests
     [InlineData("--help")]
     [InlineData("https://example.org/\nsecond line")]
     [InlineData("")]
+    [InlineData("data:text/html,<script>alert(1)</script>")]
+    [InlineData("\\\\server\\share")]
+    [InlineData("ssh://example.org")]
+    [InlineData("$(touch /tmp/zarvik)")]
+    [InlineData("`id`")]
+    [InlineData("https://exam\u0000ple.org/")]
+    [InlineData("-https://example.org/")]
     public void AnythingElseIsRefusedAndLogged(string address)
     {
         var started = 0;

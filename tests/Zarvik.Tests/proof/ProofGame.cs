@@ -1,0 +1,104 @@
+using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
+using Zarvik.Tests.Fakes;
+
+namespace Zarvik.Tests.Proof;
+
+/// <summary>
+/// One launch of the whole game, all four scenes, on a headless host over a data directory: the real
+/// preference, games-services and remote-settings files, the shipped resources unless others
+/// replace them, and the web through the given handler (offline by default). The clock follows the
+/// simulated time, so days pass as the frames run.
+/// </summary>
+public sealed class ProofGame
+{
+    public static readonly DateTime StartDate = new(2024, 3, 4, 12, 15, 30);
+
+    /// <param name="resources">Replaces the shipped text resources altogether, so that some can be missing.</param>
+    /// <param name="clockStart">The local time when the launch begins; a later launch goes on from where the last one ended.</param>
+    /// <param name="webTimeLimit">How long a web request may take; the client's own limit unless given.</param>
+    public ProofGame(string dataDirectory, ITextResources? resources = null, HttpMessageHandler? web = null, string? remoteConfigLocation = null, DateTime? clockStart = null, TimeSpan? webTimeLimit = null)
+    {
+        ClockStart = clockStart ?? StartDate;
+        DataDirectory = dataDirectory;
+        Engine = new EngineHost();
+        Host = new HeadlessHost(Engine);
+        Engine.Screen.Width = 540;
+        Engine.Screen.Height = 960;
+        Http = new HttpClient(web ?? new OfflineHandler());
+        var options = new GameOptions(dataDirectory, null, remoteConfigLocation);
+        Game = new ZarvikGame(Engine, options, Http, Errors, services =>
+        {
+            services.Register<IDeviceInfo>(new FakeDevice("en"));
+            services.Register<IAddressOpener>(Opener);
+            services.Register<IWebView>(new RecordingWebView());
+            services.Register<IClock>(new SimulatedClock(this));
+            services.Register<IAnalytics>(Analytics);
+            if (webTimeLimit is { } limit)
+            {
+                services.Register<IHttpGetClient>(new HttpGetClient(Http, Engine.MainThread, limit));
+                services.Register<IRemoteConfig>(new LocalRemoteConfig(dataDirectory, remoteConfigLocation, Http, services.Get<IAppLog>(), services.Get<IClock>(), limit));
+            }
+            if (resources is not null)
+            {
+                services.Register(resources);
+            }
+        });
+    }
+
+    public string DataDirectory { get; }
+
+    public DateTime ClockStart { get; }
+
+    public DateTime Now => ClockStart.AddSeconds(Engine.Time.UnscaledTime);
+
+    public EngineHost Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public ZarvikGame Game { get; }
+
+    public HttpClient Http { get; }
+
+    public RecordingOpener Opener { get; } = new();
+
+    public MemoryAnalytics Analytics { get; } = new();
+
+    /// <summary>Everything the game logged, one line per message ("date time Level: text").</summary>
+    public StringWriter Errors { get; } = new();
+
+    public double SimulatedSeconds => Engine.Time.UnscaledTime;
+
+    public string PreferencesPath => Path.Combine(DataDirectory, JsonPreferenceStore.FileName);
+
+    public string GamesServicesPath => Path.Combine(DataDirectory, GamesServicesStore.FileName);
+
+    /// <summary>Boots through the splash and the start-up into the menu.</summary>
+    public ProofGame Launch()
+    {
+        Game.Start();
+        for (var i = 0; i < 600 && Engine.Scenes.Active?.Name != "Menu"; i++)
+        {
+            Host.Frame();
+        }
+
+        Assert.Equal("Menu", Engine.Scenes.Active?.Name);
+        return this;
+    }
+
+    /// <summary>Ends the launch as the window does, then lets the web client go.</summary>
+    public void Quit()
+    {
+        Engine.NotifyQuit();
+        Http.Dispose();
+    }
+
+    /// <summary>The lines the game logged at error level.</summary>
+    public IEnumerable<string> ErrorLines() =>
+        Errors.ToString().Split('\n').Where(line => line.Contains(" Error: ", StringComparison.Ordinal));
+
+    private sealed class SimulatedClock(ProofGame game) : IClock
+    {
+        public DateTime Now => game.Now;
+    }
+}
