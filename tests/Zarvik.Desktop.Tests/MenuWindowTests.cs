@@ -13,7 +13,6 @@ namespace Zarvik.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
 {
-    private const double FrameStep = 1 / 60.0;
 
     private static readonly Dictionary<int, string>[] Texts =
     [
@@ -42,15 +41,15 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         var (engine, game) = NewGame();
         game.Start();
         var frames = 0;
-        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, FrameStep);
+        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
         Assert.Equal(0, engine.Find("LangPanel")!.Transform.LocalPosition.X);
 
-        Click(window, engine, "ButtonLang1");
+        WindowSteps.Click(window, engine, "ButtonLang1");
         Assert.Equal(1, engine.Services.Get<IPreferenceStore>().GetInt("nLanguage"));
         Assert.Equal("Tamam", Label(engine, "ButtonOkLang").Text);
         Assert.Equal("Karışık", Label(engine, "Button_xMix").Text);
 
-        var panel = Screenshot(window, "menu-language-tr.png");
+        var panel = WindowSteps.Screenshot(window, "menu-language-tr.png");
         try
         {
             AssertInked(panel, engine, "ButtonOkLang", "the Turkish OK label");
@@ -60,8 +59,8 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
             Raylib.UnloadImage(panel);
         }
 
-        Click(window, engine, "ButtonOkLang");
-        var menu = Screenshot(window, "menu-tr.png");
+        WindowSteps.Click(window, engine, "ButtonOkLang");
+        var menu = WindowSteps.Screenshot(window, "menu-tr.png");
         try
         {
             var tile = engine.Find("NameZarvik")!.GetChild(0).Transform.WorldBounds;
@@ -74,23 +73,23 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
             Raylib.UnloadImage(menu);
         }
 
-        Click(window, engine, "ButtonSettings");
-        Screenshot(window, "menu-settings.png", keep: false);
+        WindowSteps.Click(window, engine, "ButtonSettings");
+        WindowSteps.Screenshot(window, "menu-settings.png", keep: false);
         engine.Input.PressKey(Key.Escape);
-        window.Step(engine, FrameStep);
-        Click(window, engine, "ButtonSettings");
-        Click(window, engine, "ButtonHelp");
-        Screenshot(window, "menu-help.png", keep: false);
+        window.Step(engine, WindowSteps.FrameStep);
+        WindowSteps.Click(window, engine, "ButtonSettings");
+        WindowSteps.Click(window, engine, "ButtonHelp");
+        WindowSteps.Screenshot(window, "menu-help.png", keep: false);
         engine.Input.PressKey(Key.Escape);
-        window.Step(engine, FrameStep);
+        window.Step(engine, WindowSteps.FrameStep);
         engine.Services.Get<IPreferenceStore>().SetInt("nFirstTimeTuto", 1);
-        Click(window, engine, "ButtonPlay");
-        Screenshot(window, "menu-play.png", keep: false);
+        WindowSteps.Click(window, engine, "ButtonPlay");
+        WindowSteps.Screenshot(window, "menu-play.png", keep: false);
         engine.Input.PressKey(Key.Escape);
-        window.Step(engine, FrameStep);
+        window.Step(engine, WindowSteps.FrameStep);
         engine.Input.PressKey(Key.Escape);
-        window.Step(engine, FrameStep);
-        Screenshot(window, "menu-exit.png", keep: false);
+        window.Step(engine, WindowSteps.FrameStep);
+        WindowSteps.Screenshot(window, "menu-exit.png", keep: false);
         engine.NotifyQuit();
     }
 
@@ -121,32 +120,6 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
 
     private static TextLabel Label(EngineHost engine, string button) => engine.Find(button)!.GetChild(0).GetComponent<TextLabel>()!;
 
-    private static void Click(RaylibWindow window, EngineHost engine, string name)
-    {
-        var target = engine.Find(name) ?? throw new InvalidOperationException(name);
-        var mapping = CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);
-        var p = target.Transform.WorldPosition;
-        var point = mapping.ToScreen(p.X, p.Y);
-        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Down, point));
-        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Up, point));
-        window.Step(engine, FrameStep);
-        window.Step(engine, FrameStep);
-    }
-
-    private static Raylib_cs.Image Screenshot(RaylibWindow window, string name, bool keep = true)
-    {
-        var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, name);
-        window.SaveScreenshot(path);
-        var shot = Raylib.LoadImage(path);
-        if (!keep)
-        {
-            Raylib.UnloadImage(shot);
-        }
-
-        return shot;
-    }
 
     private static void AssertNear(Rgba expected, Color actual, string what)
     {

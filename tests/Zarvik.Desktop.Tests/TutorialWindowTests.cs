@@ -16,7 +16,6 @@ namespace Zarvik.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 {
-    private const double FrameStep = 1 / 60.0;
     private static readonly string[] Codes = ["en", "tr", "es", "nl"];
 
     private readonly string root = Directory.CreateTempSubdirectory("zarvik-tutorial-window-").FullName;
@@ -45,11 +44,11 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
             services.Register<IAddressOpener>(new NoOpener()));
         game.Start();
         var frames = 0;
-        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, FrameStep);
-        Click(window, engine, "ButtonLang" + language);
-        Click(window, engine, "ButtonOkLang");
-        Click(window, engine, "ButtonPlay");
-        Frames(window, engine, 3);
+        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
+        WindowSteps.Click(window, engine, "ButtonLang" + language);
+        WindowSteps.Click(window, engine, "ButtonOkLang");
+        WindowSteps.Click(window, engine, "ButtonPlay");
+        WindowSteps.Frames(window, engine, 3);
 
         var main = engine.FindObjectOfType<MainScript>()!;
         Assert.True(main.bInTutorial);
@@ -59,7 +58,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         {
             if (shootEveryStep || step is "2" or "11" or "14")
             {
-                var shot = Screenshot(window, $"tutorial-{Codes[language]}-{++shots:00}-step{step}.png");
+                var shot = WindowSteps.Screenshot(window, $"tutorial-{Codes[language]}-{++shots:00}-step{step}.png");
                 try
                 {
                     if (panel)
@@ -82,7 +81,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         {
             Assert.Equal(texts[row], Label(engine, "TextTutorial"));
             Shoot(step, panel: true);
-            Click(window, engine, "ButtonTutoRight");
+            WindowSteps.Click(window, engine, "ButtonTutoRight");
         }
 
         for (var row = 4; row <= 8; row++)
@@ -94,13 +93,13 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 
             var letter = engine.Find(texts[row])!.GetChild(0).GetComponent<TextLabel>()!.Text;
             engine.Input.TypeCharacter(LanguageCasing.ToLower(letter[0], language == LanguageCasing.Turkish));
-            Frames(window, engine, 2);
+            WindowSteps.Frames(window, engine, 2);
         }
 
         Assert.Equal(5, engine.FindObjectOfType<Keyboard.KeyboardScript>()!.strLabel.Length);
         Shoot("2", panel: false);
         engine.Input.PressKey(Key.Return);
-        Frames(window, engine, 2);
+        WindowSteps.Frames(window, engine, 2);
         Assert.Equal(MainScript.ColorGreen, Tint(main, 0));
 
         // Each guess is followed by two panels and a guess the tutorial types: steps 3 to 11.
@@ -108,35 +107,35 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         {
             Assert.Equal(texts[9 + (3 * g)], Label(engine, "TextTutorial"));
             Shoot((3 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: true);
-            Click(window, engine, "ButtonTutoRight");
+            WindowSteps.Click(window, engine, "ButtonTutoRight");
             Shoot((4 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: true);
-            Click(window, engine, "ButtonTutoRight");
+            WindowSteps.Click(window, engine, "ButtonTutoRight");
             if (g < 2)
             {
                 Shoot((5 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: false);
-                Click(window, engine, "ButtonOK");
+                WindowSteps.Click(window, engine, "ButtonOK");
             }
         }
 
         Shoot("11", panel: false);
-        Click(window, engine, "ButtonHint");
-        Frames(window, engine, 70);
+        WindowSteps.Click(window, engine, "ButtonHint");
+        WindowSteps.Frames(window, engine, 70);
         Assert.Equal(texts[17], Label(engine, "TextTutorial"));
         Shoot("12", panel: true);
-        Click(window, engine, "ButtonTutoRight");
+        WindowSteps.Click(window, engine, "ButtonTutoRight");
         Shoot("13", panel: false);
-        Click(window, engine, "ButtonOK");
+        WindowSteps.Click(window, engine, "ButtonOK");
         Assert.Equal(40, main.nScore);
         Shoot("14", panel: true);
-        Click(window, engine, "ButtonTutoRight");
-        Frames(window, engine, 2);
+        WindowSteps.Click(window, engine, "ButtonTutoRight");
+        WindowSteps.Frames(window, engine, 2);
 
         var next = engine.FindObjectOfType<MainScript>()!;
         Assert.False(next.bInTutorial);
         Assert.Equal(1, engine.Time.TimeScale);
         if (shootEveryStep)
         {
-            Screenshot(window, $"tutorial-{Codes[language]}-{++shots:00}-step15-normal-game.png", keep: false);
+            WindowSteps.Screenshot(window, $"tutorial-{Codes[language]}-{++shots:00}-step15-normal-game.png", keep: false);
         }
 
         engine.NotifyQuit();
@@ -146,40 +145,9 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 
     private static string Label(EngineHost engine, string name) => engine.Find(name)!.GetComponent<TextLabel>()!.Text;
 
-    private static void Frames(RaylibWindow window, EngineHost engine, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            window.Step(engine, FrameStep);
-        }
-    }
-
-    private static void Click(RaylibWindow window, EngineHost engine, string name)
-    {
-        var target = engine.Find(name) ?? throw new InvalidOperationException(name);
-        var point = MappingOf(engine, target).ToScreen(target.Transform.WorldPosition.X, target.Transform.WorldPosition.Y);
-        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Down, point));
-        engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Up, point));
-        Frames(window, engine, 2);
-    }
 
     private static CanvasMapping MappingOf(EngineHost engine, GameObject target) =>
         CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);
-
-    private static Raylib_cs.Image Screenshot(RaylibWindow window, string name, bool keep = true)
-    {
-        var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, name);
-        window.SaveScreenshot(path);
-        var shot = Raylib.LoadImage(path);
-        if (!keep)
-        {
-            Raylib.UnloadImage(shot);
-        }
-
-        return shot;
-    }
 
     /// <summary>Pixels of the colour inside the object's box: drawn text or the pointer.</summary>
     private static void AssertInked(Raylib_cs.Image shot, EngineHost engine, string name, string what, Rgba colour)
