@@ -9,6 +9,7 @@ using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Rating;
 using Zarvik.Remote;
+using Zarvik.Scenes;
 using Zarvik.Startup;
 using Zarvik.Words;
 
@@ -307,20 +308,11 @@ public sealed partial class MainScript : Behaviour
     /// <summary>Only sets the guess; no control of the scene calls it.</summary>
     public void ArrangeInput(string text) => strInput = text;
 
-    public static bool IsShown(GameObject? panel) => panel is not null && panel.Transform.LocalPosition.X == 0;
+    public static bool IsShown(GameObject? panel) => UiKit.IsShown(panel);
 
-    public static void ShowPanel(GameObject? panel) => MovePanel(panel, 0);
+    public static void ShowPanel(GameObject? panel) => UiKit.MoveX(panel, 0);
 
-    public static void MovePanel(GameObject? panel, float x)
-    {
-        if (panel is null)
-        {
-            return;
-        }
-
-        var p = panel.Transform.LocalPosition;
-        panel.Transform.LocalPosition = p with { X = x };
-    }
+    public static void MovePanel(GameObject? panel, float x) => UiKit.MoveX(panel, x);
 
     /// <summary>The tutorial's first step; the tutorial's own file supplies it.</summary>
     partial void Tutorial_0();

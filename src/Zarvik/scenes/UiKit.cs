@@ -72,10 +72,17 @@ public static class UiKit
         return panel;
     }
 
-    public static bool IsShown(GameObject panel) => panel.Transform.LocalPosition.X == 0;
+    /// <summary>A panel counts as shown exactly when its local x is 0; a missing panel is never shown.</summary>
+    public static bool IsShown(GameObject? panel) => panel is not null && panel.Transform.LocalPosition.X == 0;
 
-    public static void MoveX(GameObject panel, float x)
+    /// <summary>Shows (x 0) or hides (its own off-screen x) a panel, keeping y and z; a missing panel is left alone.</summary>
+    public static void MoveX(GameObject? panel, float x)
     {
+        if (panel is null)
+        {
+            return;
+        }
+
         var p = panel.Transform.LocalPosition;
         panel.Transform.LocalPosition = p with { X = x };
     }
