@@ -1,32 +1,47 @@
 using BenchmarkDotNet.Attributes;
 using Zarvik.Prefs;
 using Zarvik.Words;
+using static Zarvik.Benchmarks.BenchmarkFakes;
 
 namespace Zarvik.Benchmarks;
 
-/// <summary>Loading a language's eight lists against just reading and splitting the same resources.</summary>
+/// <summary>
+/// Loading the biggest language, Turkish, from the word lists shipped with the game (as shipped, with LF
+/// line ends, and as a copy with CR LF line ends), against just reading and splitting the same eight resources.
+/// </summary>
 [MemoryDiagnoser]
 public class LoadBenchmarks
 {
+    private const int Turkish = 1;
     private BenchmarkRig rig = null!;
+    private string? crLfDirectory;
 
     [Params("LF", "CRLF")]
     public string LineEnd { get; set; } = "LF";
 
     [GlobalSetup]
-    public void Setup() => rig = new BenchmarkRig(LineEnd == "LF" ? "\n" : "\r\n");
+    public void Setup()
+    {
+        crLfDirectory = LineEnd == "CRLF" ? BenchmarkRig.CopyWithCrLf(Turkish) : null;
+        rig = new BenchmarkRig(crLfDirectory);
+    }
 
     [GlobalCleanup]
-    public void Cleanup() => rig.Dispose();
+    public void Cleanup()
+    {
+        if (crLfDirectory is not null)
+        {
+            Directory.Delete(crLfDirectory, recursive: true);
+        }
+    }
 
     [Benchmark(Baseline = true)]
     public int ReadAndSplit()
     {
         var pieces = 0;
-        for (var length = 4; length <= 7; length++)
+        foreach (var name in BenchmarkRig.WordListNames(Turkish))
         {
-            pieces += rig.Resources.Load($"0_kelime-listesi-H{length}")!.Split('\n').Length;
-            pieces += rig.Resources.Load($"0_kelime-listesi-H{length}-temel")!.Split('\n').Length;
+            pieces += rig.Resources.Load(name)!.Split('\n').Length;
         }
 
         return pieces;
@@ -36,15 +51,16 @@ public class LoadBenchmarks
     public DictionaryScript LoadLanguage()
     {
         var service = new DictionaryScript(rig.Services);
-        service.InitializeDictionary(0);
+        service.InitializeDictionary(Turkish);
         return service;
     }
 }
 
-/// <summary>The dictionary check and the draw of secret words on lists of realistic size.</summary>
+/// <summary>The dictionary check and the draw of secret words on the shipped English five-letter lists.</summary>
 public class WordServiceBenchmarks
 {
     private const int Length = 5;
+    private const int English = 0;
     private BenchmarkRig rig = null!;
     private DictionaryScript service = null!;
     private string hit = "";
@@ -56,49 +72,47 @@ public class WordServiceBenchmarks
     {
         rig = new BenchmarkRig();
         service = rig.CreateService();
-        service.InitializeDictionary(0);
-        hit = rig.Words[Length][7_777];
+        service.InitializeDictionary(English);
+        var full = rig.Lines("0_kelime-listesi-H5");
+        hit = full[full.Count / 2];
         miss = "zzzzq";
-        core = rig.Words[Length].Take(BenchmarkRig.CoreWords).ToList();
+        core = rig.Lines("0_kelime-listesi-H5-temel").Where(word => word.Length == Length).ToList();
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => rig.Dispose();
+    [Benchmark]
+    public bool CheckWordFound() => service.CheckWord(hit, Length, English);
 
     [Benchmark]
-    public bool CheckWordFound() => service.CheckWord(hit, Length, 0);
-
-    [Benchmark]
-    public bool CheckWordNotFound() => service.CheckWord(miss, Length, 0);
+    public bool CheckWordNotFound() => service.CheckWord(miss, Length, English);
 
     /// <summary>Draws within the first 50 words of a cycle.</summary>
     [Benchmark]
     public string GiveRandomWordNearStartOfCycle()
     {
-        if (service.listHistory[0][Length - 4].Count >= 50)
+        if (service.listHistory[English][Length - 4].Count >= 50)
         {
-            service.ClearHistory(0, Length - 4);
+            service.ClearHistory(English, Length - 4);
         }
 
-        return service.GiveRandomWord(Length, 0);
+        return service.GiveRandomWord(Length, English);
     }
 
     [IterationSetup(Target = nameof(GiveRandomWordNearEndOfCycle))]
     public void FillHistoryButOne()
     {
-        service.ClearHistory(0, Length - 4);
+        service.ClearHistory(English, Length - 4);
         for (var i = 0; i < core.Count - 1; i++)
         {
-            service.Give(core[i], 0, Length - 4);
+            service.Give(core[i], English, Length - 4);
         }
 
         service.strLast = " ";
     }
 
-    /// <summary>The last draw of a cycle: one word left of 1,500.</summary>
+    /// <summary>The last draw of a cycle: one word of the core list left.</summary>
     [Benchmark]
     [InvocationCount(1)]
-    public string GiveRandomWordNearEndOfCycle() => service.GiveRandomWord(Length, 0);
+    public string GiveRandomWordNearEndOfCycle() => service.GiveRandomWord(Length, English);
 }
 
 /// <summary>One scrambled write and one scrambled read.</summary>
@@ -109,7 +123,7 @@ public class ScrambledPrefsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        prefs = new PlayerPrefControllerScript(new BenchmarkRig.MemoryPreferences(), new BenchmarkRig.NullLog(), Zarvik.Platform.BuildSettings.LoadEmbedded());
+        prefs = new PlayerPrefControllerScript(new MemoryPreferences(), new NullLog(), Zarvik.Platform.BuildSettings.LoadEmbedded());
         prefs.PutToPlayerPrefs("nHighScoreGlobal", 4321);
     }
 

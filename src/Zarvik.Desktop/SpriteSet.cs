@@ -31,12 +31,14 @@ public sealed class SpriteSet : IDisposable
                 }
             }
 
-            foreach (var kind in Enum.GetValues<ShapeKind>())
+            // Rasterising the shapes is most of the start-up's work and needs no graphics context: it
+            // runs on all cores, and only the upload stays on the window's thread.
+            var kinds = Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle)).ToArray();
+            var pixels = new Color[kinds.Length][];
+            Parallel.For(0, kinds.Length, i => pixels[i] = ShapePixels(kinds[i]));
+            for (var i = 0; i < kinds.Length; i++)
             {
-                if (kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))
-                {
-                    shapes[kind] = Smooth(LoadShape(kind));
-                }
+                shapes[kinds[i]] = Smooth(Upload(pixels[i]));
             }
         }
         catch
@@ -141,7 +143,7 @@ public sealed class SpriteSet : IDisposable
         return Smooth(texture);
     }
 
-    private static unsafe Texture2D LoadShape(ShapeKind kind)
+    private static Color[] ShapePixels(ShapeKind kind)
     {
         var coverage = SpriteShapes.Rasterize(kind, ShapeSize);
         var rim = SpriteShapes.Rim(kind);
@@ -154,6 +156,11 @@ public sealed class SpriteSet : IDisposable
             pixels[i] = new Color(light, light, light, outer[i]);
         }
 
+        return pixels;
+    }
+
+    private static unsafe Texture2D Upload(Color[] pixels)
+    {
         fixed (Color* data = pixels)
         {
             var image = new Raylib_cs.Image
