@@ -1,4 +1,6 @@
+using System.Security.Cryptography;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Zarvik.Prefs;
 using Zarvik.Words;
 using static Zarvik.Benchmarks.BenchmarkFakes;
@@ -56,7 +58,12 @@ public class LoadBenchmarks
     }
 }
 
-/// <summary>The dictionary check and the draw of secret words on the shipped English five-letter lists.</summary>
+/// <summary>
+/// The dictionary check and the draw of secret words on the shipped English five-letter lists, against a
+/// bare lookup in a set of the same words and a bare cryptographic random index.
+/// </summary>
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class WordServiceBenchmarks
 {
     private const int Length = 5;
@@ -66,6 +73,7 @@ public class WordServiceBenchmarks
     private string hit = "";
     private string miss = "";
     private List<string> core = [];
+    private HashSet<string> fullSet = [];
 
     [GlobalSetup]
     public void Setup()
@@ -74,19 +82,32 @@ public class WordServiceBenchmarks
         service = rig.CreateService();
         service.InitializeDictionary(English);
         var full = rig.Lines("0_kelime-listesi-H5");
-        hit = full[full.Count / 2];
+        fullSet = new HashSet<string>(full, StringComparer.Ordinal);
+        // A fresh string, as a typed guess is: a lookup of the very instance in the set would end at the reference check.
+        hit = new string(full[full.Count / 2]);
         miss = "zzzzq";
         core = rig.Lines("0_kelime-listesi-H5-temel").Where(word => word.Length == Length).ToList();
     }
 
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Check")]
+    public bool SetLookup() => fullSet.Contains(hit);
+
     [Benchmark]
+    [BenchmarkCategory("Check")]
     public bool CheckWordFound() => service.CheckWord(hit, Length, English);
 
     [Benchmark]
+    [BenchmarkCategory("Check")]
     public bool CheckWordNotFound() => service.CheckWord(miss, Length, English);
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Draw")]
+    public string RandomIndex() => core[RandomNumberGenerator.GetInt32(core.Count)];
 
     /// <summary>Draws within the first 50 words of a cycle.</summary>
     [Benchmark]
+    [BenchmarkCategory("Draw")]
     public string GiveRandomWordNearStartOfCycle()
     {
         if (service.listHistory[English][Length - 4].Count >= 50)
@@ -111,13 +132,16 @@ public class WordServiceBenchmarks
 
     /// <summary>The last draw of a cycle: one word of the core list left.</summary>
     [Benchmark]
+    [BenchmarkCategory("Draw")]
     [InvocationCount(1)]
     public string GiveRandomWordNearEndOfCycle() => service.GiveRandomWord(Length, English);
 }
 
-/// <summary>One scrambled write and one scrambled read.</summary>
+/// <summary>One scrambled write and one scrambled read, against deriving one key with 666 rounds of HMAC-SHA1 alone.</summary>
 public class ScrambledPrefsBenchmarks
 {
+    private readonly byte[] password = "benchmark-password"u8.ToArray();
+    private readonly byte[] salt = new byte[8];
     private PlayerPrefControllerScript prefs = null!;
 
     [GlobalSetup]
@@ -126,6 +150,9 @@ public class ScrambledPrefsBenchmarks
         prefs = new PlayerPrefControllerScript(new MemoryPreferences(), new NullLog(), Zarvik.Platform.BuildSettings.LoadEmbedded());
         prefs.PutToPlayerPrefs("nHighScoreGlobal", 4321);
     }
+
+    [Benchmark(Baseline = true)]
+    public byte[] DeriveKey() => Rfc2898DeriveBytes.Pbkdf2(password, salt, PlayerPrefControllerScript.Iterations, HashAlgorithmName.SHA1, 8);
 
     [Benchmark]
     public void Write() => prefs.PutToPlayerPrefs("nWordCountNew", 1234);
