@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Zarvik.Connectivity;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
-using Zarvik.Platform;
-using Zarvik.Prefs;
-using Zarvik.Words;
 
 namespace Zarvik.Benchmarks;
 
@@ -22,27 +18,8 @@ public class GameSceneBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var preferences = new BenchmarkRig.MemoryPreferences();
-        preferences.SetInt(PrefKeys.nWordLength, 5);
-        preferences.SetInt(PrefKeys.nFirstTimeTuto, 1);
-        var services = BenchmarkRig.CreateServices(null, preferences, webAnswers: true);
-        engine = new EngineHost(services);
-        engine.Scenes.Register(MainScript.GameSceneIndex, new GameSceneContent());
-        var holder = engine.Scenes.Persistent.Create("DictionaryHolder");
-        var dictionary = holder.AddComponent(new DictionaryScript(services));
-        dictionary.itsCryptoRandom.Initialize();
-        dictionary.InitializeDictionary(0);
-        dictionary.InitializeLanguage();
-        holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
-        engine.Scenes.LoadScene(MainScript.GameSceneIndex);
-        engine.RunFrame(1 / 60.0);
-        main = engine.FindObjectOfType<MainScript>()!;
-        main.fDuration = 1e9f;
+        (engine, main) = GameSceneRig.Build();
         guess = main.strWord == "APPLE" ? "PAPER" : "APPLE";
-        for (var i = 0; i < 600; i++)
-        {
-            engine.RunFrame(1 / 60.0);
-        }
     }
 
     [Benchmark]

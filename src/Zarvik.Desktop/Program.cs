@@ -30,6 +30,7 @@ try
     }
 
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    window.FramePresented = StartupReport.FromEnvironment() is { } report ? report.FramePresented : null;
     if (launch.ScriptPath is not null)
     {
         window.Attach(engine);

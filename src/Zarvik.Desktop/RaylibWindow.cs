@@ -55,6 +55,9 @@ public sealed class RaylibWindow : IDisposable
 
     public FontSet Fonts => fonts;
 
+    /// <summary>Runs after every presented frame, with the engine whose frame it was.</summary>
+    public Action<EngineHost>? FramePresented { get; set; }
+
     /// <summary>Gives the engine the window's sound output, unless it already has one.</summary>
     public void Attach(EngineHost engine)
     {
@@ -119,6 +122,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Raylib.EndDrawing();
+        FramePresented?.Invoke(engine);
     }
 
     public void Dispose()

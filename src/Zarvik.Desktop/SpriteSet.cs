@@ -14,6 +14,12 @@ public sealed class SpriteSet : IDisposable
     private const int ShapeSize = 256;
     private const int CornerSegments = 16;
 
+    /// <summary>256, 128, …, 1: nine levels.</summary>
+    private const int MipmapLevels = 9;
+
+    /// <summary>Pixels of a shape with all its levels: 256² + 128² + … + 1.</summary>
+    private const int MipmapChainLength = ((4 * ShapeSize * ShapeSize) - 1) / 3;
+
     private readonly SpriteCatalog catalog;
     private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
@@ -31,12 +37,14 @@ public sealed class SpriteSet : IDisposable
                 }
             }
 
-            foreach (var kind in Enum.GetValues<ShapeKind>())
+            // Rasterising the shapes and their mipmaps is most of the start-up's work and needs no
+            // graphics context: it runs on all cores, and only the upload stays on the window's thread.
+            var kinds = Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle)).ToArray();
+            var pixels = new Color[kinds.Length][];
+            Parallel.For(0, kinds.Length, i => pixels[i] = ShapePixels(kinds[i]));
+            for (var i = 0; i < kinds.Length; i++)
             {
-                if (kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))
-                {
-                    shapes[kind] = Smooth(LoadShape(kind));
-                }
+                shapes[kinds[i]] = Filtered(Upload(pixels[i]));
             }
         }
         catch
@@ -141,12 +149,13 @@ public sealed class SpriteSet : IDisposable
         return Smooth(texture);
     }
 
-    private static unsafe Texture2D LoadShape(ShapeKind kind)
+    /// <summary>The shape's picture followed by its mipmaps, each a box-filtered half of the one before, down to 1 × 1.</summary>
+    private static Color[] ShapePixels(ShapeKind kind)
     {
         var coverage = SpriteShapes.Rasterize(kind, ShapeSize);
         var rim = SpriteShapes.Rim(kind);
         var outer = rim > 0 ? SpriteShapes.Rasterize(kind, ShapeSize, rim) : coverage;
-        var pixels = new Color[coverage.Length];
+        var pixels = new Color[MipmapChainLength];
         for (var i = 0; i < coverage.Length; i++)
         {
             // The tint colours the shape; its rim stays dark whatever the tint.
@@ -154,6 +163,33 @@ public sealed class SpriteSet : IDisposable
             pixels[i] = new Color(light, light, light, outer[i]);
         }
 
+        var source = 0;
+        for (var size = ShapeSize / 2; size >= 1; size /= 2)
+        {
+            var target = source + (4 * size * size);
+            for (var y = 0; y < size; y++)
+            {
+                for (var x = 0; x < size; x++)
+                {
+                    var topLeft = source + (2 * y * 2 * size) + (2 * x);
+                    pixels[target + (y * size) + x] = Average(pixels[topLeft], pixels[topLeft + 1], pixels[topLeft + (2 * size)], pixels[topLeft + (2 * size) + 1]);
+                }
+            }
+
+            source = target;
+        }
+
+        return pixels;
+    }
+
+    private static Color Average(Color a, Color b, Color c, Color d) => new(
+        (byte)((a.R + b.R + c.R + d.R + 2) / 4),
+        (byte)((a.G + b.G + c.G + d.G + 2) / 4),
+        (byte)((a.B + b.B + c.B + d.B + 2) / 4),
+        (byte)((a.A + b.A + c.A + d.A + 2) / 4));
+
+    private static unsafe Texture2D Upload(Color[] pixels)
+    {
         fixed (Color* data = pixels)
         {
             var image = new Raylib_cs.Image
@@ -161,7 +197,7 @@ public sealed class SpriteSet : IDisposable
                 Data = data,
                 Width = ShapeSize,
                 Height = ShapeSize,
-                Mipmaps = 1,
+                Mipmaps = MipmapLevels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Raylib.LoadTextureFromImage(image);
@@ -172,6 +208,11 @@ public sealed class SpriteSet : IDisposable
     private static Texture2D Smooth(Texture2D texture)
     {
         Raylib.GenTextureMipmaps(ref texture);
+        return Filtered(texture);
+    }
+
+    private static Texture2D Filtered(Texture2D texture)
+    {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

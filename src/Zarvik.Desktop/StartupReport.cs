@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using System.Globalization;
+using Zarvik.Engine.Hosting;
+
+namespace Zarvik.Desktop;
+
+/// <summary>
+/// For start-up measurements: when <see cref="Variable"/> is set, prints one line the moment the first
+/// menu frame after launch has been presented, stamped with the monotonic clock in nanoseconds (the clock
+/// a measuring script reads as well), then stays silent.
+/// </summary>
+public sealed class StartupReport(TextWriter output)
+{
+    public const string Variable = "ZARVIK_REPORT_STARTUP";
+
+    private bool reported;
+
+    public static StartupReport? FromEnvironment() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)) ? null : new StartupReport(Console.Out);
+
+    /// <summary>Called after every presented frame.</summary>
+    public void FramePresented(EngineHost engine)
+    {
+        if (reported || engine.Scenes.Active?.BuildIndex != ZarvikGame.MenuSceneIndex)
+        {
+            return;
+        }
+
+        reported = true;
+        output.WriteLine("menu-frame " + MonotonicNanoseconds().ToString(CultureInfo.InvariantCulture));
+        output.Flush();
+    }
+
+    /// <summary>Stopwatch ticks converted to nanoseconds; on Linux both come from CLOCK_MONOTONIC.</summary>
+    public static long MonotonicNanoseconds() => (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
+}
