@@ -90,6 +90,37 @@ public class PointerTests
     }
 
     [Fact]
+    public void Pressing_a_button_for_a_key_reaches_it_only_where_a_touch_would()
+    {
+        var calls = new List<string>();
+        Button? key = null;
+        GameObject? cover = null;
+        var host = TestWorld.Start(scene =>
+        {
+            var canvas = TestWorld.Canvas(scene);
+            key = TestWorld.Button("Key", canvas, 0, 0);
+            key.AddPointerDownHandler(() => calls.Add("down"));
+            key.AddClickListener(() => calls.Add("click"));
+            cover = new GameObject("Cover", canvas);
+            cover.Transform.SizeDelta = new Vector2(540, 960);
+            cover.AddComponent(new Image { TouchTarget = true });
+            cover.SetActive(false);
+        });
+        var events = host.Engine.Events;
+
+        Assert.True(events.TryPress(key!));
+        key!.Interactable = false;
+        Assert.False(events.TryPress(key));
+        key.Interactable = true;
+        cover!.SetActive(true);
+        host.Frame();
+        Assert.False(events.TryPress(key));
+
+        Assert.Equal(["down", "click"], calls);
+        Assert.Same(key.GameObject, events.CurrentSelected);
+    }
+
+    [Fact]
     public void Touches_pass_through_a_button_whose_receiver_is_off_to_the_one_below()
     {
         var below = 0;

@@ -31,7 +31,7 @@ public sealed class EngineHost
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
         DrawList = new DrawList();
-        Events = new EventSystem(DrawList);
+        Events = new EventSystem(DrawList, Screen);
 
         // Cached once so that a steady frame allocates nothing.
         drainQueue = MainThread.Drain;

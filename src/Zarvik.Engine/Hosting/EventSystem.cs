@@ -13,9 +13,14 @@ namespace Zarvik.Engine.Hosting;
 public sealed class EventSystem
 {
     private readonly DrawList drawList;
+    private readonly ScreenInfo screen;
     private Button? pressed;
 
-    internal EventSystem(DrawList drawList) => this.drawList = drawList;
+    internal EventSystem(DrawList drawList, ScreenInfo screen)
+    {
+        this.drawList = drawList;
+        this.screen = screen;
+    }
 
     /// <summary>The user-interface object last pressed.</summary>
     public GameObject? CurrentSelected { get; set; }
@@ -60,6 +65,41 @@ public sealed class EventSystem
         }
 
         Hovered = input.PointerPosition is { } point && HitButton(point) is { CanPress: true } h ? h : null;
+    }
+
+    /// <summary>
+    /// Presses the button as a touch at its centre would, with the same handlers in the same order, but
+    /// only when such a touch would reach it (nothing covers it, it is interactable and receives
+    /// touches). For keys of the physical keyboard that stand for on-screen buttons.
+    /// </summary>
+    public bool TryPress(Button button)
+    {
+        if (!button.CanPress || ScreenPointOf(button.GameObject) is not { } centre || HitButton(centre) != button)
+        {
+            return false;
+        }
+
+        CurrentSelected = button.GameObject;
+        button.RunPointerDown();
+        if (button.CanPress)
+        {
+            button.RunClick();
+        }
+
+        return true;
+    }
+
+    /// <summary>The screen point of an object's centre, through the canvas it is drawn on.</summary>
+    public Vector2? ScreenPointOf(GameObject target)
+    {
+        var canvas = target.GetComponentInParent<Canvas>();
+        if (canvas is null)
+        {
+            return null;
+        }
+
+        var p = target.Transform.WorldPosition;
+        return CanvasMapping.For(DrawList.RootCanvas(canvas), screen.Width, screen.Height).ToScreen(p.X, p.Y);
     }
 
     /// <summary>The button whose press a touch at this screen point would reach, or null.</summary>

@@ -88,16 +88,5 @@ public sealed class HeadlessHost(EngineHost engine, double frameStep = 1.0 / 60.
     }
 
     /// <summary>The screen point of an object's centre, through the canvas it is drawn on.</summary>
-    public Vector2? ScreenPointOf(GameObject target)
-    {
-        var canvas = target.GetComponentInParent<Canvas>();
-        if (canvas is null)
-        {
-            return null;
-        }
-
-        var mapping = CanvasMapping.For(DrawList.RootCanvas(canvas), Engine.Screen.Width, Engine.Screen.Height);
-        var p = target.Transform.WorldPosition;
-        return mapping.ToScreen(p.X, p.Y);
-    }
+    public Vector2? ScreenPointOf(GameObject target) => Engine.Events.ScreenPointOf(target);
 }

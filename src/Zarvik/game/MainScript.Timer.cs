@@ -1,5 +1,4 @@
 using Zarvik.Engine.Input;
-using Zarvik.Keyboard;
 using Zarvik.Scenes;
 
 namespace Zarvik.Game;
@@ -75,7 +74,7 @@ public sealed partial class MainScript
             ClickOkButton();
             if (itsButton_ok is not null)
             {
-                KeyPress.TryPress(Engine, itsButton_ok);
+                Engine.Events.TryPress(itsButton_ok);
             }
         }
 

@@ -92,13 +92,13 @@ public sealed class KeyboardScript : Behaviour
             var letter = LanguageCasing.ToUpper((char)codePoint, nLanguage == Turkish);
             if (keysByLetter.TryGetValue(letter, out var key))
             {
-                KeyPress.TryPress(Engine, key);
+                Engine.Events.TryPress(key);
             }
         }
 
         if (input.GetKeyDown(Key.Backspace) && itsDeleteButton is not null)
         {
-            KeyPress.TryPress(Engine, itsDeleteButton);
+            Engine.Events.TryPress(itsDeleteButton);
         }
     }
 
