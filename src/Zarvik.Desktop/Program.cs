@@ -30,7 +30,13 @@ try
     }
 
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
-    window.FramePresented = StartupReport.FromEnvironment() is { } report ? report.FramePresented : null;
+    var report = StartupReport.FromEnvironment();
+    var trim = new StartupTrim();
+    window.FramePresented = engine =>
+    {
+        report?.FramePresented(engine);
+        trim.FramePresented(engine);
+    };
     if (launch.ScriptPath is not null)
     {
         window.Attach(engine);
