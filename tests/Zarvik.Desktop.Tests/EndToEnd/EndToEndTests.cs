@@ -45,6 +45,33 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
+    public async Task A_fresh_Turkish_installation_types_the_tutorials_first_guess_on_the_keyboard()
+    {
+        using var keyboardMap = TurkishKeyboardMap.Set();
+        using var session = await PlaySession.Start("fresh-turkish", preferencesJson: null, new Dictionary<string, string>());
+        await session.Screens.Expect("language-panel", AfterSplash);
+        session.PressAndFollow("ButtonLang1");
+        session.PressAndFollow("ButtonOkLang");
+        await session.Screens.Expect("menu");
+        session.PressAndFollow("ButtonPlay");
+        session.Twin.WaitForScene("Game");
+        for (var step = 0; step < 4; step++)
+        {
+            session.Press("ButtonTutoRight");
+        }
+
+        await session.Screens.Expect("tutorial-press-h");
+
+        // The first guess, HURMA, typed on the Turkish keyboard map: a wrong letter first, which the gate refuses.
+        session.Game.Type("ı");
+        session.Game.Type("hurma");
+        await session.Screens.Expect("tutorial-typed-hurma");
+        session.Game.Key("Return");
+        await session.Screens.Expect("tutorial-first-guess-marked");
+        session.AssertNoErrors();
+    }
+
+    [EndToEndFact]
     public async Task An_English_game_with_a_wrong_word_a_valid_word_and_the_solution()
     {
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
