@@ -55,15 +55,9 @@ public static class GameScenePanels
         return panel;
     }
 
-    private static GameObject BuildPausePanel(GameObject layer, MainScript main)
-    {
-        var panel = UiKit.Panel("PanelPause", layer, MainScript.HiddenXPause, CardWidth, 360);
-        var card = panel.GetChild(0);
-        UiKit.Label("TextWarningPause", card, 0, 60, 410, 180, "", Theme.HeadingSize, Theme.Text, bold: true);
-        UiKit.Button("ButtonCancelPauseText", card, -105, -110, 190, 76, "", Theme.Accent).AddClickListener(main.ClickCancelButton);
-        UiKit.Button("ButtonExitPauseText", card, 105, -110, 190, 76, "", Theme.Danger).AddClickListener(main.ClickExitDuringGameButton);
-        return panel;
-    }
+    private static GameObject BuildPausePanel(GameObject layer, MainScript main) => BuildQuestionPanel(
+        layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
+        ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
 
     private static void BuildTutorialPanel(GameObject layer, MainScript main)
     {
@@ -84,13 +78,18 @@ public static class GameScenePanels
         main.itsPanelTutorial = panel;
     }
 
-    private static GameObject BuildTutorialFinishPanel(GameObject layer, MainScript main)
+    private static GameObject BuildTutorialFinishPanel(GameObject layer, MainScript main) => BuildQuestionPanel(
+        layer, "PanelTutorialFinish", MainScript.HiddenXTutorialFinish, "TextWarningTutorialFinish",
+        ("ButtonCancelTutorialFinishText", main.ClickCancelSkipButton), ("ButtonExitTutorialFinishText", main.ClickTutorial_Skip));
+
+    /// <summary>A question with a stay button (left) and a leave button (right), as the pause and tutorial-exit panels ask.</summary>
+    private static GameObject BuildQuestionPanel(GameObject layer, string name, float hiddenX, string textName, (string Name, Action Click) stay, (string Name, Action Click) leave)
     {
-        var panel = UiKit.Panel("PanelTutorialFinish", layer, MainScript.HiddenXTutorialFinish, CardWidth, 360);
+        var panel = UiKit.Panel(name, layer, hiddenX, CardWidth, 360);
         var card = panel.GetChild(0);
-        UiKit.Label("TextWarningTutorialFinish", card, 0, 60, 410, 180, "", Theme.HeadingSize, Theme.Text, bold: true);
-        UiKit.Button("ButtonCancelTutorialFinishText", card, -105, -110, 190, 76, "", Theme.Accent).AddClickListener(main.ClickCancelSkipButton);
-        UiKit.Button("ButtonExitTutorialFinishText", card, 105, -110, 190, 76, "", Theme.Danger).AddClickListener(main.ClickTutorial_Skip);
+        UiKit.Label(textName, card, 0, 60, 410, 180, "", Theme.HeadingSize, Theme.Text, bold: true);
+        UiKit.Button(stay.Name, card, -105, -110, 190, 76, "", Theme.Accent).AddClickListener(stay.Click);
+        UiKit.Button(leave.Name, card, 105, -110, 190, 76, "", Theme.Danger).AddClickListener(leave.Click);
         return panel;
     }
 
