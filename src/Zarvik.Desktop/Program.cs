@@ -27,7 +27,7 @@ try
     game.Start();
     if (launch.Headless)
     {
-        return RunScript(new HostScriptDriver(new HeadlessHost(engine)), launch.ScriptPath!);
+        return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
     }
 
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
@@ -41,7 +41,7 @@ try
     if (launch.ScriptPath is not null)
     {
         window.Attach(engine);
-        var host = new HeadlessHost(engine, frameRunner: dt => window.Step(engine, dt));
+        var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
         return RunScript(new HostScriptDriver(host, window.SaveScreenshot), launch.ScriptPath);
     }
 

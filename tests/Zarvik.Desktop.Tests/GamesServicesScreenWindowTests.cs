@@ -30,7 +30,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         game.Start();
         Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
 
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         host.Click("ButtonPlay");
         host.Click("Button_x5");
         Run(window, engine, () => engine.Scenes.Active?.Name == "Game");

@@ -20,7 +20,7 @@ public class SceneTests
             local = scene.Create("Local");
         }));
         engine.Scenes.Register(1, new DelegateScene("B", scene => scene.Create("Other")));
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         engine.Scenes.LoadScene(0);
         host.Frame();
 
@@ -44,7 +44,7 @@ public class SceneTests
             builds++;
             scene.Create("Board").AddComponent(new Probe());
         }));
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         engine.Scenes.LoadScene(3);
         host.Frame();
         var first = engine.Find("Board")!;

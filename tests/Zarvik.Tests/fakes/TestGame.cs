@@ -7,7 +7,7 @@ using Zarvik.Platform;
 namespace Zarvik.Tests.Fakes;
 
 /// <summary>
-/// A game on a headless host over a temporary data directory and a resources directory of small
+/// A game stepped frame by frame, without a window, over a temporary data directory and a resources directory of small
 /// language texts, with recording fakes for the device, the web, analytics and sound.
 /// </summary>
 public sealed class TestGame
@@ -18,7 +18,7 @@ public sealed class TestGame
             .With<IAnalytics>(Analytics)
             .Wrap<IRemoteConfig>(real => new WatchedRemoteConfig(real));
         Engine = new EngineHost { Audio = Audio };
-        Host = new HeadlessHost(Engine);
+        Host = new FrameStepper(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
@@ -31,7 +31,7 @@ public sealed class TestGame
 
     public EngineHost Engine { get; }
 
-    public HeadlessHost Host { get; }
+    public FrameStepper Host { get; }
 
     public ZarvikGame Game { get; }
 

@@ -42,7 +42,7 @@ public sealed class GameRig : IDisposable
         Engine = Platform.Compose(new EngineHost { Audio = Audio });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
-        Host = new HeadlessHost(Engine);
+        Host = new FrameStepper(Engine);
         Engine.Scenes.Register(SceneIndex.Menu, new EmptyScene("Menu"));
         WriteTexts();
     }
@@ -69,7 +69,7 @@ public sealed class GameRig : IDisposable
 
     public EngineHost Engine { get; }
 
-    public HeadlessHost Host { get; }
+    public FrameStepper Host { get; }
 
     public DictionaryScript Dictionary { get; private set; } = null!;
 
