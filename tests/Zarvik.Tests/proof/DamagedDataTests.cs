@@ -37,7 +37,7 @@ public sealed class DamagedDataTests : IDisposable
 
         var game = Launch();
 
-        Assert.Equal(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel.Transform.LocalPosition.X);
+        Assert.Equal(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel!.Transform.LocalPosition.X);
         Assert.Single(Directory.GetFiles(data.Path, JsonPreferenceStore.FileName + ".corrupt-*"));
         PlaysOn(game);
     }
@@ -52,7 +52,7 @@ public sealed class DamagedDataTests : IDisposable
         var game = Launch();
 
         Assert.Equal(2, game.Engine.Services.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage));
-        Assert.NotEqual(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel.Transform.LocalPosition.X);
+        Assert.NotEqual(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel!.Transform.LocalPosition.X);
         PlaysOn(game);
     }
 
