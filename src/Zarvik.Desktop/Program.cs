@@ -32,10 +32,12 @@ try
 
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
     var report = StartupReport.FromEnvironment();
+    var sizeReport = FrameSizeReport.FromEnvironment();
     var trim = new StartupTrim();
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);
+        sizeReport?.FramePresented(engine);
         trim.FramePresented(engine);
     };
     if (launch.ScriptPath is not null)

@@ -23,7 +23,7 @@ public sealed class WindowTests(WindowFixture fixture)
         Raylib.SetMousePosition(140, 520);
         var frames = 0;
         window.Run(engine, () => ++frames == 4, FrameStep);
-        var path = Path.Combine(Path.GetTempPath(), "zarvik-desktop-tests", Guid.NewGuid().ToString("N"), "scene.png");
+        var path = TestArtifacts.PathOf("test-scene.png");
         window.SaveScreenshot(path);
 
         var shot = Raylib.LoadImage(path);

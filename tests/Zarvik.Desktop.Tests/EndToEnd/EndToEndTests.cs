@@ -153,7 +153,7 @@ public sealed class EndToEndTests
         await session.Screens.Expect("menu", AfterSplash);
 
         // A window taller than 1 : 2 fits the game scene into a band of that shape when it starts.
-        session.ResizeWindow(450, 1000);
+        await session.ResizeWindow(450, 1000);
         await session.Screens.Expect("menu-tall");
         await OpenGame(session, "Button_x5", "lengths-tall");
         await session.Screens.Expect("board-tall", masks: TimeMasks(session));
@@ -166,7 +166,7 @@ public sealed class EndToEndTests
         await session.Screens.Expect("fullscreen-non-word", masks: TimeMasks(session));
 
         await ToggleFullscreen(session);
-        session.ResizeWindow(800, 600);
+        await session.ResizeWindow(800, 600);
         PressKeys(session, "cranx");
         session.Press("button_DEL");
         PressKeys(session, "e");
@@ -195,7 +195,7 @@ public sealed class EndToEndTests
         }
     }
 
-    /// <summary>Presses F11, waits for the window to take its new size, and gives the twin that size.</summary>
+    /// <summary>Presses F11, waits for the window to take its new size and the game to draw at it, and gives the twin that size.</summary>
     private static async Task ToggleFullscreen(PlaySession session)
     {
         var before = session.Game.Size;
@@ -205,9 +205,8 @@ public sealed class EndToEndTests
             await Task.Delay(100);
         }
 
-        var (width, height) = session.Game.Size;
-        Assert.NotEqual(before, (width, height));
-        session.Twin.SetScreen(width, height);
+        Assert.NotEqual(before, session.Game.Size);
+        await session.FollowWindowSize();
     }
 
     private static async Task OpenGame(PlaySession session, string lengthButton, string lengthsPicture = "lengths")

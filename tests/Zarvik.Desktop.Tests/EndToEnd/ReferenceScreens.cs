@@ -22,8 +22,8 @@ internal sealed class ReferenceScreens(GameProcess game, string scenario)
 
     public static string ReferenceDirectory { get; } = FindReferenceDirectory();
 
-    /// <summary>Where failing screenshots and their difference pictures are left for inspection.</summary>
-    public static string ArtifactDirectory { get; } = Path.Combine(Path.GetTempPath(), "zarvik-e2e");
+    /// <summary>Where this run leaves its screenshots and the difference pictures of failures, for inspection.</summary>
+    public static string ArtifactDirectory { get; } = Path.Combine(TestArtifacts.Directory, "end-to-end");
 
     /// <summary>
     /// Waits until the window shows the reference picture <paramref name="name"/>, or fails naming the

@@ -3,7 +3,7 @@ using Zarvik.Tests.Game;
 
 namespace Zarvik.Tests.Connectivity;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class ConnectivityProbeTests
 {
     [Fact]

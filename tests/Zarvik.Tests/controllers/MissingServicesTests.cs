@@ -10,6 +10,7 @@ namespace Zarvik.Tests.Controllers;
 /// A scene controller started without the services and objects it looks for leaves them empty and
 /// keeps working: no error reaches the engine, and what needs nothing missing still responds.
 /// </summary>
+[Collection(GameSceneCollection.Name)]
 public sealed class MissingServicesTests
 {
     public static TheoryData<string> Scenes => ["Splash", "Menu", "Game"];

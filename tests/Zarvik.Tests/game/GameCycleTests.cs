@@ -5,11 +5,7 @@ using Zarvik.Scenes;
 
 namespace Zarvik.Tests.Game;
 
-/// <summary>Scene tests share the game clock, a static of the game, so they run one at a time.</summary>
-[CollectionDefinition("Game scene", DisableParallelization = true)]
-public sealed class GameSceneCollection;
-
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class GameCycleTests
 {
     private static readonly Dictionary<int, string> Secrets = new()

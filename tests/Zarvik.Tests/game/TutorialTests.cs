@@ -6,7 +6,7 @@ using Zarvik.Prefs;
 
 namespace Zarvik.Tests.Game;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class TutorialTests
 {
     private static readonly SortedSet<string> PanelButtons = new(StringComparer.Ordinal) { TutorialRig.Left, TutorialRig.Next, TutorialRig.Pause };

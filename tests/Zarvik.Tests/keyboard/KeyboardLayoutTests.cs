@@ -3,7 +3,7 @@ using Zarvik.Tests.Game;
 
 namespace Zarvik.Tests.Keyboard;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class KeyboardLayoutTests
 {
     /// <summary>The first key line's box is 20 narrower than the 540 canvas, so w = 520.</summary>

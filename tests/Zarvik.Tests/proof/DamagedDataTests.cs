@@ -13,7 +13,7 @@ namespace Zarvik.Tests.Proof;
 /// The whole game launched on damaged files and odd resources, then played at random for a while: it
 /// starts as the stores and word service say it should and breaks none of the rules of play.
 /// </summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public sealed class DamagedDataTests : IDisposable
 {
     private const double PlaySeconds = 60;

@@ -9,18 +9,24 @@ namespace Zarvik.Tests.Proof;
 /// The game killed with SIGKILL at random moments of play, over and over on the same data: every file
 /// parses afterwards, and every write the game had finished before the kill is still there, both in
 /// the files and in what the next launch reads. The remote values are activated and written at every
-/// launch as well. ZARVIK_KILL_RUNS sets the number of kills.
+/// launch as well. ZARVIK_KILL_RUNS sets the number of kills; the kill points come from a seed the test
+/// prints, and ZARVIK_KILL_SEED replays a run with that seed.
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
 {
     private const int DefaultRuns = 12;
+    private const string SeedVariable = "ZARVIK_KILL_SEED";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [Fact]
     public void NoFinishedWriteIsLostAndEveryFileParses()
     {
         var runs = int.TryParse(Environment.GetEnvironmentVariable("ZARVIK_KILL_RUNS"), CultureInfo.InvariantCulture, out var n) ? n : DefaultRuns;
-        var random = new Random();
+        var seed = int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), CultureInfo.InvariantCulture, out var given) ? given : Random.Shared.Next();
+
+        // The output is shown with a failure: the line is all it takes to replay the same kills.
+        output.WriteLine($"kill points from seed {seed}: replay with {SeedVariable}={seed}");
+        var random = new Random(seed);
         using var data = new TempDirectory();
 
         // A published document makes every launch activate and write the remote values too.
