@@ -33,7 +33,7 @@ public sealed class SpriteShapesTests
 
     [Theory]
     [MemberData(nameof(InsidePoints))]
-    public void Shapes_cover_their_inside_and_leave_the_corners_empty(ShapeKind kind, float x, float y)
+    public void ShapesCoverTheirInsideAndLeaveTheCornersEmpty(ShapeKind kind, float x, float y)
     {
         const int size = 64;
         var coverage = SpriteShapes.Rasterize(kind, size);
@@ -44,7 +44,7 @@ public sealed class SpriteShapesTests
     }
 
     [Fact]
-    public void Edges_are_smooth_not_stepped()
+    public void EdgesAreSmoothNotStepped()
     {
         var coverage = SpriteShapes.Rasterize(ShapeKind.Circle, 64);
 
@@ -53,7 +53,7 @@ public sealed class SpriteShapesTests
     }
 
     [Fact]
-    public void Every_shape_can_be_drawn()
+    public void EveryShapeCanBeDrawn()
     {
         foreach (var kind in Enum.GetValues<ShapeKind>())
         {
@@ -78,7 +78,7 @@ public sealed class SpriteShapesTests
 
     [Theory]
     [MemberData(nameof(SceneSprites))]
-    public void Every_scene_sprite_has_its_own_picture_centred_in_its_box(string name, bool fillsBox)
+    public void EverySceneSpriteHasItsOwnPictureCentredInItsBox(string name, bool fillsBox)
     {
         const int size = 64;
         var coverage = SpriteShapes.Rasterize(SpriteCatalog.CreateDefault().Resolve(name).Shape, size);
@@ -100,7 +100,7 @@ public sealed class SpriteShapesTests
     [Theory]
     [InlineData("hint-1", "hint-2")]
     [InlineData("logo-i", "logo-i-dotted")]
-    public void Alternating_pictures_only_add_to_each_other_so_nothing_jumps(string plain, string decorated)
+    public void AlternatingPicturesOnlyAddToEachOtherSoNothingJumps(string plain, string decorated)
     {
         var catalog = SpriteCatalog.CreateDefault();
         var under = SpriteShapes.Rasterize(catalog.Resolve(plain).Shape, 64);
@@ -111,7 +111,7 @@ public sealed class SpriteShapesTests
     }
 
     [Fact]
-    public void Only_the_pointer_carries_a_rim_and_its_rim_surrounds_it()
+    public void OnlyThePointerCarriesARimAndItsRimSurroundsIt()
     {
         Assert.All(Enum.GetValues<ShapeKind>().Where(k => k != ShapeKind.PointerHand), k => Assert.Equal(0, SpriteShapes.Rim(k)));
         var hand = SpriteShapes.Rasterize(ShapeKind.PointerHand, 64);

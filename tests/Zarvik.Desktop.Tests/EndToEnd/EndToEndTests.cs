@@ -14,7 +14,7 @@ public sealed class EndToEndTests
     private static readonly TimeSpan AfterLostWord = TimeSpan.FromSeconds(1.2);
 
     [EndToEndFact]
-    public async Task A_fresh_installation_from_launch_to_the_menu_and_the_first_tutorial_steps()
+    public async Task AFreshInstallationFromLaunchToTheMenuAndTheFirstTutorialSteps()
     {
         using var session = await PlaySession.Start("fresh", preferencesJson: null, new Dictionary<string, string>());
         await session.Screens.Expect("language-panel", AfterSplash);
@@ -45,7 +45,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_fresh_Turkish_installation_types_the_tutorials_first_guess_on_the_keyboard()
+    public async Task AFreshTurkishInstallationTypesTheTutorialsFirstGuessOnTheKeyboard()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();
         using var session = await PlaySession.Start("fresh-turkish", preferencesJson: null, new Dictionary<string, string>());
@@ -72,7 +72,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task An_English_game_with_a_wrong_word_a_valid_word_and_the_solution()
+    public async Task AnEnglishGameWithAWrongWordAValidWordAndTheSolution()
     {
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
@@ -101,7 +101,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_Turkish_game_typing_dotless_i_and_dotted_capital_I()
+    public async Task ATurkishGameTypingDotlessIAndDottedCapitalI()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();
         using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { ["1_kelime-listesi-H5-temel"] = "irade" });
@@ -123,7 +123,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_lost_word_shows_the_end_panel_continues_once_then_starts_a_new_game()
+    public async Task ALostWordShowsTheEndPanelContinuesOnceThenStartsANewGame()
     {
         using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
@@ -147,7 +147,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task Fullscreen_and_resized_windows_keep_clicks_on_the_right_keys()
+    public async Task FullscreenAndResizedWindowsKeepClicksOnTheRightKeys()
     {
         using var session = await PlaySession.Start("window", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);

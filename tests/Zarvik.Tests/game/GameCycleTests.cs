@@ -21,7 +21,7 @@ public class GameCycleTests
     [InlineData(5, new[] { 3, 2, 1, 1 })]
     [InlineData(6, new[] { 3, 2, 1, 1 })]
     [InlineData(7, new[] { 4, 3, 2, 1, 1 })]
-    public void Warm_up_words_start_with_more_letters_shown(int length, int[] shown)
+    public void WarmUpWordsStartWithMoreLettersShown(int length, int[] shown)
     {
         using var rig = new GameRig(wordLength: length).Words(length, Secrets[length]).Start();
         var secret = Secrets[length].ToUpperInvariant();
@@ -33,7 +33,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void A_guess_is_typed_on_the_keyboard_coloured_and_the_word_solved_with_its_points()
+    public void AGuessIsTypedOnTheKeyboardColouredAndTheWordSolvedWithItsPoints()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper", "plaza").Start();
         rig.Host.Type("plazxq");
@@ -61,7 +61,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void A_guess_equal_to_the_word_solves_it_even_when_the_dictionary_rejects_it()
+    public void AGuessEqualToTheWordSolvesItEvenWhenTheDictionaryRejectsIt()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         rig.Main.strWord = "QQQQQ";
@@ -74,7 +74,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void Counted_words_are_timed_from_start_to_start_and_raise_the_lifetime_count()
+    public void CountedWordsAreTimedFromStartToStartAndRaiseTheLifetimeCount()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
         SolveAndWait(rig);
@@ -104,7 +104,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void Time_out_spends_the_row_and_the_next_row_starts_with_a_full_bar()
+    public void TimeOutSpendsTheRowAndTheNextRowStartsWithAFullBar()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
         rig.GameSeconds(56.9f);
@@ -123,7 +123,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void Time_out_on_the_last_row_loses_silently_and_never_offers_the_rating()
+    public void TimeOutOnTheLastRowLosesSilentlyAndNeverOffersTheRating()
     {
         using var rig = new GameRig(wordLength: 4).Words(4, "bake");
         rig.Services.Register<IRatingFlow>(new AlwaysAskRating());
@@ -152,7 +152,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void The_pause_panel_does_not_stop_the_bar_and_the_back_key_toggles_it()
+    public void ThePausePanelDoesNotStopTheBarAndTheBackKeyTogglesIt()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         rig.Host.PressKey(Key.Escape);
@@ -171,7 +171,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void Mix_mode_moves_through_the_lengths_and_a_new_game_starts_again_at_four()
+    public void MixModeMovesThroughTheLengthsAndANewGameStartsAgainAtFour()
     {
         using var rig = new GameRig(wordLength: 4, mixMode: 1);
         foreach (var (length, word) in Secrets)
@@ -199,7 +199,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void A_hint_uncovers_the_next_letter_but_not_after_the_word_ended_during_its_wait()
+    public void AHintUncoversTheNextLetterButNotAfterTheWordEndedDuringItsWait()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
         rig.Host.Click("ButtonHint");
@@ -219,7 +219,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void The_end_panel_shows_points_and_record_and_the_scores_are_posted()
+    public void TheEndPanelShowsPointsAndRecordAndTheScoresArePosted()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage", "cabinet").Start();
         for (var i = 0; i < 5; i++)
