@@ -62,7 +62,7 @@ public sealed partial class EntranceScript
         // The placeholders go once per language and run: the table keeps the text without them.
         if (TextRow(language, HelpRow) is { } help && itsDictionaryScript is not null)
         {
-            var brand = gamesServices.DisplayName + " ";
+            var brand = gamesServices.DisplayName(language) + " ";
             help = help.Replace("#GS1#", brand + TextRow(language, 39), StringComparison.Ordinal)
                 .Replace("#GS2#", brand + TextRow(language, 40), StringComparison.Ordinal);
             itsDictionaryScript.strALL[language][HelpRow] = help;

@@ -5,6 +5,7 @@ namespace Zarvik.Platform;
 /// <summary>The wording and number formats of the games-services screens in the game's four languages.</summary>
 internal static class GamesServicesScreenTexts
 {
+    public static readonly LocalizedText ProfileName = new("Zarvik Profile", "Zarvik Profili", "Perfil de Zarvik", "Zarvik-profiel");
     public static readonly LocalizedText Achievements = new("Achievements", "Başarımlar", "Logros", "Prestaties");
     public static readonly LocalizedText Leaderboards = new("Leaderboards", "Skor Tabloları", "Clasificaciones", "Ranglijsten");
     public static readonly LocalizedText UnlockedCount = new("Unlocked: {0} of {1}", "Açılan: {0}/{1}", "Desbloqueados: {0} de {1}", "Ontgrendeld: {0} van {1}");
