@@ -24,7 +24,7 @@ public sealed class LocalGamesServices(GamesServicesProfile profile, GamesServic
     private bool activated;
     private bool signedIn;
 
-    public string DisplayName(int language) => GamesServicesScreenTexts.ProfileName.Get(language);
+    public string DisplayName(int language) => GamesServicesTexts.ProfileName.Get(language);
 
     public bool IsSignedIn => activated && signedIn;
 

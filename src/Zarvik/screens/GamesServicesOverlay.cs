@@ -3,9 +3,10 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Scenes;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Screens;
 
 /// <summary>
 /// The local platform's achievements and leaderboards screens, drawn in the game window above every
@@ -97,7 +98,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
     private void Open(Page page)
     {
-        brandText!.Text = GamesServicesScreenTexts.ProfileName.Get(language());
+        brandText!.Text = GamesServicesTexts.ProfileName.Get(language());
         achievements!.Root.SetActive(page == achievements);
         leaderboards!.Root.SetActive(page == leaderboards);
         page.List.VerticalValue = 1;
