@@ -90,6 +90,7 @@ public sealed partial class MainScript
         bRewardedVideoPossible = true;
         ChangeVisibilityCheckMarkAndLeftArrow(true);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginTally();
         NewGameSimple(false);
     }
 

@@ -1,4 +1,5 @@
 using Zarvik.Engine.Hosting;
+using Zarvik.Statistics;
 
 namespace Zarvik.Platform;
 
@@ -13,10 +14,13 @@ public static class LocalPlatform
         host.Log = log;
         var preferences = new JsonPreferenceStore(options.DataDirectory, log, clock);
         preferences.AttachTo(host);
+        var statistics = new StatisticsFile(options.DataDirectory, log, clock);
+        statistics.AttachTo(host);
 
         services.Register<IClock>(clock);
         services.Register<IAppLog>(log);
         services.Register<IPreferenceStore>(preferences);
+        services.Register(statistics.Book);
         services.Register<ITextResources>(new GameTextResources(options.ResourcesDirectory, log));
         services.Register<IHttpGetClient>(new HttpGetClient(httpClient, host.MainThread));
         services.Register<IAnalytics>(new JsonLinesAnalytics(options.DataDirectory, clock, log));

@@ -9,6 +9,7 @@ using Zarvik.Game;
 using Zarvik.Keyboard;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Statistics;
 using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
@@ -40,6 +41,7 @@ public sealed class GameRig : IDisposable
         Services.Register(TestSettings.Build);
         Services.Register<IGamesServicesClient>(GamesServices);
         Services.Register(new PlayerPrefControllerScript(Preferences, Log, TestSettings.Build));
+        Services.Register(Statistics);
         Engine = new EngineHost(Services) { Audio = Audio };
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
@@ -66,6 +68,8 @@ public sealed class GameRig : IDisposable
     public RecordingGamesClient GamesServices { get; } = new(TestSettings.Build);
 
     public RecordingAudio Audio { get; } = new();
+
+    public StatisticsBook Statistics { get; } = new();
 
     public EngineHost Engine { get; }
 
