@@ -3,6 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
+using Zarvik.Statistics;
 
 namespace Zarvik.Menu;
 
@@ -58,6 +59,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonPanelChoiceBack, language, 50);
         SetText(itsTextAnnouncement, language, 56);
         SetText(itsTextButtonMix, language, 57);
+        SetText(itsTextButtonStatistics, language, StatisticsTexts.Title);
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (TextRow(language, HelpRow) is { } help && itsDictionaryScript is not null)

@@ -14,8 +14,8 @@ public readonly record struct StatisticsKey(int Language, int Length)
 
     public bool IsValid => Language is >= 0 and < LanguageCount && (Length == Mix || Length is >= 4 and <= 7);
 
-    /// <summary>The key of a game of that language, length and mix flag ("nMixMode" 1 is mix).</summary>
-    public static StatisticsKey Of(int language, int length, int mixMode) => new(language, mixMode == 1 ? Mix : length);
+    /// <summary>The key of a game of that language, length and mix flag ("nMixMode" 1 is mix); other lengths play as 5.</summary>
+    public static StatisticsKey Of(int language, int length, int mixMode) => new(language, mixMode == 1 ? Mix : length is >= 4 and <= 7 ? length : 5);
 
     /// <summary>The name under which the file keeps the key, such as "0-5" or "2-mix".</summary>
     public string Name => Language.ToString(CultureInfo.InvariantCulture) + "-" + (Length == Mix ? MixName : Length.ToString(CultureInfo.InvariantCulture));
