@@ -6,7 +6,6 @@ using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Statistics;
-using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Proof;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Xunit.Abstractions;
 using Zarvik.Platform;
 using Zarvik.Statistics;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Proof;
 

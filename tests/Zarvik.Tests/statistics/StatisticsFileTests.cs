@@ -1,6 +1,5 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Statistics;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Statistics;
 
