@@ -4,6 +4,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
 using Zarvik.Statistics;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -17,7 +18,7 @@ public sealed class GameSidePanels : Behaviour
     private const float RowHeight = 46;
     private static readonly int[] ContextRows =
     [
-        StatisticsTexts.WordLength, StatisticsTexts.WordNumber, StatisticsTexts.Score, StatisticsTexts.BestScore, StatisticsTexts.HintsLeft, StatisticsTexts.ContinuesLeft,
+        TextRow.WordLength, TextRow.WordNumber, TextRow.Score, TextRow.RecordCaption, TextRow.HintsLeft, TextRow.ContinuesLeft,
     ];
 
     private readonly TextLabel[] labels = new TextLabel[ContextRows.Length];

@@ -1,6 +1,7 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Scenes;
+using Zarvik.Words;
 
 namespace Zarvik.Statistics;
 
@@ -34,8 +35,8 @@ public sealed class StatisticsCard
         }
 
         shown = now;
-        title.Text = StatisticsTexts.Row(table, language, StatisticsTexts.Title);
-        subtitle.Text = LanguageNames.Names[Math.Clamp(key.Language, 0, LanguageNames.Names.Count - 1)] + " · " + StatisticsTexts.LengthCaption(key.Length, table, language);
+        title.Text = StatisticsTexts.Row(table, language, TextRow.StatisticsTitle);
+        subtitle.Text = LanguageNames.Names[Math.Clamp(key.Language, 0, LanguageNames.Names.Count - 1)] + " – " + StatisticsTexts.LengthCaption(key.Length, table, language);
         view.Show(book?.Of(key) ?? new ModeStatistics(), table, language);
     }
 }

@@ -142,8 +142,8 @@ public sealed class StatisticsPanel : Behaviour
     {
         var table = dictionary?.strALL;
         var language = Engine.Services.TryGet<IPreferenceStore>()?.GetInt(PrefKeys.nLanguage) ?? 0;
-        title.Text = StatisticsTexts.Row(table, language, StatisticsTexts.Title);
-        okCaption.Text = StatisticsTexts.Row(table, language, StatisticsTexts.Ok);
+        title.Text = StatisticsTexts.Row(table, language, TextRow.StatisticsTitle);
+        okCaption.Text = StatisticsTexts.Row(table, language, TextRow.Ok);
         for (var i = 0; i < languageButtons.Length; i++)
         {
             Highlight(languageButtons[i], i == Selected.Language);

@@ -1,30 +1,11 @@
 using System.Globalization;
+using Zarvik.Words;
 
 namespace Zarvik.Statistics;
 
-/// <summary>The text rows of the statistics and the side panels, and how their numbers are written.</summary>
+/// <summary>How the statistics and the side panels write their texts and numbers.</summary>
 public static class StatisticsTexts
 {
-    public const int BestScore = 24;
-    public const int Ok = 30;
-    public const int MixCaption = 57;
-    public const int Title = 83;
-    public const int GamesPlayed = 84;
-    public const int WordsSolved = 85;
-    public const int CountedWords = 86;
-    public const int BestWords = 87;
-    public const int Streak = 88;
-    public const int BestStreak = 89;
-    public const int GuessesUsed = 90;
-    public const int Fastest = 91;
-    public const int Average = 92;
-    public const int TimeFormat = 93;
-    public const int WordLength = 94;
-    public const int WordNumber = 95;
-    public const int Score = 96;
-    public const int HintsLeft = 97;
-    public const int ContinuesLeft = 98;
-
     /// <summary>Shown where there is nothing to show yet, such as a time before any word was measured.</summary>
     public const string Nothing = "–";
 
@@ -57,5 +38,5 @@ public static class StatisticsTexts
 
     /// <summary>The caption of a word length in the selector and the side panel: the number, or the mix row.</summary>
     public static string LengthCaption(int length, string[][]? table, int language) =>
-        length == StatisticsKey.Mix ? Row(table, language, MixCaption) : Number(length);
+        length == StatisticsKey.Mix ? Row(table, language, TextRow.MixMode) : Number(length);
 }

@@ -1,6 +1,7 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Scenes;
+using Zarvik.Words;
 
 namespace Zarvik.Statistics;
 
@@ -16,15 +17,15 @@ public sealed class StatisticsView
 
     private static readonly (int Row, Func<ModeStatistics, string, string> Value)[] Rows =
     [
-        (StatisticsTexts.GamesPlayed, static (s, _) => StatisticsTexts.Number(s.GamesPlayed)),
-        (StatisticsTexts.WordsSolved, static (s, _) => StatisticsTexts.Number(s.WordsSolved)),
-        (StatisticsTexts.CountedWords, static (s, _) => StatisticsTexts.Number(s.CountedWords)),
-        (StatisticsTexts.BestScore, static (s, _) => StatisticsTexts.Number(s.BestScore)),
-        (StatisticsTexts.BestWords, static (s, _) => StatisticsTexts.Number(s.BestWords)),
-        (StatisticsTexts.Streak, static (s, _) => StatisticsTexts.Number(s.CurrentStreak)),
-        (StatisticsTexts.BestStreak, static (s, _) => StatisticsTexts.Number(s.BestStreak)),
-        (StatisticsTexts.Fastest, static (s, format) => StatisticsTexts.Time(s.FastestMs, format)),
-        (StatisticsTexts.Average, static (s, format) => StatisticsTexts.Time(s.AverageMs, format)),
+        (TextRow.GamesPlayed, static (s, _) => StatisticsTexts.Number(s.GamesPlayed)),
+        (TextRow.WordsSolved, static (s, _) => StatisticsTexts.Number(s.WordsSolved)),
+        (TextRow.CountedWords, static (s, _) => StatisticsTexts.Number(s.CountedWords)),
+        (TextRow.RecordCaption, static (s, _) => StatisticsTexts.Number(s.BestScore)),
+        (TextRow.BestWords, static (s, _) => StatisticsTexts.Number(s.BestWords)),
+        (TextRow.FirstGuessStreak, static (s, _) => StatisticsTexts.Number(s.CurrentStreak)),
+        (TextRow.BestFirstGuessStreak, static (s, _) => StatisticsTexts.Number(s.BestStreak)),
+        (TextRow.FastestWord, static (s, format) => StatisticsTexts.Time(s.FastestMs, format)),
+        (TextRow.AverageTime, static (s, format) => StatisticsTexts.Time(s.AverageMs, format)),
     ];
 
     private readonly TextLabel[] labels = new TextLabel[Rows.Length];
@@ -67,14 +68,14 @@ public sealed class StatisticsView
 
     public void Show(ModeStatistics stats, string[][]? table, int language)
     {
-        var format = StatisticsTexts.Row(table, language, StatisticsTexts.TimeFormat);
+        var format = StatisticsTexts.Row(table, language, TextRow.TimeFormat);
         for (var i = 0; i < Rows.Length; i++)
         {
             labels[i].Text = StatisticsTexts.Row(table, language, Rows[i].Row);
             values[i].Text = Rows[i].Value(stats, format);
         }
 
-        heading.Text = StatisticsTexts.Row(table, language, StatisticsTexts.GuessesUsed);
+        heading.Text = StatisticsTexts.Row(table, language, TextRow.GuessesUsed);
         var most = stats.Guesses.Max();
         for (var i = 0; i < bars.Length; i++)
         {
