@@ -44,8 +44,8 @@ public sealed class GameSidePanels : Behaviour
         for (var i = 0; i < ContextRows.Length; i++)
         {
             var y = top - 90 - (RowHeight / 2) - (i * RowHeight);
-            panels.labels[i] = UiKit.Label("ContextLabel" + StatisticsTexts.Number(i), card, -45, y, 210, RowHeight, "", Theme.SmallSize + 2, Theme.TextMuted, TextAlignment.Left);
-            panels.values[i] = UiKit.Label("ContextValue" + StatisticsTexts.Number(i), card, 105, y, 90, RowHeight, "", Theme.BodySize, Theme.Text, TextAlignment.Right, bold: true);
+            panels.labels[i] = UiKit.Label("ContextLabel" + StatisticsTexts.Number(i), card, -30, y, 240, RowHeight, "", Theme.SmallSize + 2, Theme.TextMuted, TextAlignment.Left);
+            panels.values[i] = UiKit.Label("ContextValue" + StatisticsTexts.Number(i), card, 100, y, 100, RowHeight, "", Theme.BodySize, Theme.Text, TextAlignment.Right, bold: true);
         }
 
         var (right, _) = SideCanvas.Build(scene, "GameStatisticsSide", canvas, rightSide: true);

@@ -41,7 +41,7 @@ public sealed class StatisticsView
         var y = top - (RowHeight / 2);
         for (var i = 0; i < Rows.Length; i++)
         {
-            labels[i] = UiKit.Label("StatLabel" + i, parent, left + (width * 0.35f), y, width * 0.7f, RowHeight, "", fontSize, Theme.TextMuted, TextAlignment.Left);
+            labels[i] = UiKit.Label("StatLabel" + i, parent, left + (width * 0.39f), y, width * 0.78f, RowHeight, "", fontSize, Theme.TextMuted, TextAlignment.Left);
             values[i] = UiKit.Label("StatValue" + i, parent, (width / 2) - (width * 0.15f), y, width * 0.3f, RowHeight, "", fontSize, Theme.Text, TextAlignment.Right, bold: true);
             y -= RowHeight;
         }
