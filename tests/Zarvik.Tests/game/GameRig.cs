@@ -124,6 +124,30 @@ public sealed class GameRig : IDisposable
         }
     }
 
+    /// <summary>Solves the current word on its given guess, the ones before it no words, and waits for the next word.</summary>
+    public void SolveWord(int guesses = 1)
+    {
+        for (var i = 1; i < guesses; i++)
+        {
+            Main.strInput = new string('Q', Main.nWordLength);
+            Main.Compare();
+        }
+
+        Main.strInput = Main.strWord;
+        Main.Compare();
+        Host.Seconds(1.1);
+    }
+
+    /// <summary>Spends every row of the current word on no words.</summary>
+    public void LoseWord()
+    {
+        while (Main.nCompareCount < Main.nCompareLimit)
+        {
+            Main.strInput = new string('Q', Main.nWordLength);
+            Main.Compare();
+        }
+    }
+
     public string Row(int row) => string.Concat(Enumerable.Range(0, Main.nWordLength).Select(i => TileText(row, i)));
 
     public string TileText(int row, int column) => Tile(row, column).GetChild(2).GetComponent<TextLabel>()!.Text;

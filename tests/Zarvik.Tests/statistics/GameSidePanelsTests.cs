@@ -15,15 +15,9 @@ public class GameSidePanelsTests
         Assert.Equal(["5", "1", "0", "0", "1", "1"], Context(rig));
 
         // Two warm-up words and a counted one, the last on its second guess.
-        for (var word = 0; word < 3; word++)
+        foreach (var guesses in new[] { 1, 1, 2 })
         {
-            if (word == 2)
-            {
-                rig.Guess("paper");
-            }
-
-            rig.Guess("apple");
-            rig.Host.Seconds(1.1);
+            rig.SolveWord(guesses);
         }
 
         Assert.Equal(["5", "4", rig.Main.nScore.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", "1", "1"], Context(rig));

@@ -17,7 +17,7 @@ public class StatisticsCountingTests
         // Two warm-up words, then three counted words: first guess, first guess, third guess.
         foreach (var guesses in new[] { 1, 2, 1, 1, 3 })
         {
-            Solve(rig, guesses);
+            rig.SolveWord(guesses);
         }
 
         var stats = rig.Statistics.Of(English5);
@@ -29,7 +29,7 @@ public class StatisticsCountingTests
         Assert.Equal(rig.Main.lWordDurationBest, stats.FastestMs);
         Assert.Equal(0, stats.GamesPlayed);
 
-        LoseWord(rig);
+        rig.LoseWord();
         rig.Host.Seconds(2);
         Assert.Equal((1, rig.Main.nScore, 3), (stats.GamesPlayed, stats.BestScore, stats.BestWords));
         Assert.Equal(3, stats.MeasuredWords);
@@ -38,15 +38,15 @@ public class StatisticsCountingTests
         rig.Main.ClickContinueButton();
         rig.Host.Frames(2);
         Assert.Equal(4, stats.MeasuredWords);
-        Solve(rig, 1);
-        LoseWord(rig);
+        rig.SolveWord();
+        rig.LoseWord();
         rig.Host.Seconds(2);
         Assert.Equal((1, rig.Main.nScore, 4, 1), (stats.GamesPlayed, stats.BestScore, stats.BestWords, stats.CurrentStreak));
 
         // A new game starts its streak afresh and cannot lower the bests.
         rig.Main.ClickNewGameButton();
-        Solve(rig, 1);
-        LoseWord(rig);
+        rig.SolveWord();
+        rig.LoseWord();
         rig.Host.Seconds(2);
         Assert.Equal((2, 4, 0, 2), (stats.GamesPlayed, stats.BestWords, stats.CurrentStreak, stats.BestStreak));
         Assert.True(stats.BestScore > rig.Main.nScore);
@@ -78,37 +78,12 @@ public class StatisticsCountingTests
             .Words(4, "bake").Words(5, "apple").Words(6, "banana").Words(7, "cabbage").Start();
         for (var word = 0; word < 4; word++)
         {
-            Solve(rig, 2);
+            rig.SolveWord(2);
         }
 
         var stats = rig.Statistics.Of(new StatisticsKey(2, StatisticsKey.Mix));
         Assert.Equal((4, 2), (stats.WordsSolved, stats.CountedWords));
         Assert.Equal(rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"), stats.CountedWords);
         Assert.Equal([new StatisticsKey(2, StatisticsKey.Mix)], rig.Statistics.Modes.Keys);
-    }
-
-    /// <summary>Solves the current word with its given guess and waits for the next word.</summary>
-    private static void Solve(GameRig rig, int guesses)
-    {
-        var main = rig.Main;
-        for (var i = 1; i < guesses; i++)
-        {
-            main.strInput = new string('Q', main.nWordLength);
-            main.Compare();
-        }
-
-        main.strInput = main.strWord;
-        main.Compare();
-        rig.Host.Seconds(1.1);
-    }
-
-    private static void LoseWord(GameRig rig)
-    {
-        var main = rig.Main;
-        while (main.nCompareCount < main.nCompareLimit)
-        {
-            main.strInput = new string('Q', main.nWordLength);
-            main.Compare();
-        }
     }
 }

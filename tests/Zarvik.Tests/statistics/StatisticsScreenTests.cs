@@ -57,13 +57,8 @@ public sealed class StatisticsScreenTests : IDisposable
     public void The_end_panel_shows_the_statistics_of_the_game_just_lost_and_stays_behind_them()
     {
         using var rig = new GameRig(language: 0, wordLength: 4, mixMode: 1).Words(4, "bake").Words(5, "apple").Start();
-        rig.Main.strInput = rig.Main.strWord;
-        rig.Main.Compare();
-        rig.Host.Seconds(1.1);
-        while (rig.Main.nCompareCount < rig.Main.nCompareLimit)
-        {
-            rig.Guess("qqqqq");
-        }
+        rig.SolveWord();
+        rig.LoseWord();
 
         rig.Host.Seconds(2);
         rig.Host.Click("ButtonStatisticsEnd");
