@@ -57,6 +57,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonPanelChoiceBack, language, TextRow.Back);
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
+        SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)

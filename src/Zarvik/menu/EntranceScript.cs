@@ -149,7 +149,11 @@ public sealed partial class EntranceScript : Behaviour
             return;
         }
 
-        if (IsShown(itsMessagePanel))
+        if (itsStatisticsPanel is { IsShown: true } statistics)
+        {
+            statistics.Close();
+        }
+        else if (IsShown(itsMessagePanel))
         {
             Hide(itsMessagePanel, MenuSceneContent.MessagePanelX);
         }

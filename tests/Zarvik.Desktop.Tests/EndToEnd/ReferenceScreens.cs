@@ -72,6 +72,35 @@ internal sealed class ReferenceScreens(GameProcess game, string scenario)
         Assert.Fail($"The window does not show {file} after {MatchTimeout.TotalSeconds} s: {last}. Screenshot {actual}, differing pixels in red in {diff}.\nGame output:\n{game.Output}");
     }
 
+    /// <summary>
+    /// Compares a picture saved by <paramref name="save"/> (a window drawn in this process, which
+    /// is settled once drawn) with the reference picture <paramref name="file"/>; when updating
+    /// references, writes it instead.
+    /// </summary>
+    public static void ExpectSaved(string file, Action<string> save, params PixelRect[] masks)
+    {
+        Directory.CreateDirectory(ArtifactDirectory);
+        var actual = Path.Combine(ArtifactDirectory, file);
+        var reference = Path.Combine(ReferenceDirectory, file);
+        save(actual);
+        if (Updating)
+        {
+            File.Copy(actual, reference, overwrite: true);
+            return;
+        }
+
+        Assert.True(File.Exists(reference), $"The reference picture {reference} is missing: run the tests with {UpdateVariable}=1 to write it, then look at it before committing it");
+        using var expected = Picture.Load(reference);
+        using var shot = Picture.Load(actual);
+        var difference = Difference.Between(expected, shot, masks);
+        if (!difference.Matches)
+        {
+            var diff = Path.ChangeExtension(actual, ".diff.png");
+            Picture.WriteDifference(expected, shot, masks, diff);
+            Assert.Fail($"The window does not show {file}: {difference}. Screenshot {actual}, differing pixels in red in {diff}.");
+        }
+    }
+
     private async Task SaveWhenSettled(string path, PixelRect[] masks)
     {
         var previous = path + ".previous.png";

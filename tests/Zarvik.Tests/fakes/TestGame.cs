@@ -3,6 +3,7 @@ using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Fakes;
 
@@ -124,7 +125,7 @@ public sealed class GameDirectories : IDisposable
     public void WriteLanguage(int language, IReadOnlyDictionary<int, string> rows)
     {
         var text = new StringBuilder();
-        for (var row = 0; row < 60; row++)
+        for (var row = 0; row < DictionaryScript.nTextRowCount; row++)
         {
             text.Append(rows.TryGetValue(row, out var given) ? given : Row(language, row)).Append("\r\n");
         }

@@ -28,7 +28,7 @@ public class GameCycleTests
         foreach (var count in shown)
         {
             Assert.Equal(secret[..count] + new string('.', length - count), rig.Row(0));
-            SolveAndWait(rig);
+            rig.SolveWord();
         }
     }
 
@@ -77,14 +77,14 @@ public class GameCycleTests
     public void CountedWordsAreTimedFromStartToStartAndRaiseTheLifetimeCount()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
-        SolveAndWait(rig);
-        SolveAndWait(rig);
+        rig.SolveWord();
+        rig.SolveWord();
         Assert.DoesNotContain(rig.Analytics.Events, e => e.Name == "WordDuration");
         Assert.Equal(0, rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"));
 
         var start = rig.Main.fNewGameSimpleTime;
         rig.GameSeconds(13);
-        SolveAndWait(rig);
+        rig.SolveWord();
         var d = rig.Main.fNewGameSimpleTime - start;
         var logged = Assert.Single(rig.Analytics.Events, e => e.Name == "WordDuration");
         Assert.Equal("Seconds", logged.Parameter);
@@ -93,7 +93,7 @@ public class GameCycleTests
         Assert.Equal(1, rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"));
 
         // A lost word is not measured when it ends, only once the game continues past it.
-        LoseWord(rig);
+        rig.LoseWord();
         rig.Host.Seconds(2);
         Assert.Single(rig.Analytics.Events, e => e.Name == "WordDuration");
         rig.Main.ClickContinueButton();
@@ -185,13 +185,13 @@ public class GameCycleTests
         {
             seen.Add((rig.Main.nWordLength, rig.Main.nCompareLimit, rig.Main.fDuration));
             Assert.Equal(Secrets[rig.Main.nWordLength].ToUpperInvariant(), rig.Main.strWord);
-            SolveAndWait(rig);
+            rig.SolveWord();
         }
 
         Assert.Equal([(4, 4, 52f), (5, 5, 60f), (6, 6, 68f), (7, 7, 76f), (4, 4, 52f)], seen);
-        SolveAndWait(rig);
+        rig.SolveWord();
         Assert.Equal(6, rig.Main.nWordLength);
-        LoseWord(rig);
+        rig.LoseWord();
         rig.Host.Seconds(2);
         rig.Main.ClickNewGameButton();
         Assert.Equal((4, 4, 0), (rig.Main.nWordLength, rig.Main.nCompareLimit, rig.Main.nScore));
@@ -208,7 +208,7 @@ public class GameCycleTests
         Assert.Equal("CABBA..", rig.Row(0));
         Assert.Contains((TestSettings.Build.GameServiceIds["achievement_hint"], 100.0), rig.GamesServices.Progress);
 
-        SolveAndWait(rig);
+        rig.SolveWord();
         rig.Main.ClickHintButton();
         rig.Main.strInput = rig.Main.strWord;
         rig.Main.Compare();
@@ -224,10 +224,10 @@ public class GameCycleTests
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage", "cabinet").Start();
         for (var i = 0; i < 5; i++)
         {
-            SolveAndWait(rig);
+            rig.SolveWord();
         }
 
-        LoseWord(rig);
+        rig.LoseWord();
         rig.Host.Seconds(2);
         Assert.Equal("500", rig.Main.itsTextPuan!.Text);
         Assert.Equal("Record: 500", rig.Main.itsTextRekor!.Text);
@@ -244,23 +244,6 @@ public class GameCycleTests
     }
 
     private static bool IsGameSound(string clip) => clip is "reject" or "progress" or "success" or "fail" or "clock";
-
-    private static void SolveAndWait(GameRig rig)
-    {
-        rig.Main.strInput = rig.Main.strWord;
-        rig.Main.Compare();
-        rig.Host.Seconds(1.1);
-    }
-
-    private static void LoseWord(GameRig rig)
-    {
-        var main = rig.Main;
-        while (main.nCompareCount < main.nCompareLimit)
-        {
-            main.strInput = new string('Q', main.nWordLength);
-            main.Compare();
-        }
-    }
 
     private sealed class AlwaysAskRating : IRatingFlow
     {

@@ -141,6 +141,7 @@ public class TutorialTests
         t.Game.Host.Frames(3);
         Assert.Equal(expected, t.Game.GamesServices.Progress);
         Assert.Empty(t.Game.GamesServices.Scores);
+        Assert.Empty(t.Game.Statistics.Modes);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Remote;
+using Zarvik.Statistics;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Proof;
@@ -70,6 +71,20 @@ public sealed class DamagedDataTests : IDisposable
         Assert.False(remote.itsEmergencyMessage!.active);
         Assert.Null(Invariants.ParseProblem(game.GamesServicesPath));
         PlaysOn(game);
+    }
+
+    [Theory]
+    [MemberData(nameof(DamageCases))]
+    public void DamagedStatisticsAreSetAsideAndCountingStartsAfresh(int damage)
+    {
+        Write(StatisticsFile.FileName, Damages[damage]);
+
+        var game = Launch();
+
+        Assert.Empty(game.Engine.Services.Get<StatisticsBook>().Modes);
+        Assert.Single(Directory.GetFiles(data.Path, StatisticsFile.FileName + ".corrupt-*"));
+        PlaysOn(game);
+        Assert.Null(Invariants.ParseProblem(Path.Combine(data.Path, StatisticsFile.FileName)));
     }
 
     /// <summary>Values edited by hand: scrambled counters that no longer unscramble, and plain ones out of their range or of the wrong kind.</summary>

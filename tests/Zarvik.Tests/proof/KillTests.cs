@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
 using Zarvik.Platform;
+using Zarvik.Statistics;
 
 namespace Zarvik.Tests.Proof;
 
@@ -31,7 +32,7 @@ public sealed class KillTests(ITestOutputHelper output)
 
         // A published document makes every launch activate and write the remote values too.
         File.WriteAllText(Path.Combine(data.Path, LocalRemoteConfig.DefaultDocumentName), "{\"make_it_zarvik_again\": false, \"special\": false}");
-        var durable = (Preference: 0, Score: 0L);
+        var durable = (Preference: 0, Score: 0L, Statistics: 0);
         var killedAfter = new List<int>();
         var killedMidWrite = 0;
         for (var run = 0; run < runs; run++)
@@ -45,7 +46,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 var probes = Probes(line);
                 if (line.StartsWith("loaded ", StringComparison.Ordinal))
                 {
-                    Assert.True(probes.Preference >= durable.Preference && probes.Score >= durable.Score, $"run {run}: {line} after durable {durable}");
+                    Assert.True(AtLeast(probes, durable), $"run {run}: {line} after durable {durable}");
                 }
                 else
                 {
@@ -57,24 +58,27 @@ public sealed class KillTests(ITestOutputHelper output)
 
             // A temporary file left behind means the kill came while a file was being written.
             killedMidWrite += Directory.GetFiles(data.Path, "*.tmp").Length > 0 ? 1 : 0;
-            foreach (var file in new[] { JsonPreferenceStore.FileName, GamesServicesStore.FileName, LocalRemoteConfig.ActivatedFileName })
+            foreach (var file in new[] { JsonPreferenceStore.FileName, GamesServicesStore.FileName, LocalRemoteConfig.ActivatedFileName, StatisticsFile.FileName })
             {
                 var problem = Invariants.ParseProblem(Path.Combine(data.Path, file));
                 Assert.True(problem is null, $"run {run}: {file}: {problem}");
             }
 
             var onDisk = KillChild.ReadProbes(data.Path);
-            Assert.True(onDisk.Preference >= durable.Preference && onDisk.Score >= durable.Score, $"run {run}: on disk {onDisk}, durable {durable}");
+            Assert.True(AtLeast(onDisk, durable), $"run {run}: on disk {onDisk}, durable {durable}");
         }
 
         output.WriteLine($"{runs} kills, {killedMidWrite} of them while a file was being written; last durable {durable}; lines per launch before the kill {killedAfter.Min()} to {killedAfter.Max()}");
     }
 
-    private static (int Preference, long Score) Probes(string line)
+    private static (int Preference, long Score, int Statistics) Probes(string line)
     {
         var parts = line.Split(' ');
-        return (int.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture));
+        return (int.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture), int.Parse(parts[3], CultureInfo.InvariantCulture));
     }
+
+    private static bool AtLeast((int Preference, long Score, int Statistics) found, (int Preference, long Score, int Statistics) durable) =>
+        found.Preference >= durable.Preference && found.Score >= durable.Score && found.Statistics >= durable.Statistics;
 
     /// <summary>Starts the game, kills it once it has reported the given number of durable frames, and returns every line it wrote.</summary>
     private static List<string> KillOnce(string dataDirectory, int seed, int framesBeforeKill)
