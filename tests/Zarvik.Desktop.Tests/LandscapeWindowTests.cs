@@ -28,7 +28,7 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [WindowFact]
-    public void Wide_windows_show_the_game_between_its_context_and_its_statistics()
+    public void WideWindowsShowTheGameBetweenItsContextAndItsStatistics()
     {
         var window = fixture.Window;
         var (engine, host) = Launch();
@@ -62,7 +62,7 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
         }
     }
 
-    private (EngineHost Engine, HeadlessHost Host) Launch()
+    private (EngineHost Engine, FrameStepper Host) Launch()
     {
         var data = Path.Combine(root, "data");
         var resources = Path.Combine(root, "resources");
@@ -76,13 +76,13 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
         var window = fixture.Window;
         window.Attach(engine);
         game.Start();
-        var host = new HeadlessHost(engine, frameRunner: dt => window.Step(engine, dt));
+        var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
         RunUntil(host, () => engine.Scenes.Active?.Name == "Menu");
         host.Frames(5);
         return (engine, host);
     }
 
-    private static void RunUntil(HeadlessHost host, Func<bool> done)
+    private static void RunUntil(FrameStepper host, Func<bool> done)
     {
         for (var i = 0; i < 900 && !done(); i++)
         {

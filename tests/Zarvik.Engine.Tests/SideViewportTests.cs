@@ -14,7 +14,7 @@ public class SideViewportTests
     [InlineData(1000, 960, false, 0)]
     [InlineData(1080, 1080, false, 0)]
     [InlineData(540, 960, false, 0)]
-    public void The_side_canvas_takes_the_band_beside_the_main_canvas_only_when_it_has_room(int width, int height, bool room, float bandLeft)
+    public void TheSideCanvasTakesTheBandBesideTheMainCanvasOnlyWhenItHasRoom(int width, int height, bool room, float bandLeft)
     {
         var (host, side, _, _) = Build(width, height);
 
@@ -34,7 +34,7 @@ public class SideViewportTests
     }
 
     [Fact]
-    public void Presses_beside_the_main_canvas_reach_the_side_canvas_and_never_a_panel_parked_off_the_main_one()
+    public void PressesBesideTheMainCanvasReachTheSideCanvasAndNeverAPanelParkedOffTheMainOne()
     {
         var (host, side, parked, mainKey) = Build(1920, 1080);
         var sideButton = TestWorld.Button("SideKey", side, 0, 0);
@@ -55,7 +55,7 @@ public class SideViewportTests
     }
 
     /// <summary>A main canvas with a key at its centre and one parked off it at x 700, and a side canvas on its right.</summary>
-    private static (HeadlessHost Host, GameObject Side, Button Parked, Button MainKey) Build(int width, int height)
+    private static (FrameStepper Host, GameObject Side, Button Parked, Button MainKey) Build(int width, int height)
     {
         GameObject? side = null;
         Button? parked = null;
@@ -75,7 +75,7 @@ public class SideViewportTests
             camera.AddComponent(new SideViewport { Main = main.GetComponent<Canvas>(), Side = canvas, RightSide = true });
         }));
         engine.Scenes.LoadScene(0);
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         host.Frames(2);
         return (host, side!, parked!, mainKey!);
     }

@@ -14,6 +14,6 @@ public sealed partial class EntranceScript
     public void ClickStatisticsButton()
     {
         itsDictionaryScript?.PlaySound(acBeep);
-        itsStatisticsPanel?.Open(StatisticsKey.Of(preferences.GetInt(PrefKeys.nLanguage), preferences.GetInt(PrefKeys.nWordLength), preferences.GetInt(PrefKeys.nMixMode)));
+        itsStatisticsPanel?.Open(StatisticsKey.Of(GetPreference(PrefKeys.nLanguage), GetPreference(PrefKeys.nWordLength), GetPreference(PrefKeys.nMixMode)));
     }
 }

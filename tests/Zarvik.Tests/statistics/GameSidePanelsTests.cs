@@ -4,11 +4,11 @@ using Zarvik.Tests.Game;
 namespace Zarvik.Tests.Statistics;
 
 /// <summary>The side canvases of the game scene on a wide window: what they show, and that the game is left alone.</summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class GameSidePanelsTests
 {
     [Fact]
-    public void Beside_the_board_the_current_game_and_its_statistics_follow_play()
+    public void BesideTheBoardTheCurrentGameAndItsStatisticsFollowPlay()
     {
         using var rig = new GameRig(language: 0, wordLength: 5, width: 1920, height: 1080).Words(5, "apple", "paper").Start();
         rig.Host.Frames(2);
@@ -40,7 +40,7 @@ public class GameSidePanelsTests
     [InlineData(1280, 1024, true)]
     [InlineData(1100, 1000, false)]
     [InlineData(540, 960, false)]
-    public void The_side_canvases_appear_only_where_they_fit_and_the_board_takes_its_presses_as_before(int width, int height, bool shown)
+    public void TheSideCanvasesAppearOnlyWhereTheyFitAndTheBoardTakesItsPressesAsBefore(int width, int height, bool shown)
     {
         using var rig = new GameRig(width: width, height: height).Words(5, "apple").Start();
         rig.Host.Frames(2);

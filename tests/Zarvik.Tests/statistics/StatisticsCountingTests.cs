@@ -4,13 +4,13 @@ using Zarvik.Tests.Game;
 namespace Zarvik.Tests.Statistics;
 
 /// <summary>The statistics played against the game itself: they count what its own counters count.</summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class StatisticsCountingTests
 {
     private static readonly StatisticsKey English5 = new(0, 5);
 
     [Fact]
-    public void A_game_counts_its_words_guesses_streaks_and_times_as_the_game_does()
+    public void AGameCountsItsWordsGuessesStreaksAndTimesAsTheGameDoes()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
 
@@ -56,7 +56,7 @@ public class StatisticsCountingTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
-    public void A_game_left_from_the_pause_panel_is_played_once_it_had_a_guess(int guesses, int played)
+    public void AGameLeftFromThePausePanelIsPlayedOnceItHadAGuess(int guesses, int played)
     {
         using var rig = new GameRig(wordLength: 6).Words(6, "banana", "cherry").Start();
         for (var i = 0; i < guesses; i++)
@@ -72,7 +72,7 @@ public class StatisticsCountingTests
     }
 
     [Fact]
-    public void Mix_mode_counts_under_mix_with_the_warm_up_words_of_each_length()
+    public void MixModeCountsUnderMixWithTheWarmUpWordsOfEachLength()
     {
         using var rig = new GameRig(language: 2, wordLength: 4, mixMode: 1)
             .Words(4, "bake").Words(5, "apple").Words(6, "banana").Words(7, "cabbage").Start();

@@ -18,7 +18,7 @@ public sealed class StatisticsFileTests : IDisposable
     private StatisticsFile Open() => new(dir.Path, log, clock);
 
     [Fact]
-    public void Statistics_come_back_as_written_at_the_end_of_a_frame_with_the_old_file_as_backup()
+    public void StatisticsComeBackAsWrittenAtTheEndOfAFrameWithTheOldFileAsBackup()
     {
         var host = new EngineHost();
         var file = Open();
@@ -46,7 +46,7 @@ public sealed class StatisticsFileTests : IDisposable
     [InlineData("{\"version\": 1, \"modes\": {\"3-7\": {\"gamesPl")]
     [InlineData("[1, 2]")]
     [InlineData("{\"version\": 1}")]
-    public void A_damaged_file_is_set_aside_and_the_backup_read(string damage)
+    public void ADamagedFileIsSetAsideAndTheBackupRead(string damage)
     {
         var first = Open();
         PlayGame(first.Book, Dutch7, score: 70, measuredMs: 5_000);
@@ -75,7 +75,7 @@ public sealed class StatisticsFileTests : IDisposable
     [InlineData("guesses", "[1, 2, 3, 4, 5, 6, null]")]
     [InlineData("fastestMs", "-20")]
     [InlineData("totalMs", null)]
-    public void A_mode_with_a_value_the_game_never_writes_is_left_out_with_a_log_line(string member, string? value)
+    public void AModeWithAValueTheGameNeverWritesIsLeftOutWithALogLine(string member, string? value)
     {
         File.WriteAllText(MainFile, "{\"version\": 1, \"modes\": {\"0-5\": " + ModeJson() + ", \"3-7\": " + ModeJson(member, value)
             + ", \"9-5\": " + ModeJson() + ", \"0-8\": " + ModeJson() + ", \"1-mix\": 7}}");

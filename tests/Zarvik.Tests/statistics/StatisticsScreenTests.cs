@@ -9,7 +9,7 @@ using Zarvik.Words;
 namespace Zarvik.Tests.Statistics;
 
 /// <summary>The statistics screen as the player reaches it: from the menu, and from the end panel of a lost game.</summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public sealed class StatisticsScreenTests : IDisposable
 {
     private readonly GameDirectories dirs = new();
@@ -17,7 +17,7 @@ public sealed class StatisticsScreenTests : IDisposable
     public void Dispose() => dirs.Dispose();
 
     [Fact]
-    public void The_menu_opens_the_next_games_statistics_and_the_selector_shows_any_other()
+    public void TheMenuOpensTheNextGamesStatisticsAndTheSelectorShowsAnyOther()
     {
         File.WriteAllText(Path.Combine(dirs.Data, StatisticsFile.FileName), """
             {"version": 1, "modes": {
@@ -54,7 +54,7 @@ public sealed class StatisticsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_end_panel_shows_the_statistics_of_the_game_just_lost_and_stays_behind_them()
+    public void TheEndPanelShowsTheStatisticsOfTheGameJustLostAndStaysBehindThem()
     {
         using var rig = new GameRig(language: 0, wordLength: 4, mixMode: 1).Words(4, "bake").Words(5, "apple").Start();
         rig.SolveWord();
