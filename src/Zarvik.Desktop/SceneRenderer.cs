@@ -18,6 +18,9 @@ public sealed class SceneRenderer
     /// <summary>Outline width in canvas units.</summary>
     private const float OutlineWidth = 2;
 
+    /// <summary>Focus ring width in canvas units.</summary>
+    private const float FocusRingWidth = 3;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly ClipStack clips = new();
@@ -65,6 +68,28 @@ public sealed class SceneRenderer
                 }
             }
         }
+
+        DrawFocusRing(engine);
+    }
+
+    /// <summary>A rounded ring just outside the focused button's picture, over everything else.</summary>
+    private void DrawFocusRing(EngineHost engine)
+    {
+        var focus = engine.Focus;
+        if (!focus.RingVisible || focus.Focused is not { } button || button.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        var mapping = CanvasMapping.For(DrawList.RootCanvas(canvas), engine.Screen.Width, engine.Screen.Height);
+        var target = button.TargetImage?.GameObject ?? button.GameObject;
+        var box = ToScreen(target.Transform.WorldBounds, mapping);
+        var thickness = MathF.Max(2, FocusRingWidth * mapping.Scale);
+        var gap = thickness * 1.5f;
+        var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + (2 * gap), box.Height + (2 * gap));
+        clips.Push(CanvasArea(canvas, mapping));
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, thickness, focus.RingColor.ToColor());
+        clips.Pop();
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Scenes;
 using Zarvik.Startup;
 
 namespace Zarvik;
@@ -40,6 +41,7 @@ public sealed class ZarvikGame
         RegisterIfMissing<IInAppReviewService>(services, () => new LocalInAppReviewService(engine.MainThread));
         RegisterIfMissing(services, () => new PlayerPrefControllerScript(services.Get<IPreferenceStore>(), log, services.Get<BuildSettings>()));
 
+        engine.Focus.RingColor = Theme.FocusRing;
         engine.Scenes.Register(SplashSceneIndex, new SplashSceneContent());
         engine.Scenes.Register(StartupSceneIndex, new StartupSceneContent());
         engine.Scenes.Register(MenuSceneIndex, new MenuSceneContent());

@@ -1,4 +1,5 @@
 using Zarvik.Engine.Input;
+using Zarvik.Keyboard;
 using Zarvik.Scenes;
 
 namespace Zarvik.Game;
@@ -75,6 +76,7 @@ public sealed partial class MainScript
             if (itsButton_ok is not null)
             {
                 Engine.Events.TryPress(itsButton_ok);
+                KeepReturnWhileKeyboardUncovered(input);
             }
         }
 
@@ -91,6 +93,21 @@ public sealed partial class MainScript
         if (itsTextSamePosEnd is not null)
         {
             itsTextSamePosEnd.Enabled = bRewardedVideoPossible;
+        }
+    }
+
+    /// <summary>
+    /// While no panel covers the on-screen keyboard, Return is the guess's key alone: a focused hint or
+    /// pause button is not pressed by it as well. Over a panel, Return presses the focused button.
+    /// </summary>
+    private void KeepReturnWhileKeyboardUncovered(InputState input)
+    {
+        var events = Engine.Events;
+        var top = events.ScreenPointOf(itsButton_ok!.GameObject) is { } point ? events.HitTarget(point) : null;
+        if (top is null || top.GetComponentInParent<KeyboardScript>() is not null)
+        {
+            input.TakeKey(Key.Return);
+            input.TakeKey(Key.KeypadEnter);
         }
     }
 
