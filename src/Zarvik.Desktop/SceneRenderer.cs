@@ -37,8 +37,12 @@ public sealed class SceneRenderer
         boldAdvance = cp => FontSet.Advance(fonts.Bold, cp);
     }
 
+    /// <summary>The pixel height of the largest text the last frame drew.</summary>
+    public float LargestTextPixels { get; private set; }
+
     public void Draw(EngineHost engine)
     {
+        LargestTextPixels = 0;
         Raylib.ClearBackground(Colors.Letterbox);
         clearedCameras.Clear();
         var layers = engine.DrawList.Layers;
@@ -72,7 +76,7 @@ public sealed class SceneRenderer
         DrawFocusRing(engine);
     }
 
-    /// <summary>A rounded ring just outside the focused button's picture, over everything else.</summary>
+    /// <summary>A ring of the button's own shape just outside its picture, over everything else.</summary>
     private void DrawFocusRing(EngineHost engine)
     {
         var focus = engine.Focus;
@@ -82,13 +86,13 @@ public sealed class SceneRenderer
         }
 
         var mapping = CanvasMapping.For(DrawList.RootCanvas(canvas), engine.Screen.Width, engine.Screen.Height);
-        var target = button.TargetImage?.GameObject ?? button.GameObject;
-        var box = ToScreen(target.Transform.WorldBounds, mapping);
+        var target = button.TargetImage ?? button.GameObject.GetComponent<EngineImage>();
+        var box = ToScreen((target?.GameObject ?? button.GameObject).Transform.WorldBounds, mapping);
         var thickness = MathF.Max(2, FocusRingWidth * mapping.Scale);
         var gap = thickness * 1.5f;
         var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + (2 * gap), box.Height + (2 * gap));
         clips.Push(CanvasArea(canvas, mapping));
-        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, thickness, focus.RingColor.ToColor());
+        sprites.DrawOutline(target?.Sprite, ring, thickness, focus.RingColor.ToColor());
         clips.Pop();
     }
 
@@ -199,6 +203,7 @@ public sealed class SceneRenderer
         layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
         var size = layout.Layout.FontSize;
+        LargestTextPixels = MathF.Max(LargestTextPixels, size);
         var lineHeight = layout.Layout.LineHeight;
         var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
             ? rect.Y

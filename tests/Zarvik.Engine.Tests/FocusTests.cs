@@ -108,6 +108,20 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_button_parked_beside_the_canvas_in_a_wide_windows_letterbox_is_neither_clicked_nor_focused()
+    {
+        var grid = new Grid();
+        var parked = TestWorld.Button("Parked", grid.Cover.Parent!, 400, 0);
+        parked.AddClickListener(() => grid.Pressed.Add("Parked"));
+        grid.Host.Engine.Screen.Width = 1600;
+        grid.Host.Frame();
+
+        grid.Host.ClickAt(grid.Host.ScreenPointOf(parked.GameObject)!.Value);
+        Assert.DoesNotContain(parked, grid.Focus.Reachable());
+        Assert.Empty(grid.Pressed);
+    }
+
+    [Fact]
     public void Return_Enter_and_Space_press_the_focus_only_while_the_ring_shows_and_a_pointer_press_hides_it()
     {
         var grid = new Grid();

@@ -93,9 +93,11 @@ public sealed class EventSystem
         return true;
     }
 
-    /// <summary>Whether a touch at the button's centre would press it now.</summary>
+    /// <summary>Whether a touch at the button's centre, which must lie on the screen, would press it now.</summary>
     public bool CanReach(Button button) =>
-        button.CanPress && ScreenPointOf(button.GameObject) is { } centre && HitButton(centre) == button;
+        button.CanPress && ScreenPointOf(button.GameObject) is { } centre
+        && centre.X >= 0 && centre.Y >= 0 && centre.X < screen.Width && centre.Y < screen.Height
+        && HitButton(centre) == button;
 
     /// <summary>The screen point of an object's centre, through the canvas it is drawn on.</summary>
     public Vector2? ScreenPointOf(GameObject target)
@@ -144,7 +146,13 @@ public sealed class EventSystem
                 continue;
             }
 
+            // Nothing is drawn outside a canvas's own box (panels wait there), so nothing there takes a touch.
             var world = layer.Mapping.ToWorld(screenPoint);
+            if (!DrawList.RootCanvas(layer.Canvas).Transform.WorldBounds.Contains(world.X, world.Y))
+            {
+                continue;
+            }
+
             var found = HitIn(layer.Canvas.GameObject, layer.Canvas, world);
             if (found is not null)
             {
