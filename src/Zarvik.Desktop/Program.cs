@@ -29,7 +29,9 @@ try
         return RunScript(new HostScriptDriver(new HeadlessHost(engine)), launch.ScriptPath!);
     }
 
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
+    window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
+    window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var trim = new StartupTrim();
     window.FramePresented = engine =>

@@ -17,6 +17,16 @@ public sealed class PureHelpersTests
         Assert.Equal(expected, DisplayCheck.HasDisplay(name => variables.GetValueOrDefault(name)));
     }
 
+    [Theory]
+    [InlineData(0, FontSet.BaseSize)]
+    [InlineData(64, 64)]
+    [InlineData(64.5f, 96)]
+    [InlineData(96, 96)]
+    [InlineData(100, 128)]
+    [InlineData(900, FontSet.MaxSize)]
+    public void The_glyphs_are_rasterised_at_the_next_step_above_the_largest_text_within_the_limits(float largest, int size) =>
+        Assert.Equal(size, FontSet.SizeFor(largest));
+
     [Fact]
     public void The_font_covers_the_letters_of_all_four_languages_once_each()
     {

@@ -17,6 +17,9 @@ internal sealed class GameProcess : IDisposable
     /// </summary>
     private const string HoldSeconds = "0.05";
 
+    public const int ReferenceWidth = 540;
+    public const int ReferenceHeight = 960;
+
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private readonly Process process;
     private readonly StringBuilder output = new();
@@ -71,6 +74,9 @@ internal sealed class GameProcess : IDisposable
         try
         {
             game.WindowId = await game.WaitForWindow();
+
+            // The first window fits the display; the reference pictures are drawn at the game's own size.
+            game.Resize(ReferenceWidth, ReferenceHeight);
 
             // The pointer stays where the last scenario left it: rest it in a corner, over no button.
             game.MoveMouse(new Vector2(1, 1));

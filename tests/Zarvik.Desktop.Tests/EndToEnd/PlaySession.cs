@@ -28,7 +28,7 @@ internal sealed class PlaySession : IDisposable
         }
 
         ResourcesDirectory = resources;
-        Twin = new SceneReplica(preferencesJson ?? "{}", resources, 540, 960);
+        Twin = new SceneReplica(preferencesJson ?? "{}", resources, GameProcess.ReferenceWidth, GameProcess.ReferenceHeight);
     }
 
     public string Scenario { get; }
