@@ -1,3 +1,5 @@
+using Zarvik.Engine.Input;
+
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
 /// <summary>
@@ -68,6 +70,74 @@ public sealed class EndToEndTests
         await session.Screens.Expect("tutorial-typed-hurma");
         session.Game.Key("Return");
         await session.Screens.Expect("tutorial-first-guess-marked");
+        session.AssertNoErrors();
+    }
+
+    [EndToEndFact]
+    public async Task A_fresh_installation_played_with_the_keyboard_alone_to_a_solved_word_and_back_to_the_menu()
+    {
+        using var session = await PlaySession.Start("keyboard", preferencesJson: null, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        await session.Screens.Expect("language-panel", AfterSplash);
+
+        // Shift+Tab from no focus goes to the last button; the ring shows where Return will press.
+        await session.FocusAndFollow("ButtonOkLang", Key.BackTab);
+        await session.Screens.Expect("language-ok-focused");
+        await session.KeyAndFollow(Key.Return);
+        await session.FocusAndFollow("ButtonPlay", Key.Down);
+        await session.Screens.Expect("menu-play-focused");
+        await session.KeyAndFollow(Key.Space);
+        session.Twin.WaitForScene("Game");
+        await session.Screens.Expect("tutorial-welcome");
+
+        for (var step = 0; step < 4; step++)
+        {
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+        }
+
+        // The letter keys type while the ring rests on the pause button; Return sends the guess.
+        await session.Screens.Expect("tutorial-press-first-letter");
+        await session.TypeAndFollow(session.Twin.TutorialFirstGuess());
+        await session.KeyAndFollow(Key.Return);
+        await session.Screens.Expect("tutorial-first-guess-marked");
+
+        // Two guesses the tutorial types, each after two steps of text, then the third and a hint.
+        for (var guess = 0; guess < 3; guess++)
+        {
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+            if (guess < 2)
+            {
+                await session.KeyAndFollow(Key.Return);
+            }
+        }
+
+        await session.FocusAndFollow("ButtonHint");
+        await session.Screens.Expect("tutorial-hint-focused");
+        await session.KeyAndFollow(Key.Space);
+        await session.FocusAndFollow("ButtonTutoRight");
+        await session.KeyAndFollow(Key.Return);
+        await session.KeyAndFollow(Key.Return);
+        await session.Screens.Expect("tutorial-solved");
+        await session.FocusAndFollow("ButtonTutoRight");
+        await session.KeyAndFollow(Key.Return);
+
+        // The first game of its own: the one core word, solved at the first guess.
+        var masks = TimeMasks(session);
+        await session.Screens.Expect("first-game", masks: masks);
+        Assert.Equal("CRANE", session.Twin.SecretWord);
+        await session.TypeAndFollow("crane");
+        await session.KeyAndFollow(Key.KeypadEnter);
+        await session.Screens.Expect("first-game-solved", AfterSolvedWord, masks);
+
+        await session.KeyAndFollow(Key.Escape);
+        await session.FocusAndFollow("ButtonExitPauseText", Key.Right);
+        await session.Screens.Expect("pause-exit-focused", masks: masks);
+        await session.KeyAndFollow(Key.Return);
+        session.Twin.WaitForScene("Menu");
+        await session.Screens.Expect("menu");
         session.AssertNoErrors();
     }
 

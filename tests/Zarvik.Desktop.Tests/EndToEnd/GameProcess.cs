@@ -65,6 +65,9 @@ internal sealed class GameProcess : IDisposable
         start.Environment["LANG"] = "en_US.UTF-8";
         start.Environment["LC_ALL"] = "en_US.UTF-8";
         start.Environment["ALSA_CONFIG_PATH"] = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa ? alsa : NullAudio.ConfigPath();
+        // The pointer stays where the last scenario left it: rest it in the display's corner, which the
+        // centred window does not cover, before the window opens, so the game sees no mouse at all.
+        X11.Run("xdotool", "mousemove", "0", "0");
         var child = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var game = new GameProcess(child);
         child.OutputDataReceived += (_, e) => game.Append(e.Data);
@@ -77,9 +80,6 @@ internal sealed class GameProcess : IDisposable
 
             // The first window fits the display; the reference pictures are drawn at the game's own size.
             game.Resize(ReferenceWidth, ReferenceHeight);
-
-            // The pointer stays where the last scenario left it: rest it in a corner, over no button.
-            game.MoveMouse(new Vector2(1, 1));
         }
         catch
         {
@@ -103,7 +103,7 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Presses and releases a key by its X name (Return, BackSpace, Escape, F11).</summary>
+    /// <summary>Presses and releases a key by its X name (Return, BackSpace, Escape, F11, shift+Tab).</summary>
     public void Key(string name)
     {
         Focus();
@@ -124,11 +124,6 @@ internal sealed class GameProcess : IDisposable
         var y = ((int)MathF.Round(pixel.Y)).ToString(CultureInfo.InvariantCulture);
         X11.Run("xdotool", "mousemove", "--window", WindowId, x, y, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1", "sleep", HoldSeconds);
     }
-
-    /// <summary>Rests the mouse on a pixel of the window, so no button shows the pointer over it.</summary>
-    public void MoveMouse(Vector2 pixel) => X11.Run(
-        "xdotool", "mousemove", "--window", WindowId,
-        ((int)pixel.X).ToString(CultureInfo.InvariantCulture), ((int)pixel.Y).ToString(CultureInfo.InvariantCulture));
 
     public void Resize(int width, int height) => X11.Run(
         "xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));

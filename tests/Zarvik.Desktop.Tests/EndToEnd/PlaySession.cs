@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvik.Engine.Input;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
@@ -30,6 +31,20 @@ internal sealed class PlaySession : IDisposable
         ResourcesDirectory = resources;
         Twin = new SceneReplica(preferencesJson ?? "{}", resources, GameProcess.ReferenceWidth, GameProcess.ReferenceHeight);
     }
+
+    private static readonly Dictionary<Key, string> XNames = new()
+    {
+        [Key.Tab] = "Tab",
+        [Key.BackTab] = "shift+Tab",
+        [Key.Up] = "Up",
+        [Key.Down] = "Down",
+        [Key.Left] = "Left",
+        [Key.Right] = "Right",
+        [Key.Return] = "Return",
+        [Key.KeypadEnter] = "KP_Enter",
+        [Key.Space] = "space",
+        [Key.Escape] = "Escape",
+    };
 
     public string Scenario { get; }
 
@@ -69,6 +84,43 @@ internal sealed class PlaySession : IDisposable
     {
         Press(name);
         Twin.Click(name);
+    }
+
+    /// <summary>
+    /// A key pressed in the game and in the twin. A key that may change the scene waits as long as the
+    /// twin lets it settle, so the next key meets the same buttons in both; a key that moves the focus
+    /// changes nothing else.
+    /// </summary>
+    public async Task KeyAndFollow(Key key)
+    {
+        Game.Key(XNames[key]);
+        Twin.PressKey(key);
+        if (key is not (Key.Tab or Key.BackTab or Key.Up or Key.Down or Key.Left or Key.Right))
+        {
+            await Task.Delay(SceneReplica.Settle);
+        }
+    }
+
+    /// <summary>Text typed in the game and in the twin.</summary>
+    public async Task TypeAndFollow(string text)
+    {
+        Game.Type(text);
+        Twin.Type(text);
+        await Task.Delay(SceneReplica.Settle);
+    }
+
+    /// <summary>
+    /// Tab (or another focus key) pressed in the game and the twin until the twin's focus is on the
+    /// named button: the twin runs the same focus rules on the same scene, so the window's ring is there too.
+    /// </summary>
+    public async Task FocusAndFollow(string name, Key step = Key.Tab)
+    {
+        for (var i = 0; i < 20 && Twin.FocusedName != name; i++)
+        {
+            await KeyAndFollow(step);
+        }
+
+        Assert.Equal(name, Twin.FocusedName);
     }
 
     /// <summary>
