@@ -12,8 +12,11 @@ public sealed class RaylibWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    private const int ActiveFps = 60;
-    private const int InactiveFps = 10;
+    /// <summary>The frame rate of a window in use.</summary>
+    public const int ActiveFps = 60;
+
+    /// <summary>The frame rate of a minimised or unfocused window.</summary>
+    public const int InactiveFps = 10;
 
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;

@@ -17,6 +17,22 @@ public sealed class PureHelpersTests
         Assert.Equal(expected, DisplayCheck.HasDisplay(name => variables.GetValueOrDefault(name)));
     }
 
+    /// <summary>A window that draws fewer frames takes longer steps: the game's clock must not lose them.</summary>
+    [Theory]
+    [InlineData(RaylibWindow.ActiveFps)]
+    [InlineData(RaylibWindow.InactiveFps)]
+    public void Ten_seconds_of_frames_at_either_window_rate_are_ten_seconds_of_game_time_and_fixed_ticks(int framesPerSecond)
+    {
+        var engine = new Zarvik.Engine.Hosting.EngineHost();
+        for (var frame = 0; frame < 10 * framesPerSecond; frame++)
+        {
+            engine.RunFrame(1.0 / framesPerSecond);
+        }
+
+        Assert.Equal(10, engine.Time.Time, 3);
+        Assert.InRange(engine.Time.FixedTickCount, 499, 500);
+    }
+
     [Theory]
     [InlineData(0, FontSet.BaseSize)]
     [InlineData(64, 64)]

@@ -41,7 +41,8 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game on the display and waits for its window to be shown.</summary>
-    public static async Task<GameProcess> Start(string dataDirectory, string? resourcesDirectory)
+    /// <param name="atReferenceSize">Resizes the window to the size the reference pictures are drawn at.</param>
+    public static async Task<GameProcess> Start(string dataDirectory, string? resourcesDirectory, bool atReferenceSize = true)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Zarvik.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -78,8 +79,13 @@ internal sealed class GameProcess : IDisposable
         {
             game.WindowId = await game.WaitForWindow();
 
-            // The first window fits the display; the reference pictures are drawn at the game's own size.
-            game.Resize(ReferenceWidth, ReferenceHeight);
+            // The first window fits the display; the reference pictures are drawn at the game's own size,
+            // centred, so a later resize meets the display's edges where the references expect.
+            if (atReferenceSize)
+            {
+                game.Resize(ReferenceWidth, ReferenceHeight);
+                game.Centre();
+            }
         }
         catch
         {
@@ -95,11 +101,21 @@ internal sealed class GameProcess : IDisposable
     {
         get
         {
+            var (_, _, width, height) = Geometry;
+            return (width, height);
+        }
+    }
+
+    /// <summary>The window's place on the display and its size, in pixels.</summary>
+    public (int X, int Y, int Width, int Height) Geometry
+    {
+        get
+        {
             var shell = X11.Run("xdotool", "getwindowgeometry", "--shell", WindowId);
             int Value(string name) => int.Parse(
                 shell.Split('\n').First(line => line.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..],
                 CultureInfo.InvariantCulture);
-            return (Value("WIDTH"), Value("HEIGHT"));
+            return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
         }
     }
 
@@ -127,6 +143,16 @@ internal sealed class GameProcess : IDisposable
 
     public void Resize(int width, int height) => X11.Run(
         "xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Moves the window to the middle of the display.</summary>
+    public void Centre()
+    {
+        var display = X11.Run("xdotool", "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var (width, height) = Size;
+        var x = (int.Parse(display[0], CultureInfo.InvariantCulture) - width) / 2;
+        var y = (int.Parse(display[1], CultureInfo.InvariantCulture) - height) / 2;
+        X11.Run("xdotool", "windowmove", "--sync", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>Saves what the window shows as a PNG.</summary>
     public void Screenshot(string path) => X11.Run("import", "-window", WindowId, path);
