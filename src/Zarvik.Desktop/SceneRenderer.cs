@@ -90,10 +90,21 @@ public sealed class SceneRenderer
         var box = ToScreen((target?.GameObject ?? button.GameObject).Transform.WorldBounds, mapping);
         var thickness = MathF.Max(2, FocusRingWidth * mapping.Scale);
         var gap = thickness * 1.5f;
-        var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + (2 * gap), box.Height + (2 * gap));
-        clips.Push(CanvasArea(canvas, mapping));
+        var area = CanvasArea(canvas, mapping);
+        var ring = Within(new Rectangle(box.X - gap, box.Y - gap, box.Width + (2 * gap), box.Height + (2 * gap)), area, thickness);
+        clips.Push(area);
         sprites.DrawOutline(target?.Sprite, ring, thickness, focus.RingColor.ToColor());
         clips.Pop();
+    }
+
+    /// <summary>The ring pulled inside the canvas, so a button at its edge keeps a whole ring.</summary>
+    private static Rectangle Within(Rectangle ring, Rectangle area, float inset)
+    {
+        var left = MathF.Max(ring.X, area.X + inset);
+        var top = MathF.Max(ring.Y, area.Y + inset);
+        var right = MathF.Min(ring.X + ring.Width, area.X + area.Width - inset);
+        var bottom = MathF.Min(ring.Y + ring.Height, area.Y + area.Height - inset);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : ring;
     }
 
     /// <summary>
