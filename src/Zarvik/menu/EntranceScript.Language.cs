@@ -61,7 +61,7 @@ public sealed partial class EntranceScript
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)
         {
-            var brand = gamesServices.DisplayName + " ";
+            var brand = gamesServices.DisplayName(language) + " ";
             help = help.Replace("#GS1#", brand + RowText(language, TextRow.HelpAchievementsPhrase), StringComparison.Ordinal)
                 .Replace("#GS2#", brand + RowText(language, TextRow.HelpLeaderboardsPhrase), StringComparison.Ordinal);
             itsDictionaryScript.strALL[language][TextRow.Help] = help;
