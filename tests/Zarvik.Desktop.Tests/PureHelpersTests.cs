@@ -10,7 +10,7 @@ public sealed class PureHelpersTests
     [InlineData("", "  ", false)]
     [InlineData(":0", null, true)]
     [InlineData(null, "wayland-0", true)]
-    public void A_display_is_there_when_either_variable_names_one(string? display, string? wayland, bool expected)
+    public void ADisplayIsThereWhenEitherVariableNamesOne(string? display, string? wayland, bool expected)
     {
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
@@ -21,7 +21,7 @@ public sealed class PureHelpersTests
     [Theory]
     [InlineData(RaylibWindow.ActiveFps)]
     [InlineData(RaylibWindow.InactiveFps)]
-    public void Ten_seconds_of_frames_at_either_window_rate_are_ten_seconds_of_game_time_and_fixed_ticks(int framesPerSecond)
+    public void TenSecondsOfFramesAtEitherWindowRateAreTenSecondsOfGameTimeAndFixedTicks(int framesPerSecond)
     {
         var engine = new Zarvik.Engine.Hosting.EngineHost();
         for (var frame = 0; frame < 10 * framesPerSecond; frame++)
@@ -40,11 +40,11 @@ public sealed class PureHelpersTests
     [InlineData(96, 96)]
     [InlineData(100, 128)]
     [InlineData(900, FontSet.MaxSize)]
-    public void The_glyphs_are_rasterised_at_the_next_step_above_the_largest_text_within_the_limits(float largest, int size) =>
+    public void TheGlyphsAreRasterisedAtTheNextStepAboveTheLargestTextWithinTheLimits(float largest, int size) =>
         Assert.Equal(size, FontSet.SizeFor(largest));
 
     [Fact]
-    public void The_font_covers_the_letters_of_all_four_languages_once_each()
+    public void TheFontCoversTheLettersOfAllFourLanguagesOnceEach()
     {
         var codepoints = FontSet.Codepoints();
         var needed = "abcxyzABCXYZ0189?!.,:;'\"" + "ÇĞİIıÖŞÜçğöşü" + "Ññ¿¡áéíóúÁÉÍÓÚü" + "ëïéó" + "◀";
@@ -58,7 +58,7 @@ public sealed class PureHelpersTests
     [InlineData(false, true, false, 0.49f)]
     [InlineData(false, false, true, 0.32f)]
     [InlineData(false, false, false, 0.4f)]
-    public void Buttons_look_lighter_hovered_darker_pressed_and_faded_when_off(bool interactable, bool hovered, bool pressed, float expectedRed)
+    public void ButtonsLookLighterHoveredDarkerPressedAndFadedWhenOff(bool interactable, bool hovered, bool pressed, float expectedRed)
     {
         var tint = new Rgba(0.4f, 0.4f, 0.4f, 1);
         if (!interactable)
@@ -73,7 +73,7 @@ public sealed class PureHelpersTests
     }
 
     [Fact]
-    public void Colours_round_to_the_nearest_byte_and_clamp()
+    public void ColoursRoundToTheNearestByteAndClamp()
     {
         Assert.Equal(new Raylib_cs.Color(255, 128, 0, 255), new Rgba(1.2f, 0.5f, -1, 1).ToColor());
     }
@@ -82,7 +82,7 @@ public sealed class PureHelpersTests
     [InlineData(100, 50, 540, 960, 540, 960, 100, 50)]
     [InlineData(100, 50, 540, 960, 1080, 1920, 200, 100)]
     [InlineData(100, 50, 0, 0, 540, 960, 100, 50)]
-    public void Mouse_positions_are_scaled_to_drawing_pixels(float mx, float my, float sw, float sh, float rw, float rh, float ex, float ey)
+    public void MousePositionsAreScaledToDrawingPixels(float mx, float my, float sw, float sh, float rw, float rh, float ex, float ey)
     {
         Assert.Equal(new Vector2(ex, ey), RaylibInput.ToRenderPixels(new Vector2(mx, my), new Vector2(sw, sh), new Vector2(rw, rh)));
     }

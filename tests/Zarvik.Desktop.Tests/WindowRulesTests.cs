@@ -13,7 +13,7 @@ public sealed class WindowRulesTests
     [InlineData(0, 0, 800, 600, 248, 30, 303, 540)]
     [InlineData(0, 0, 1080, 1920, 54, 96, 972, 1728)]
     [InlineData(-1080, 0, 160, 240, -1080, 0, 160, 240)]
-    public void The_first_window_is_the_largest_upright_9_16_box_in_90_percent_of_its_monitor_centred(
+    public void TheFirstWindowIsTheLargestUprightNineBySixteenBoxInNinetyPercentOfItsMonitorCentred(
         int mx, int my, int mw, int mh, int x, int y, int width, int height)
     {
         var monitor = new ScreenBox(mx, my, mw, mh);
@@ -25,7 +25,7 @@ public sealed class WindowRulesTests
     }
 
     [Fact]
-    public void A_remembered_place_on_any_connected_monitor_comes_back_with_its_states()
+    public void ARememberedPlaceOnAnyConnectedMonitorComesBackWithItsStates()
     {
         var stored = new StoredWindow(1500, 100, 600, 1000, 1, 0);
 
@@ -50,7 +50,7 @@ public sealed class WindowRulesTests
 
     [Theory]
     [MemberData(nameof(Fallbacks))]
-    public void A_place_that_fits_no_monitor_or_is_no_place_gives_the_first_window_and_says_why(StoredWindow stored, string? problem)
+    public void APlaceThatFitsNoMonitorOrIsNoPlaceGivesTheFirstWindowAndSaysWhy(StoredWindow stored, string? problem)
     {
         var (placement, reason) = WindowRules.Restore(stored, [Laptop, Wide], Laptop);
 

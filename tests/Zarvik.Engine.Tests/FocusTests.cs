@@ -59,7 +59,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void Tab_and_BackTab_walk_the_reachable_buttons_in_reading_order_and_wrap()
+    public void TabAndBackTabWalkTheReachableButtonsInReadingOrderAndWrap()
     {
         var grid = new Grid();
 
@@ -78,7 +78,7 @@ public class FocusTests
     [InlineData("D", Key.Left, "C")]
     [InlineData("A", Key.Up, "A")]
     [InlineData("C", Key.Down, "C")]
-    public void Arrows_move_to_the_nearest_reachable_button_that_way_and_stop_at_the_edge(string from, Key arrow, string to)
+    public void ArrowsMoveToTheNearestReachableButtonThatWayAndStopAtTheEdge(string from, Key arrow, string to)
     {
         var grid = new Grid();
         while (grid.Focused != from)
@@ -90,7 +90,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_covered_or_disabled_button_is_skipped_and_a_focused_one_that_gets_covered_hands_the_ring_on()
+    public void ACoveredOrDisabledButtonIsSkippedAndAFocusedOneThatGetsCoveredHandsTheRingOn()
     {
         var grid = new Grid();
         grid.Keys(Key.Tab, Key.Tab);
@@ -108,7 +108,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_button_parked_beside_the_canvas_in_a_wide_windows_letterbox_is_neither_clicked_nor_focused()
+    public void AButtonParkedBesideTheCanvasInAWideWindowsLetterboxIsNeitherClickedNorFocused()
     {
         var grid = new Grid();
         var parked = TestWorld.Button("Parked", grid.Cover.Parent!, 400, 0);
@@ -122,7 +122,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void Return_Enter_and_Space_press_the_focus_only_while_the_ring_shows_and_a_pointer_press_hides_it()
+    public void ReturnEnterAndSpacePressTheFocusOnlyWhileTheRingShowsAndAPointerPressHidesIt()
     {
         var grid = new Grid();
         grid.Keys(Key.Return);
@@ -141,7 +141,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_behaviour_that_takes_Return_in_its_update_keeps_it_from_the_focused_button()
+    public void ABehaviourThatTakesReturnInItsUpdateKeepsItFromTheFocusedButton()
     {
         var grid = new Grid();
         var taken = true;

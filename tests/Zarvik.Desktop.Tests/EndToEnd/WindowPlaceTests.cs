@@ -23,7 +23,7 @@ public sealed class WindowPlaceTests
 
     [EndToEndTheory]
     [MemberData(nameof(Launches))]
-    public async Task The_window_opens_where_it_was_when_that_fits_else_at_its_first_place_with_one_log_line(
+    public async Task TheWindowOpensWhereItWasWhenThatFitsElseAtItsFirstPlaceWithOneLogLine(
         string preferences, int x, int y, int width, int height, int logLines)
     {
         using var data = new TempDirectory();
@@ -35,7 +35,7 @@ public sealed class WindowPlaceTests
     }
 
     [EndToEndFact]
-    public async Task A_moved_and_resized_window_opens_there_on_the_next_launch()
+    public async Task AMovedAndResizedWindowOpensThereOnTheNextLaunch()
     {
         using var data = new TempDirectory();
         using (var first = await GameProcess.Start(data.Path, resourcesDirectory: null, atReferenceSize: false))

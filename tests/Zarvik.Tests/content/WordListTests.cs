@@ -31,7 +31,7 @@ public class WordListTests
 
     [Theory]
     [MemberData(nameof(Cells))]
-    public void Each_list_holds_distinct_words_of_its_length_in_the_keyboards_letters(int language, int length)
+    public void EachListHoldsDistinctWordsOfItsLengthInTheKeyboardsLetters(int language, int length)
     {
         var name = $"{language}_kelime-listesi-H{length}";
         var full = Lines(name);
@@ -58,7 +58,7 @@ public class WordListTests
 
     [Theory]
     [MemberData(nameof(Cells))]
-    public void Each_list_keeps_the_review_decisions(int language, int length)
+    public void EachListKeepsTheReviewDecisions(int language, int length)
     {
         var name = $"{language}_kelime-listesi-H{length}";
         var full = Lines(name);

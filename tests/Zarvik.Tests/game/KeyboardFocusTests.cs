@@ -8,10 +8,11 @@ namespace Zarvik.Tests.Game;
 /// The game scene with the focus ring shown on one of its controls: the letter keys and Return still
 /// belong to the guess while the on-screen keyboard is uncovered; over a panel, Return presses the focus.
 /// </summary>
+[Collection(GameSceneCollection.Name)]
 public sealed class KeyboardFocusTests
 {
     [Fact]
-    public void Return_sends_the_guess_and_leaves_the_focused_pause_button_alone()
+    public void ReturnSendsTheGuessAndLeavesTheFocusedPauseButtonAlone()
     {
         using var rig = new GameRig().Words(5, "crane", "stone").Start();
         FocusOn(rig.Host, "ButtonEscape");
@@ -24,7 +25,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void Over_the_pause_panel_Return_presses_the_focused_button_and_Escape_still_closes_the_panel()
+    public void OverThePausePanelReturnPressesTheFocusedButtonAndEscapeStillClosesThePanel()
     {
         using var rig = new GameRig().Words(5, "crane").Start();
         rig.Host.PressKey(Key.Escape);
@@ -44,7 +45,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void The_tutorials_first_guess_sent_with_Return_opens_its_next_step_and_not_the_focused_pause_question()
+    public void TheTutorialsFirstGuessSentWithReturnOpensItsNextStepAndNotTheFocusedPauseQuestion()
     {
         using var tutorial = new TutorialRig(0);
         var host = tutorial.Game.Host;

@@ -8,6 +8,7 @@ using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;
 
+[Collection(GameSceneCollection.Name)]
 public sealed class MenuTests : IDisposable
 {
     private static readonly string[] Panels =
