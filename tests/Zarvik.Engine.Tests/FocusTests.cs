@@ -35,7 +35,7 @@ public class FocusTests
             });
         }
 
-        public HeadlessHost Host { get; }
+        public FrameStepper Host { get; }
 
         public Dictionary<string, Button> Buttons { get; } = [];
 

@@ -68,7 +68,7 @@ public sealed class KeyboardFocusTests
         Assert.False(tutorial.QuestionShown);
     }
 
-    private static void FocusOn(Engine.Hosting.HeadlessHost host, string name)
+    private static void FocusOn(Engine.Hosting.FrameStepper host, string name)
     {
         for (var i = 0; i < 20 && host.Engine.Focus.Focused?.GameObject.Name != name; i++)
         {
