@@ -125,7 +125,7 @@ public sealed class EndToEndTests
         await session.KeyAndFollow(Key.Return);
 
         // The first game of its own: the one core word, solved at the first guess.
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         await session.Screens.Expect("first-game", masks: masks);
         Assert.Equal("CRANE", session.Twin.SecretWord);
         await session.TypeAndFollow("crane");
@@ -147,7 +147,7 @@ public sealed class EndToEndTests
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
         session.Game.Type("zzzzz");
@@ -177,7 +177,7 @@ public sealed class EndToEndTests
         using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { ["1_kelime-listesi-H5-temel"] = "irade" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
         // Lower-case ı is the key I; upper-case İ is the key İ: the two letters must not be confused.
@@ -198,7 +198,7 @@ public sealed class EndToEndTests
         using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         session.Twin.ShowPanel("PanelEndGame");
         SpendEveryRow(session);
         await session.Screens.Expect("end-panel", AfterLostWord, masks);
@@ -226,23 +226,23 @@ public sealed class EndToEndTests
         await session.ResizeWindow(450, 1000);
         await session.Screens.Expect("menu-tall");
         await OpenGame(session, "Button_x5", "lengths-tall");
-        await session.Screens.Expect("board-tall", masks: TimeMasks(session));
+        await session.Screens.Expect("board-tall", masks: session.TimeMasks());
         PressKeys(session, "zz");
-        await session.Screens.Expect("typed-tall", masks: TimeMasks(session));
+        await session.Screens.Expect("typed-tall", masks: session.TimeMasks());
 
         await ToggleFullscreen(session);
         PressKeys(session, "zzz");
         session.Press("button_OK");
-        await session.Screens.Expect("fullscreen-non-word", masks: TimeMasks(session));
+        await session.Screens.Expect("fullscreen-non-word", masks: session.TimeMasks());
 
         await ToggleFullscreen(session);
         await session.ResizeWindow(800, 600);
         PressKeys(session, "cranx");
         session.Press("button_DEL");
         PressKeys(session, "e");
-        await session.Screens.Expect("wide-typed", masks: TimeMasks(session));
+        await session.Screens.Expect("wide-typed", masks: session.TimeMasks());
         session.Press("button_OK");
-        await session.Screens.Expect("wide-solved", masks: TimeMasks(session));
+        await session.Screens.Expect("wide-solved", masks: session.TimeMasks());
         session.AssertNoErrors();
     }
 
@@ -286,7 +286,4 @@ public sealed class EndToEndTests
         session.PressAndFollow(lengthButton);
         session.Twin.WaitForScene("Game");
     }
-
-    /// <summary>The time bar drains and the hint button blinks while a guess waits: neither is compared.</summary>
-    private static PixelRect[] TimeMasks(PlaySession session) => [session.Twin.RectOf("ImageTime"), session.Twin.RectOf("ButtonHint")];
 }

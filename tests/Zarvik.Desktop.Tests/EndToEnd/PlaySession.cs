@@ -97,7 +97,7 @@ internal sealed class PlaySession : IDisposable
         Twin.PressKey(key);
         if (key is not (Key.Tab or Key.BackTab or Key.Up or Key.Down or Key.Left or Key.Right))
         {
-            await Task.Delay(SceneReplica.Settle);
+            await Settle();
         }
     }
 
@@ -106,8 +106,18 @@ internal sealed class PlaySession : IDisposable
     {
         Game.Type(text);
         Twin.Type(text);
-        await Task.Delay(SceneReplica.Settle);
+        await Settle();
     }
+
+    /// <summary>The time bar drains and the hint button blinks while a guess waits: neither is compared.</summary>
+    public PixelRect[] TimeMasks() => [Twin.RectOf("ImageTime"), Twin.RectOf("ButtonHint")];
+
+    /// <summary>
+    /// Waits as long as the twin settles, and on until the window stops changing: on a busy machine
+    /// the game's timed steps take longer than the twin's.
+    /// </summary>
+    private Task Settle() =>
+        Screens.WaitUntilSettled(SceneReplica.Settle, Twin.Engine.Scenes.Active?.Name == "Game" ? TimeMasks() : []);
 
     /// <summary>
     /// Tab (or another focus key) pressed in the game and the twin until the twin's focus is on the
