@@ -76,13 +76,16 @@ public sealed class FontSet : IDisposable
         Math.Clamp((int)Math.Ceiling(largestTextPixels / SizeStep) * SizeStep, BaseSize, MaxSize);
 
     /// <summary>
-    /// Rasterises both faces again when the largest text now drawn outgrows the glyphs. Call outside
-    /// BeginDrawing and EndDrawing: the old textures go at once.
+    /// Rasterises both faces again when the largest text now drawn needs other glyphs: larger ones at
+    /// once, smaller ones only when <paramref name="allowSmaller"/> (the window took a new size), so a
+    /// text growing and shrinking in an animation does not rasterise every frame, and the glyphs of a
+    /// window size do not depend on the sizes it had before. Call outside BeginDrawing and EndDrawing:
+    /// the old textures go at once.
     /// </summary>
-    public void FitTo(float largestTextPixels)
+    public void FitTo(float largestTextPixels, bool allowSmaller)
     {
         var size = SizeFor(largestTextPixels);
-        if (size <= Size)
+        if (size == Size || (size < Size && !allowSmaller))
         {
             return;
         }

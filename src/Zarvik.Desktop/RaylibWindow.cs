@@ -26,6 +26,7 @@ public sealed class RaylibWindow : IDisposable
     private EngineHost? shown;
     private bool closed;
     private int targetFps = ActiveFps;
+    private (int Width, int Height) glyphsFittedFor;
 
     /// <summary>Opens the window and loads fonts and sprites from the assets folder.</summary>
     /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
@@ -175,7 +176,8 @@ public sealed class RaylibWindow : IDisposable
     private void Present(EngineHost engine, string? screenshotPath)
     {
         shown = engine;
-        fonts.FitTo(renderer.LargestTextPixels * PixelsPerDrawingUnit());
+        fonts.FitTo(renderer.LargestTextPixels * PixelsPerDrawingUnit(), allowSmaller: renderer.DrawnScreen != glyphsFittedFor);
+        glyphsFittedFor = renderer.DrawnScreen;
         Raylib.BeginDrawing();
         renderer.Draw(engine);
         if (screenshotPath is not null)

@@ -40,9 +40,13 @@ public sealed class SceneRenderer
     /// <summary>The pixel height of the largest text the last frame drew.</summary>
     public float LargestTextPixels { get; private set; }
 
+    /// <summary>The screen size of the last frame drawn.</summary>
+    public (int Width, int Height) DrawnScreen { get; private set; }
+
     public void Draw(EngineHost engine)
     {
         LargestTextPixels = 0;
+        DrawnScreen = (engine.Screen.Width, engine.Screen.Height);
         Raylib.ClearBackground(Colors.Letterbox);
         clearedCameras.Clear();
         var layers = engine.DrawList.Layers;
@@ -211,7 +215,7 @@ public sealed class SceneRenderer
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
-        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, label.Bold ? boldAdvance : regularAdvance);
+        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
         var size = layout.Layout.FontSize;
         LargestTextPixels = MathF.Max(LargestTextPixels, size);
@@ -251,7 +255,7 @@ public sealed class SceneRenderer
         return new Rectangle(topLeft.X, topLeft.Y, bounds.Width * mapping.Scale, bounds.Height * mapping.Scale);
     }
 
-    /// <summary>A label's lines, laid out again only when its text, size, box or face change.</summary>
+    /// <summary>A label's lines, laid out again only when its text, size, box, face or glyphs change.</summary>
     private sealed class LabelLayout
     {
         private string? text;
@@ -260,13 +264,15 @@ public sealed class SceneRenderer
         private float height;
         private bool bold;
         private bool shrink;
+        private int glyphSize;
 
         public TextLayout Layout { get; } = new();
 
-        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, Func<int, float> advance)
+        /// <param name="glyphs">The size the glyphs were rasterised at: their advances differ a little from size to size.</param>
+        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, int glyphs, Func<int, float> advance)
         {
             if (string.Equals(text, label.Text, StringComparison.Ordinal) && size == fontSize && width == boxWidth && height == boxHeight
-                && bold == label.Bold && shrink == label.ShrinkToFit)
+                && bold == label.Bold && shrink == label.ShrinkToFit && glyphSize == glyphs)
             {
                 return;
             }
@@ -277,6 +283,7 @@ public sealed class SceneRenderer
             height = boxHeight;
             bold = label.Bold;
             shrink = label.ShrinkToFit;
+            glyphSize = glyphs;
             Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance);
         }
     }
