@@ -18,8 +18,26 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
 }
 
 var options = GameOptions.FromProcess(args);
+DataDirectoryLock? dataLock;
+try
+{
+    dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Zarvik cannot start: {ex.Message}");
+    return 1;
+}
+
+if (dataLock is null)
+{
+    return SecondCopy.Run(options, launch);
+}
+
+using var heldLock = dataLock;
 var engine = new EngineHost(log: new ConsoleLog());
 using var http = new HttpClient();
+using var signals = new QuitSignals(engine);
 try
 {
     var game = new ZarvikGame(engine, options, http, Console.Error);

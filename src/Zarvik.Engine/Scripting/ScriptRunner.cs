@@ -53,6 +53,12 @@ public sealed class ScriptRunner(IScriptDriver driver)
 
         foreach (var command in commands)
         {
+            // A quit asked for by the game or a signal ends the script where it stands.
+            if (driver.Engine.QuitRequested)
+            {
+                break;
+            }
+
             var error = Execute(command);
             if (error is not null)
             {

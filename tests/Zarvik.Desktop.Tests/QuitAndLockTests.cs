@@ -1,0 +1,51 @@
+using Zarvik.Platform;
+
+namespace Zarvik.Desktop.Tests;
+
+/// <summary>The game as a real process: how it ends on a signal, and a second copy on the same data.</summary>
+public sealed class QuitAndLockTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("zarvik-quit-").FullName;
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public async Task A_quit_signal_records_the_running_game_before_the_preferences_are_written(string signal)
+    {
+        var (data, resources) = HeadlessGame.Install(root);
+        using var game = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait);
+        await game.WaitForFile(Path.Combine(root, "ready.json"));
+
+        game.Signal(signal);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.True(HeadlessGame.StoredRecord(data) > 0, $"no record after SIG{signal}:\n{game.Output}");
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_the_same_data_directory_refuses_to_start_and_leaves_the_first_ones_progress()
+    {
+        var (data, resources) = HeadlessGame.Install(root);
+        using var first = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait);
+        await first.WaitForFile(Path.Combine(root, "ready.json"));
+
+        // Were it to run, this copy would write its own older values over the first one's record.
+        using var second = HeadlessGame.Start(root, data, resources, ["wait 2", "click Button_x5", "wait 3", "key Escape", "click ButtonExitPauseText", "wait 1"], "second");
+        Assert.Equal(1, second.WaitForExit());
+        Assert.Contains(DataDirectoryLock.HeldMessage(data), second.Output, StringComparison.Ordinal);
+        Assert.Single(File.ReadAllLines(Path.Combine(data, FileAppLog.FileName)), line => line.Contains(data, StringComparison.Ordinal));
+
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit());
+        var record = HeadlessGame.StoredRecord(data);
+        Assert.True(record > 0, first.Output);
+
+        // The lock went with the first process: a new launch starts and keeps the record.
+        using var third = HeadlessGame.Start(root, data, resources, ["wait 1"], "third");
+        Assert.Equal(0, third.WaitForExit());
+        Assert.Equal(record, HeadlessGame.StoredRecord(data));
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+}
