@@ -36,6 +36,7 @@ if (dataLock is null)
 
 using var heldLock = dataLock;
 var engine = new EngineHost(log: new ConsoleLog());
+engine.Services.Register<IFileTypes>(new UnixFileTypes());
 using var http = new HttpClient();
 using var signals = new QuitSignals(engine);
 try

@@ -21,7 +21,7 @@ public static class SecondCopy
             return ExitCode;
         }
 
-        var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log), new SystemDeviceInfo().SystemLanguage);
+        var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log, fileTypes: new UnixFileTypes()), new SystemDeviceInfo().SystemLanguage);
         var engine = new EngineHost(log: log);
         engine.Scenes.Register(0, new AlreadyRunningSceneContent(notice));
         engine.Scenes.LoadScene(0);

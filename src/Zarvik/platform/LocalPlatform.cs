@@ -17,7 +17,7 @@ public static class LocalPlatform
         services.Register<IClock>(clock);
         services.Register<IAppLog>(log);
         services.Register<IPreferenceStore>(preferences);
-        services.Register<ITextResources>(new GameTextResources(options.ResourcesDirectory, log));
+        services.Register<ITextResources>(new GameTextResources(options.ResourcesDirectory, log, fileTypes: services.TryGet<IFileTypes>()));
         services.Register<IHttpGetClient>(new HttpGetClient(httpClient, host.MainThread));
         services.Register<IAnalytics>(new JsonLinesAnalytics(options.DataDirectory, clock, log));
         services.Register<IRemoteConfig>(new LocalRemoteConfig(options.DataDirectory, options.RemoteConfigLocation, httpClient, log, clock));

@@ -24,6 +24,10 @@ internal static class TextLines
         }
     }
 
+    /// <summary>The text cut to at most <paramref name="maxLength"/> UTF-16 units, never inside a surrogate pair.</summary>
+    public static string Cut(string text, int maxLength) =>
+        text.Length <= maxLength ? text : text[..(char.IsHighSurrogate(text[maxLength - 1]) ? maxLength - 1 : maxLength)];
+
     private static string WithoutCarriageReturns(ReadOnlySpan<char> piece)
     {
         var first = piece.IndexOf('\r');

@@ -23,6 +23,50 @@ public class TextResourceTests
         Assert.Null(resources.Load("../" + System.IO.Path.GetFileName(dir.Path) + "/0_lang"));
     }
 
+    /// <summary>Things a replacement resource can be instead of a file of text, each made at the given path.</summary>
+    public static TheoryData<string> UnusableReplacements => ["/dev/zero", "/dev/urandom", "directory", "over the cap"];
+
+    [Theory]
+    [MemberData(nameof(UnusableReplacements))]
+    public void AnUnusableReplacementIsRefusedWithOneWarningAndTheBuiltInTextIsUsed(string kind)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("0_lang.txt");
+        switch (kind)
+        {
+            case "directory":
+                Directory.CreateDirectory(path);
+                break;
+            case "over the cap":
+                // A sparse file: its length is over the cap without writing the bytes.
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(GameTextResources.MaxFileBytes + 1);
+                }
+
+                break;
+            default:
+                File.CreateSymbolicLink(path, kind);
+                break;
+        }
+
+        var log = new MemoryAppLog();
+        var text = new GameTextResources(dir.Path, log).Load("0_lang");
+
+        Assert.Equal(new GameTextResources(null, log).Load("0_lang"), text);
+        Assert.Contains(path, Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AMissingResourcesDirectoryIsSaidOnceAndTheBuiltInTextsAreUsed()
+    {
+        var log = new MemoryAppLog();
+        var resources = new GameTextResources("/nonexistent/zarvik-resources", log);
+
+        Assert.NotNull(resources.Load("0_lang"));
+        Assert.Contains("/nonexistent/zarvik-resources", Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ShippedBuildSettingsAreComplete()
     {
