@@ -1,3 +1,4 @@
+using System.Text;
 using Zarvik;
 using Zarvik.Desktop;
 using Zarvik.Engine.Hosting;
@@ -75,16 +76,13 @@ return 0;
 
 int RunScript(IScriptDriver driver, string path)
 {
-    string[] lines;
-    try
+    if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {
-        lines = File.ReadAllLines(path);
-    }
-    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"Cannot read the script {path}: {ex.Message}");
+        Console.Error.WriteLine($"Cannot read the script {path}: {problem}");
         return 2;
     }
+
+    var lines = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF').Split('\n');
 
     var result = new ScriptRunner(driver).Run(lines);
     engine.NotifyQuit();

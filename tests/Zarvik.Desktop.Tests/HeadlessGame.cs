@@ -53,6 +53,12 @@ internal sealed class HeadlessGame : IDisposable
     {
         var scriptPath = Path.Combine(root, name + ".txt");
         File.WriteAllLines(scriptPath, script);
+        return Launch(root, scriptPath, data, resources);
+    }
+
+    /// <summary>Runs the script at that path, whatever it is.</summary>
+    public static HeadlessGame Launch(string root, string scriptPath, string data, string resources)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

@@ -47,5 +47,36 @@ public sealed class QuitAndLockTests : IDisposable
         Assert.Equal(record, HeadlessGame.StoredRecord(data));
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("directory", "not a regular file")]
+    [InlineData("over the cap", "larger than 1 MiB")]
+    public void A_script_that_is_not_a_small_regular_file_is_refused_with_exit_code_2(string kind, string reason)
+    {
+        var (data, resources) = HeadlessGame.Install(root);
+        var path = Path.Combine(root, "script");
+        switch (kind)
+        {
+            case "pipe":
+                System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+                break;
+            case "directory":
+                Directory.CreateDirectory(path);
+                break;
+            case "over the cap":
+                File.WriteAllText(path, string.Concat(Enumerable.Repeat("frames 1\n", (int)(Engine.Scripting.ScriptRunner.MaxScriptBytes / 9) + 1)));
+                break;
+            default:
+                path = kind;
+                break;
+        }
+
+        using var game = HeadlessGame.Launch(root, path, data, resources);
+
+        Assert.Equal(2, game.WaitForExit());
+        Assert.Contains($"Cannot read the script {path}: it is {reason}", game.Output, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 }
