@@ -1,6 +1,7 @@
 using System.Text;
 using Zarvik;
 using Zarvik.Desktop;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
@@ -36,13 +37,12 @@ if (dataLock is null)
 }
 
 using var heldLock = dataLock;
-var engine = new EngineHost(log: new ConsoleLog());
-engine.Services.Register<IFileTypes>(new UnixFileTypes());
+var engine = new EngineHost();
 using var http = new HttpClient();
 using var signals = new QuitSignals(engine);
 try
 {
-    var game = new ZarvikGame(engine, options, http, Console.Error);
+    var game = new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform());
     game.Start();
     if (launch.Headless)
     {

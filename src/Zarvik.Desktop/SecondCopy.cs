@@ -1,3 +1,4 @@
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Startup;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 

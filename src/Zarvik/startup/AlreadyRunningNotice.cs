@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Startup;
 
@@ -11,10 +12,6 @@ namespace Zarvik.Startup;
 /// </summary>
 public sealed record AlreadyRunningNotice(string Title, string Body, string OkCaption, string DataDirectory)
 {
-    public const int TitleRow = 60;
-    public const int BodyRow = 61;
-    private const int OkRow = 30;
-    private const int LanguageCount = 4;
     private const long MaxPreferenceBytes = 1024 * 1024;
 
     public static AlreadyRunningNotice Read(string dataDirectory, ITextResources resources, string deviceLanguage)
@@ -25,9 +22,9 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
             row < rows.Length && rows[row].TrimEnd('\r') is { Length: > 0 } text ? text.Replace("{@}", "\n", StringComparison.Ordinal) : fallback;
 
         return new AlreadyRunningNotice(
-            Row(TitleRow, "Zarvik is already open"),
-            Row(BodyRow, "Another copy of the game is using this data folder."),
-            Row(OkRow, "OK"),
+            Row(TextRow.AlreadyRunningTitle, "Zarvik is already open"),
+            Row(TextRow.AlreadyRunningBody, "Another copy of the game is using this data folder."),
+            Row(TextRow.Ok, "OK"),
             dataDirectory);
     }
 
@@ -46,7 +43,7 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             return document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty(PrefKeys.nLanguage, out var value)
-                && value.TryGetInt32(out var language) && language is >= 0 and < LanguageCount
+                && value.TryGetInt32(out var language) && language is >= 0 and < DictionaryScript.nLangCount
                 ? language
                 : null;
         }

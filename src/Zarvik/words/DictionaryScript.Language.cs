@@ -8,9 +8,6 @@ public sealed partial class DictionaryScript
     /// <summary>Rows of the text table per language.</summary>
     public const int nTextRowCount = 100;
 
-    /// <summary>Rows the game reads; a language text with fewer lines leaves the rest empty, and says so.</summary>
-    public const int nTextRowsInUse = 62;
-
     /// <summary>Longest row of a language text, in UTF-16 units; longer rows are cut.</summary>
     public const int nTextRowMaxLength = 4000;
 
@@ -40,9 +37,9 @@ public sealed partial class DictionaryScript
 
             lines.Clear();
             TextLines.AddTo(dictLang, lines, nTextRowCount);
-            if (lines.Count < nTextRowsInUse)
+            if (lines.Count < TextRow.InUse)
             {
-                log.Warning($"The language text {name} has {lines.Count} rows; rows {lines.Count} to {nTextRowsInUse - 1} are empty");
+                log.Warning($"The language text {name} has {lines.Count} rows; rows {lines.Count} to {TextRow.InUse - 1} are empty");
             }
 
             for (var row = 0; row < lines.Count; row++)
@@ -68,6 +65,10 @@ public sealed partial class DictionaryScript
         log.Warning($"Row {row} of the language text {name} has {text.Length} characters; it is cut to {nTextRowMaxLength}");
         return TextLines.Cut(text, nTextRowMaxLength);
     }
+
+    /// <summary>A row of a language's text table; null for a language or a row outside the table.</summary>
+    public string? Text(int language, int row) =>
+        (uint)language < (uint)strALL.Length && (uint)row < (uint)strALL[language].Length ? strALL[language][row] : null;
 
     private static string[][] CreateTextTable()
     {

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Zarvik.Platform;
 
-namespace Zarvik.Desktop;
+namespace Zarvik.Desktop.Platform;
 
 /// <summary>
 /// The operating system's file type of a path, through the runtime's own native layer, whose status
