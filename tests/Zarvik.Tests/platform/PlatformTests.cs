@@ -176,4 +176,27 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Single(File.ReadAllLines(path));
         Assert.True(File.Exists(path + ".1"));
     }
+
+    /// <summary>Read as raw bytes: a byte-order mark would make the first line of each file something other than text or JSON.</summary>
+    [Fact]
+    public void LogAndAnalyticsFilesAreUtf8WithoutAByteOrderMark()
+    {
+        ((IAppLog)new FileAppLog(dir.Path, new SetClock(), TextWriter.Null)).Warning("Kelime listesi değişti");
+        var analytics = new JsonLinesAnalytics(dir.Path, new SetClock(), new MemoryAppLog());
+        analytics.LogEvent("Duration_TR", "Süre", 12);
+        analytics.LogEvent("Duration_ES", "Año", 13);
+
+        foreach (var name in new[] { FileAppLog.FileName, "analytics.jsonl" })
+        {
+            Assert.False(File.ReadAllBytes(dir.File(name)).AsSpan().StartsWith(System.Text.Encoding.UTF8.Preamble), name);
+        }
+
+        var lines = File.ReadAllBytes(dir.File("analytics.jsonl")).AsMemory();
+        for (var end = lines.Span.IndexOf((byte)'\n'); end >= 0; lines = lines[(end + 1)..], end = lines.Span.IndexOf((byte)'\n'))
+        {
+            var reader = new Utf8JsonReader(lines.Span[..end]);
+            Assert.True(JsonDocument.TryParseValue(ref reader, out var line));
+            line!.Dispose();
+        }
+    }
 }
