@@ -105,7 +105,7 @@ public sealed class SplashScript : Behaviour
         services.Get<IScreenSleep>().FollowSystemSetting();
         PrepareLoadingForLanguage();
         var preferences = services.Get<IPreferenceStore>();
-        preferences.SetInt(PrefKeys.nRunCountForRate, preferences.GetInt(PrefKeys.nRunCountForRate) + 1);
+        preferences.SetInt(PrefKeys.nRunCountForRate, SaturatingCount.After(preferences.GetInt(PrefKeys.nRunCountForRate)));
         yield return yieldDelay;
         Engine.Scenes.LoadScene(SceneIndex.Startup);
     }

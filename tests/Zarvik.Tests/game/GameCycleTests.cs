@@ -1,5 +1,6 @@
 using Zarvik.Engine.Input;
 using Zarvik.Game;
+using Zarvik.Prefs;
 using Zarvik.Rating;
 using Zarvik.Scenes;
 
@@ -105,6 +106,21 @@ public class GameCycleTests
         Assert.Equal(2, rig.Analytics.Events.Count(e => e.Name == "WordDuration"));
         Assert.False(rig.Main.bRewardedVideoPossible);
         Assert.Equal(1, rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void The_lifetime_word_count_stops_at_the_largest_value_instead_of_wrapping(int stored)
+    {
+        using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
+        rig.Scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, stored);
+        for (var word = 0; word < 4; word++)
+        {
+            SolveAndWait(rig);
+        }
+
+        Assert.Equal(int.MaxValue, rig.Scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew));
     }
 
     [Fact]
