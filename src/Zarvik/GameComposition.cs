@@ -41,6 +41,7 @@ public static class GameComposition
         services.Register<IPreferenceStore>(s =>
         {
             var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>());
+            StoredSettings.Repair(preferences, s.Get<IAppLog>());
             preferences.AttachTo(engine);
             return preferences;
         });
