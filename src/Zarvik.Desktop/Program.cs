@@ -19,7 +19,7 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
     return 1;
 }
 
-var options = GameOptions.FromProcess(args);
+var options = GameOptions.FromProcess(args, UnixAccount.Home);
 DataDirectoryLock? dataLock;
 try
 {

@@ -106,6 +106,22 @@ public class GameOptionsTests
 
         Assert.Equal(new GameOptions(data, resources), options);
     }
+
+    [Theory]
+    [InlineData("/xdg", "/home/ada", "/home/db", "/xdg/zarvik")]
+    [InlineData("xdg", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
+    [InlineData("", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
+    [InlineData(null, "ada", "/home/db", "/home/db/.config/zarvik")]
+    [InlineData("./xdg", "", "/home/db", "/home/db/.config/zarvik")]
+    [InlineData("~/xdg", "~", "/home/db", "/home/db/.config/zarvik")]
+    public void ARelativeConfigOrHomeDirectoryCountsAsUnsetAndTheAccountsHomeIsUsed(string? xdg, string? home, string accountHome, string data)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
+
+        var options = GameOptions.Resolve([], name => env.GetValueOrDefault(name), () => accountHome);
+
+        Assert.Equal(data, options.DataDirectory);
+    }
 }
 
 public class HttpGetClientTests
