@@ -14,9 +14,12 @@ internal sealed class HeadlessGame : IDisposable
 {
     public const string InstalledPreferences = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""";
 
-    /// <summary>Solves the first word, writes the ready file, then plays on for a simulated hour.</summary>
+    /// <summary>
+    /// Solves the first word, writes the ready file, then plays on for simulated hours, which take longer
+    /// than the test waits for an exit: the game ends early only when something ends it.
+    /// </summary>
     public static readonly string[] SolveThenWait =
-        ["wait 2", "click Button_x5", "wait 1", "type crane", "key Return", "wait 2", "dump ready.json", "wait 3600"];
+        ["wait 2", "click Button_x5", "wait 1", "type crane", "key Return", "wait 2", "dump ready.json", .. Enumerable.Repeat("wait 3600", 24)];
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly Process process;

@@ -19,6 +19,7 @@ public sealed class QuitAndLockTests : IDisposable
 
         game.Signal(signal);
 
+        // Without a handler the signal would end the process with status 128 + its number and nothing written.
         Assert.Equal(0, game.WaitForExit());
         Assert.True(HeadlessGame.StoredRecord(data) > 0, $"no record after SIG{signal}:\n{game.Output}");
     }

@@ -263,6 +263,40 @@ public class GameCycleTests
         Assert.Equal("Menu", rig.Engine.Scenes.Active!.Name);
     }
 
+    /// <summary>Closing the window or a quit signal ends the game as the pause panel's exit does; a lost game is not posted twice.</summary>
+    [Fact]
+    public void Quitting_the_application_records_the_running_game_like_the_pause_panels_exit()
+    {
+        (string[] Boards, int Record, int Posted) Play(bool lose, Action<GameRig> leave)
+        {
+            using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
+            for (var i = 0; i < 3; i++)
+            {
+                SolveAndWait(rig);
+            }
+
+            if (lose)
+            {
+                LoseWord(rig);
+                rig.Host.Seconds(2);
+            }
+
+            var posted = rig.GamesServices.Scores.Count;
+            leave(rig);
+            return ([.. rig.GamesServices.Scores.Select(s => s.Id)], rig.Scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal), rig.GamesServices.Scores.Count - posted);
+        }
+
+        var quit = Play(lose: false, rig => rig.Engine.NotifyQuit());
+        var exit = Play(lose: false, rig => rig.Main.ClickExitDuringGameButton());
+        var quitAfterLoss = Play(lose: true, rig => rig.Engine.NotifyQuit());
+
+        Assert.Equal(300, quit.Record);
+        Assert.Equal(exit.Boards, quit.Boards);
+        Assert.Equal(4, quit.Posted);
+        Assert.Equal(300, quitAfterLoss.Record);
+        Assert.Equal(0, quitAfterLoss.Posted);
+    }
+
     private static bool IsGameSound(string clip) => clip is "reject" or "progress" or "success" or "fail" or "clock";
 
     private static void SolveAndWait(GameRig rig)
