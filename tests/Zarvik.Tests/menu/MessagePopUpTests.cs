@@ -112,6 +112,16 @@ public sealed class MessagePopUpTests : IDisposable
     }
 
     [Fact]
+    public void A_message_text_over_its_cap_is_shown_cut_with_one_log_line()
+    {
+        var huge = string.Concat(Enumerable.Repeat("Zarvik ", 240 * 1024 / 7));
+        var game = Launch($$"""{"active": true, "text": ["{{huge}}", "Merhaba"], "buttons": [{"active": true}]}""");
+
+        Assert.Equal(huge[..Zarvik.Remote.RemoteConfigScript.nMessageTextMaxLength], game.Find<TextLabel>("TextPanelMessage").Text);
+        Assert.Single(game.Errors.ToString().Split('\n'), line => line.Contains("remote message", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheFirstVersionThatReachedTheMenuIsKept()
     {
         var first = Launch("""{"active": false}""");
