@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
-using Zarvik.Desktop;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Benchmarks;
@@ -14,21 +12,14 @@ namespace Zarvik.Benchmarks;
 public class LongLabelBenchmarks
 {
     public const int LongTextLength = 100_000;
-    private FontSet fonts = null!;
-    private SpriteSet sprites = null!;
-    private SceneRenderer renderer = null!;
+    private BenchmarkWindow window = null!;
     private EngineHost ordinary = null!;
     private EngineHost withLongLabel = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, "Long label benchmark");
-        Raylib.SetTargetFPS(0);
-        fonts = FontSet.Load(Path.Combine(RaylibWindow.DefaultAssetsDirectory, "fonts"));
-        sprites = new SpriteSet(SpriteCatalog.CreateDefault(), RaylibWindow.DefaultAssetsDirectory);
-        renderer = new SceneRenderer(fonts, sprites);
+        window = new BenchmarkWindow("Long label benchmark");
         (ordinary, _) = GameSceneRig.Build();
         (withLongLabel, var main) = GameSceneRig.Build();
         var label = main.ScoreText ?? throw new InvalidOperationException("the game scene has no score label");
@@ -42,12 +33,7 @@ public class LongLabelBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        sprites.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 
     [Benchmark(Baseline = true)]
     public void OrdinaryFrame() => Draw(ordinary);
@@ -71,8 +57,6 @@ public class LongLabelBenchmarks
     private void Draw(EngineHost engine)
     {
         engine.RunFrame(1.0 / 60);
-        Raylib.BeginDrawing();
-        renderer.Draw(engine);
-        Raylib.EndDrawing();
+        window.Draw(engine);
     }
 }

@@ -127,10 +127,17 @@ internal sealed class GameProcess : IDisposable
     public void Resize(int width, int height) => X11.Run(
         "xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Puts the window's corner at a point of the screen, so a large window is not partly off it.</summary>
+    public void Move(int x, int y) => X11.Run(
+        "xdotool", "windowmove", "--sync", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Saves what the window shows as a PNG.</summary>
     public void Screenshot(string path) => X11.Run("import", "-window", WindowId, path);
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>The exit status once the game has ended, or null when it is still running after the wait.</summary>
+    public int? WaitForExit(TimeSpan wait) => process.WaitForExit(wait) ? process.ExitCode : null;
 
     public void Dispose()
     {
