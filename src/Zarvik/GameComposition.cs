@@ -4,6 +4,7 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Startup;
+using Zarvik.Statistics;
 
 namespace Zarvik;
 
@@ -44,6 +45,12 @@ public static class GameComposition
             StoredSettings.Repair(preferences, s.Get<IAppLog>());
             preferences.AttachTo(engine);
             return preferences;
+        });
+        services.Register(s =>
+        {
+            var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>());
+            statistics.AttachTo(engine);
+            return statistics.Book;
         });
         services.Register<IFileTypes>(_ => new PortableFileTypes());
         services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>(), fileTypes: s.Get<IFileTypes>()));

@@ -11,7 +11,7 @@ public sealed class QuitAndLockTests : IDisposable
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public async Task A_quit_signal_records_the_running_game_before_the_preferences_are_written(string signal)
+    public async Task AQuitSignalRecordsTheRunningGameBeforeThePreferencesAreWritten(string signal)
     {
         var (data, resources) = HeadlessGame.Install(root);
         using var game = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait);
@@ -25,7 +25,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [Fact]
-    public async Task A_second_copy_on_the_same_data_directory_refuses_to_start_and_leaves_the_first_ones_progress()
+    public async Task ASecondCopyOnTheSameDataDirectoryRefusesToStartAndLeavesTheFirstOnesProgress()
     {
         var (data, resources) = HeadlessGame.Install(root);
         using var first = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait);
@@ -53,7 +53,7 @@ public sealed class QuitAndLockTests : IDisposable
     [InlineData("pipe", "not a regular file")]
     [InlineData("directory", "not a regular file")]
     [InlineData("over the cap", "larger than 1 MiB")]
-    public void A_script_that_is_not_a_small_regular_file_is_refused_with_exit_code_2(string kind, string reason)
+    public void AScriptThatIsNotASmallRegularFileIsRefusedWithExitCode2(string kind, string reason)
     {
         var (data, resources) = HeadlessGame.Install(root);
         var path = Path.Combine(root, "script");

@@ -6,7 +6,7 @@ namespace Zarvik.Desktop.Tests;
 public sealed class UnixAccountTests
 {
     [Fact]
-    public void The_accounts_home_is_the_password_databases_whatever_HOME_says()
+    public void TheAccountsHomeIsThePasswordDatabasesWhateverHOMESays()
     {
         var id = Run("id", "-u");
         var entry = Run("getent", "passwd", id).Split(':');

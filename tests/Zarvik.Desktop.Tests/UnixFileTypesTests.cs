@@ -16,11 +16,11 @@ public sealed class UnixFileTypesTests : IDisposable
     [InlineData("pipe", false)]
     [InlineData("/dev/null", false)]
     [InlineData("missing", false)]
-    public void Only_regular_files_count_as_regular(string kind, bool regular) =>
+    public void OnlyRegularFilesCountAsRegular(string kind, bool regular) =>
         Assert.Equal(regular, new UnixFileTypes().IsRegularFile(Make(kind)));
 
     [Fact]
-    public void A_pipe_in_place_of_a_language_text_neither_blocks_nor_blanks_the_texts()
+    public void APipeInPlaceOfALanguageTextNeitherBlocksNorBlanksTheTexts()
     {
         var pipe = Make("pipe");
         var log = new Log();

@@ -18,7 +18,7 @@ public class ScriptTests
     [InlineData("type a\0b", 1, "control character U+0000")]
     [InlineData("frames 1\nclick Key\u0007", 2, "control character U+0007")]
     [InlineData("# a comment is checked too\u001b", 1, "control character")]
-    public void A_bad_line_stops_the_run_with_its_number_and_exit_code_2(string script, int line, string message)
+    public void ABadLineStopsTheRunWithItsNumberAndExitCode2(string script, int line, string message)
     {
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
         var frameBefore = host.Engine.Time.FrameCount;
@@ -35,7 +35,7 @@ public class ScriptTests
     }
 
     [Fact]
-    public void A_type_line_longer_than_its_maximum_is_bad()
+    public void ATypeLineLongerThanItsMaximumIsBad()
     {
         var host = TestWorld.Start(scene => TestWorld.Canvas(scene));
 
@@ -45,7 +45,7 @@ public class ScriptTests
     }
 
     [Fact]
-    public void A_script_clicks_types_and_dumps_the_scene()
+    public void AScriptClicksTypesAndDumpsTheScene()
     {
         var clicks = 0;
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0).AddClickListener(() => clicks++));

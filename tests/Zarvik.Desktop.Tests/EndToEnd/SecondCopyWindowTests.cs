@@ -13,7 +13,7 @@ public sealed class SecondCopyWindowTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [EndToEndFact]
-    public async Task A_second_window_shows_the_notice_in_the_stored_language_and_closes_with_status_1()
+    public async Task ASecondWindowShowsTheNoticeInTheStoredLanguageAndClosesWithStatus1()
     {
         var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
         Directory.CreateDirectory(folder);

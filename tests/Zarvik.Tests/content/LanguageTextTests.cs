@@ -9,7 +9,7 @@ public class LanguageTextTests
     private static readonly int[] RowsInUse =
     [
         0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 21, 22, 23, 24, 26, 27, 28,
-        29, 30, 31, 32, 33, 34, 35, 37, 38, 39, 40, 43, 44, 50, 51, 52, 53, 54, 55, 56, 57, 58,
+        29, 30, 31, 32, 33, 34, 35, 37, 38, 39, 40, 43, 44, 50, 51, 52, 53, 54, 55, 56, 57, 58, 60, 61,
     ];
 
     public static TheoryData<int> Languages => new(0, 1, 2, 3);
@@ -27,7 +27,7 @@ public class LanguageTextTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_row_in_use_is_present_and_the_placeholders_stand_where_they_are_replaced(int language)
+    public void EveryRowInUseIsPresentAndThePlaceholdersStandWhereTheyAreReplaced(int language)
     {
         var rows = Rows(language);
 
@@ -42,7 +42,7 @@ public class LanguageTextTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_tutorial_keys_exist_and_spell_a_word_and_its_words_are_words_of_the_full_list(int language)
+    public void TheTutorialKeysExistAndSpellAWordAndItsWordsAreWordsOfTheFullList(int language)
     {
         var rows = Rows(language);
         var keys = Keyboards.KeyNames(language);

@@ -112,7 +112,7 @@ public sealed class MessagePopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_message_text_over_its_cap_is_shown_cut_with_one_log_line()
+    public void AMessageTextOverItsCapIsShownCutWithOneLogLine()
     {
         var huge = string.Concat(Enumerable.Repeat("Zarvik ", 240 * 1024 / 7));
         var game = Launch($$"""{"active": true, "text": ["{{huge}}", "Merhaba"], "buttons": [{"active": true}]}""");

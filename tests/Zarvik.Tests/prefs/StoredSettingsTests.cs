@@ -23,7 +23,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData(PrefKeys.LastScene, "2", 1)]
     [InlineData(PrefKeys.nNeverRateV2, "3", 0)]
     [InlineData(PrefKeys.nRunCountForRate, "-2147483648", 1)]
-    public void A_value_out_of_its_range_is_read_as_its_default_written_back_and_logged_once(string key, string stored, int afterLaunch)
+    public void AValueOutOfItsRangeIsReadAsItsDefaultWrittenBackAndLoggedOnce(string key, string stored, int afterLaunch)
     {
         dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "{{key}}": {{stored}}}""");
 
