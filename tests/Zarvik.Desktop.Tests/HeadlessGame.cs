@@ -19,7 +19,7 @@ internal sealed class HeadlessGame : IDisposable
     /// than the test waits for an exit: the game ends early only when something ends it.
     /// </summary>
     public static readonly string[] SolveThenWait =
-        ["wait 2", "click Button_x5", "wait 1", "type crane", "key Return", "wait 2", "dump ready.json", .. Enumerable.Repeat("wait 3600", 24)];
+        ["wait 2", "click ButtonPlay", "wait 1", "click Button_x5", "wait 1", "type crane", "key Return", "wait 2", "dump ready.json", .. Enumerable.Repeat("wait 3600", 24)];
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly Process process;

@@ -32,7 +32,7 @@ public sealed class QuitAndLockTests : IDisposable
         await first.WaitForFile(Path.Combine(root, "ready.json"));
 
         // Were it to run, this copy would write its own older values over the first one's record.
-        using var second = HeadlessGame.Start(root, data, resources, ["wait 2", "click Button_x5", "wait 3", "key Escape", "click ButtonExitPauseText", "wait 1"], "second");
+        using var second = HeadlessGame.Start(root, data, resources, ["wait 2", "click ButtonPlay", "wait 1", "click Button_x5", "wait 3", "key Escape", "click ButtonExitPauseText", "wait 1"], "second");
         Assert.Equal(1, second.WaitForExit());
         Assert.Contains(DataDirectoryLock.HeldMessage(data), second.Output, StringComparison.Ordinal);
         Assert.Single(File.ReadAllLines(Path.Combine(data, FileAppLog.FileName)), line => line.Contains(data, StringComparison.Ordinal));
