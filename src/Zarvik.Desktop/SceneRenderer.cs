@@ -225,7 +225,11 @@ public sealed class SceneRenderer
             : rect.Y + ((rect.Height - layout.Layout.Height) / 2);
         var color = label.Color.ToColor();
         var text = label.Text;
-        for (var i = 0; i < lines.Count; i++)
+
+        // Only the lines that reach into the label's box and the clip are drawn: a very long text costs
+        // a frame no more than the lines its box shows.
+        var (first, end) = layout.Layout.VisibleLines(top, VisibleBand(rect));
+        for (var i = first; i < end; i++)
         {
             var line = lines[i];
             var x = label.Alignment switch
@@ -247,6 +251,19 @@ public sealed class SceneRenderer
                 c += rune.Utf16SequenceLength;
             }
         }
+    }
+
+    private (int Y, int H) VisibleBand(Rectangle rect)
+    {
+        var y0 = (int)MathF.Floor(rect.Y);
+        var y1 = (int)MathF.Ceiling(rect.Y + rect.Height);
+        if (clips.Current is { } clip)
+        {
+            y0 = Math.Max(y0, clip.Y);
+            y1 = Math.Min(y1, clip.Y + clip.H);
+        }
+
+        return (y0, Math.Max(0, y1 - y0));
     }
 
     private static Rectangle ToScreen(Bounds bounds, CanvasMapping mapping)

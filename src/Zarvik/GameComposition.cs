@@ -44,6 +44,7 @@ public static class GameComposition
         services.Register<IPreferenceStore>(s =>
         {
             var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>());
+            StoredSettings.Repair(preferences, s.Get<IAppLog>());
             preferences.AttachTo(engine);
             return preferences;
         });
@@ -53,7 +54,8 @@ public static class GameComposition
             statistics.AttachTo(engine);
             return statistics.Book;
         });
-        services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>()));
+        services.Register<IFileTypes>(_ => new PortableFileTypes());
+        services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>(), fileTypes: s.Get<IFileTypes>()));
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
         services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));
         services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit));

@@ -147,14 +147,16 @@ internal sealed class GameProcess : IDisposable
     public void Resize(int width, int height) => X11.Run(
         "xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Puts the window's corner at a point of the screen, so a large window is not partly off it.</summary>
+    public void Move(int x, int y) => X11.Run(
+        "xdotool", "windowmove", "--sync", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Moves the window to the middle of the display.</summary>
     public void Centre()
     {
         var display = X11.Run("xdotool", "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var (width, height) = Size;
-        var x = (int.Parse(display[0], CultureInfo.InvariantCulture) - width) / 2;
-        var y = (int.Parse(display[1], CultureInfo.InvariantCulture) - height) / 2;
-        X11.Run("xdotool", "windowmove", "--sync", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Move((int.Parse(display[0], CultureInfo.InvariantCulture) - width) / 2, (int.Parse(display[1], CultureInfo.InvariantCulture) - height) / 2);
     }
 
     /// <summary>
@@ -186,6 +188,9 @@ internal sealed class GameProcess : IDisposable
     public void Screenshot(string path) => X11.Run("import", "-window", WindowId, path);
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>The exit status once the game has ended, or null when it is still running after the wait.</summary>
+    public int? WaitForExit(TimeSpan wait) => process.WaitForExit(wait) ? process.ExitCode : null;
 
     public void Dispose()
     {
