@@ -41,7 +41,7 @@ public sealed class WindowPlaceTests
         using (var first = await GameProcess.Start(data.Path, resourcesDirectory: null, atReferenceSize: false))
         {
             first.Resize(450, 800);
-            X11.Run("xdotool", "windowmove", "--sync", first.WindowId, "200", "100");
+            first.Move(200, 100);
 
             // The place is written once it has held for a moment: the game is then ended without a goodbye.
             await Task.Delay(TimeSpan.FromSeconds(2));
