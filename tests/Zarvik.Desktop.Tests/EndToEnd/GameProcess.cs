@@ -87,7 +87,6 @@ internal sealed class GameProcess : IDisposable
             {
                 game.Resize(ReferenceWidth, ReferenceHeight);
                 game.Centre();
-                await game.WaitForFrameAtWindowSize();
             }
         }
         catch

@@ -66,6 +66,7 @@ internal sealed class PlaySession : IDisposable
         try
         {
             session.Game = await GameProcess.Start(session.DataDirectory, session.ResourcesDirectory);
+            await session.Game.WaitForFrameAtWindowSize();
             session.Screens = new ReferenceScreens(session.Game, scenario);
             return session;
         }
