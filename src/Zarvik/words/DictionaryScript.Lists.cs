@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Zarvik.Game;
+using Zarvik.Keyboard;
 using Zarvik.Prefs;
 
 namespace Zarvik.Words;
@@ -39,6 +41,9 @@ public sealed partial class DictionaryScript
             return;
         }
 
+        var letters = KeyboardScript.LettersOf(language);
+        var turkish = language == LanguageCasing.Turkish;
+        bool Typeable(string word) => IsTypeable(word, letters, turkish);
         for (var length = nMinWordLength; length < nMinWordLength + nWordLengthCount; length++)
         {
             var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
@@ -49,17 +54,44 @@ public sealed partial class DictionaryScript
             {
                 var words = hashDictionary[language][slot];
                 words.EnsureCapacity(words.Count + (dictText.Length / (length + 1)) + 1);
-                TextLines.AddTo(dictText, words);
+                WarnOfUntypeable(name, TextLines.AddTo(dictText, words, keep: Typeable));
             }
 
             dictText = resources.Load(name + "-temel");
             if (dictText is not null)
             {
-                TextLines.AddTo(dictText, listDictionaryTemel[language][slot]);
+                WarnOfUntypeable(name + "-temel", TextLines.AddTo(dictText, listDictionaryTemel[language][slot], keep: Typeable));
             }
         }
 
         bSingleton[language] = true;
+    }
+
+    /// <summary>
+    /// Whether every character is a key of the language's keyboard, in the lower case a typed guess is
+    /// turned into: a word with a digit, a space, a control character, an emoji, a damaged character or a
+    /// letter the keyboard lacks could be neither guessed nor solved. An empty line has nothing untypeable.
+    /// </summary>
+    private static bool IsTypeable(string word, IReadOnlySet<char> letters, bool turkish)
+    {
+        foreach (var c in word)
+        {
+            var upper = LanguageCasing.ToUpper(c, turkish);
+            if (!letters.Contains(upper) || LanguageCasing.ToLower(upper, turkish) != c)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void WarnOfUntypeable(string name, int dropped)
+    {
+        if (dropped > 0)
+        {
+            log.Warning($"{dropped} word(s) of the word list {name} cannot be typed on the language's keyboard; they are left out");
+        }
     }
 
     /// <summary>Whether the word, of exactly that many characters, is in the language's full list of that length.</summary>
