@@ -49,7 +49,9 @@ try
         return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
     }
 
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
+    window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
+    window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
     var trim = new StartupTrim();

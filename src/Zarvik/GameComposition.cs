@@ -3,6 +3,7 @@ using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Scenes;
 using Zarvik.Startup;
 using Zarvik.Statistics;
 
@@ -27,6 +28,7 @@ public static class GameComposition
         platform.Register(services, engine);
         replaceServices?.Invoke(services);
         RegisterScenes(engine);
+        engine.Focus.RingColor = Theme.FocusRing;
 
         // The launch reads its log and preferences before the first frame, so a data directory it
         // cannot use stops it here rather than in a scene.

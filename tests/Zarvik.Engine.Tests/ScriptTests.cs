@@ -7,7 +7,7 @@ public class ScriptTests
     [Theory]
     [InlineData("frames 2\nbogus 1", 2, "unknown command")]
     [InlineData("# comment\n\nwait soon", 3, "wait needs")]
-    [InlineData("key Space", 1, "unknown key")]
+    [InlineData("key Shift", 1, "unknown key")]
     [InlineData("frames -1", 1, "frames needs")]
     [InlineData("frames 1\nclick Missing", 2, "no clickable")]
     [InlineData("screenshot out.png", 1, "needs a window")]

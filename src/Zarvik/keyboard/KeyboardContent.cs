@@ -76,7 +76,8 @@ public static class KeyboardContent
     {
         var key = new GameObject(KeyPrefix + name, line) { Tag = KeyboardScript.LetterTag };
         var image = UiKit.AddImage(key, Sprites.Rounded, Theme.SurfaceRaised, touchTarget: true);
-        var button = key.AddComponent(new Button { TargetImage = image });
+        // The physical keyboard types the letters; focus moves among the game's other controls.
+        var button = key.AddComponent(new Button { TargetImage = image, Focusable = false });
         button.AddPointerDownHandler(keyboard.Click_letter_Button);
         var text = UiKit.Fill("Text", key);
         text.AddComponent(new TextLabel { Text = label, FontSize = 30, Color = Theme.Text, Bold = true });
@@ -90,7 +91,7 @@ public static class KeyboardContent
         iconObject.AddComponent(new SpriteRenderer { Sprite = icon, Color = Theme.Text, DrawingOrder = 1 });
         var face = UiKit.Fill("Button" + name[7..], key);
         var image = UiKit.AddImage(face, Sprites.Rounded, fill, touchTarget: true);
-        var button = face.AddComponent(new Button { TargetImage = image });
+        var button = face.AddComponent(new Button { TargetImage = image, Focusable = false });
         button.AddPointerDownHandler(handler);
         return button;
     }
