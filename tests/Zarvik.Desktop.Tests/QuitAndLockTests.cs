@@ -48,6 +48,22 @@ public sealed class QuitAndLockTests : IDisposable
         Assert.Equal(record, HeadlessGame.StoredRecord(data));
     }
 
+    [Fact]
+    public async Task AKilledCopyLeavesNoLockBehind()
+    {
+        var (data, resources) = HeadlessGame.Install(root);
+        using (var killed = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait))
+        {
+            await killed.WaitForFile(Path.Combine(root, "ready.json"));
+            killed.Signal("KILL");
+            Assert.Equal(128 + 9, killed.WaitForExit());
+        }
+
+        Assert.True(File.Exists(Path.Combine(data, DataDirectoryLock.FileName)));
+        using var next = HeadlessGame.Start(root, data, resources, ["wait 1"], "next");
+        Assert.Equal(0, next.WaitForExit());
+    }
+
     [Theory]
     [InlineData("/dev/zero", "not a regular file")]
     [InlineData("pipe", "not a regular file")]

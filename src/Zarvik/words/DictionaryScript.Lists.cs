@@ -41,9 +41,8 @@ public sealed partial class DictionaryScript
             return;
         }
 
-        var letters = KeyboardScript.LettersOf(language);
-        var turkish = language == LanguageCasing.Turkish;
-        bool Typeable(string word) => IsTypeable(word, letters, turkish);
+        var letters = TypeableLetters(language);
+        bool Typeable(string word) => IsTypeable(word, letters);
         for (var length = nMinWordLength; length < nMinWordLength + nWordLengthCount; length++)
         {
             var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
@@ -72,18 +71,39 @@ public sealed partial class DictionaryScript
     /// turned into: a word with a digit, a space, a control character, an emoji, a damaged character or a
     /// letter the keyboard lacks could be neither guessed nor solved. An empty line has nothing untypeable.
     /// </summary>
-    private static bool IsTypeable(string word, IReadOnlySet<char> letters, bool turkish)
+    /// <param name="letters">Indexed by character: true for the lower case of a key (see <see cref="TypeableLetters"/>).</param>
+    private static bool IsTypeable(string word, bool[] letters)
     {
         foreach (var c in word)
         {
-            var upper = LanguageCasing.ToUpper(c, turkish);
-            if (!letters.Contains(upper) || LanguageCasing.ToLower(upper, turkish) != c)
+            if (c >= letters.Length || !letters[c])
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The lower case of each key whose letter it turns back into: a table rather than a set, since the
+    /// full lists ask it for every character of every word while they load.
+    /// </summary>
+    private static bool[] TypeableLetters(int language)
+    {
+        var turkish = language == LanguageCasing.Turkish;
+        var lowers = KeyboardScript.LettersOf(language)
+            .Select(letter => (Letter: letter, Lower: LanguageCasing.ToLower(letter, turkish)))
+            .Where(key => LanguageCasing.ToUpper(key.Lower, turkish) == key.Letter)
+            .Select(key => key.Lower)
+            .ToList();
+        var table = new bool[lowers.Max() + 1];
+        foreach (var lower in lowers)
+        {
+            table[lower] = true;
+        }
+
+        return table;
     }
 
     private void WarnOfUntypeable(string name, int dropped)

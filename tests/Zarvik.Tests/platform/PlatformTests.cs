@@ -216,3 +216,29 @@ public sealed class AnalyticsFileTests : IDisposable
         }
     }
 }
+
+public sealed class LogFileTests : IDisposable
+{
+    private readonly TempDirectory dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    /// <summary>The remote settings log from their own thread while the game logs from the main one.</summary>
+    [Fact]
+    public void LinesFromSeveralThreadsAllReachTheFileWhole()
+    {
+        IAppLog log = new FileAppLog(dir.Path, new SetClock(), TextWriter.Null);
+
+        Parallel.For(0, 8, thread =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                log.Warning($"thread {thread} line {i}");
+            }
+        });
+
+        var lines = File.ReadAllLines(dir.File(FileAppLog.FileName));
+        Assert.Equal(1600, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d Warning: thread \d line \d+$", line));
+    }
+}
