@@ -104,7 +104,7 @@ public sealed class SceneRenderer
             scroll = null;
         }
 
-        scroll?.Apply();
+        scroll?.Apply(engine.TextMeasure);
         var rect = ToScreen(node.Transform.WorldBounds, mapping);
         if (node.GetComponent<EngineImage>() is { Enabled: true } image)
         {

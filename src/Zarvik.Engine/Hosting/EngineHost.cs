@@ -31,7 +31,7 @@ public sealed class EngineHost
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
         DrawList = new DrawList();
-        Events = new EventSystem(DrawList, Screen);
+        Events = new EventSystem(DrawList, Screen, Time, () => TextMeasure);
 
         // Cached once so that a steady frame allocates nothing.
         drainQueue = MainThread.Drain;
@@ -62,6 +62,9 @@ public sealed class EngineHost
     public EventSystem Events { get; }
 
     public IAudioOutput? Audio { get; set; }
+
+    /// <summary>Measures text as the host draws it; scroll areas fit their content to text with it.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
 
     /// <summary>Most fixed ticks one frame may run; time beyond them waits for later frames.</summary>
     public int MaxTicksPerFrame { get; set; } = 20;

@@ -10,6 +10,12 @@ public enum Key
     KeypadEnter,
     Backspace,
     F11,
+    Up,
+    Down,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }
 
 public enum PointerPhase

@@ -102,7 +102,7 @@ public sealed class ScriptRunner(IScriptDriver driver)
                     return new KeyCommand(line, key);
                 }
 
-                error = $"unknown key '{argument}' (Escape, Return, KeypadEnter, Backspace, F11)";
+                error = $"unknown key '{argument}' ({string.Join(", ", Enum.GetNames<Key>())})";
                 return null;
             case "type":
                 if (argument.Length > 0)

@@ -21,6 +21,9 @@ public sealed class MenuSceneContent : ISceneContent
     public const float MessagePanelX = 8000;
     public const float ChoicePanelX = 9000;
 
+    /// <summary>Space between the help text and the card's sides; the right one keeps it clear of the scroll bar.</summary>
+    private const float HelpTextInset = 24;
+
     private static readonly string[] LanguageNames = ["English", "Türkçe", "Español", "Nederlands"];
 
     public string Name => "Menu";
@@ -128,11 +131,11 @@ public sealed class MenuSceneContent : ISceneContent
     {
         var panel = UiKit.Panel("HelpPanel", canvas, HelpPanelX, 480, 820);
         var card = panel.GetChild(0);
-        var content = ScrollBox("HelpSeenArea", card, 40, 440, 660, 1500, 212);
-        content.Transform.SizeDelta = new Vector2(-32, 1500);
-        var text = UiKit.Fill("TextHelp", content);
-        text.Transform.SizeDelta = new Vector2(-16, 0);
-        text.AddComponent(new TextLabel { FontSize = 22, Color = Theme.Text, Alignment = TextAlignment.TopLeft, ShrinkToFit = false });
+        var area = UiKit.ScrollList("HelpSeenArea", card, 0, 40, 440, 660, 660);
+        var text = UiKit.Fill("TextHelp", area.Content!);
+        text.Transform.SizeDelta = new Vector2(-(2 * HelpTextInset), 0);
+        area.FitText = text.AddComponent(new TextLabel { FontSize = 22, Color = Theme.Text, Alignment = TextAlignment.TopLeft, ShrinkToFit = false });
+        area.FitPadding = 12;
         UiKit.Button("ButtonOkHelp", card, 0, -350, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickHelpOkButton);
         return panel;
     }
@@ -142,7 +145,7 @@ public sealed class MenuSceneContent : ISceneContent
         var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 660);
         var card = panel.GetChild(0);
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
-        var content = ScrollBox("LangSeenArea", card, 16, 540, 460, (4 * 100) + (3 * 16), 216);
+        var content = UiKit.ScrollList("LangSeenArea", card, 0, 16, 540, 460, (4 * 100) + (3 * 16)).Content!;
         content.Transform.SizeDelta = new Vector2(-140, (4 * 100) + (3 * 16));
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
         for (var i = 0; i < LanguageNames.Length; i++)
@@ -219,20 +222,5 @@ public sealed class MenuSceneContent : ISceneContent
         UiKit.Button("Button_xMix", card, 0, -130, 360, 84, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickXMixButton);
         UiKit.Button("Button_xBack", card, 0, -240, 360, 72, "", Theme.SurfaceRaised, sprite: Sprites.Pill).AddClickListener(script.ClickXBackButton);
         return panel;
-    }
-
-    /// <summary>
-    /// A scroll area as child 0 of the card, with its content (child 0, returned) stretching across its
-    /// width and a thin vertical scroll bar (child 1).
-    /// </summary>
-    private static GameObject ScrollBox(string name, GameObject card, float y, float width, float height, float contentHeight, float barX)
-    {
-        var area = UiKit.Box(name, card, 0, y, width, height);
-        var content = UiKit.Box("Content", area, 0, 0, 0, contentHeight);
-        content.Transform.StretchX = true;
-        var bar = UiKit.Box("Scrollbar Vertical", area, barX, 0, 6, height);
-        UiKit.AddImage(bar, Sprites.Pill, Theme.Outline);
-        area.AddComponent(new ScrollArea { Content = content });
-        return content;
     }
 }

@@ -26,6 +26,9 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private const float ListTop = 262;
     private const float ListBottom = -446;
 
+    /// <summary>Room on each side of the list's rows; the scroll bar runs in the right one.</summary>
+    private const float BarMargin = 8;
+
     /// <summary>A tall card: a small corner radius keeps the list's rows clear of the corners.</summary>
     private static readonly Sprite CardShape = new(Sprites.Rounded.Name) { Roundness = 0.07f };
 
@@ -167,10 +170,13 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
 
         var listHeight = ListTop - ListBottom;
-        var list = UiKit.Box("List", page, 0, (ListTop + ListBottom) / 2, ListWidth, listHeight);
-        var scroll = list.AddComponent(new ScrollArea());
-        var content = UiKit.Box("Content", list, 0, 0, ListWidth, listHeight);
-        scroll.Content = content;
+        var scroll = UiKit.ScrollList("List", page, 0, (ListTop + ListBottom) / 2, ListWidth + (2 * BarMargin), listHeight, listHeight);
+
+        // The rows keep their width and move left, leaving the scroll bar a lane of its own.
+        var content = scroll.Content!;
+        content.Transform.StretchX = false;
+        content.Transform.SizeDelta = new Vector2(ListWidth, listHeight);
+        content.Transform.LocalPosition = new Vector3(-BarMargin, 0, 0);
         return new Page(page, title.GetComponent<TextLabel>()!, subtitle.GetComponent<TextLabel>()!, meter, scroll, content);
     }
 

@@ -17,6 +17,8 @@ public static class Theme
     public static readonly Rgba Text = Rgba.FromBytes(0xF2, 0xF4, 0xF8);
     public static readonly Rgba TextMuted = Rgba.FromBytes(0xA4, 0xAB, 0xB8);
     public static readonly Rgba Scrim = new(0.03f, 0.04f, 0.06f, 0.78f);
+    public static readonly Rgba ScrollTrack = Rgba.FromBytes(0x2A, 0x2F, 0x3A);
+    public static readonly Rgba ScrollHandle = Rgba.FromBytes(0x7A, 0x82, 0x92);
 
     public const float TitleSize = 44;
     public const float HeadingSize = 32;
