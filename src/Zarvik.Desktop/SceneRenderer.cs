@@ -58,7 +58,7 @@ public sealed class SceneRenderer
                     clips.Push(CanvasArea(onCanvas, layer.Mapping));
                 }
 
-                sprites.Draw(renderer.Sprite, rect, renderer.Color.ToColor());
+                sprites.Draw(renderer.Sprite, rect, Mapped(engine, renderer.Color).ToColor());
                 if (onCanvas is not null)
                 {
                     clips.Pop();
@@ -113,7 +113,7 @@ public sealed class SceneRenderer
 
         if (node.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
         {
-            DrawLabel(label, rect, mapping.Scale);
+            DrawLabel(label, LabelColor(engine, label), rect, mapping.Scale);
         }
 
         if (scroll is not null)
@@ -139,7 +139,7 @@ public sealed class SceneRenderer
 
     private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale)
     {
-        var tint = image.Tint;
+        var tint = Mapped(engine, image.Tint);
         var button = image.GameObject.GetComponentInParent<Button>();
         if (button is not null && (button.TargetImage == image || (button.TargetImage is null && button.GameObject == image.GameObject)))
         {
@@ -167,7 +167,20 @@ public sealed class SceneRenderer
         }
     }
 
-    private void DrawLabel(TextLabel label, Rectangle rect, float scale)
+    private static Rgba Mapped(EngineHost engine, Rgba tint) => engine.ColorMap?.Map(tint) ?? tint;
+
+    /// <summary>On a backing drawn solid enough to be its background, the label takes whichever of its two colours reads better.</summary>
+    private static Rgba LabelColor(EngineHost engine, TextLabel label)
+    {
+        if (label.Backing is not { Enabled: true } backing || !backing.GameObject.ActiveInHierarchy || backing.Tint.A < 0.5f)
+        {
+            return label.Color;
+        }
+
+        return label.ColorOn(Mapped(engine, backing.Tint));
+    }
+
+    private void DrawLabel(TextLabel label, Rgba labelColor, Rectangle rect, float scale)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
@@ -178,7 +191,7 @@ public sealed class SceneRenderer
         var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
             ? rect.Y
             : rect.Y + ((rect.Height - layout.Layout.Height) / 2);
-        var color = label.Color.ToColor();
+        var color = labelColor.ToColor();
         var text = label.Text;
         for (var i = 0; i < lines.Count; i++)
         {

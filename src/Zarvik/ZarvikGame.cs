@@ -39,6 +39,8 @@ public sealed class ZarvikGame
             engine, options.DataDirectory, services.Get<BuildSettings>(), log, services.Get<IClock>(), () => services.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)));
         RegisterIfMissing<IInAppReviewService>(services, () => new LocalInAppReviewService(engine.MainThread));
         RegisterIfMissing(services, () => new PlayerPrefControllerScript(services.Get<IPreferenceStore>(), log, services.Get<BuildSettings>()));
+        RegisterIfMissing(services, () => new BoardPalette(services.Get<IPreferenceStore>()));
+        engine.ColorMap = services.Get<BoardPalette>();
 
         engine.Scenes.Register(SplashSceneIndex, new SplashSceneContent());
         engine.Scenes.Register(StartupSceneIndex, new StartupSceneContent());

@@ -63,6 +63,9 @@ public sealed class EngineHost
 
     public IAudioOutput? Audio { get; set; }
 
+    /// <summary>The palette pictures are drawn with; none draws every tint as it is.</summary>
+    public IColorMap? ColorMap { get; set; }
+
     /// <summary>Measures text as the host draws it; scroll areas fit their content to text with it.</summary>
     public ITextMeasure? TextMeasure { get; set; }
 

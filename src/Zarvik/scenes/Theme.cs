@@ -17,6 +17,19 @@ public static class Theme
     public static readonly Rgba Text = Rgba.FromBytes(0xF2, 0xF4, 0xF8);
     public static readonly Rgba TextMuted = Rgba.FromBytes(0xA4, 0xAB, 0xB8);
     public static readonly Rgba Scrim = new(0.03f, 0.04f, 0.06f, 0.78f);
+
+    /// <summary>Letters on the board: light on dark and red tiles, dark on green and yellow ones.</summary>
+    public static readonly Rgba TileInkLight = Rgba.White;
+    public static readonly Rgba TileInkDark = Rgba.FromBytes(0x12, 0x14, 0x1A);
+
+    /// <summary>The backing of a guessed letter that is not in the word: solid, unlike an empty tile's outline.</summary>
+    public static readonly Rgba TileAbsent = Rgba.FromBytes(0x48, 0x4E, 0x5B);
+
+    /// <summary>The colour-blind palette (Okabe–Ito orange, sky blue, reddish purple) for right place, elsewhere and not a word.</summary>
+    public static readonly Rgba ColorBlindRightPlace = Rgba.FromBytes(0xE6, 0x9F, 0x00);
+    public static readonly Rgba ColorBlindElsewhere = Rgba.FromBytes(0x56, 0xB4, 0xE9);
+    public static readonly Rgba ColorBlindNotAWord = Rgba.FromBytes(0xCC, 0x79, 0xA7);
+
     public static readonly Rgba ScrollTrack = Rgba.FromBytes(0x2A, 0x2F, 0x3A);
     public static readonly Rgba ScrollHandle = Rgba.FromBytes(0x7A, 0x82, 0x92);
 
