@@ -1,8 +1,8 @@
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Game;
 
+[Collection("Game scene")]
 public sealed class GameAchievementsTests
 {
     [Fact]

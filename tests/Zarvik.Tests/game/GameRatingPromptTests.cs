@@ -2,11 +2,11 @@ using System.Globalization;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Game;
 
 /// <summary>The rating prompt at the end of a game, with the real rating rule of the word service.</summary>
+[Collection("Game scene")]
 public sealed class GameRatingPromptTests : IDisposable
 {
     private static readonly DateTime Now = new SetClock().Now;

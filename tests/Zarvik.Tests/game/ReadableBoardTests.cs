@@ -10,6 +10,7 @@ namespace Zarvik.Tests.Game;
 /// The board's letters and shapes read in both palettes. Fixture: "apple" with "paper" guessed (yellow,
 /// yellow, green, yellow, absent), then a non-word (red), leaving the known letters on row 2.
 /// </summary>
+[Collection("Game scene")]
 public class ReadableBoardTests
 {
     [Theory]
@@ -63,7 +64,7 @@ public class ReadableBoardTests
     [Fact]
     public void The_palette_maps_only_the_rule_colours_keeps_alpha_and_follows_its_stored_preference()
     {
-        var store = new Fakes.MemoryPreferenceStore();
+        var store = new MemoryPreferenceStore();
         store.SetInt(PrefKeys.nColorBlind, 1);
         var palette = new BoardPalette(store);
 
@@ -99,7 +100,7 @@ public class ReadableBoardTests
 
     private static (double Distance, string A, string B) ClosestPair(bool colorBlind, ColourVision.Deficiency deficiency)
     {
-        var store = new Fakes.MemoryPreferenceStore();
+        var store = new MemoryPreferenceStore();
         store.SetInt(PrefKeys.nColorBlind, colorBlind ? 1 : 0);
         var palette = new BoardPalette(store);
         (string Name, Rgba Colour)[] looks =
