@@ -18,6 +18,12 @@ public sealed class SceneRenderer
     /// <summary>Outline width in canvas units.</summary>
     private const float OutlineWidth = 2;
 
+    /// <summary>Tooltip text size, padding and distance from the button and the canvas edges, in canvas units.</summary>
+    private const float TooltipFontSize = 20;
+    private const float TooltipPaddingX = 12;
+    private const float TooltipPaddingY = 6;
+    private const float TooltipMargin = 8;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly ClipStack clips = new();
@@ -25,6 +31,7 @@ public sealed class SceneRenderer
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
     private readonly Func<int, float> regularAdvance;
     private readonly Func<int, float> boldAdvance;
+    private readonly TextLabel tooltipLabel = new() { FontSize = TooltipFontSize, Color = Colors.TooltipText };
 
     public SceneRenderer(FontSet fonts, SpriteSet sprites)
     {
@@ -65,6 +72,56 @@ public sealed class SceneRenderer
                 }
             }
         }
+
+        DrawTooltip(engine);
+    }
+
+    /// <summary>
+    /// The tooltip of the button the pointer rests on, above everything: under the button, or over it
+    /// when there is no room below, and always inside the button's canvas.
+    /// </summary>
+    private void DrawTooltip(EngineHost engine)
+    {
+        var tooltips = engine.Events.Tooltips;
+        if (tooltips.Current is not { } tip || tooltips.Owner?.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        var root = DrawList.RootCanvas(canvas);
+        var mapping = CanvasMapping.For(root, engine.Screen.Width, engine.Screen.Height);
+        var area = ToScreen(root.Transform.WorldBounds, mapping);
+        var owner = ToScreen(tooltips.Owner.Transform.WorldBounds, mapping);
+        var scale = mapping.Scale;
+        var margin = TooltipMargin * scale;
+        var padX = TooltipPaddingX * scale;
+        var padY = TooltipPaddingY * scale;
+        var textSize = TooltipFontSize * scale;
+        var width = MathF.Min((TextWidth(fonts.Regular, tip.Text) * textSize) + (2 * padX) + 2, area.Width - (2 * margin));
+        var height = (textSize * TextLayout.LineSpacing) + (2 * padY);
+        var x = Math.Clamp(owner.X + (owner.Width / 2) - (width / 2), area.X + margin, MathF.Max(area.X + margin, area.X + area.Width - margin - width));
+        var below = owner.Y + owner.Height + margin;
+        var y = below + height <= area.Y + area.Height - margin ? below : owner.Y - margin - height;
+        y = Math.Clamp(y, area.Y + margin, MathF.Max(area.Y + margin, area.Y + area.Height - margin - height));
+
+        var box = new Rectangle(MathF.Round(x), MathF.Round(y), MathF.Round(width), MathF.Round(height));
+        Raylib.DrawRectangleRounded(box, 0.5f, 8, Colors.TooltipBack);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 8, MathF.Max(1, scale), Colors.TooltipBorder);
+        tooltipLabel.Text = tip.Text;
+        DrawLabel(tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale);
+    }
+
+    private static float TextWidth(Font font, string text)
+    {
+        var width = 0f;
+        for (var c = 0; c < text.Length;)
+        {
+            var rune = Rune.GetRuneAt(text, c);
+            width += FontSet.Advance(font, rune.Value);
+            c += rune.Utf16SequenceLength;
+        }
+
+        return width;
     }
 
     /// <summary>

@@ -94,8 +94,11 @@ public sealed class EventSystem
         }
 
         ScrollByKeys(input);
-        Hovered = input.PointerPosition is { } point && HitButton(point) is { CanPress: true } h ? h : null;
-        Tooltips.Update(Hovered, anyPress, time.UnscaledTime);
+        var under = input.PointerPosition is { } point ? HitButton(point) : null;
+        Hovered = under is { CanPress: true } ? under : null;
+
+        // A button that cannot be pressed now still says what it is.
+        Tooltips.Update(under is { ReceivesTouches: true, IsActiveAndEnabled: true } ? under : null, anyPress, time.UnscaledTime);
     }
 
     private void StartDrag(Vector2 screenPoint)

@@ -24,6 +24,8 @@ public sealed partial class EntranceScript
             {
                 SetPictureColour(chosen, Rgba.White);
             }
+
+            LanguageChoiceLook.Show(transArea.Owner);
         }
 
         if (itsDictionaryScript is not null)
@@ -40,6 +42,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonOkSettings, language, TextRow.Ok);
         SetText(itsTextButtonOkHelp, language, TextRow.Ok);
         SetText(itsTextButtonOkLang, language, TextRow.Ok);
+        SetText(itsTextLangTitle, language, TextRow.LanguageTitle);
         SetText(itsTextPanelSupport, language, TextRow.RatingQuestion);
         SetText(itsTextButtonNeverPanelSupport, language, TextRow.RatingNever);
         SetText(itsTextButtonLaterPanelSupport, language, TextRow.RatingLater);
@@ -57,6 +60,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonPanelChoiceBack, language, TextRow.Back);
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
+        ButtonTooltips.Apply(Engine, ButtonTooltips.Menu, row => RowText(language, row));
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)

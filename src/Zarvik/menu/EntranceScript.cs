@@ -50,6 +50,7 @@ public sealed partial class EntranceScript : Behaviour
     public TextLabel? itsTextButtonOkSettings;
     public TextLabel? itsTextButtonOkHelp;
     public TextLabel? itsTextButtonOkLang;
+    public TextLabel? itsTextLangTitle;
     public TextLabel? itsTextPanelSupport;
     public TextLabel? itsTextButtonNeverPanelSupport;
     public TextLabel? itsTextButtonLaterPanelSupport;
@@ -236,6 +237,7 @@ public sealed partial class EntranceScript : Behaviour
         itsTextButtonOkSettings = ChildLabel("ButtonOkSettings");
         itsTextButtonOkHelp = ChildLabel("ButtonOkHelp");
         itsTextButtonOkLang = ChildLabel("ButtonOkLang");
+        itsTextLangTitle = Label("TitleLang");
         itsTextButtonPanelChoiceBack = ChildLabel("Button_xBack");
         itsTextButtonMix = ChildLabel("Button_xMix");
         itsTextButtonNeverPanelSupport = ChildLabel(itsSupportNeverButton);

@@ -142,22 +142,39 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildLangPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 660);
+        var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 700);
         var card = panel.GetChild(0);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 310, 40, 40), Sprites.Globe, Theme.TextMuted);
+        UiKit.Label("TitleLang", card, 0, 266, 420, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
+
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
-        var content = UiKit.ScrollList("LangSeenArea", card, 0, 16, 540, 460, (4 * 100) + (3 * 16)).Content!;
-        content.Transform.SizeDelta = new Vector2(-140, (4 * 100) + (3 * 16));
+        const float listHeight = (4 * 100) + (3 * 16);
+        var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, 540, listHeight, listHeight).Content!;
+        content.Transform.SizeDelta = new Vector2(-140, listHeight);
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
         for (var i = 0; i < LanguageNames.Length; i++)
         {
-            var button = UiKit.Button("ButtonLang" + i, content, 0, 0, 400, 100, LanguageNames[i], Rgba.White.WithAlpha(0.5f), sprite: Sprites.Pill);
-            button.GameObject.GetChild(0).GetComponent<TextLabel>()!.Color = Theme.Background;
-            button.AddClickListener(script.ClickChangeLangButton);
+            LanguageButton(content, i).AddClickListener(script.ClickChangeLangButton);
         }
 
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 276, 52, 52), Sprites.Globe, Theme.TextMuted);
-        UiKit.Button("ButtonOkLang", card, 0, -270, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
+        UiKit.Button("ButtonOkLang", card, 0, -290, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
         return panel;
+    }
+
+    /// <summary>
+    /// A language button: its own picture carries the choice (opaque white for the chosen language) and
+    /// is not drawn; its face shows the choice as <see cref="LanguageChoiceLook"/> paints it.
+    /// </summary>
+    private static Button LanguageButton(GameObject list, int language)
+    {
+        var go = UiKit.Box("ButtonLang" + language, list, 0, 0, 400, 100);
+        UiKit.AddImage(go, Sprites.Pill, Rgba.White.WithAlpha(0.5f), touchTarget: true).Fill = 0;
+        var face = UiKit.AddImage(UiKit.Fill(LanguageChoiceLook.FaceName, go), Sprites.Pill, Theme.SurfaceRaised);
+        UiKit.Fill("Text", go).AddComponent(new TextLabel { Text = LanguageNames[language], FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
+        var check = UiKit.Box(LanguageChoiceLook.CheckName, go, 160, 0, 34, 34);
+        UiKit.AddImage(check, Sprites.CheckMark, Theme.Text);
+        check.SetActive(false);
+        return go.AddComponent(new Button { TargetImage = face });
     }
 
     private static GameObject BuildSupportPanel(GameObject canvas, EntranceScript script)
