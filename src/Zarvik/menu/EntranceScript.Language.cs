@@ -40,6 +40,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonYesGameServices, language, TextRow.Yes);
         SetText(itsTextButtonNoGameServices, language, TextRow.No);
         SetText(itsTextButtonOkSettings, language, TextRow.Ok);
+        ShowColorBlindOption(language);
         SetText(itsTextButtonOkHelp, language, TextRow.Ok);
         SetText(itsTextButtonOkLang, language, TextRow.Ok);
         SetText(itsTextLangTitle, language, TextRow.LanguageTitle);
