@@ -39,6 +39,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private Page? achievements;
     private Page? leaderboards;
     private GameObject? root;
+    private Tooltip? closeTip;
     private readonly List<AchievementRow> achievementRows = [];
     private readonly List<LeaderboardRow> leaderboardRows = [];
 
@@ -75,6 +76,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
         var unlocked = achievementRows.Count(r => r.UnlockedAt is not null);
         page.Title.Text = GamesServicesScreenTexts.Achievements.Get(l);
+        NameCloseButton(l);
         var total = achievementRows.Count;
         page.Subtitle.Text = string.Format(GamesServicesScreenTexts.Culture(l), GamesServicesScreenTexts.UnlockedCount.Get(l), unlocked, total);
         page.Meter!.Fill = total == 0 ? 0 : unlocked / (float)total;
@@ -92,6 +94,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
         var page = leaderboards!;
         page.Title.Text = GamesServicesScreenTexts.Leaderboards.Get(l);
+        NameCloseButton(l);
         page.Subtitle.Text = GamesServicesScreenTexts.BoardsSubtitle.Get(l);
         Open(page);
     }
@@ -133,6 +136,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         UiKit.Label("BrandText", badge, 0, 0, 200, 36, LocalGamesServices.PlatformName, Theme.SmallSize, Theme.Text, bold: true);
         var close = UiKit.IconButton(CloseButtonName, card, 205, 406, 64, Sprites.Close, Theme.SurfaceRaised);
         close.AddClickListener(Close);
+        closeTip = close.GameObject.AddComponent(new Tooltip());
 
         achievements = BuildPage(card, AchievementsPageName, withMeter: true);
         var y = 0f;
@@ -155,6 +159,14 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         FitContent(leaderboards, -y);
         host.Scenes.Persistent.Add(root);
         root.SetActive(false);
+    }
+
+    private void NameCloseButton(int language)
+    {
+        if (closeTip is not null)
+        {
+            closeTip.Text = GamesServicesScreenTexts.Close.Get(language);
+        }
     }
 
     private static Page BuildPage(GameObject card, string name, bool withMeter)
