@@ -17,7 +17,7 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [WindowFact]
-    public void The_help_text_scrolls_to_its_last_line_in_every_language()
+    public void TheHelpTextScrollsToItsLastLineInEveryLanguage()
     {
         for (var language = 0; language < 4; language++)
         {
@@ -45,7 +45,7 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
     }
 
     [WindowFact]
-    public void The_wheel_brings_the_last_of_the_achievements_into_view()
+    public void TheWheelBringsTheLastOfTheAchievementsIntoView()
     {
         var engine = LaunchToMenu(0);
         WindowSteps.Click(fixture.Window, engine, "ButtonAchievements");

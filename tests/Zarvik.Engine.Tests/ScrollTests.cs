@@ -19,7 +19,7 @@ public class ScrollTests
     [InlineData(new[] { Key.End, Key.Up }, 60 / Range)]
     [InlineData(new[] { Key.End, Key.PageUp, Key.Home }, 1)]
     [InlineData(new[] { Key.Up }, 1)]
-    public void Scrolling_keys_move_the_list_by_a_line_a_page_or_to_an_end(Key[] keys, float expected)
+    public void ScrollingKeysMoveTheListByALineAPageOrToAnEnd(Key[] keys, float expected)
     {
         var (host, area) = ListWorld();
         foreach (var key in keys)
@@ -31,7 +31,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void At_the_end_the_last_row_is_inside_the_view_and_the_handle_at_the_bottom_of_its_track()
+    public void AtTheEndTheLastRowIsInsideTheViewAndTheHandleAtTheBottomOfItsTrack()
     {
         var (host, area) = ListWorld();
         var last = host.Engine.Find("Row9")!;
@@ -48,7 +48,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void A_drag_scrolls_the_content_and_takes_back_the_press_but_a_still_press_clicks()
+    public void ADragScrollsTheContentAndTakesBackThePressButAStillPressClicks()
     {
         var (host, area) = ListWorld();
         var clicks = 0;
@@ -71,7 +71,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void Dragging_the_handle_down_moves_towards_the_end()
+    public void DraggingTheHandleDownMovesTowardsTheEnd()
     {
         var (host, area) = ListWorld();
         var bar = host.ScreenPointOf(area.Bar!)!.Value;
@@ -86,7 +86,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_list_under_the_pointer_anywhere_in_its_box()
+    public void TheWheelScrollsTheListUnderThePointerAnywhereInItsBox()
     {
         var (host, area) = ListWorld();
         host.Engine.Input.PointerPosition = host.ScreenPointOf(area.GameObject)!.Value + new Vector2(60, 120);
@@ -97,7 +97,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void Keys_skip_lists_that_are_off_the_screen_covered_or_without_more_to_see()
+    public void KeysSkipListsThatAreOffTheScreenCoveredOrWithoutMoreToSee()
     {
         GameObject? cover = null;
         ScrollArea? parked = null;
@@ -128,7 +128,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void Content_fitted_to_text_grows_with_the_text_and_never_below_the_view()
+    public void ContentFittedToTextGrowsWithTheTextAndNeverBelowTheView()
     {
         var (_, area) = ListWorld();
         var label = area.Content!.AddComponent(new TextLabel { Text = "short" });
@@ -152,7 +152,7 @@ public class ScrollTests
         return r.MinY >= view.MinY - 0.01f && r.MaxY <= view.MaxY + 0.01f;
     }
 
-    private static (HeadlessHost Host, ScrollArea Area) ListWorld()
+    private static (FrameStepper Host, ScrollArea Area) ListWorld()
     {
         ScrollArea? area = null;
         var host = TestWorld.Start(scene => area = List(TestWorld.Canvas(scene), "List", 0, 1000));
@@ -184,20 +184,20 @@ public class ScrollTests
         return area;
     }
 
-    private static void Press(HeadlessHost host, Vector2 at)
+    private static void Press(FrameStepper host, Vector2 at)
     {
         host.Engine.Input.PointerPosition = at;
         host.Engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Down, at));
         host.Frame();
     }
 
-    private static void Move(HeadlessHost host, Vector2 to)
+    private static void Move(FrameStepper host, Vector2 to)
     {
         host.Engine.Input.PointerPosition = to;
         host.Frame();
     }
 
-    private static void Release(HeadlessHost host, Vector2 at)
+    private static void Release(FrameStepper host, Vector2 at)
     {
         host.Engine.Input.PointerPosition = at;
         host.Engine.Input.AddPointerEvent(new PointerEvent(PointerPhase.Up, at));

@@ -13,9 +13,11 @@ public sealed partial class EntranceScript
     public void ClickColorBlindButton()
     {
         ClickSound();
-        var palette = Engine.Services.Get<BoardPalette>();
-        palette.SetColorBlind(!palette.ColorBlind);
-        itsColorBlindSwitch?.Show(palette.ColorBlind);
+        if (Engine.Services.TryGet<BoardPalette>() is { } palette)
+        {
+            palette.SetColorBlind(!palette.ColorBlind);
+            itsColorBlindSwitch?.Show(palette.ColorBlind);
+        }
     }
 
     private void ShowColorBlindOption(int language)
@@ -23,7 +25,7 @@ public sealed partial class EntranceScript
         if (itsColorBlindSwitch is { } option)
         {
             SetText(option.Caption, language, TextRow.ColorBlindOption);
-            option.Show(Engine.Services.Get<BoardPalette>().ColorBlind);
+            option.Show(Engine.Services.TryGet<BoardPalette>()?.ColorBlind == true);
         }
     }
 }

@@ -3,6 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Scenes;
+using Zarvik.Statistics;
 
 namespace Zarvik.Menu;
 
@@ -20,11 +21,10 @@ public sealed class MenuSceneContent : ISceneContent
     public const float SupportPanelX = 7000;
     public const float MessagePanelX = 8000;
     public const float ChoicePanelX = 9000;
+    public const float StatisticsPanelX = 10000;
 
     /// <summary>Space between the help text and the card's sides; the right one keeps it clear of the scroll bar.</summary>
     private const float HelpTextInset = 24;
-
-    private static readonly string[] LanguageNames = ["English", "Türkçe", "Español", "Nederlands"];
 
     public string Name => "Menu";
 
@@ -54,6 +54,7 @@ public sealed class MenuSceneContent : ISceneContent
         script.itsSupportPanel = BuildSupportPanel(canvasObject, script);
         script.itsMessagePanel = BuildMessagePanel(canvasObject, script);
         script.itsChoicePanel = BuildChoicePanel(canvasObject, script);
+        script.itsStatisticsPanel = StatisticsPanel.Build(canvasObject, "StatisticsPanel", StatisticsPanelX);
 
         scene.Create("EntranceScript").AddComponent(script);
     }
@@ -80,6 +81,10 @@ public sealed class MenuSceneContent : ISceneContent
         script.itsScoreButton = UiKit.IconButton("ButtonScore", canvas, 66, -210, 96, Sprites.Podium, Theme.SurfaceRaised);
         script.itsScoreButton.AddClickListener(script.ClickScoreButton);
         UiKit.IconButton("ButtonGameServices", canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesButton);
+
+        var statistics = UiKit.Button("ButtonStatistics", canvas, 0, -340, 228, 64, "", Theme.SurfaceRaised, Theme.SmallSize, Sprites.Pill);
+        statistics.AddClickListener(script.ClickStatisticsButton);
+        script.itsTextButtonStatistics = statistics.GameObject.GetChild(0).GetComponent<TextLabel>();
     }
 
     private static GameObject BuildExitPanel(GameObject canvas, EntranceScript script)
@@ -156,7 +161,7 @@ public sealed class MenuSceneContent : ISceneContent
         var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, 540, listHeight, listHeight).Content!;
         content.Transform.SizeDelta = new Vector2(-140, listHeight);
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
-        for (var i = 0; i < LanguageNames.Length; i++)
+        for (var i = 0; i < LanguageNames.Names.Count; i++)
         {
             LanguageButton(content, i).AddClickListener(script.ClickChangeLangButton);
         }
@@ -174,7 +179,7 @@ public sealed class MenuSceneContent : ISceneContent
         var go = UiKit.Box("ButtonLang" + language, list, 0, 0, 400, 100);
         UiKit.AddImage(go, Sprites.Pill, Rgba.White.WithAlpha(0.5f), touchTarget: true).Fill = 0;
         var face = UiKit.AddImage(UiKit.Fill(LanguageChoiceLook.FaceName, go), Sprites.Pill, Theme.SurfaceRaised);
-        UiKit.Fill("Text", go).AddComponent(new TextLabel { Text = LanguageNames[language], FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
+        UiKit.Fill("Text", go).AddComponent(new TextLabel { Text = LanguageNames.Names[language], FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
         var check = UiKit.Box(LanguageChoiceLook.CheckName, go, 160, 0, 34, 34);
         UiKit.AddImage(check, Sprites.CheckMark, Theme.Text);
         check.SetActive(false);

@@ -2,7 +2,7 @@ using Zarvik.Platform;
 
 namespace Zarvik.Tests.Game;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public sealed class GameAchievementsTests
 {
     [Fact]

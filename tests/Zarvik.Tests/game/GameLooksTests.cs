@@ -5,7 +5,7 @@ using Zarvik.Words;
 namespace Zarvik.Tests.Game;
 
 /// <summary>What the game scene shows around its rules: the canvas edges, the end panel without continue, tooltips.</summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class GameLooksTests
 {
     [Theory]
@@ -14,7 +14,7 @@ public class GameLooksTests
     [InlineData(1280, 720, 5)]
     [InlineData(1280, 720, 7)]
     [InlineData(360, 640, 6)]
-    public void Everything_drawn_sits_inside_the_canvas(int width, int height, int length)
+    public void EverythingDrawnSitsInsideTheCanvas(int width, int height, int length)
     {
         using var rig = new GameRig(wordLength: length, width: width, height: height).Words(length, new string('a', length)).Start();
         rig.Host.Frames(3);
@@ -23,7 +23,7 @@ public class GameLooksTests
     }
 
     [Fact]
-    public void Once_continuing_is_spent_the_end_panel_closes_up_where_the_continue_row_was()
+    public void OnceContinuingIsSpentTheEndPanelClosesUpWhereTheContinueRowWas()
     {
         using var rig = new GameRig().Words(5, "apple").Start();
         var card = rig.Main.itsPanelEndGame!.GetChild(0);
@@ -51,7 +51,7 @@ public class GameLooksTests
     }
 
     [Fact]
-    public void The_top_bar_buttons_name_themselves_and_the_hint_still_does_once_it_is_used()
+    public void TheTopBarButtonsNameThemselvesAndTheHintStillDoesOnceItIsUsed()
     {
         using var rig = new GameRig(language: 3).Words(5, "apple").Start();
         Assert.Equal("Text " + TextRow.TooltipPause, rig.Engine.Find("ButtonEscape")!.GetComponent<Tooltip>()!.Text);

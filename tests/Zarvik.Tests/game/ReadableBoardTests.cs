@@ -10,13 +10,13 @@ namespace Zarvik.Tests.Game;
 /// The board's letters and shapes read in both palettes. Fixture: "apple" with "paper" guessed (yellow,
 /// yellow, green, yellow, absent), then a non-word (red), leaving the known letters on row 2.
 /// </summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class ReadableBoardTests
 {
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_judged_letter_has_contrast_of_at_least_4_5_on_what_is_drawn_behind_it(bool colorBlind)
+    public void EveryJudgedLetterHasContrastOfAtLeast45OnWhatIsDrawnBehindIt(bool colorBlind)
     {
         using var rig = PlayedBoard(colorBlind, out var palette);
         for (var row = 0; row < 2; row++)
@@ -31,7 +31,7 @@ public class ReadableBoardTests
     }
 
     [Fact]
-    public void A_letter_not_in_the_word_has_a_solid_backing_unlike_an_empty_or_known_tile_and_the_state_keeps_its_tints()
+    public void ALetterNotInTheWordHasASolidBackingUnlikeAnEmptyOrKnownTileAndTheStateKeepsItsTints()
     {
         using var rig = PlayedBoard(colorBlind: false, out _);
         var absent = rig.Tile(0, 4).GetChild(0).GetComponent<Image>()!;
@@ -47,7 +47,7 @@ public class ReadableBoardTests
     }
 
     [Fact]
-    public void Only_right_place_tiles_carry_the_corner_mark_and_a_new_word_clears_the_looks()
+    public void OnlyRightPlaceTilesCarryTheCornerMarkAndANewWordClearsTheLooks()
     {
         using var rig = PlayedBoard(colorBlind: false, out _);
         var marked = Enumerable.Range(0, 2).SelectMany(row => Enumerable.Range(0, 5).Where(column => Mark(rig, row, column)).Select(column => (row, column)));
@@ -62,7 +62,7 @@ public class ReadableBoardTests
     }
 
     [Fact]
-    public void The_palette_maps_only_the_rule_colours_keeps_alpha_and_follows_its_stored_preference()
+    public void ThePaletteMapsOnlyTheRuleColoursKeepsAlphaAndFollowsItsStoredPreference()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(PrefKeys.nColorBlind, 1);
@@ -82,14 +82,14 @@ public class ReadableBoardTests
     [InlineData(ColourVision.Deficiency.Protan)]
     [InlineData(ColourVision.Deficiency.Deutan)]
     [InlineData(ColourVision.Deficiency.Tritan)]
-    public void The_colour_blind_palette_keeps_every_tile_look_apart_under_the_deficiency(ColourVision.Deficiency deficiency)
+    public void TheColourBlindPaletteKeepsEveryTileLookApartUnderTheDeficiency(ColourVision.Deficiency deficiency)
     {
         var (distance, a, b) = ClosestPair(colorBlind: true, deficiency);
         Assert.True(distance >= MinimumDistance, $"{a} and {b} are {distance:0.0} apart");
     }
 
     [Fact]
-    public void The_rule_colours_run_together_under_deuteranopia_which_is_why_the_palette_exists()
+    public void TheRuleColoursRunTogetherUnderDeuteranopiaWhichIsWhyThePaletteExists()
     {
         var (distance, a, b) = ClosestPair(colorBlind: false, ColourVision.Deficiency.Deutan);
         Assert.True(distance < MinimumDistance, $"{a} and {b} are {distance:0.0} apart");

@@ -16,7 +16,7 @@ public sealed class MenuLooksTests : IDisposable
     public void Dispose() => dirs.Dispose();
 
     [Fact]
-    public void A_resting_pointer_brings_up_the_buttons_tooltip_in_the_chosen_language_and_a_press_puts_it_away()
+    public void ARestingPointerBringsUpTheButtonsTooltipInTheChosenLanguageAndAPressPutsItAway()
     {
         var game = LaunchIn(language: 2);
         foreach (var (button, row) in ButtonTooltips.Menu)
@@ -38,14 +38,18 @@ public sealed class MenuLooksTests : IDisposable
         Assert.Null(tooltips.Current);
 
         // Choosing another language renames the tooltips at once.
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonLang");
         game.Host.Click("ButtonLang3");
         Assert.Equal(GameDirectories.Row(3, TextRow.TooltipLanguage), game.Find<Tooltip>("ButtonLang").Text);
     }
 
     [Fact]
-    public void The_language_panel_has_a_title_and_shows_the_chosen_language_by_colour_and_check_the_others_as_plain_buttons()
+    public void TheLanguagePanelHasATitleAndShowsTheChosenLanguageByColourAndCheckTheOthersAsPlainButtons()
     {
         var game = LaunchIn(language: 1);
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonLang");
         game.Host.Click("ButtonLang2");
 
         Assert.Equal(GameDirectories.Row(2, TextRow.LanguageTitle), game.Find<TextLabel>("TitleLang").Text);
@@ -62,7 +66,7 @@ public sealed class MenuLooksTests : IDisposable
     }
 
     [Fact]
-    public void The_colour_blind_switch_repaints_the_rule_colours_at_once_and_is_remembered_by_the_next_launch()
+    public void TheColourBlindSwitchRepaintsTheRuleColoursAtOnceAndIsRememberedByTheNextLaunch()
     {
         var game = LaunchIn(language: 0);
         var option = game.Find<OptionSwitch>("ToggleColorBlind");
@@ -89,7 +93,7 @@ public sealed class MenuLooksTests : IDisposable
     [InlineData("LangPanel")]
     [InlineData("HelpPanel")]
     [InlineData("ExitPanel")]
-    public void Everything_the_menu_and_its_panels_draw_sits_inside_the_canvas(string panel)
+    public void EverythingTheMenuAndItsPanelsDrawSitsInsideTheCanvas(string panel)
     {
         var game = LaunchIn(language: 3);
         if (panel.Length > 0)
