@@ -25,6 +25,7 @@ public static class ButtonTooltips
     [
         ("ButtonHint", TextRow.TooltipHint),
         ("ButtonEscape", TextRow.TooltipPause),
+        ("ButtonStatisticsEnd", TextRow.StatisticsTitle),
     ];
 
     /// <summary>Gives every listed button of the scene a tooltip with its row's text; hidden buttons too, for when they show.</summary>
