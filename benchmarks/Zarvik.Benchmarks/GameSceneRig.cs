@@ -38,7 +38,7 @@ internal static class GameSceneRig
         dictionary.InitializeLanguage();
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
 
-        // The word service's start loads the menu: it runs first, then the game scene is loaded.
+        // The word service's start-up asks for the menu in its first frame; the game scene comes after it.
         engine.RunFrame(1 / 60.0);
         engine.Scenes.LoadScene(SceneIndex.Game);
         engine.RunFrame(1 / 60.0);

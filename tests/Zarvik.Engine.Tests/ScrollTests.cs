@@ -31,6 +31,20 @@ public class ScrollTests
     }
 
     [Fact]
+    public void WhileAListHasMoreToSeeTheUpAndDownArrowsScrollItAndLeaveTheFocusWhereItIs()
+    {
+        var (host, area) = ListWorld();
+        host.PressKey(Key.Tab);
+        host.PressKey(Key.Tab);
+        Assert.Equal("Row1", host.Engine.Focus.Focused?.GameObject.Name);
+
+        host.PressKey(Key.Down);
+
+        Assert.Equal(1 - (60 / Range), area.VerticalValue, 4);
+        Assert.Equal("Row1", host.Engine.Focus.Focused?.GameObject.Name);
+    }
+
+    [Fact]
     public void AtTheEndTheLastRowIsInsideTheViewAndTheHandleAtTheBottomOfItsTrack()
     {
         var (host, area) = ListWorld();

@@ -33,6 +33,9 @@ public static class Theme
     public static readonly Rgba ScrollTrack = Rgba.FromBytes(0x2A, 0x2F, 0x3A);
     public static readonly Rgba ScrollHandle = Rgba.FromBytes(0x7A, 0x82, 0x92);
 
+    /// <summary>The ring around the button that keyboard focus stands on.</summary>
+    public static readonly Rgba FocusRing = Rgba.FromBytes(0x7F, 0xE3, 0xFF);
+
     public const float TitleSize = 44;
     public const float HeadingSize = 32;
     public const float BodySize = 26;
