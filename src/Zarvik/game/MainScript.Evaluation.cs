@@ -102,6 +102,7 @@ public sealed partial class MainScript
             bHintUsage = false;
         }
 
+        MarkGuessKeys(n);
         for (var i = 0; i < n; i++)
         {
             var index = (row * nWordLength) + i;

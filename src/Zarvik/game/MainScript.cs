@@ -269,6 +269,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         ShowKnownLetters(0);
+        ResetLetterKeys();
         SetScoreText();
 
         HideIfShown(itsPanelEndGame, HiddenXEndGame);

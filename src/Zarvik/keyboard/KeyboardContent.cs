@@ -72,6 +72,7 @@ public static class KeyboardContent
         var image = UiKit.AddImage(key, Sprites.Rounded, Theme.SurfaceRaised, touchTarget: true);
         var button = key.AddComponent(new Button { TargetImage = image });
         button.AddPointerDownHandler(keyboard.Click_letter_Button);
+        key.AddComponent(new LetterKey());
         var text = UiKit.Fill("Text", key);
         text.AddComponent(new TextLabel { Text = label, FontSize = 30, Color = Theme.Text, Bold = true });
     }

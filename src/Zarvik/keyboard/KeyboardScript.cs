@@ -52,6 +52,7 @@ public sealed class KeyboardScript : Behaviour
     public Canvas? itsCanvas;
 
     private readonly Dictionary<char, Button> keysByLetter = [];
+    private readonly Dictionary<char, LetterKey> statesByLetter = [];
     private IPreferenceStore? preferences;
 
     public override int ExecutionOrder => -10;
@@ -268,6 +269,26 @@ public sealed class KeyboardScript : Behaviour
         UpdateLabel();
     }
 
+    /// <summary>The letter's key shows at least this state until the next word; unknown letters are ignored.</summary>
+    public void MarkLetter(char letter, LetterState state)
+    {
+        if (statesByLetter.TryGetValue(letter, out var key))
+        {
+            key.Raise(state);
+        }
+    }
+
+    public LetterState StateOf(char letter) => statesByLetter.TryGetValue(letter, out var key) ? key.State : LetterState.Untouched;
+
+    /// <summary>Every key back to its untouched look, for a new word.</summary>
+    public void ResetLetterStates()
+    {
+        foreach (var key in statesByLetter.Values)
+        {
+            key.Reset();
+        }
+    }
+
     public void PlayKeyboardClickSound()
     {
         if (nSoundKeyboard == 0)
@@ -279,6 +300,7 @@ public sealed class KeyboardScript : Behaviour
     private void CollectLetterKeys()
     {
         keysByLetter.Clear();
+        statesByLetter.Clear();
         foreach (var line in itsKeyboardLine)
         {
             if (line is null)
@@ -292,6 +314,10 @@ public sealed class KeyboardScript : Behaviour
                     && key.ChildCount > 0 && key.GetChild(0).GetComponent<TextLabel>() is { Text.Length: 1 } label)
                 {
                     keysByLetter[label.Text[0]] = button;
+                    if (key.GetComponent<LetterKey>() is { } state)
+                    {
+                        statesByLetter[label.Text[0]] = state;
+                    }
                 }
             }
         }
