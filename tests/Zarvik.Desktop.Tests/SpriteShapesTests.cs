@@ -67,7 +67,7 @@ public sealed class SpriteShapesTests
     public static TheoryData<string, bool> SceneSprites => new()
     {
         { "rounded", false }, { "square", true }, { "tile", false }, { "tile-frame", false },
-        { "circle", false }, { "check", false }, { "arrow-left", false }, { "pause", false },
+        { "circle", false }, { "check", false }, { "arrow-left", false }, { "menu", false },
         { "hint-1", false }, { "hint-2", false }, { "continue", false }, { "play", false },
         { "pointer", false }, { "sound-on", false }, { "sound-off", false }, { "trophy", false },
         { "podium", false }, { "gear", false }, { "globe", false }, { "question", false },

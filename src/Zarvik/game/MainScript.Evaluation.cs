@@ -67,9 +67,12 @@ public sealed partial class MainScript
             MarkRow(row, n);
         }
 
+        ShowJudgement(row, isWord, timedOut);
         if (!timedOut && strInput == strWord)
         {
+            var before = nScore;
             Solved(red);
+            CelebrateSolved(row, nScore - before);
         }
         else
         {

@@ -13,6 +13,7 @@ public sealed partial class MainScript
     private static readonly (string Name, bool FirstChild, int Row)[] FixedLabels =
     [
         ("TextWarningPause", false, 26),
+        ("TextClockRunsPause", false, 65),
         ("TextWarningTutorialFinish", false, 27),
         ("ButtonExitEndText", true, 32),
         ("ButtonNewGameEndText", true, 33),

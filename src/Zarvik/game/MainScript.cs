@@ -183,6 +183,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         MeasurePointerOffsets();
+        motion = new GameMotion(engine.Tweens);
         bFromTimeIsUp = false;
 
         StartAccordingToLanguage();
@@ -235,6 +236,7 @@ public sealed partial class MainScript : Behaviour
             wordLetters[i] = i < strWord.Length ? Letters.Of(strWord[i]) : ".";
         }
 
+        SettleBoard();
         var active = nWordLength * nCompareLimit;
         for (var i = 0; i < active; i++)
         {
@@ -321,6 +323,11 @@ public sealed partial class MainScript : Behaviour
     private IEnumerator CorrectWordSequence(float seconds)
     {
         ShowPanel(itsPanelInter);
+        if (nMixMode == 1 && seconds > 0)
+        {
+            AnnounceNextLength();
+        }
+
         yield return WaitOf(seconds);
         MovePanel(itsPanelInter, HiddenXInter);
         if (nMixMode == 1)

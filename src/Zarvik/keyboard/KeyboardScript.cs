@@ -54,12 +54,14 @@ public sealed class KeyboardScript : Behaviour
     private readonly Dictionary<char, Button> keysByLetter = [];
     private readonly Dictionary<char, LetterKey> statesByLetter = [];
     private IPreferenceStore? preferences;
+    private GameMotion? motion;
 
     public override int ExecutionOrder => -10;
 
     public override void Start()
     {
         itsMainScript = Engine.FindObjectOfType<MainScript>();
+        motion = new GameMotion(Engine.Tweens);
         preferences = Engine.Services.TryGet<IPreferenceStore>();
         if (KeyboardLabel is not null)
         {
@@ -218,6 +220,7 @@ public sealed class KeyboardScript : Behaviour
         {
             strLabel += label.Text;
             UpdateLabel();
+            PlayOnCell(strLabel.Length - 1, pop: true);
         }
     }
 
@@ -227,6 +230,7 @@ public sealed class KeyboardScript : Behaviour
         if (strLabel.Length > 0)
         {
             strLabel = strLabel[..^1];
+            PlayOnCell(strLabel.Length, pop: false);
         }
 
         UpdateLabel();
@@ -238,6 +242,11 @@ public sealed class KeyboardScript : Behaviour
         PlayKeyboardClickSound();
         if (strLabel.Length != nTextSize)
         {
+            if (strLabel.Length > 0)
+            {
+                itsMainScript?.GuessTooShort();
+            }
+
             return;
         }
 
@@ -294,6 +303,21 @@ public sealed class KeyboardScript : Behaviour
         if (nSoundKeyboard == 0)
         {
             acClick?.Play();
+        }
+    }
+
+    private void PlayOnCell(int index, bool pop)
+    {
+        if ((uint)index < (uint)gopLabel.Length && gopLabel[index] is { } cell)
+        {
+            if (pop)
+            {
+                motion?.Pop(cell.Transform);
+            }
+            else
+            {
+                motion?.Shrink(cell.Transform);
+            }
         }
     }
 
