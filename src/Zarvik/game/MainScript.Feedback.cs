@@ -2,15 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
 public sealed partial class MainScript
 {
-    public const int NotAWordRow = 62;
-    public const int TooShortRow = 63;
-    public const int NextLengthRow = 64;
-
     /// <summary>Where the next length goes in its text row.</summary>
     public const string LengthPlaceholder = "#N#";
 
@@ -28,7 +25,7 @@ public sealed partial class MainScript
             motion?.Nudge(label.Transform);
         }
 
-        itsBoardMessage?.Show(Text(TooShortRow));
+        itsBoardMessage?.Show(Text(TextRow.TooShort));
     }
 
     private ReadOnlySpan<GameObject?> RowTiles(int row) => gopWords.AsSpan(row * nWordLength, nWordLength);
@@ -45,7 +42,7 @@ public sealed partial class MainScript
         motion?.Shake(RowTiles(row));
         if (!timedOut)
         {
-            itsBoardMessage?.Show(Text(NotAWordRow));
+            itsBoardMessage?.Show(Text(TextRow.NotAWord));
         }
     }
 
@@ -77,7 +74,7 @@ public sealed partial class MainScript
             return;
         }
 
-        label.Text = Text(NextLengthRow).Replace(LengthPlaceholder, ArrangeMixMode().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        label.Text = Text(TextRow.NextLength).Replace(LengthPlaceholder, ArrangeMixMode().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         label.GameObject.SetActive(true);
         motion?.Appear(label.Transform);
     }
