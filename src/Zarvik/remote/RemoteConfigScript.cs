@@ -10,8 +10,6 @@ namespace Zarvik.Remote;
 /// </summary>
 public sealed class RemoteConfigScript : Behaviour
 {
-    private readonly Dictionary<string, object> defaults = [];
-
     public EmergencyMessage itsEmergencyMessage = new();
     public bool bMakeItZarvikAgain;
     public bool bMakeItZarvikAgainIos;
@@ -31,12 +29,7 @@ public sealed class RemoteConfigScript : Behaviour
         GameObject.MarkPersistent();
         remoteConfig = Engine.Services.Get<IRemoteConfig>();
 
-        defaults.Add("emergency_string", "this is not json");
-        defaults.Add("make_it_zarvik_again", true);
-        defaults.Add("make_it_zarvik_again_ios", false);
-        defaults.Add("special", true);
-        defaults.Add("native_review_active", true);
-        _ = remoteConfig.SetDefaultsAsync(defaults);
+        _ = remoteConfig.SetDefaultsAsync(RemoteDefaults.Values);
 
         itsEmergencyMessage = EmergencyMessage.CreateFromJSON(remoteConfig.GetString("emergency_string"));
         bMakeItZarvikAgain = remoteConfig.GetBool("make_it_zarvik_again");

@@ -6,6 +6,7 @@ using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Remote;
 using Zarvik.Words;
 
 namespace Zarvik.Startup;
@@ -81,7 +82,9 @@ public sealed class SplashScript : Behaviour
             }
         }
 
-        if (services.Get<IRemoteConfig>().GetBool("make_it_zarvik_again"))
+        var remote = services.Get<IRemoteConfig>();
+        _ = remote.SetDefaultsAsync(RemoteDefaults.Values);
+        if (remote.GetBool("make_it_zarvik_again"))
         {
             gopNameLetter?.SetActive(false);
             gopNameZarvik?.SetActive(true);
@@ -105,6 +108,7 @@ public sealed class SplashScript : Behaviour
         services.Get<IScreenSleep>().FollowSystemSetting();
         PrepareLoadingForLanguage();
         var preferences = services.Get<IPreferenceStore>();
+        ReduceMotion.Apply(preferences, Engine.Tweens);
         preferences.SetInt(PrefKeys.nRunCountForRate, preferences.GetInt(PrefKeys.nRunCountForRate) + 1);
         yield return yieldDelay;
         Engine.Scenes.LoadScene(SceneIndex.Startup);
