@@ -38,6 +38,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonYesGameServices, language, TextRow.Yes);
         SetText(itsTextButtonNoGameServices, language, TextRow.No);
         SetText(itsTextButtonOkSettings, language, TextRow.Ok);
+        ShowOptions(language);
         SetText(itsTextButtonOkHelp, language, TextRow.Ok);
         SetText(itsTextButtonOkLang, language, TextRow.Ok);
         SetText(itsTextPanelSupport, language, TextRow.RatingQuestion);

@@ -101,20 +101,24 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildSettingsPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("SettingsPanel", canvas, SettingsPanelX, 440, 640);
+        var panel = UiKit.Panel("SettingsPanel", canvas, SettingsPanelX, 440, 760);
         var card = panel.GetChild(0);
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 262, 52, 52), Sprites.Gear, Theme.TextMuted);
-        UiKit.IconButton("ButtonHelp", card, -90, 140, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
-        UiKit.IconButton("ButtonSupport", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
-        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 322, 52, 52), Sprites.Gear, Theme.TextMuted);
+        UiKit.IconButton("ButtonHelp", card, -90, 205, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
+        UiKit.IconButton("ButtonSupport", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
+        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised);
         support2.AddClickListener(script.ClickSupportButton);
         support2.GameObject.SetActive(false);
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
-        UiKit.IconButton("ButtonLang", card, -90, 0, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton("ButtonLang", card, -90, 65, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -70, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
-        var ok = UiKit.Box("ButtonSettingsOk", card, 0, -262, 300, 76);
+        // The options, one switch per row; a new option is one more row.
+        var options = OptionSwitch.List("SettingsOptions", card, -175, rows: 1);
+        script.itsReduceMotionSwitch = OptionSwitch.Row("ToggleReduceMotion", options, script.ClickReduceMotionButton);
+
+        var ok = UiKit.Box("ButtonSettingsOk", card, 0, -322, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
         ok.AddComponent(new Button { TargetImage = okImage }).AddClickListener(script.ClickSettingsOkButton);
 

@@ -124,7 +124,7 @@ public sealed class GameDirectories : IDisposable
     public void WriteLanguage(int language, IReadOnlyDictionary<int, string> rows)
     {
         var text = new StringBuilder();
-        for (var row = 0; row < 60; row++)
+        for (var row = 0; row < 70; row++)
         {
             text.Append(rows.TryGetValue(row, out var given) ? given : Row(language, row)).Append("\r\n");
         }

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Zarvik.Engine.Scripting;
-using Zarvik.Tests.Fakes;
 using Zarvik.Tests.Game;
 
 namespace Zarvik.Tests.Keyboard;

@@ -219,6 +219,28 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void ReduceMotionIsASwitchOfTheSettingsPanelStoredForLaterLaunches()
+    {
+        var game = LaunchLater("\"nLanguage\": 2");
+        var option = game.Find<OptionSwitch>("ToggleReduceMotion");
+        Assert.Equal(GameDirectories.Row(2, Zarvik.Words.TextRow.ReduceMotionOption), option.Caption.Text);
+        Assert.True(game.Engine.Tweens.Enabled);
+
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ToggleReduceMotion");
+        Assert.Equal((1, false, true), (game.Preferences.GetInt(PrefKeys.nReduceMotion), game.Engine.Tweens.Enabled, option.IsOn));
+        Assert.Equal(["click", "click"], game.Audio.Played);
+        game.Quit();
+
+        var later = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        Assert.False(later.Engine.Tweens.Enabled);
+        Assert.True(later.Find<OptionSwitch>("ToggleReduceMotion").IsOn);
+        later.Host.Click("ButtonSettings");
+        later.Host.Click("ToggleReduceMotion");
+        Assert.Equal((0, true, false), (later.Preferences.GetInt(PrefKeys.nReduceMotion), later.Engine.Tweens.Enabled, later.Find<OptionSwitch>("ToggleReduceMotion").IsOn));
+    }
+
+    [Fact]
     public void WithTheSwitchOffTheAlternativeTitleStays()
     {
         dirs.WriteActivated("{\"make_it_zarvik_again\": false}");
