@@ -180,7 +180,8 @@ public sealed class Tweener
             case Ease.Shake:
                 return t >= 1 ? 0 : MathF.Sin(t * MathF.PI * 6) * (1 - t);
             case Ease.Pulse:
-                return MathF.Sin(t * MathF.PI);
+                // Exactly back at the start: sin(pi) in floats is not quite zero.
+                return t >= 1 ? 0 : MathF.Sin(t * MathF.PI);
             case Ease.Step:
                 return t < 0.5f ? 0 : 1;
             default:
