@@ -17,6 +17,9 @@ public sealed partial class MainScript
 
     private GameMotion? motion;
 
+    /// <summary>The backing the next length is written on, shown and hidden with it.</summary>
+    private GameObject? NextLengthBox => itsTextNextLength?.GameObject.Parent;
+
     /// <summary>The keyboard's OK on a guess with letters missing: the typed label is nudged and the reason shown.</summary>
     public void GuessTooShort()
     {
@@ -75,7 +78,7 @@ public sealed partial class MainScript
         }
 
         label.Text = Text(TextRow.NextLength).Replace(LengthPlaceholder, ArrangeMixMode().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        label.GameObject.SetActive(true);
+        NextLengthBox?.SetActive(true);
         motion?.Appear(label.Transform);
     }
 
@@ -83,6 +86,6 @@ public sealed partial class MainScript
     private void SettleBoard()
     {
         motion?.Settle(gopWords);
-        itsTextNextLength?.GameObject.SetActive(false);
+        NextLengthBox?.SetActive(false);
     }
 }
