@@ -3,6 +3,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Remote;
 using Zarvik.Testing;
 using Zarvik.Words;
 
@@ -31,12 +32,16 @@ internal static class GameSceneRig
         var services = engine.Services;
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
+        engine.Scenes.Persistent.Create("RemoteConfig").AddComponent(new RemoteConfigScript());
         var holder = engine.Scenes.Persistent.Create("DictionaryHolder");
         var dictionary = holder.AddComponent(new DictionaryScript(services));
         dictionary.itsCryptoRandom.Initialize();
         dictionary.InitializeDictionary(0);
         dictionary.InitializeLanguage();
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
+
+        // The word service starts as start-up does, and asks for the menu: the game scene is loaded after it.
+        engine.RunFrame(1 / 60.0);
         engine.Scenes.LoadScene(SceneIndex.Game);
         engine.RunFrame(1 / 60.0);
         var main = engine.FindObjectOfType<MainScript>()!;

@@ -107,9 +107,9 @@ public sealed class GameSceneContent : ISceneContent
         var text = UiKit.Label("TextBoardMessage", message, 0, 0, 300, 40, "", Theme.SmallSize + 2, Theme.Text, bold: true);
         main.itsBoardMessage = message.AddComponent(new BoardMessage { itsText = text });
 
-        var next = UiKit.Box("NextLength", canvas, 0, BoardY, 360, 80);
+        var next = UiKit.Box("NextLength", canvas, 0, BoardY, 460, 76);
         UiKit.AddImage(next, Sprites.Pill, Theme.AccentSoft).Outline = Theme.Accent;
-        main.itsTextNextLength = UiKit.Label("TextNextLength", next, 0, 0, 330, 70, "", Theme.HeadingSize, Theme.Text, bold: true);
+        main.itsTextNextLength = UiKit.Label("TextNextLength", next, 0, 0, 430, 66, "", Theme.BodySize, Theme.Text, bold: true);
         next.SetActive(false);
 
         main.itsTextPointsFloat = UiKit.Label("TextPointsFloat", canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);

@@ -91,8 +91,7 @@ public sealed partial class EntranceScript
         Find("ButtonSupport")?.SetActive(false);
         if (Find("ButtonLang") is { } lang)
         {
-            var z = lang.Transform.LocalPosition.Z;
-            lang.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, z);
+            lang.Transform.LocalPosition = lang.Transform.LocalPosition with { X = 0 };
         }
     }
 
