@@ -7,7 +7,7 @@ namespace Zarvik.Engine.Tests;
 
 public class TweenTests
 {
-    private static (HeadlessHost Host, GameObject Target, GameObject Child) World()
+    private static (FrameStepper Host, GameObject Target, GameObject Child) World()
     {
         GameObject? target = null;
         GameObject? child = null;

@@ -13,6 +13,11 @@ public sealed partial class EntranceScript
     public void ClickReduceMotionButton()
     {
         ClickSound();
+        if (preferences is null)
+        {
+            return;
+        }
+
         ReduceMotion.Set(preferences, Engine.Tweens, !ReduceMotion.IsOn(preferences));
         ShowOptions(preferences.GetInt(PrefKeys.nLanguage));
     }
@@ -23,7 +28,7 @@ public sealed partial class EntranceScript
         if (itsReduceMotionSwitch is { } reduce)
         {
             SetText(reduce.Caption, language, TextRow.ReduceMotionOption);
-            reduce.Show(ReduceMotion.IsOn(preferences));
+            reduce.Show(preferences is not null && ReduceMotion.IsOn(preferences));
         }
     }
 }
