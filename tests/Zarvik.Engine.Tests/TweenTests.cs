@@ -25,7 +25,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_tween_holds_through_its_delay_moves_with_the_frames_and_rests_at_its_end()
+    public void ATweenHoldsThroughItsDelayMovesWithTheFramesAndRestsAtItsEnd()
     {
         var (host, target, _) = World();
         var tweens = host.Engine.Tweens;
@@ -41,7 +41,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Motion_runs_on_the_unscaled_step_while_game_time_is_stopped()
+    public void MotionRunsOnTheUnscaledStepWhileGameTimeIsStopped()
     {
         var (host, target, _) = World();
         host.Engine.Time.TimeScale = 0;
@@ -55,7 +55,7 @@ public class TweenTests
     [Theory]
     [InlineData(Ease.Shake)]
     [InlineData(Ease.Pulse)]
-    public void Gestures_that_go_out_and_back_end_where_they_started(Ease ease)
+    public void GesturesThatGoOutAndBackEndWhereTheyStarted(Ease ease)
     {
         var (host, target, _) = World();
         host.Engine.Tweens.Play(target.Transform, TweenChannel.OffsetX, ease, 0, 9, 0.4f);
@@ -72,7 +72,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_second_tween_on_the_same_channel_replaces_the_first_and_others_run_beside_it()
+    public void ASecondTweenOnTheSameChannelReplacesTheFirstAndOthersRunBesideIt()
     {
         var (host, target, _) = World();
         var tweens = host.Engine.Tweens;
@@ -88,7 +88,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Turning_motion_off_finishes_running_tweens_and_ends_new_ones_at_once()
+    public void TurningMotionOffFinishesRunningTweensAndEndsNewOnesAtOnce()
     {
         var (host, target, child) = World();
         var tweens = host.Engine.Tweens;
@@ -103,7 +103,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Tweens_of_a_scene_left_behind_drop_out()
+    public void TweensOfASceneLeftBehindDropOut()
     {
         var (host, target, _) = World();
         host.Engine.Tweens.Play(target.Transform, TweenChannel.OffsetX, Ease.Linear, 0, 12, 1);
@@ -115,7 +115,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Motion_moves_what_is_drawn_and_leaves_layout_and_touch_where_they_were()
+    public void MotionMovesWhatIsDrawnAndLeavesLayoutAndTouchWhereTheyWere()
     {
         var (host, target, child) = World();
         var laidOut = child.Transform.WorldBounds;

@@ -6,7 +6,7 @@ using Zarvik.Words;
 namespace Zarvik.Tests.Game;
 
 /// <summary>What the player is told and shown about a guess; none of it may hold up the game.</summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class FeedbackTests
 {
     private static string Text(int row) => "Text " + row;
@@ -41,7 +41,7 @@ public class FeedbackTests
     [InlineData("app", TextRow.TooShort, 0)]
     [InlineData("qqqqq", TextRow.NotAWord, 1)]
     [InlineData("", -1, 0)]
-    public void A_refused_or_red_guess_says_why_and_the_message_fades_by_itself(string typed, int row, int rowsSpent)
+    public void ARefusedOrRedGuessSaysWhyAndTheMessageFadesByItself(string typed, int row, int rowsSpent)
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         rig.Guess(typed);
@@ -59,7 +59,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void A_short_guess_nudges_the_typed_label_and_a_red_row_shakes_until_they_rest()
+    public void AShortGuessNudgesTheTypedLabelAndARedRowShakesUntilTheyRest()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         var label = rig.Keyboard.KeyboardLabel!.Transform;
@@ -80,7 +80,7 @@ public class FeedbackTests
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(360, 640)]
-    public void The_message_sits_clear_of_the_keyboard_and_inside_the_canvas(int width, int height)
+    public void TheMessageSitsClearOfTheKeyboardAndInsideTheCanvas(int width, int height)
     {
         using var rig = new GameRig(wordLength: 7, width: width, height: height).Words(7, "cabbage").Start();
         rig.Guess("qqqqqqq");
@@ -99,7 +99,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void A_solved_row_is_coloured_at_once_and_all_its_motion_ends_inside_the_pause()
+    public void ASolvedRowIsColouredAtOnceAndAllItsMotionEndsInsideThePause()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
         var score = rig.Main.nScore;
@@ -117,7 +117,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void With_motion_reduced_nothing_moves_and_the_game_runs_the_same()
+    public void WithMotionReducedNothingMovesAndTheGameRunsTheSame()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
         rig.Engine.Tweens.Enabled = false;
@@ -139,7 +139,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void The_seconds_left_show_by_the_bar_in_the_last_quarter_of_a_guess()
+    public void TheSecondsLeftShowByTheBarInTheLastQuarterOfAGuess()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         var seconds = rig.Engine.Find("TextTimeLeft", true)!.GetComponent<TextLabel>()!;
@@ -156,7 +156,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void Mix_mode_announces_the_next_length_during_the_pause_and_hides_it_with_the_next_word()
+    public void MixModeAnnouncesTheNextLengthDuringThePauseAndHidesItWithTheNextWord()
     {
         using var rig = new GameRig(wordLength: 4, mixMode: 1).Words(4, "bake").Words(5, "apple").Start();
         rig.Guess("bake");

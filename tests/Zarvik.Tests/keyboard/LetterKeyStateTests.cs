@@ -4,7 +4,7 @@ using Zarvik.Tests.Game;
 
 namespace Zarvik.Tests.Keyboard;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class LetterKeyStateTests
 {
     /// <summary>The states of a few keys, as "A=green E=yellow ..." for readable failures.</summary>
@@ -12,7 +12,7 @@ public class LetterKeyStateTests
         string.Join(" ", letters.Select(c => $"{c}={rig.Keyboard.StateOf(c).ToString().ToLowerInvariant()}"));
 
     [Fact]
-    public void Keys_keep_the_best_state_their_letter_reached_and_red_or_timed_out_rows_teach_nothing()
+    public void KeysKeepTheBestStateTheirLetterReachedAndRedOrTimedOutRowsTeachNothing()
     {
         // The first warm-up word of five letters shows A, P, P: those keys are green from the start.
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper", "plaza").Start();
@@ -36,7 +36,7 @@ public class LetterKeyStateTests
     }
 
     [Fact]
-    public void States_reset_with_every_new_word_and_with_continue()
+    public void StatesResetWithEveryNewWordAndWithContinue()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
         rig.Guess("paper");
@@ -61,7 +61,7 @@ public class LetterKeyStateTests
     }
 
     [Fact]
-    public void Keys_show_the_same_states_whether_the_guess_was_typed_or_clicked()
+    public void KeysShowTheSameStatesWhetherTheGuessWasTypedOrClicked()
     {
         // Turkish: the physical "ı" reaches the plain I key, whose letter is not in BİLGİ; the İ key is green as a letter the board shows.
         using var typed = new GameRig(language: 1, wordLength: 5).Words(5, "bilgi", "kılık").Start();
@@ -79,7 +79,7 @@ public class LetterKeyStateTests
     }
 
     [Fact]
-    public void The_dump_writes_each_letter_keys_state()
+    public void TheDumpWritesEachLetterKeysState()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
         rig.Guess("paper");
