@@ -40,7 +40,7 @@ internal static class GameSceneRig
         dictionary.InitializeLanguage();
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
 
-        // The word service starts as start-up does, and asks for the menu: the game scene is loaded after it.
+        // The word service's start-up asks for the menu in its first frame; the game scene comes after it.
         engine.RunFrame(1 / 60.0);
         engine.Scenes.LoadScene(SceneIndex.Game);
         engine.RunFrame(1 / 60.0);

@@ -1,3 +1,4 @@
+using System.Text;
 using Zarvik;
 using Zarvik.Desktop;
 using Zarvik.Desktop.Platform;
@@ -18,9 +19,27 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
     return 1;
 }
 
-var options = GameOptions.FromProcess(args);
+var options = GameOptions.FromProcess(args, UnixAccount.Home);
+DataDirectoryLock? dataLock;
+try
+{
+    dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Zarvik cannot start: {ex.Message}");
+    return 1;
+}
+
+if (dataLock is null)
+{
+    return SecondCopy.Run(options, launch);
+}
+
+using var heldLock = dataLock;
 var engine = new EngineHost();
 using var http = new HttpClient();
+using var signals = new QuitSignals(engine);
 try
 {
     var game = new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform());
@@ -30,7 +49,9 @@ try
         return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
     }
 
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
+    window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
+    window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
     var trim = new StartupTrim();
@@ -59,16 +80,13 @@ return 0;
 
 int RunScript(IScriptDriver driver, string path)
 {
-    string[] lines;
-    try
+    if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {
-        lines = File.ReadAllLines(path);
-    }
-    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"Cannot read the script {path}: {ex.Message}");
+        Console.Error.WriteLine($"Cannot read the script {path}: {problem}");
         return 2;
     }
+
+    var lines = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF').Split('\n');
 
     var result = new ScriptRunner(driver).Run(lines);
     engine.NotifyQuit();

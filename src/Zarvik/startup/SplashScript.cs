@@ -111,7 +111,7 @@ public sealed class SplashScript : Behaviour
         if (services.TryGet<IPreferenceStore>() is { } preferences)
         {
             ReduceMotion.Apply(preferences, Engine.Tweens);
-            preferences.SetInt(PrefKeys.nRunCountForRate, preferences.GetInt(PrefKeys.nRunCountForRate) + 1);
+            preferences.SetInt(PrefKeys.nRunCountForRate, SaturatingCount.After(preferences.GetInt(PrefKeys.nRunCountForRate)));
         }
         yield return yieldDelay;
         Engine.Scenes.LoadScene(SceneIndex.Startup);
