@@ -64,19 +64,20 @@ public sealed class SceneRenderer
             {
                 ClearCamera(canvas, layer.Mapping, engine.Screen);
                 clips.Push(CanvasArea(canvas, layer.Mapping));
-                DrawNode(engine, canvas.GameObject, canvas, layer.Mapping);
+                DrawNode(engine, canvas.GameObject, canvas, layer.Mapping, canvas.GameObject.Parent?.Transform.DrawOpacity ?? 1);
                 clips.Pop();
             }
             else if (layer.Sprite is { Sprite: not null } renderer)
             {
-                var rect = ToScreen(renderer.Transform.WorldBounds, layer.Mapping);
+                var rect = ToScreen(renderer.Transform.DrawBounds, layer.Mapping);
                 var onCanvas = renderer.GameObject.GetComponentInParent<Canvas>();
                 if (onCanvas is not null)
                 {
                     clips.Push(CanvasArea(onCanvas, layer.Mapping));
                 }
 
-                sprites.Draw(renderer.Sprite, rect, Mapped(engine, renderer.Color).ToColor());
+                var color = Mapped(engine, renderer.Color);
+                sprites.Draw(renderer.Sprite, rect, color.WithAlpha(color.A * renderer.Transform.DrawOpacity).ToColor());
                 if (onCanvas is not null)
                 {
                     clips.Pop();
@@ -120,7 +121,7 @@ public sealed class SceneRenderer
         Raylib.DrawRectangleRounded(box, 0.5f, 8, Colors.TooltipBack);
         Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 8, MathF.Max(1, scale), Colors.TooltipBorder);
         tooltipLabel.Text = tip.Text;
-        DrawLabel(tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale);
+        DrawLabel(tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, 1, 1);
     }
 
     private static float TextWidth(Font font, string text)
@@ -191,9 +192,11 @@ public sealed class SceneRenderer
         clips.Pop();
     }
 
-    private void DrawNode(EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping)
+    /// <param name="parentOpacity">The motion opacity of everything above the node.</param>
+    private void DrawNode(EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping, float parentOpacity)
     {
-        if (!node.ActiveSelf)
+        var opacity = parentOpacity * node.Transform.MotionOpacity;
+        if (!node.ActiveSelf || opacity <= 0)
         {
             return;
         }
@@ -205,15 +208,19 @@ public sealed class SceneRenderer
         }
 
         scroll?.Apply(engine.TextMeasure);
-        var rect = ToScreen(node.Transform.WorldBounds, mapping);
+        var world = node.Transform.WorldBounds;
+        var drawn = node.Transform.DrawBounds;
+        var rect = ToScreen(drawn, mapping);
         if (node.GetComponent<EngineImage>() is { Enabled: true } image)
         {
-            DrawImage(engine, image, rect, mapping.Scale);
+            DrawImage(engine, image, rect, mapping.Scale, opacity);
         }
 
         if (node.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
         {
-            DrawLabel(label, LabelColor(engine, label), rect, mapping.Scale);
+            // A label scaled by motion keeps its laid-out box for wrapping and grows or shrinks its letters.
+            var motionScale = MotionScaleOf(world, drawn);
+            DrawLabel(label, LabelColor(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
         }
 
         if (scroll is not null)
@@ -227,7 +234,7 @@ public sealed class SceneRenderer
             var child = children[i];
             if (!DrawList.StartsOwnLayer(child, layerCanvas))
             {
-                DrawNode(engine, child, layerCanvas, mapping);
+                DrawNode(engine, child, layerCanvas, mapping, opacity);
             }
         }
 
@@ -237,7 +244,7 @@ public sealed class SceneRenderer
         }
     }
 
-    private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale)
+    private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
         var tint = Mapped(engine, image.Tint);
         var button = image.GameObject.GetComponentInParent<Button>();
@@ -246,6 +253,7 @@ public sealed class SceneRenderer
             tint = ButtonLook.Apply(tint, button.Interactable, engine.Events.Hovered == button, engine.Events.Pressed == button);
         }
 
+        tint = tint.WithAlpha(tint.A * opacity);
         if (tint.A > 0 && image.Fill > 0)
         {
             var partial = image.Fill < 1;
@@ -263,7 +271,8 @@ public sealed class SceneRenderer
 
         if (image.Outline.A > 0)
         {
-            sprites.DrawOutline(image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), image.Outline.ToColor());
+            var outline = image.Outline;
+            sprites.DrawOutline(image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), outline.WithAlpha(outline.A * opacity).ToColor());
         }
     }
 
@@ -280,32 +289,41 @@ public sealed class SceneRenderer
         return label.ColorOn(Mapped(engine, backing.Tint));
     }
 
-    private void DrawLabel(TextLabel label, Rgba labelColor, Rectangle rect, float scale)
+    private void DrawLabel(TextLabel label, Rgba labelColor, Rectangle rect, float scale, float motionScale, float opacity)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
         layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
-        var size = layout.Layout.FontSize;
-        LargestTextPixels = MathF.Max(LargestTextPixels, size);
-        var lineHeight = layout.Layout.LineHeight;
+        LargestTextPixels = MathF.Max(LargestTextPixels, layout.Layout.FontSize);
+        var size = layout.Layout.FontSize * motionScale;
+        var lineHeight = layout.Layout.LineHeight * motionScale;
+        if (motionScale != 1)
+        {
+            // Shrink the box about its centre so the scaled lines stay centred where they were.
+            var w = rect.Width * motionScale;
+            var h = rect.Height * motionScale;
+            rect = new Rectangle(rect.X + ((rect.Width - w) / 2), rect.Y + ((rect.Height - h) / 2), w, h);
+        }
+
         var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
             ? rect.Y
-            : rect.Y + ((rect.Height - layout.Layout.Height) / 2);
-        var color = labelColor.ToColor();
+            : rect.Y + ((rect.Height - (layout.Layout.Height * motionScale)) / 2);
+        var color = labelColor.WithAlpha(labelColor.A * opacity).ToColor();
         var text = label.Text;
 
         // Only the lines that reach into the label's box and the clip are drawn: a very long text costs
         // a frame no more than the lines its box shows.
-        var (first, end) = layout.Layout.VisibleLines(top, VisibleBand(rect));
+        // A label scaled by motion is small and short-lived: all of its lines are drawn.
+        var (first, end) = motionScale == 1 ? layout.Layout.VisibleLines(top, VisibleBand(rect)) : (0, lines.Count);
         for (var i = first; i < end; i++)
         {
             var line = lines[i];
             var x = label.Alignment switch
             {
                 TextAlignment.Left or TextAlignment.TopLeft => rect.X,
-                TextAlignment.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + ((rect.Width - line.Width) / 2),
+                TextAlignment.Right => rect.X + rect.Width - (line.Width * motionScale),
+                _ => rect.X + ((rect.Width - (line.Width * motionScale)) / 2),
             };
             var y = MathF.Round(top + (i * lineHeight) + ((lineHeight - size) / 2));
             for (var c = line.Start; c < line.End;)
@@ -320,6 +338,19 @@ public sealed class SceneRenderer
                 c += rune.Utf16SequenceLength;
             }
         }
+    }
+
+    /// <summary>How much motion scales a box, the smaller of its two axes (1 at rest).</summary>
+    private static float MotionScaleOf(Bounds world, Bounds drawn)
+    {
+        if (world.Width == drawn.Width && world.Height == drawn.Height)
+        {
+            return 1;
+        }
+
+        var x = world.Width > 0 ? drawn.Width / world.Width : 1;
+        var y = world.Height > 0 ? drawn.Height / world.Height : 1;
+        return MathF.Max(0, MathF.Min(x, y));
     }
 
     private (int Y, int H) VisibleBand(Rectangle rect)

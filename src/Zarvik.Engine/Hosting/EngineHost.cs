@@ -1,5 +1,6 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
+using Zarvik.Engine.Motion;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -9,8 +10,8 @@ namespace Zarvik.Engine.Hosting;
 /// <summary>
 /// Runs the game: the host (a window or a headless driver) passes each frame's time step and input to
 /// <see cref="RunFrame"/>. A frame, in order: queued main-thread work; behaviours not yet started;
-/// fixed ticks; pointer presses; per-frame updates; keyboard focus; timed sequences; end-of-frame
-/// work; a pending scene load.
+/// fixed ticks; pointer presses; per-frame updates; keyboard focus; timed sequences; tweens;
+/// end-of-frame work; a pending scene load.
 /// </summary>
 public sealed class EngineHost
 {
@@ -57,6 +58,9 @@ public sealed class EngineHost
     public IEngineLog Log { get; set; }
 
     public CoroutineScheduler Coroutines { get; }
+
+    /// <summary>Drawing-only motion, advanced by the unscaled frame step.</summary>
+    public Tweener Tweens { get; } = new();
 
     public SceneManager Scenes { get; }
 
@@ -117,6 +121,7 @@ public sealed class EngineHost
         ForEachBehaviour(static b => b.Update());
         Guard(processFocus);
         Guard(tickCoroutines);
+        Tweens.Tick((float)dt);
         Guard(raiseEndOfFrame);
         Input.EndFrame();
         if (Scenes.IsLoadPending)

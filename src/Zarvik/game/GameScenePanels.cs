@@ -59,9 +59,23 @@ public static class GameScenePanels
         return panel;
     }
 
-    private static GameObject BuildPausePanel(GameObject layer, MainScript main) => BuildQuestionPanel(
-        layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
-        ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
+    /// <summary>The question to leave, with a note under it that the game's clock goes on meanwhile.</summary>
+    private static GameObject BuildPausePanel(GameObject layer, MainScript main)
+    {
+        var panel = BuildQuestionPanel(
+            layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
+            ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
+        var card = panel.GetChild(0);
+        card.Transform.SizeDelta = new Vector2(CardWidth, 420);
+        foreach (var child in card.Children)
+        {
+            var p = child.Transform.LocalPosition;
+            child.Transform.LocalPosition = p with { Y = p.Y + (p.Y > 0 ? 25 : -25) };
+        }
+
+        UiKit.Label("TextClockRunsPause", card, 0, -40, 410, 56, "", Theme.SmallSize, Theme.TextMuted);
+        return panel;
+    }
 
     private static void BuildTutorialPanel(GameObject layer, MainScript main)
     {

@@ -40,7 +40,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonYesGameServices, language, TextRow.Yes);
         SetText(itsTextButtonNoGameServices, language, TextRow.No);
         SetText(itsTextButtonOkSettings, language, TextRow.Ok);
-        ShowColorBlindOption(language);
+        ShowOptions(language);
         SetText(itsTextButtonOkHelp, language, TextRow.Ok);
         SetText(itsTextButtonOkLang, language, TextRow.Ok);
         SetText(itsTextLangTitle, language, TextRow.LanguageTitle);
@@ -96,8 +96,7 @@ public sealed partial class EntranceScript
         Find("ButtonSupport")?.SetActive(false);
         if (Find("ButtonLang") is { } lang)
         {
-            var z = lang.Transform.LocalPosition.Z;
-            lang.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, z);
+            lang.Transform.LocalPosition = lang.Transform.LocalPosition with { X = 0 };
         }
     }
 

@@ -111,19 +111,20 @@ public sealed class MenuSceneContent : ISceneContent
     {
         var panel = UiKit.Panel("SettingsPanel", canvas, SettingsPanelX, 440, 760);
         var card = panel.GetChild(0);
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 300, 52, 52), Sprites.Gear, Theme.TextMuted);
-        UiKit.IconButton("ButtonHelp", card, -90, 140, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
-        UiKit.IconButton("ButtonSupport", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
-        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 322, 52, 52), Sprites.Gear, Theme.TextMuted);
+        UiKit.IconButton("ButtonHelp", card, -90, 205, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
+        UiKit.IconButton("ButtonSupport", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
+        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised);
         support2.AddClickListener(script.ClickSupportButton);
         support2.GameObject.SetActive(false);
 
-        // Placed for a games-services row beside it; the menu centres it on this platform, at y 0.
-        UiKit.IconButton("ButtonLang", card, -90, 0, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        // Placed for a games-services row beside it; the menu centres it on this platform.
+        UiKit.IconButton("ButtonLang", card, -90, 65, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -62, 90, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
         // The options, one switch per row; a new option is one more row.
-        var options = OptionSwitch.List("SettingsOptions", card, -237, rows: 1);
+        var options = OptionSwitch.List("SettingsOptions", card, -195, rows: 2);
+        script.itsReduceMotionSwitch = OptionSwitch.Row("ToggleReduceMotion", options, script.ClickReduceMotionButton);
         script.itsColorBlindSwitch = OptionSwitch.Row("ToggleColorBlind", options, script.ClickColorBlindButton);
 
         var ok = UiKit.Box("ButtonSettingsOk", card, 0, -322, 300, 76);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zarvik.Engine.Core;
+using Zarvik.Engine.Scripting;
 using Zarvik.Engine.Ui;
 
 namespace Zarvik.Scenes;
@@ -8,7 +9,7 @@ namespace Zarvik.Scenes;
 /// One row of the settings panel's list of options: its caption on the left, an on/off switch on the
 /// right, the whole row one button. Rows stack in the list in the order they are built.
 /// </summary>
-public sealed class OptionSwitch : Component
+public sealed class OptionSwitch : Component, IDumpedValue
 {
     public const float RowWidth = 360;
     public const float RowHeight = 64;
@@ -21,6 +22,10 @@ public sealed class OptionSwitch : Component
     public bool IsOn { get; private set; }
 
     public TextLabel Caption { get; private set; } = null!;
+
+    public string DumpName => "switchOn";
+
+    public string DumpValue => IsOn ? "true" : "false";
 
     /// <summary>The list the rows stack in: one column under the parent, centred at y.</summary>
     public static GameObject List(string name, GameObject parent, float y, int rows)

@@ -16,11 +16,15 @@ public static class Theme
     public static readonly Rgba Warning = Rgba.FromBytes(0xE0, 0xA8, 0x2E);
     public static readonly Rgba Text = Rgba.FromBytes(0xF2, 0xF4, 0xF8);
     public static readonly Rgba TextMuted = Rgba.FromBytes(0xA4, 0xAB, 0xB8);
+    /// <summary>A letter key whose letter is not in the word: darker than a key, still lighter than the background.</summary>
+    public static readonly Rgba KeyAbsent = Rgba.FromBytes(0x1A, 0x1D, 0x24);
+
+    /// <summary>Letters on bright faces: the rules' green and yellow, and every colour of the colour-blind palette.</summary>
+    public static readonly Rgba TextOnBright = Rgba.FromBytes(0x12, 0x14, 0x1A);
     public static readonly Rgba Scrim = new(0.03f, 0.04f, 0.06f, 0.78f);
 
-    /// <summary>Letters on the board: light on dark and red tiles, dark on green and yellow ones.</summary>
+    /// <summary>Letters on the board's dark and red tiles; on bright ones they take <see cref="TextOnBright"/>.</summary>
     public static readonly Rgba TileInkLight = Rgba.White;
-    public static readonly Rgba TileInkDark = Rgba.FromBytes(0x12, 0x14, 0x1A);
 
     /// <summary>The backing of a guessed letter that is not in the word: solid, unlike an empty tile's outline.</summary>
     public static readonly Rgba TileAbsent = Rgba.FromBytes(0x48, 0x4E, 0x5B);

@@ -54,6 +54,13 @@ public static class TextRow
     public const int RatingNever = 58;
     public const int AlreadyRunningTitle = 60;
     public const int AlreadyRunningBody = 61;
+    public const int NotAWord = 62;
+    public const int TooShort = 63;
+
+    /// <summary>Mix mode's next length; <c>#N#</c> is replaced by it.</summary>
+    public const int NextLength = 64;
+    public const int ClockKeepsRunning = 65;
+    public const int ReduceMotionOption = 66;
 
     /// <summary>The tooltips of the icon-only buttons, one row each.</summary>
     public const int TooltipPlay = 68;

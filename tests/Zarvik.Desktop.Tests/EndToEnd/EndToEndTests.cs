@@ -9,8 +9,10 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 [Collection(WindowCollection.Name)]
 public sealed class EndToEndTests
 {
-    private const string English = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""";
-    private const string Turkish = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 1}""";
+    // Games with motion turned off, so that each step (a solved row during its short pause too) is one
+    // still picture; the fresh installations play with motion on.
+    private const string English = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0, "nReduceMotion": 1}""";
+    private const string Turkish = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 1, "nReduceMotion": 1}""";
     private static readonly TimeSpan AfterSolvedWord = TimeSpan.FromSeconds(1.6);
     private static readonly TimeSpan AfterSplash = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan AfterLostWord = TimeSpan.FromSeconds(1.2);
