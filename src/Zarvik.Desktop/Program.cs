@@ -1,5 +1,7 @@
 using Zarvik;
 using Zarvik.Desktop;
+using Zarvik.Desktop.Icons;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
@@ -11,13 +13,18 @@ if (launch.Error is not null)
     return 2;
 }
 
+if (launch.IconFolder is not null)
+{
+    return IconExport.Run(launch.IconFolder);
+}
+
 if (!launch.Headless && !DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 1;
 }
 
-var options = GameOptions.FromProcess(args);
+var options = GameOptions.FromProcess(args, DataLocation.ForProcess().DefaultFor(DataLocation.CurrentSystem));
 var engine = new EngineHost(log: new ConsoleLog());
 using var http = new HttpClient();
 try

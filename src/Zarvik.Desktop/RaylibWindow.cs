@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarvik.Desktop.Icons;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Desktop;
@@ -33,6 +34,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Zarvik");
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(180, 320);

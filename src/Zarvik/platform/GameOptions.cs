@@ -13,25 +13,17 @@ public sealed record GameOptions(string DataDirectory, string? ResourcesDirector
     public const string RemoteConfigOption = "--remote-config";
     public const string RemoteConfigVariable = "ZARVIK_REMOTE_CONFIG";
 
-    /// <summary>Command-line options win over environment variables; the data directory defaults to the user's config directory.</summary>
-    public static GameOptions Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
+    /// <summary>Command-line options win over environment variables, which win over the system's data folder.</summary>
+    public static GameOptions Resolve(IReadOnlyList<string> args, Func<string, string?> environment, string defaultDataDirectory)
     {
-        var dataDirectory = OptionValue(args, DataDirOption) ?? NonEmpty(environment(DataDirVariable)) ?? DefaultDataDirectory(environment);
+        var dataDirectory = OptionValue(args, DataDirOption) ?? NonEmpty(environment(DataDirVariable)) ?? defaultDataDirectory;
         var resources = OptionValue(args, ResourcesOption) ?? NonEmpty(environment(ResourcesVariable));
         var remoteConfig = OptionValue(args, RemoteConfigOption) ?? NonEmpty(environment(RemoteConfigVariable));
         return new GameOptions(Path.GetFullPath(dataDirectory), resources is null ? null : Path.GetFullPath(resources), remoteConfig);
     }
 
-    public static GameOptions FromProcess(IReadOnlyList<string> args) => Resolve(args, Environment.GetEnvironmentVariable);
-
-    private static string DefaultDataDirectory(Func<string, string?> environment)
-    {
-        var configHome = NonEmpty(environment("XDG_CONFIG_HOME"));
-        var root = configHome is not null && Path.IsPathRooted(configHome)
-            ? configHome
-            : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.Combine(root, "zarvik");
-    }
+    public static GameOptions FromProcess(IReadOnlyList<string> args, string defaultDataDirectory) =>
+        Resolve(args, Environment.GetEnvironmentVariable, defaultDataDirectory);
 
     private static string? OptionValue(IReadOnlyList<string> args, string option)
     {
