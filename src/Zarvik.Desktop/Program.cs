@@ -25,11 +25,11 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
 }
 
 var options = GameOptions.FromProcess(args, DataLocation.ForProcess().DefaultFor(DataLocation.CurrentSystem));
-var engine = new EngineHost(log: new ConsoleLog());
+var engine = new EngineHost();
 using var http = new HttpClient();
 try
 {
-    var game = new ZarvikGame(engine, options, http, Console.Error);
+    var game = new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform());
     game.Start();
     if (launch.Headless)
     {

@@ -21,7 +21,7 @@ public sealed class StartupReport(TextWriter output)
     /// <summary>Called after every presented frame.</summary>
     public void FramePresented(EngineHost engine)
     {
-        if (reported || engine.Scenes.Active?.BuildIndex != ZarvikGame.MenuSceneIndex)
+        if (reported || engine.Scenes.Active?.BuildIndex != SceneIndex.Menu)
         {
             return;
         }
