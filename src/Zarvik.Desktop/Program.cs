@@ -33,21 +33,23 @@ try
     game.Start();
     if (launch.Headless)
     {
-        return RunScript(new HostScriptDriver(new HeadlessHost(engine)), launch.ScriptPath!);
+        return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
     }
 
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
     var report = StartupReport.FromEnvironment();
+    var sizeReport = FrameSizeReport.FromEnvironment();
     var trim = new StartupTrim();
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);
+        sizeReport?.FramePresented(engine);
         trim.FramePresented(engine);
     };
     if (launch.ScriptPath is not null)
     {
         window.Attach(engine);
-        var host = new HeadlessHost(engine, frameRunner: dt => window.Step(engine, dt));
+        var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
         return RunScript(new HostScriptDriver(host, window.SaveScreenshot), launch.ScriptPath);
     }
 

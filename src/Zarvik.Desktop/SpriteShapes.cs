@@ -9,9 +9,7 @@ public enum ShapeKind
     Rectangle,
     TileRing,
     Circle,
-    Triangle,
     ArrowRight,
-    LeftArrow,
     Backspace,
     CheckMark,
     Cross,
@@ -74,12 +72,7 @@ public static class SpriteShapes
         ShapeKind.Rectangle => Box(p, Centre, new(0.5f, 0.5f), 0),
         ShapeKind.TileRing => Ring(Box(p, Centre, new(0.5f, 0.5f), 0.18f), 0.08f),
         ShapeKind.Circle => Circle(p, Centre, 0.5f),
-        ShapeKind.Triangle => Polygon(p, new(0.5f, 0.1f), new(0.92f, 0.86f), new(0.08f, 0.86f)),
         ShapeKind.ArrowRight => Polygon(p, new(0.26f, 0.16f), new(0.84f, 0.5f), new(0.26f, 0.84f)) - 0.04f,
-        ShapeKind.LeftArrow => Min(
-            Segment(p, new(0.16f, 0.5f), new(0.84f, 0.5f), 0.13f),
-            Segment(p, new(0.16f, 0.5f), new(0.42f, 0.24f), 0.13f),
-            Segment(p, new(0.16f, 0.5f), new(0.42f, 0.76f), 0.13f)),
         ShapeKind.Backspace => Backspace(p),
         ShapeKind.CheckMark => MathF.Min(
             Segment(p, new(0.16f, 0.52f), new(0.4f, 0.76f), 0.14f),

@@ -19,11 +19,12 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
     public SynthAudio(IEngineLog log)
     {
         Log = log;
+        SoundLibraryQuiet.Apply();
         Raylib.InitAudioDevice();
         IsSilent = !Raylib.IsAudioDeviceReady();
         if (IsSilent)
         {
-            log.Write(LogLevel.Warning, "No audio device is available: the game runs without sound");
+            log.Write(LogLevel.Warning, "No sound device is available: Zarvik runs silent");
             return;
         }
 

@@ -4,6 +4,7 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Startup;
+using Zarvik.Statistics;
 
 namespace Zarvik;
 
@@ -43,6 +44,12 @@ public static class GameComposition
             var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>());
             preferences.AttachTo(engine);
             return preferences;
+        });
+        services.Register(s =>
+        {
+            var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>());
+            statistics.AttachTo(engine);
+            return statistics.Book;
         });
         services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>()));
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));

@@ -11,7 +11,7 @@ public class ScriptTests
     [InlineData("frames -1", 1, "frames needs")]
     [InlineData("frames 1\nclick Missing", 2, "no clickable")]
     [InlineData("screenshot out.png", 1, "needs a window")]
-    public void A_bad_line_stops_the_run_with_its_number_and_exit_code_2(string script, int line, string message)
+    public void ABadLineStopsTheRunWithItsNumberAndExitCode2(string script, int line, string message)
     {
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
         var frameBefore = host.Engine.Time.FrameCount;
@@ -28,7 +28,7 @@ public class ScriptTests
     }
 
     [Fact]
-    public void A_script_clicks_types_and_dumps_the_scene()
+    public void AScriptClicksTypesAndDumpsTheScene()
     {
         var clicks = 0;
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0).AddClickListener(() => clicks++));

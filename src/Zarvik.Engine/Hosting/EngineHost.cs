@@ -99,6 +99,8 @@ public sealed class EngineHost
             ForEachBehaviour(static b => b.FixedUpdate());
         }
 
+        // Presses hit what is on the screen after this frame's ticks: a panel a tick opened catches
+        // the press, one it closed lets it through.
         DrawList.Rebuild(Scenes, Screen);
         Guard(processPointer);
         ForEachBehaviour(static b => b.Update());
@@ -111,6 +113,9 @@ public sealed class EngineHost
         }
 
         LayOutDirtyGrids();
+
+        // Again for the renderer, which draws between frames: updates, sequences and a scene load
+        // changed the scene since the first rebuild.
         DrawList.Rebuild(Scenes, Screen);
     }
 

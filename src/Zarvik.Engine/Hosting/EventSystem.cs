@@ -109,7 +109,10 @@ public sealed class EventSystem
         return target?.GetComponentInParent<Button>();
     }
 
-    /// <summary>The topmost active touch target under the screen point.</summary>
+    /// <summary>
+    /// The topmost active touch target under the screen point. As in the drawing, a canvas reaches no
+    /// further than its root's box: a panel parked off the canvas is not pressed from the screen beside it.
+    /// </summary>
     public GameObject? HitTarget(Vector2 screenPoint)
     {
         var layers = drawList.Layers;
@@ -122,6 +125,11 @@ public sealed class EventSystem
             }
 
             var world = layer.Mapping.ToWorld(screenPoint);
+            if (!DrawList.RootCanvas(layer.Canvas).Transform.WorldBounds.Contains(world.X, world.Y))
+            {
+                continue;
+            }
+
             var found = HitIn(layer.Canvas.GameObject, layer.Canvas, world);
             if (found is not null)
             {

@@ -60,6 +60,7 @@ public sealed class GameSceneContent : ISceneContent
         keyboard.itsCanvas = canvas;
 
         GameScenePanels.Build(canvasObject, main);
+        GameSidePanels.Build(scene, canvas, main);
 
         // Added last, so that the keyboard types the frame's letters before Return submits them.
         scene.Create("GameController").AddComponent(main);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Scenes;
+using Zarvik.Statistics;
 
 namespace Zarvik.Game;
 
@@ -29,6 +30,7 @@ public static class GameScenePanels
         BuildTutorialPanel(layer, main);
         main.itsPanelTutorialFinish = BuildTutorialFinishPanel(layer, main);
         main.itsSupportPanelGame = BuildSupportPanel(layer, main);
+        main.itsStatisticsPanel = StatisticsPanel.Build(layer, "PanelStatistics", MainScript.HiddenXStatistics);
 
         var pointer = UiKit.Box("ImageClick", layer, 0, 0, 64, 64);
         main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Theme.Warning);
@@ -50,6 +52,7 @@ public static class GameScenePanels
         cont.AddComponent(new Button { TargetImage = contImage }).AddClickListener(main.ClickContinueButton);
         UiKit.Label("TextSamePosEnd", card, 40, -70, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
 
+        StatisticsPanel.BuildOpenButton("ButtonStatisticsEnd", card, 188, 218, 56, Theme.SurfaceRaised).AddClickListener(main.ClickStatisticsButton);
         UiKit.Button("ButtonExitEndText", card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
         UiKit.Button("ButtonNewGameEndText", card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
         return panel;

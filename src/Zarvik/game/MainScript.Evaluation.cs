@@ -45,6 +45,7 @@ public sealed partial class MainScript
             return;
         }
 
+        Tally.GuessMade();
         var row = nCompareCount - 1;
         var timedOut = bFromTimeIsUp;
         var isWord = itsDictionaryScript?.CheckWord(SpecialToLower(strInput), nWordLength, nLanguage) ?? false;
@@ -139,6 +140,7 @@ public sealed partial class MainScript
             scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew) + 1);
         }
 
+        Tally.WordSolved(nCompareCount, counted: nWordSuccessCount > nBorder);
         GameServicesCorrectWordOperations();
         nCompareCount = nCompareLimit;
         CorrectWord(1);

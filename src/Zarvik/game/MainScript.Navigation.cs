@@ -7,6 +7,12 @@ public sealed partial class MainScript
     /// <summary>The back key and the pause button: closes the top panel, leaves, or toggles the pause.</summary>
     public void Escape()
     {
+        if (itsStatisticsPanel is { IsShown: true } statistics)
+        {
+            statistics.Close();
+            return;
+        }
+
         if (bInTutorial)
         {
             if (!IsShown(itsPanelTutorialFinish))
@@ -87,6 +93,7 @@ public sealed partial class MainScript
         bRewardedVideoPossible = true;
         ChangeVisibilityCheckMarkAndLeftArrow(true);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginTally();
         NewGameSimple(false);
     }
 

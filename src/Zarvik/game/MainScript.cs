@@ -11,6 +11,7 @@ using Zarvik.Rating;
 using Zarvik.Remote;
 using Zarvik.Scenes;
 using Zarvik.Startup;
+using Zarvik.Statistics;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -132,6 +133,9 @@ public sealed partial class MainScript : Behaviour
     private GameServiceIds serviceIds = GameServiceIds.Default;
     private IRatingFlow rating = NoRatingFlow.Instance;
 
+    /// <summary>Adds this visit's games to the player's statistics.</summary>
+    public GameTally Tally { get; private set; } = new(null);
+
     /// <summary>The scene's camera and canvas, fitted to the screen at start.</summary>
     public Camera? itsCamera;
 
@@ -152,6 +156,7 @@ public sealed partial class MainScript : Behaviour
         var settings = services.TryGet<BuildSettings>();
         serviceIds = settings is null ? GameServiceIds.Default : new GameServiceIds(settings.GameServiceIds);
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
+        Tally = new GameTally(services.TryGet<StatisticsBook>());
 
         itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
         itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
@@ -205,6 +210,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginTally();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
         {
@@ -223,6 +229,7 @@ public sealed partial class MainScript : Behaviour
         bStartEndOfTime = false;
         bFromTimeIsUp = false;
         strInput = "";
+        Tally.WordBegun();
 
         if (!keepWord)
         {
@@ -379,7 +386,17 @@ public sealed partial class MainScript : Behaviour
 
         var rounded = (int)MathF.Round(d / 5f, MidpointRounding.ToEven) * 5;
         analytics?.LogEvent("WordDuration", Text(TextRow.DurationParameter), rounded);
+        Tally.WordMeasured(ms);
         fNewGameSimpleTime = fTime;
+    }
+
+    /// <summary>A game begins for the statistics; the tutorial's word is none of theirs.</summary>
+    private void BeginTally()
+    {
+        if (!bInTutorial)
+        {
+            Tally.BeginGame(StatisticsKey.Of(nLanguage, nWordLength, nMixMode));
+        }
     }
 
     private void CollectTiles()

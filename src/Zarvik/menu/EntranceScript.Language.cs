@@ -12,7 +12,7 @@ public sealed partial class EntranceScript
 {
     public void DoLanguageBusiness()
     {
-        var language = preferences.GetInt(PrefKeys.nLanguage);
+        var language = GetPreference(PrefKeys.nLanguage);
         if (transArea is not null)
         {
             foreach (var button in transArea.Owner.Children)
@@ -57,11 +57,12 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonPanelChoiceBack, language, TextRow.Back);
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
+        SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)
         {
-            var brand = gamesServices.DisplayName + " ";
+            var brand = gamesServices is null ? "" : gamesServices.DisplayName(language) + " ";
             help = help.Replace("#GS1#", brand + RowText(language, TextRow.HelpAchievementsPhrase), StringComparison.Ordinal)
                 .Replace("#GS2#", brand + RowText(language, TextRow.HelpLeaderboardsPhrase), StringComparison.Ordinal);
             itsDictionaryScript.strALL[language][TextRow.Help] = help;

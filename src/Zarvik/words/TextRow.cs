@@ -50,4 +50,24 @@ public static class TextRow
     public const int Announcement = 56;
     public const int MixMode = 57;
     public const int RatingNever = 58;
+
+    /// <summary>The statistics screen's title, also the menu's statistics button.</summary>
+    public const int StatisticsTitle = 83;
+    public const int GamesPlayed = 84;
+    public const int WordsSolved = 85;
+    public const int CountedWords = 86;
+    public const int BestWords = 87;
+    public const int FirstGuessStreak = 88;
+    public const int BestFirstGuessStreak = 89;
+    public const int GuessesUsed = 90;
+    public const int FastestWord = 91;
+    public const int AverageTime = 92;
+
+    /// <summary>A solving time: {0} whole seconds, {1} tenths.</summary>
+    public const int TimeFormat = 93;
+    public const int WordLength = 94;
+    public const int WordNumber = 95;
+    public const int Score = 96;
+    public const int HintsLeft = 97;
+    public const int ContinuesLeft = 98;
 }

@@ -14,7 +14,7 @@ public sealed class EndToEndTests
     private static readonly TimeSpan AfterLostWord = TimeSpan.FromSeconds(1.2);
 
     [EndToEndFact]
-    public async Task A_fresh_installation_from_launch_to_the_menu_and_the_first_tutorial_steps()
+    public async Task AFreshInstallationFromLaunchToTheMenuAndTheFirstTutorialSteps()
     {
         using var session = await PlaySession.Start("fresh", preferencesJson: null, new Dictionary<string, string>());
         await session.Screens.Expect("language-panel", AfterSplash);
@@ -45,7 +45,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_fresh_Turkish_installation_types_the_tutorials_first_guess_on_the_keyboard()
+    public async Task AFreshTurkishInstallationTypesTheTutorialsFirstGuessOnTheKeyboard()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();
         using var session = await PlaySession.Start("fresh-turkish", preferencesJson: null, new Dictionary<string, string>());
@@ -72,7 +72,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task An_English_game_with_a_wrong_word_a_valid_word_and_the_solution()
+    public async Task AnEnglishGameWithAWrongWordAValidWordAndTheSolution()
     {
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
@@ -101,7 +101,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_Turkish_game_typing_dotless_i_and_dotted_capital_I()
+    public async Task ATurkishGameTypingDotlessIAndDottedCapitalI()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();
         using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { ["1_kelime-listesi-H5-temel"] = "irade" });
@@ -123,7 +123,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_lost_word_shows_the_end_panel_continues_once_then_starts_a_new_game()
+    public async Task ALostWordShowsTheEndPanelContinuesOnceThenStartsANewGame()
     {
         using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
@@ -147,13 +147,13 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task Fullscreen_and_resized_windows_keep_clicks_on_the_right_keys()
+    public async Task FullscreenAndResizedWindowsKeepClicksOnTheRightKeys()
     {
         using var session = await PlaySession.Start("window", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
 
         // A window taller than 1 : 2 fits the game scene into a band of that shape when it starts.
-        session.ResizeWindow(450, 1000);
+        await session.ResizeWindow(450, 1000);
         await session.Screens.Expect("menu-tall");
         await OpenGame(session, "Button_x5", "lengths-tall");
         await session.Screens.Expect("board-tall", masks: TimeMasks(session));
@@ -166,7 +166,7 @@ public sealed class EndToEndTests
         await session.Screens.Expect("fullscreen-non-word", masks: TimeMasks(session));
 
         await ToggleFullscreen(session);
-        session.ResizeWindow(800, 600);
+        await session.ResizeWindow(800, 600);
         PressKeys(session, "cranx");
         session.Press("button_DEL");
         PressKeys(session, "e");
@@ -195,7 +195,7 @@ public sealed class EndToEndTests
         }
     }
 
-    /// <summary>Presses F11, waits for the window to take its new size, and gives the twin that size.</summary>
+    /// <summary>Presses F11, waits for the window to take its new size and the game to draw at it, and gives the twin that size.</summary>
     private static async Task ToggleFullscreen(PlaySession session)
     {
         var before = session.Game.Size;
@@ -205,9 +205,8 @@ public sealed class EndToEndTests
             await Task.Delay(100);
         }
 
-        var (width, height) = session.Game.Size;
-        Assert.NotEqual(before, (width, height));
-        session.Twin.SetScreen(width, height);
+        Assert.NotEqual(before, session.Game.Size);
+        await session.FollowWindowSize();
     }
 
     private static async Task OpenGame(PlaySession session, string lengthButton, string lengthsPicture = "lengths")

@@ -20,6 +20,7 @@ internal sealed class GameProcess : IDisposable
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private readonly Process process;
     private readonly StringBuilder output = new();
+    private string? frameSize;
 
     private GameProcess(Process process) => this.process = process;
 
@@ -61,6 +62,7 @@ internal sealed class GameProcess : IDisposable
         // The first launch takes the language of the system: English, whatever the machine says.
         start.Environment["LANG"] = "en_US.UTF-8";
         start.Environment["LC_ALL"] = "en_US.UTF-8";
+        start.Environment[FrameSizeReport.Variable] = "1";
         start.Environment["ALSA_CONFIG_PATH"] = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa ? alsa : NullAudio.ConfigPath();
         var child = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var game = new GameProcess(child);
@@ -127,6 +129,31 @@ internal sealed class GameProcess : IDisposable
     public void Resize(int width, int height) => X11.Run(
         "xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// Waits until the game has presented a frame at the window's present size, and returns that size.
+    /// Until then the game lays out and maps presses for the old size, and a press could land on the
+    /// wrong key. The size is read afresh each time: a window may pass through sizes it never draws.
+    /// </summary>
+    public async Task<(int Width, int Height)> WaitForFrameAtWindowSize()
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var size = Size;
+            if (LastFrameSize() == string.Create(CultureInfo.InvariantCulture, $"frame-size {size.Width} {size.Height}"))
+            {
+                return size;
+            }
+
+            if (clock.Elapsed > WindowTimeout)
+            {
+                throw new TimeoutException($"The game drew no frame at {size.Width}×{size.Height} within {WindowTimeout.TotalSeconds} s (last: {LastFrameSize()})");
+            }
+
+            await Task.Delay(50);
+        }
+    }
+
     /// <summary>Saves what the window shows as a PNG.</summary>
     public void Screenshot(string path) => X11.Run("import", "-window", WindowId, path);
 
@@ -143,6 +170,14 @@ internal sealed class GameProcess : IDisposable
         process.Dispose();
     }
 
+    private string? LastFrameSize()
+    {
+        lock (output)
+        {
+            return frameSize;
+        }
+    }
+
     private void Focus() => X11.Run("xdotool", "windowfocus", "--sync", WindowId);
 
     private void Append(string? line)
@@ -155,6 +190,10 @@ internal sealed class GameProcess : IDisposable
         lock (output)
         {
             output.AppendLine(line);
+            if (line.StartsWith("frame-size ", StringComparison.Ordinal))
+            {
+                frameSize = line;
+            }
         }
     }
 

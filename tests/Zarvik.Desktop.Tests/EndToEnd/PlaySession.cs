@@ -72,13 +72,20 @@ internal sealed class PlaySession : IDisposable
     }
 
     /// <summary>
-    /// Resizes the window and gives the twin the size the window really took: the X server keeps a
-    /// window on the screen, so the size asked for is not always the size given.
+    /// Resizes the window, waits for the game's first frame at the size the window really took (the X
+    /// server keeps a window on the screen, so the size asked for is not always the size given) and
+    /// gives the twin that size.
     /// </summary>
-    public void ResizeWindow(int width, int height)
+    public async Task ResizeWindow(int width, int height)
     {
         Game.Resize(width, height);
-        var (w, h) = Game.Size;
+        await FollowWindowSize();
+    }
+
+    /// <summary>Waits for the game's first frame at the window's present size and gives the twin that size.</summary>
+    public async Task FollowWindowSize()
+    {
+        var (w, h) = await Game.WaitForFrameAtWindowSize();
         Twin.SetScreen(w, h);
     }
 

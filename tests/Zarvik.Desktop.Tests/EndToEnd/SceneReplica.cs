@@ -14,7 +14,7 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 internal sealed class SceneReplica : IDisposable
 {
     private readonly EngineHost engine = new();
-    private readonly HeadlessHost host;
+    private readonly FrameStepper host;
     private readonly string data = Directory.CreateTempSubdirectory("zarvik-replica-").FullName;
 
     public SceneReplica(string preferencesJson, string? resourcesDirectory, int screenWidth, int screenHeight)
@@ -23,7 +23,7 @@ internal sealed class SceneReplica : IDisposable
         engine.Screen.Width = screenWidth;
         engine.Screen.Height = screenHeight;
         _ = new ZarvikGame(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
-        host = new HeadlessHost(engine);
+        host = new FrameStepper(engine);
         engine.Scenes.LoadScene(SceneIndex.Splash);
         WaitForScene("Menu");
     }

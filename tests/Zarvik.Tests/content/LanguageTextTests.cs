@@ -27,7 +27,7 @@ public class LanguageTextTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_row_in_use_is_present_and_the_placeholders_stand_where_they_are_replaced(int language)
+    public void EveryRowInUseIsPresentAndThePlaceholdersStandWhereTheyAreReplaced(int language)
     {
         var rows = Rows(language);
 
@@ -42,7 +42,7 @@ public class LanguageTextTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_tutorial_keys_exist_and_spell_a_word_and_its_words_are_words_of_the_full_list(int language)
+    public void TheTutorialKeysExistAndSpellAWordAndItsWordsAreWordsOfTheFullList(int language)
     {
         var rows = Rows(language);
         var keys = Keyboards.KeyNames(language);

@@ -6,6 +6,7 @@ using Zarvik.Prefs;
 namespace Zarvik.Tests.Game;
 
 /// <summary>The rating prompt at the end of a game, with the real rating rule of the word service.</summary>
+[Collection(GameSceneCollection.Name)]
 public sealed class GameRatingPromptTests : IDisposable
 {
     private static readonly DateTime Now = new SetClock().Now;

@@ -8,6 +8,7 @@ using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;
 
+[Collection(GameSceneCollection.Name)]
 public sealed class MenuTests : IDisposable
 {
     private static readonly string[] Panels =
@@ -160,15 +161,18 @@ public sealed class MenuTests : IDisposable
         Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
     }
 
-    [Fact]
-    public void TheHelpTextNamesTheGamesServicesOnceForTheRun()
+    [Theory]
+    [InlineData(0, "Zarvik Profile")]
+    [InlineData(1, "Zarvik Profili")]
+    [InlineData(3, "Zarvik-profiel")]
+    public void TheHelpTextNamesTheGamesServicesInTheGameLanguageOnceForTheRun(int language, string profile)
     {
-        dirs.WriteLanguage(0, new Dictionary<int, string> { [23] = "See #GS1# and #GS2#." });
-        var game = LaunchLater();
+        dirs.WriteLanguage(language, new Dictionary<int, string> { [23] = "See #GS1# and #GS2#." });
+        var game = LaunchLater($"\"nLanguage\": {language}");
 
-        var expected = $"See Zarvik Profile {GameDirectories.Row(0, 39)} and Zarvik Profile {GameDirectories.Row(0, 40)}.";
+        var expected = $"See {profile} {GameDirectories.Row(language, 39)} and {profile} {GameDirectories.Row(language, 40)}.";
         Assert.Equal(expected, game.Find<TextLabel>("TextHelp").Text);
-        Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[0][23]);
+        Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[language][23]);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Zarvik.Words;
 
 namespace Zarvik.Tests.Startup;
 
+[Collection(GameSceneCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private readonly GameDirectories dirs = new();
