@@ -37,6 +37,9 @@ internal static class GameSceneRig
         dictionary.InitializeDictionary(0);
         dictionary.InitializeLanguage();
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
+
+        // The word service's start-up asks for the menu in its first frame; the game scene comes after it.
+        engine.RunFrame(1 / 60.0);
         engine.Scenes.LoadScene(SceneIndex.Game);
         engine.RunFrame(1 / 60.0);
         var main = engine.FindObjectOfType<MainScript>()!;

@@ -1,32 +1,23 @@
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
-using Zarvik.Desktop;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Benchmarks;
 
 /// <summary>
 /// The desktop renderer's work for one frame of the game scene in steady play, in a real window of the
-/// game's size, against a frame that only clears the window. Needs a display: run under xvfb-run.
-/// The frame rate is not capped, so neither figure includes waiting for the next frame.
+/// game's size, against a frame that only clears the window (see <see cref="BenchmarkWindow"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class RendererBenchmarks
 {
-    private FontSet fonts = null!;
-    private SpriteSet sprites = null!;
-    private SceneRenderer renderer = null!;
+    private BenchmarkWindow window = null!;
     private EngineHost engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, "Renderer benchmark");
-        Raylib.SetTargetFPS(0);
-        fonts = FontSet.Load(Path.Combine(RaylibWindow.DefaultAssetsDirectory, "fonts"));
-        sprites = new SpriteSet(SpriteCatalog.CreateDefault(), RaylibWindow.DefaultAssetsDirectory);
-        renderer = new SceneRenderer(fonts, sprites);
+        window = new BenchmarkWindow("Renderer benchmark");
         (engine, _) = GameSceneRig.Build();
         for (var i = 0; i < 120; i++)
         {
@@ -35,12 +26,7 @@ public class RendererBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        sprites.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 
     [Benchmark(Baseline = true)]
     public void ClearedFrame()
@@ -52,10 +38,5 @@ public class RendererBenchmarks
 
     /// <summary>The renderer's draw of the scene, presented.</summary>
     [Benchmark]
-    public void GameSceneFrame()
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(engine);
-        Raylib.EndDrawing();
-    }
+    public void GameSceneFrame() => window.Draw(engine);
 }

@@ -7,6 +7,9 @@ public sealed class ClipStack
 {
     private readonly List<(int X, int Y, int W, int H)> stack = [];
 
+    /// <summary>The vertical extent of the clip in force; null when nothing clips.</summary>
+    public (int Y, int H)? Current => stack.Count == 0 ? null : (stack[^1].Y, stack[^1].H);
+
     public void Push(Rectangle rect)
     {
         var x0 = (int)MathF.Floor(rect.X);

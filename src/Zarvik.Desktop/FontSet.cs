@@ -2,11 +2,23 @@ using Raylib_cs;
 
 namespace Zarvik.Desktop;
 
-/// <summary>The game's two faces, regular and bold, loaded once with every character the game shows.</summary>
+/// <summary>
+/// The game's two faces, regular and bold, with every character the game shows. The glyphs are
+/// rasterised at least as large as the largest text on the screen, so no text is drawn enlarged from
+/// smaller glyphs; smaller text samples the mipmaps.
+/// </summary>
 public sealed class FontSet : IDisposable
 {
-    /// <summary>Pixel height the glyphs are rasterised at; smaller text samples the mipmaps.</summary>
+    /// <summary>Pixel height the glyphs are first rasterised at.</summary>
     public const int BaseSize = 64;
+
+    /// <summary>The atlas grows in steps of this many pixels, so a resize rasterises again only now and then.</summary>
+    public const int SizeStep = 32;
+
+    /// <summary>The largest glyphs rasterised: two faces of them take about 20 MB of textures.</summary>
+    public const int MaxSize = 128;
+
+    private readonly string directory;
 
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
@@ -17,15 +29,19 @@ public sealed class FontSet : IDisposable
         "áéíóúÁÉÍÓÚàèìòùÀÈÌÒÙâêîôûÂÊÎÔÛäëïöüÄËÏÖÜ" +
         "◀•✓…–—‘’“”¿¡«»";
 
-    private FontSet(Font regular, Font bold)
+    private FontSet(string directory, Font regular, Font bold)
     {
+        this.directory = directory;
         Regular = regular;
         Bold = bold;
     }
 
-    public Font Regular { get; }
+    public Font Regular { get; private set; }
 
-    public Font Bold { get; }
+    public Font Bold { get; private set; }
+
+    /// <summary>The pixel height the glyphs are rasterised at now.</summary>
+    public int Size { get; private set; } = BaseSize;
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
@@ -50,9 +66,35 @@ public sealed class FontSet : IDisposable
     public static FontSet Load(string fontsDirectory)
     {
         var codepoints = Codepoints();
-        var regular = LoadFace(Path.Combine(fontsDirectory, RegularFile), codepoints);
-        var bold = LoadFace(Path.Combine(fontsDirectory, BoldFile), codepoints);
-        return new FontSet(regular, bold);
+        var regular = LoadFace(Path.Combine(fontsDirectory, RegularFile), codepoints, BaseSize);
+        var bold = LoadFace(Path.Combine(fontsDirectory, BoldFile), codepoints, BaseSize);
+        return new FontSet(fontsDirectory, regular, bold);
+    }
+
+    /// <summary>The atlas size for text of this many pixels: the next step up, within the limits.</summary>
+    public static int SizeFor(float largestTextPixels) =>
+        Math.Clamp((int)Math.Ceiling(largestTextPixels / SizeStep) * SizeStep, BaseSize, MaxSize);
+
+    /// <summary>
+    /// Rasterises both faces again when the largest text now drawn needs other glyphs: larger ones at
+    /// once, smaller ones only when <paramref name="allowSmaller"/> (the window took a new size), so a
+    /// text growing and shrinking in an animation does not rasterise every frame, and the glyphs of a
+    /// window size do not depend on the sizes it had before. Call outside BeginDrawing and EndDrawing:
+    /// the old textures go at once.
+    /// </summary>
+    public void FitTo(float largestTextPixels, bool allowSmaller)
+    {
+        var size = SizeFor(largestTextPixels);
+        if (size == Size || (size < Size && !allowSmaller))
+        {
+            return;
+        }
+
+        var codepoints = Codepoints();
+        var regular = LoadFace(Path.Combine(directory, RegularFile), codepoints, size);
+        var bold = LoadFace(Path.Combine(directory, BoldFile), codepoints, size);
+        Dispose();
+        (Regular, Bold, Size) = (regular, bold, size);
     }
 
     /// <summary>The advance of a code point at font size 1, as text layout measures it.</summary>
@@ -76,14 +118,14 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    private static Font LoadFace(string path, int[] codepoints)
+    private static Font LoadFace(string path, int[] codepoints, int size)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"The font file '{path}' is missing", path);
         }
 
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (font.GlyphCount == 0)
         {
             throw new InvalidDataException($"The font file '{path}' could not be read");

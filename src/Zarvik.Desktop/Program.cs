@@ -1,3 +1,4 @@
+using System.Text;
 using Zarvik;
 using Zarvik.Desktop;
 using Zarvik.Desktop.Icons;
@@ -25,8 +26,26 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
 }
 
 var options = GameOptions.FromProcess(args, DataLocation.ForProcess().DefaultFor(DataLocation.CurrentSystem));
+DataDirectoryLock? dataLock;
+try
+{
+    dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Zarvik cannot start: {ex.Message}");
+    return 1;
+}
+
+if (dataLock is null)
+{
+    return SecondCopy.Run(options, launch);
+}
+
+using var heldLock = dataLock;
 var engine = new EngineHost();
 using var http = new HttpClient();
+using var signals = new QuitSignals(engine);
 try
 {
     var game = new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform());
@@ -36,7 +55,9 @@ try
         return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
     }
 
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
+    window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
+    window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
     var trim = new StartupTrim();
@@ -65,16 +86,13 @@ return 0;
 
 int RunScript(IScriptDriver driver, string path)
 {
-    string[] lines;
-    try
+    if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {
-        lines = File.ReadAllLines(path);
-    }
-    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"Cannot read the script {path}: {ex.Message}");
+        Console.Error.WriteLine($"Cannot read the script {path}: {problem}");
         return 2;
     }
+
+    var lines = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF').Split('\n');
 
     var result = new ScriptRunner(driver).Run(lines);
     engine.NotifyQuit();

@@ -13,6 +13,12 @@ public sealed class RaylibWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The frame rate of a window in use.</summary>
+    public const int ActiveFps = 60;
+
+    /// <summary>The frame rate of a minimised or unfocused window.</summary>
+    public const int InactiveFps = 10;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
@@ -20,11 +26,14 @@ public sealed class RaylibWindow : IDisposable
     private SynthAudio? audio;
     private EngineHost? shown;
     private bool closed;
+    private int targetFps = ActiveFps;
+    private (int Width, int Height) glyphsFittedFor;
 
     /// <summary>Opens the window and loads fonts and sprites from the assets folder.</summary>
     /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
     /// <exception cref="FileNotFoundException">A font or sprite file is missing.</exception>
-    public RaylibWindow(string assetsDirectory, SpriteCatalog? catalog = null, int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="hidden">Opens the window unseen, for <see cref="WindowMemory.Restore"/> to place and show it.</param>
+    public RaylibWindow(string assetsDirectory, SpriteCatalog? catalog = null, int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -32,11 +41,11 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(ActiveFps);
         Raylib.SetWindowMinSize(180, 320);
         try
         {
@@ -51,6 +60,9 @@ public sealed class RaylibWindow : IDisposable
 
         renderer = new SceneRenderer(fonts, sprites);
     }
+
+    /// <summary>Remembers the window's place across launches, when set.</summary>
+    public WindowMemory? Memory { get; set; }
 
     /// <summary>The assets shipped next to the program.</summary>
     public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -81,6 +93,11 @@ public sealed class RaylibWindow : IDisposable
         Attach(engine);
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            if (frameStep is null)
+            {
+                ThrottleWhileInactive();
+            }
+
             Step(engine, frameStep ?? Raylib.GetFrameTime());
             if (stopAfterFrame?.Invoke() == true)
             {
@@ -88,7 +105,51 @@ public sealed class RaylibWindow : IDisposable
             }
         }
 
+        Memory?.Save();
         engine.NotifyQuit();
+    }
+
+    /// <summary>
+    /// A minimised or unfocused window draws fewer frames. Each frame's step grows to match, so game
+    /// time and the fixed tick go on at their rate.
+    /// </summary>
+    private void ThrottleWhileInactive()
+    {
+        var fps = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused() ? InactiveFps : ActiveFps;
+        if (fps != targetFps)
+        {
+            targetFps = fps;
+            Raylib.SetTargetFPS(fps);
+        }
+    }
+
+    /// <summary>
+    /// Screen pixels per unit of drawing: 1 where the window's drawing area has the screen's pixels;
+    /// the content scale on macOS while its drawing area is counted in points.
+    /// </summary>
+    private static float PixelsPerDrawingUnit()
+    {
+        if (!OperatingSystem.IsMacOS() || Raylib.GetRenderWidth() > Raylib.GetScreenWidth())
+        {
+            return 1;
+        }
+
+        return MathF.Max(1, Raylib.GetWindowScaleDPI().Y);
+    }
+
+    /// <summary>
+    /// Resizable; on macOS the drawing area gets the screen's real pixels (elsewhere a window's
+    /// pixels are the screen's already).
+    /// </summary>
+    private static ConfigFlags WindowFlags(bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (OperatingSystem.IsMacOS())
+        {
+            flags |= ConfigFlags.HighDpiWindow;
+        }
+
+        return hidden ? flags | ConfigFlags.HiddenWindow : flags;
     }
 
     /// <summary>One frame: input in, the engine's frame, the picture out.</summary>
@@ -102,6 +163,7 @@ public sealed class RaylibWindow : IDisposable
         engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);
+        Memory?.Track();
         audio?.Update();
         Present(engine, screenshotPath: null);
     }
@@ -116,6 +178,8 @@ public sealed class RaylibWindow : IDisposable
     private void Present(EngineHost engine, string? screenshotPath)
     {
         shown = engine;
+        fonts.FitTo(renderer.LargestTextPixels * PixelsPerDrawingUnit(), allowSmaller: renderer.DrawnScreen != glyphsFittedFor);
+        glyphsFittedFor = renderer.DrawnScreen;
         Raylib.BeginDrawing();
         renderer.Draw(engine);
         if (screenshotPath is not null)

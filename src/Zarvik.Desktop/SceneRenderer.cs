@@ -18,6 +18,9 @@ public sealed class SceneRenderer
     /// <summary>Outline width in canvas units.</summary>
     private const float OutlineWidth = 2;
 
+    /// <summary>Focus ring width in canvas units.</summary>
+    private const float FocusRingWidth = 3;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly ClipStack clips = new();
@@ -34,8 +37,16 @@ public sealed class SceneRenderer
         boldAdvance = cp => FontSet.Advance(fonts.Bold, cp);
     }
 
+    /// <summary>The pixel height of the largest text the last frame drew.</summary>
+    public float LargestTextPixels { get; private set; }
+
+    /// <summary>The screen size of the last frame drawn.</summary>
+    public (int Width, int Height) DrawnScreen { get; private set; }
+
     public void Draw(EngineHost engine)
     {
+        LargestTextPixels = 0;
+        DrawnScreen = (engine.Screen.Width, engine.Screen.Height);
         Raylib.ClearBackground(Colors.Letterbox);
         clearedCameras.Clear();
         var layers = engine.DrawList.Layers;
@@ -65,6 +76,39 @@ public sealed class SceneRenderer
                 }
             }
         }
+
+        DrawFocusRing(engine);
+    }
+
+    /// <summary>A ring of the button's own shape just outside its picture, over everything else.</summary>
+    private void DrawFocusRing(EngineHost engine)
+    {
+        var focus = engine.Focus;
+        if (!focus.RingVisible || focus.Focused is not { } button || button.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        var mapping = CanvasMapping.For(DrawList.RootCanvas(canvas), engine.Screen.Width, engine.Screen.Height);
+        var target = button.TargetImage ?? button.GameObject.GetComponent<EngineImage>();
+        var box = ToScreen((target?.GameObject ?? button.GameObject).Transform.WorldBounds, mapping);
+        var thickness = MathF.Max(2, FocusRingWidth * mapping.Scale);
+        var gap = thickness * 1.5f;
+        var area = CanvasArea(canvas, mapping);
+        var ring = Within(new Rectangle(box.X - gap, box.Y - gap, box.Width + (2 * gap), box.Height + (2 * gap)), area, thickness);
+        clips.Push(area);
+        sprites.DrawOutline(target?.Sprite, ring, thickness, focus.RingColor.ToColor());
+        clips.Pop();
+    }
+
+    /// <summary>The ring pulled inside the canvas, so a button at its edge keeps a whole ring.</summary>
+    private static Rectangle Within(Rectangle ring, Rectangle area, float inset)
+    {
+        var left = MathF.Max(ring.X, area.X + inset);
+        var top = MathF.Max(ring.Y, area.Y + inset);
+        var right = MathF.Min(ring.X + ring.Width, area.X + area.Width - inset);
+        var bottom = MathF.Min(ring.Y + ring.Height, area.Y + area.Height - inset);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : ring;
     }
 
     /// <summary>
@@ -171,16 +215,21 @@ public sealed class SceneRenderer
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
-        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, label.Bold ? boldAdvance : regularAdvance);
+        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
         var size = layout.Layout.FontSize;
+        LargestTextPixels = MathF.Max(LargestTextPixels, size);
         var lineHeight = layout.Layout.LineHeight;
         var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
             ? rect.Y
             : rect.Y + ((rect.Height - layout.Layout.Height) / 2);
         var color = label.Color.ToColor();
         var text = label.Text;
-        for (var i = 0; i < lines.Count; i++)
+
+        // Only the lines that reach into the label's box and the clip are drawn: a very long text costs
+        // a frame no more than the lines its box shows.
+        var (first, end) = layout.Layout.VisibleLines(top, VisibleBand(rect));
+        for (var i = first; i < end; i++)
         {
             var line = lines[i];
             var x = label.Alignment switch
@@ -204,13 +253,26 @@ public sealed class SceneRenderer
         }
     }
 
+    private (int Y, int H) VisibleBand(Rectangle rect)
+    {
+        var y0 = (int)MathF.Floor(rect.Y);
+        var y1 = (int)MathF.Ceiling(rect.Y + rect.Height);
+        if (clips.Current is { } clip)
+        {
+            y0 = Math.Max(y0, clip.Y);
+            y1 = Math.Min(y1, clip.Y + clip.H);
+        }
+
+        return (y0, Math.Max(0, y1 - y0));
+    }
+
     private static Rectangle ToScreen(Bounds bounds, CanvasMapping mapping)
     {
         var topLeft = mapping.ToScreen(bounds.MinX, bounds.MaxY);
         return new Rectangle(topLeft.X, topLeft.Y, bounds.Width * mapping.Scale, bounds.Height * mapping.Scale);
     }
 
-    /// <summary>A label's lines, laid out again only when its text, size, box or face change.</summary>
+    /// <summary>A label's lines, laid out again only when its text, size, box, face or glyphs change.</summary>
     private sealed class LabelLayout
     {
         private string? text;
@@ -219,13 +281,15 @@ public sealed class SceneRenderer
         private float height;
         private bool bold;
         private bool shrink;
+        private int glyphSize;
 
         public TextLayout Layout { get; } = new();
 
-        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, Func<int, float> advance)
+        /// <param name="glyphs">The size the glyphs were rasterised at: their advances differ a little from size to size.</param>
+        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, int glyphs, Func<int, float> advance)
         {
             if (string.Equals(text, label.Text, StringComparison.Ordinal) && size == fontSize && width == boxWidth && height == boxHeight
-                && bold == label.Bold && shrink == label.ShrinkToFit)
+                && bold == label.Bold && shrink == label.ShrinkToFit && glyphSize == glyphs)
             {
                 return;
             }
@@ -236,6 +300,7 @@ public sealed class SceneRenderer
             height = boxHeight;
             bold = label.Bold;
             shrink = label.ShrinkToFit;
+            glyphSize = glyphs;
             Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance);
         }
     }

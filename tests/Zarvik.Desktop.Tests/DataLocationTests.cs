@@ -25,10 +25,26 @@ public sealed class DataLocationTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_system_keeps_the_data_where_its_users_expect_it(DesktopSystem system, string? xdgConfigHome, string[] existing, string expected)
+    public void EachSystemKeepsTheDataWhereItsUsersExpectIt(DesktopSystem system, string? xdgConfigHome, string[] existing, string expected)
     {
-        var location = new DataLocation(name => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null, Home, AppData, existing.Contains);
+        var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdgConfigHome, ["HOME"] = Home };
+        var location = new DataLocation(environment.GetValueOrDefault, () => "/home/db", AppData, existing.Contains);
 
         Assert.Equal(expected, location.DefaultFor(system));
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/ada", "/home/db", "/xdg/zarvik")]
+    [InlineData("xdg", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
+    [InlineData("", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
+    [InlineData(null, "ada", "/home/db", "/home/db/.config/zarvik")]
+    [InlineData("./xdg", "", "/home/db", "/home/db/.config/zarvik")]
+    [InlineData("~/xdg", "~", "/home/db", "/home/db/.config/zarvik")]
+    public void ARelativeConfigOrHomeFolderCountsAsUnsetAndTheAccountsHomeIsUsed(string? xdg, string? home, string accountHome, string data)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
+        var location = new DataLocation(environment.GetValueOrDefault, () => accountHome, AppData, _ => false);
+
+        Assert.Equal(data, location.DefaultFor(DesktopSystem.Linux));
     }
 }

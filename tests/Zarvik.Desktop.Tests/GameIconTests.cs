@@ -29,7 +29,7 @@ public sealed class GameIconTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void The_icon_shows_the_letter_tile_in_front_of_a_second_tile_at_every_size(int size, float x, float y, string expected)
+    public void TheIconShowsTheLetterTileInFrontOfASecondTileAtEverySize(int size, float x, float y, string expected)
     {
         var pixels = GameIcon.Render(size);
         var at = (((int)(y * size) * size) + (int)(x * size)) * 4;
@@ -53,7 +53,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void A_png_decodes_to_the_rendered_pixels()
+    public void APngDecodesToTheRenderedPixels()
     {
         const int size = 48;
         var rendered = GameIcon.Render(size);
@@ -78,7 +78,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void The_ico_directory_points_at_a_png_of_each_size()
+    public void TheIcoDirectoryPointsAtAPngOfEachSize()
     {
         var ico = IconFiles.Ico();
 
@@ -97,7 +97,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void The_icns_entries_fill_the_file_and_each_holds_a_png_of_its_types_size()
+    public void TheIcnsEntriesFillTheFileAndEachHoldsAPngOfItsTypesSize()
     {
         var icns = IconFiles.Icns();
 
@@ -115,7 +115,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void The_scalable_icon_is_a_square_svg_in_the_tiles_colours()
+    public void TheScalableIconIsASquareSvgInTheTilesColours()
     {
         var svg = XDocument.Parse(GameIcon.Svg()).Root!;
 
@@ -125,7 +125,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void Export_writes_every_file_the_packages_take()
+    public void ExportWritesEveryFileThePackagesTake()
     {
         var folder = Path.Combine(Path.GetTempPath(), "zarvik-icons-" + Guid.NewGuid().ToString("N"));
         try
@@ -145,7 +145,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void Export_into_a_folder_that_cannot_be_made_fails_with_a_message()
+    public void ExportIntoAFolderThatCannotBeMadeFailsWithAMessage()
     {
         var file = Path.GetTempFileName();
         var error = new StringWriter();

@@ -14,6 +14,6 @@ public sealed class LaunchOptionsTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_command_line_chooses_how_the_program_runs(string[] args, LaunchOptions expected) =>
+    public void TheCommandLineChoosesHowTheProgramRuns(string[] args, LaunchOptions expected) =>
         Assert.Equal(expected, LaunchOptions.Parse(args));
 }

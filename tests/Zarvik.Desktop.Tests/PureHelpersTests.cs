@@ -17,6 +17,32 @@ public sealed class PureHelpersTests
         Assert.Equal(expected, DisplayCheck.HasDisplay(name => variables.GetValueOrDefault(name)));
     }
 
+    /// <summary>A window that draws fewer frames takes longer steps: the game's clock must not lose them.</summary>
+    [Theory]
+    [InlineData(RaylibWindow.ActiveFps)]
+    [InlineData(RaylibWindow.InactiveFps)]
+    public void TenSecondsOfFramesAtEitherWindowRateAreTenSecondsOfGameTimeAndFixedTicks(int framesPerSecond)
+    {
+        var engine = new Zarvik.Engine.Hosting.EngineHost();
+        for (var frame = 0; frame < 10 * framesPerSecond; frame++)
+        {
+            engine.RunFrame(1.0 / framesPerSecond);
+        }
+
+        Assert.Equal(10, engine.Time.Time, 3);
+        Assert.InRange(engine.Time.FixedTickCount, 499, 500);
+    }
+
+    [Theory]
+    [InlineData(0, FontSet.BaseSize)]
+    [InlineData(64, 64)]
+    [InlineData(64.5f, 96)]
+    [InlineData(96, 96)]
+    [InlineData(100, 128)]
+    [InlineData(900, FontSet.MaxSize)]
+    public void TheGlyphsAreRasterisedAtTheNextStepAboveTheLargestTextWithinTheLimits(float largest, int size) =>
+        Assert.Equal(size, FontSet.SizeFor(largest));
+
     [Fact]
     public void TheFontCoversTheLettersOfAllFourLanguagesOnceEach()
     {

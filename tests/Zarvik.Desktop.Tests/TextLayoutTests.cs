@@ -60,4 +60,24 @@ public sealed class TextLayoutTests
 
         Assert.Equal(15f, layout.Lines[0].Width);
     }
+
+    public static TheoryData<float, (int, int)?, int, int> Visible => new()
+    {
+        { 0, null, 0, 10 },
+        { 0, (0, 1000), 0, 10 },
+        { 0, (20, 20), 1, 4 },
+        { 500, (0, 100), 0, 0 },
+        { -1000, (0, 100), 10, 10 },
+    };
+
+    /// <summary>Ten lines 10.8 pixels apart; a very long label draws only the lines the clip shows.</summary>
+    [Theory]
+    [MemberData(nameof(Visible))]
+    public void OnlyTheLinesInsideTheClipAreVisible(float top, (int, int)? clip, int first, int end)
+    {
+        var layout = new TextLayout();
+        layout.Wrap(string.Join('\n', Enumerable.Repeat("line", 10)), 10, 100, Advance);
+
+        Assert.Equal((first, end), layout.VisibleLines(top, clip));
+    }
 }

@@ -7,10 +7,17 @@ public class ScriptTests
     [Theory]
     [InlineData("frames 2\nbogus 1", 2, "unknown command")]
     [InlineData("# comment\n\nwait soon", 3, "wait needs")]
-    [InlineData("key Space", 1, "unknown key")]
+    [InlineData("key Shift", 1, "unknown key")]
     [InlineData("frames -1", 1, "frames needs")]
     [InlineData("frames 1\nclick Missing", 2, "no clickable")]
     [InlineData("screenshot out.png", 1, "needs a window")]
+    [InlineData("wait 3600.5", 1, "wait needs")]
+    [InlineData("frames 10000001", 1, "frames needs")]
+    [InlineData("key 3", 1, "unknown key")]
+    [InlineData("key escape", 1, "unknown key")]
+    [InlineData("type a\0b", 1, "control character U+0000")]
+    [InlineData("frames 1\nclick Key\u0007", 2, "control character U+0007")]
+    [InlineData("# a comment is checked too\u001b", 1, "control character")]
     public void ABadLineStopsTheRunWithItsNumberAndExitCode2(string script, int line, string message)
     {
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
@@ -25,6 +32,16 @@ public class ScriptTests
         {
             Assert.Equal(frameBefore, host.Engine.Time.FrameCount);
         }
+    }
+
+    [Fact]
+    public void ATypeLineLongerThanItsMaximumIsBad()
+    {
+        var host = TestWorld.Start(scene => TestWorld.Canvas(scene));
+
+        var result = new ScriptRunner(new HostScriptDriver(host)).Run(["type " + new string('a', ScriptRunner.MaxTypeLength + 1)]);
+
+        Assert.Equal((2, $"line 1: type takes at most {ScriptRunner.MaxTypeLength} characters, got {ScriptRunner.MaxTypeLength + 1}"), (result.ExitCode, result.Message));
     }
 
     [Fact]

@@ -13,17 +13,17 @@ public enum DesktopSystem
 /// on Linux, the roaming application data on Windows, Application Support on macOS.
 /// </summary>
 /// <param name="Environment">Reads an environment variable; null when it is not set.</param>
-/// <param name="Home">The user's home folder.</param>
+/// <param name="AccountHome">The home folder the password database gives the user's account; null when unknown.</param>
 /// <param name="RoamingAppData">Windows' roaming application data folder (%APPDATA%).</param>
 /// <param name="Exists">Whether a folder exists.</param>
-public sealed record DataLocation(Func<string, string?> Environment, string Home, string RoamingAppData, Func<string, bool> Exists)
+public sealed record DataLocation(Func<string, string?> Environment, Func<string?> AccountHome, string RoamingAppData, Func<string, bool> Exists)
 {
     public static DesktopSystem CurrentSystem =>
         OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux;
 
     public static DataLocation ForProcess() => new(
         System.Environment.GetEnvironmentVariable,
-        System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile, System.Environment.SpecialFolderOption.DoNotVerify),
+        UnixAccount.Home,
         System.Environment.GetFolderPath(System.Environment.SpecialFolder.ApplicationData, System.Environment.SpecialFolderOption.DoNotVerify),
         Directory.Exists);
 
@@ -34,13 +34,16 @@ public sealed record DataLocation(Func<string, string?> Environment, string Home
         _ => Xdg(),
     };
 
-    /// <summary>$XDG_CONFIG_HOME/zarvik, or ~/.config/zarvik when the variable is unset or not an absolute path.</summary>
-    private string Xdg()
-    {
-        var configHome = Environment("XDG_CONFIG_HOME");
-        var root = !string.IsNullOrEmpty(configHome) && Path.IsPathRooted(configHome) ? configHome : Path.Combine(Home, ".config");
-        return Path.Combine(root, "zarvik");
-    }
+    /// <summary>
+    /// A relative or empty HOME or XDG_CONFIG_HOME counts as unset, so the data never lands in whatever
+    /// folder the game was started from: then the account's home, then the runtime's profile folder.
+    /// </summary>
+    private string Home =>
+        Absolute(Environment("HOME")) ?? Absolute(AccountHome())
+        ?? System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile, System.Environment.SpecialFolderOption.DoNotVerify);
+
+    /// <summary>$XDG_CONFIG_HOME/zarvik, or ~/.config/zarvik.</summary>
+    private string Xdg() => Path.Combine(Absolute(Environment("XDG_CONFIG_HOME")) ?? Path.Combine(Home, ".config"), "zarvik");
 
     /// <summary>
     /// Earlier builds kept a Mac's data in the XDG folder: a player who has it there and nothing in
@@ -52,4 +55,6 @@ public sealed record DataLocation(Func<string, string?> Environment, string Home
         var earlier = Xdg();
         return !Exists(support) && Exists(earlier) ? earlier : support;
     }
+
+    private static string? Absolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path) ? path : null;
 }

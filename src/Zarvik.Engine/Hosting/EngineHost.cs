@@ -9,8 +9,8 @@ namespace Zarvik.Engine.Hosting;
 /// <summary>
 /// Runs the game: the host (a window or a headless driver) passes each frame's time step and input to
 /// <see cref="RunFrame"/>. A frame, in order: queued main-thread work; behaviours not yet started;
-/// fixed ticks; pointer presses; per-frame updates; timed sequences; end-of-frame work; a pending
-/// scene load.
+/// fixed ticks; pointer presses; per-frame updates; keyboard focus; timed sequences; end-of-frame
+/// work; a pending scene load.
 /// </summary>
 public sealed class EngineHost
 {
@@ -18,6 +18,7 @@ public sealed class EngineHost
     private readonly List<Behaviour> pendingStart = [];
     private readonly Action drainQueue;
     private readonly Action processPointer;
+    private readonly Action processFocus;
     private readonly Action tickCoroutines;
     private readonly Action raiseEndOfFrame;
     private readonly Action processLoad;
@@ -32,10 +33,12 @@ public sealed class EngineHost
         Scenes = new SceneManager(this);
         DrawList = new DrawList();
         Events = new EventSystem(DrawList, Screen);
+        Focus = new FocusNavigator(Events, VisitLoaded);
 
         // Cached once so that a steady frame allocates nothing.
         drainQueue = MainThread.Drain;
         processPointer = () => Events.Process(Input);
+        processFocus = () => Focus.Process(Input);
         tickCoroutines = Coroutines.Tick;
         raiseEndOfFrame = () => EndOfFrame?.Invoke();
         processLoad = () => Scenes.ProcessPendingLoad();
@@ -60,6 +63,8 @@ public sealed class EngineHost
     public DrawList DrawList { get; }
 
     public EventSystem Events { get; }
+
+    public FocusNavigator Focus { get; }
 
     public IAudioOutput? Audio { get; set; }
 
@@ -104,6 +109,7 @@ public sealed class EngineHost
         DrawList.Rebuild(Scenes, Screen);
         Guard(processPointer);
         ForEachBehaviour(static b => b.Update());
+        Guard(processFocus);
         Guard(tickCoroutines);
         Guard(raiseEndOfFrame);
         Input.EndFrame();

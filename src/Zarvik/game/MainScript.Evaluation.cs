@@ -137,7 +137,7 @@ public sealed partial class MainScript
         nWordSuccessCount++;
         if (nWordSuccessCount > nBorder && scrambled is not null)
         {
-            scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew) + 1);
+            scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, SaturatingCount.After(scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew)));
         }
 
         Tally.WordSolved(nCompareCount, counted: nWordSuccessCount > nBorder);

@@ -54,6 +54,18 @@ public sealed partial class MainScript
         }
     }
 
+    /// <summary>
+    /// Closing the window or a quit signal records the running game as leaving through the pause panel
+    /// does; a lost game was recorded when it was lost, and the tutorial has no record.
+    /// </summary>
+    public override void OnApplicationQuit()
+    {
+        if (!bInTutorial && !gameRecorded)
+        {
+            ScoreOperations();
+        }
+    }
+
     public void ClickEscapeButton()
     {
         PlaySound(acBeep);

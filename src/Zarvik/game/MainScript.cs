@@ -73,6 +73,9 @@ public sealed partial class MainScript : Behaviour
     public Button? itsButtonTutoRight;
     public Button? itsButtonTutoLeft;
     public bool bInTutorial;
+
+    /// <summary>The lost game's score was recorded; the next word starts a game that is not.</summary>
+    private bool gameRecorded;
     public Image? itsImageClick;
     public DictionaryScript? itsDictionaryScript;
     public KeyboardScript? itsKeyboardScript;
@@ -223,6 +226,7 @@ public sealed partial class MainScript : Behaviour
     /// <summary>Begins a word: clears the board, shows the known letters and hides the panels.</summary>
     public void NewGameSimple(bool keepWord)
     {
+        gameRecorded = false;
         nCompareCount = 0;
         bHintUsage = true;
         bTimeValid = true;
@@ -341,6 +345,7 @@ public sealed partial class MainScript : Behaviour
     {
         ShowPanel(itsPanelInter);
         ScoreOperations();
+        gameRecorded = true;
         yield return WaitOf(seconds);
         ChangeVisibilityCheckMarkAndLeftArrow(false);
         ShowPanel(itsPanelEndGame);

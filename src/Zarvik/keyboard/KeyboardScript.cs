@@ -5,6 +5,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Keyboard;
 
@@ -30,7 +31,13 @@ public sealed class KeyboardScript : Behaviour
         ("keyboard_ch", 6.4f),
     ];
 
-    private static readonly string[] TurkishOnlyKeys = ["keyboard_gh", "keyboard_uh", "keyboard_sh", "keyboard_i"];
+    private static readonly string[] TurkishOnlyKeys = ["keyboard_gh", "keyboard_uh", "keyboard_sh", "keyboard_i", "keyboard_ch"];
+
+    /// <summary>The Turkish Ö key, which Spanish keeps as Ñ.</summary>
+    private const string SpanishKey = "keyboard_oh";
+    private const string SpanishLetter = "Ñ";
+
+    private static readonly IReadOnlySet<char>?[] LettersByLanguage = new IReadOnlySet<char>?[DictionaryScript.nLangCount];
 
     public GameObject? KeyboardLabel;
     public GameObject?[] itsKeyboardLine = new GameObject?[3];
@@ -119,25 +126,20 @@ public sealed class KeyboardScript : Behaviour
             return;
         }
 
-        foreach (var key in TurkishOnlyKeys)
+        foreach (var (key, _) in KeyboardContent.LetterKeys)
         {
-            FindKey(key)?.RemoveFromParent();
-        }
-
-        if (nLanguage == Spanish)
-        {
-            if (KeyLabel("keyboard_oh") is { } label)
+            if (!Keeps(nLanguage, key))
             {
-                label.GetComponent<TextLabel>()!.Text = "Ñ";
-                label.Transform.LocalPosition = new Vector3(0, -3, 0);
+                FindKey(key)?.RemoveFromParent();
             }
         }
-        else
+
+        if (nLanguage == Spanish && KeyLabel(SpanishKey) is { } spanishLabel)
         {
-            FindKey("keyboard_oh")?.RemoveFromParent();
+            spanishLabel.GetComponent<TextLabel>()!.Text = SpanishLetter;
+            spanishLabel.Transform.LocalPosition = new Vector3(0, -3, 0);
         }
 
-        FindKey("keyboard_ch")?.RemoveFromParent();
         foreach (var line in itsKeyboardLine)
         {
             if (line?.GetComponent<GridLayout>() is { } grid)
@@ -148,6 +150,17 @@ public sealed class KeyboardScript : Behaviour
 
         nNumberOfButton = 10;
     }
+
+    /// <summary>The upper-case letters of a language's keys: what a player of that language can type.</summary>
+    public static IReadOnlySet<char> LettersOf(int language) =>
+        LettersByLanguage[language] ??= KeyboardContent.LetterKeys
+            .Where(key => Keeps(language, key.Name))
+            .Select(key => language == Spanish && key.Name == SpanishKey ? SpanishLetter[0] : key.Label[0])
+            .ToHashSet();
+
+    /// <summary>Turkish keeps every key; Spanish turns Ö into Ñ; the others keep only the Latin letters.</summary>
+    private static bool Keeps(int language, string key) =>
+        language == Turkish || (!TurkishOnlyKeys.Contains(key) && (key != SpanishKey || language == Spanish));
 
     /// <summary>Fits the keys to the screen width: the longest line fills it, with small gaps.</summary>
     public void AdaptKeyboardSize()

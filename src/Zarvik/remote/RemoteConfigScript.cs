@@ -10,6 +10,9 @@ namespace Zarvik.Remote;
 /// </summary>
 public sealed class RemoteConfigScript : Behaviour
 {
+    /// <summary>Longest text of the remote message, in UTF-16 units; longer ones are cut.</summary>
+    public const int nMessageTextMaxLength = 4000;
+
     private readonly Dictionary<string, object> defaults = [];
 
     public EmergencyMessage itsEmergencyMessage = new();
@@ -39,6 +42,10 @@ public sealed class RemoteConfigScript : Behaviour
         _ = remoteConfig.SetDefaultsAsync(defaults);
 
         itsEmergencyMessage = EmergencyMessage.CreateFromJSON(remoteConfig.GetString("emergency_string"));
+        if (itsEmergencyMessage.CutTexts(nMessageTextMaxLength) is > 0 and var cut)
+        {
+            Engine.Services.Get<IAppLog>().Warning($"The remote message has {cut} text(s) longer than {nMessageTextMaxLength} characters; they are cut to that length");
+        }
         bMakeItZarvikAgain = remoteConfig.GetBool("make_it_zarvik_again");
         bMakeItZarvikAgainIos = remoteConfig.GetBool("make_it_zarvik_again_ios");
         bSpecial = remoteConfig.GetBool("special");

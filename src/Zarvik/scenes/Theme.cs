@@ -18,6 +18,9 @@ public static class Theme
     public static readonly Rgba TextMuted = Rgba.FromBytes(0xA4, 0xAB, 0xB8);
     public static readonly Rgba Scrim = new(0.03f, 0.04f, 0.06f, 0.78f);
 
+    /// <summary>The ring around the button that keyboard focus stands on.</summary>
+    public static readonly Rgba FocusRing = Rgba.FromBytes(0x7F, 0xE3, 0xFF);
+
     public const float TitleSize = 44;
     public const float HeadingSize = 32;
     public const float BodySize = 26;

@@ -107,7 +107,7 @@ public sealed class SplashScript : Behaviour
         PrepareLoadingForLanguage();
         if (services.TryGet<IPreferenceStore>() is { } preferences)
         {
-            preferences.SetInt(PrefKeys.nRunCountForRate, preferences.GetInt(PrefKeys.nRunCountForRate) + 1);
+            preferences.SetInt(PrefKeys.nRunCountForRate, SaturatingCount.After(preferences.GetInt(PrefKeys.nRunCountForRate)));
         }
         yield return yieldDelay;
         Engine.Scenes.LoadScene(SceneIndex.Startup);

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zarvik.Words;
 
 /// <summary>The rows of the language text table the game reads; resources/TEXTS.md says what each holds.</summary>
@@ -50,6 +52,8 @@ public static class TextRow
     public const int Announcement = 56;
     public const int MixMode = 57;
     public const int RatingNever = 58;
+    public const int AlreadyRunningTitle = 60;
+    public const int AlreadyRunningBody = 61;
 
     /// <summary>The statistics screen's title, also the menu's statistics button.</summary>
     public const int StatisticsTitle = 83;
@@ -70,4 +74,9 @@ public static class TextRow
     public const int Score = 96;
     public const int HintsLeft = 97;
     public const int ContinuesLeft = 98;
+
+    /// <summary>One past the highest row named here: a language text with fewer lines lacks rows the game reads.</summary>
+    public static readonly int InUse = typeof(TextRow).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(field => field.IsLiteral)
+        .Max(field => (int)field.GetRawConstantValue()!) + 1;
 }

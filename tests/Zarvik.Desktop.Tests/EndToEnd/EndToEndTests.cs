@@ -1,3 +1,5 @@
+using Zarvik.Engine.Input;
+
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
 /// <summary>
@@ -72,12 +74,80 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
+    public async Task AFreshInstallationPlayedWithTheKeyboardAloneToASolvedWordAndBackToTheMenu()
+    {
+        using var session = await PlaySession.Start("keyboard", preferencesJson: null, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        await session.Screens.Expect("language-panel", AfterSplash);
+
+        // Shift+Tab from no focus goes to the last button; the ring shows where Return will press.
+        await session.FocusAndFollow("ButtonOkLang", Key.BackTab);
+        await session.Screens.Expect("language-ok-focused");
+        await session.KeyAndFollow(Key.Return);
+        await session.FocusAndFollow("ButtonPlay", Key.Down);
+        await session.Screens.Expect("menu-play-focused");
+        await session.KeyAndFollow(Key.Space);
+        session.Twin.WaitForScene("Game");
+        await session.Screens.Expect("tutorial-welcome");
+
+        for (var step = 0; step < 4; step++)
+        {
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+        }
+
+        // The letter keys type while the ring rests on the pause button; Return sends the guess.
+        await session.Screens.Expect("tutorial-press-first-letter");
+        await session.TypeAndFollow(session.Twin.TutorialFirstGuess());
+        await session.KeyAndFollow(Key.Return);
+        await session.Screens.Expect("tutorial-first-guess-marked");
+
+        // Two guesses the tutorial types, each after two steps of text, then the third and a hint.
+        for (var guess = 0; guess < 3; guess++)
+        {
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+            if (guess < 2)
+            {
+                await session.KeyAndFollow(Key.Return);
+            }
+        }
+
+        await session.FocusAndFollow("ButtonHint");
+        await session.Screens.Expect("tutorial-hint-focused");
+        await session.KeyAndFollow(Key.Space);
+        await session.FocusAndFollow("ButtonTutoRight");
+        await session.KeyAndFollow(Key.Return);
+        await session.KeyAndFollow(Key.Return);
+        await session.Screens.Expect("tutorial-solved");
+        await session.FocusAndFollow("ButtonTutoRight");
+        await session.KeyAndFollow(Key.Return);
+
+        // The first game of its own: the one core word, solved at the first guess.
+        var masks = session.TimeMasks();
+        await session.Screens.Expect("first-game", masks: masks);
+        Assert.Equal("CRANE", session.Twin.SecretWord);
+        await session.TypeAndFollow("crane");
+        await session.KeyAndFollow(Key.KeypadEnter);
+        await session.Screens.Expect("first-game-solved", AfterSolvedWord, masks);
+
+        await session.KeyAndFollow(Key.Escape);
+        await session.FocusAndFollow("ButtonExitPauseText", Key.Right);
+        await session.Screens.Expect("pause-exit-focused", masks: masks);
+        await session.KeyAndFollow(Key.Return);
+        session.Twin.WaitForScene("Menu");
+        await session.Screens.Expect("menu");
+        session.AssertNoErrors();
+    }
+
+    [EndToEndFact]
     public async Task AnEnglishGameWithAWrongWordAValidWordAndTheSolution()
     {
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
         session.Game.Type("zzzzz");
@@ -107,7 +177,7 @@ public sealed class EndToEndTests
         using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { ["1_kelime-listesi-H5-temel"] = "irade" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
         // Lower-case ı is the key I; upper-case İ is the key İ: the two letters must not be confused.
@@ -128,7 +198,7 @@ public sealed class EndToEndTests
         using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         session.Twin.ShowPanel("PanelEndGame");
         SpendEveryRow(session);
         await session.Screens.Expect("end-panel", AfterLostWord, masks);
@@ -156,23 +226,23 @@ public sealed class EndToEndTests
         await session.ResizeWindow(450, 1000);
         await session.Screens.Expect("menu-tall");
         await OpenGame(session, "Button_x5", "lengths-tall");
-        await session.Screens.Expect("board-tall", masks: TimeMasks(session));
+        await session.Screens.Expect("board-tall", masks: session.TimeMasks());
         PressKeys(session, "zz");
-        await session.Screens.Expect("typed-tall", masks: TimeMasks(session));
+        await session.Screens.Expect("typed-tall", masks: session.TimeMasks());
 
         await ToggleFullscreen(session);
         PressKeys(session, "zzz");
         session.Press("button_OK");
-        await session.Screens.Expect("fullscreen-non-word", masks: TimeMasks(session));
+        await session.Screens.Expect("fullscreen-non-word", masks: session.TimeMasks());
 
         await ToggleFullscreen(session);
         await session.ResizeWindow(800, 600);
         PressKeys(session, "cranx");
         session.Press("button_DEL");
         PressKeys(session, "e");
-        await session.Screens.Expect("wide-typed", masks: TimeMasks(session));
+        await session.Screens.Expect("wide-typed", masks: session.TimeMasks());
         session.Press("button_OK");
-        await session.Screens.Expect("wide-solved", masks: TimeMasks(session));
+        await session.Screens.Expect("wide-solved", masks: session.TimeMasks());
         session.AssertNoErrors();
     }
 
@@ -216,7 +286,4 @@ public sealed class EndToEndTests
         session.PressAndFollow(lengthButton);
         session.Twin.WaitForScene("Game");
     }
-
-    /// <summary>The time bar drains and the hint button blinks while a guess waits: neither is compared.</summary>
-    private static PixelRect[] TimeMasks(PlaySession session) => [session.Twin.RectOf("ImageTime"), session.Twin.RectOf("ButtonHint")];
 }

@@ -1,5 +1,6 @@
 using Zarvik.Engine.Input;
 using Zarvik.Game;
+using Zarvik.Prefs;
 using Zarvik.Rating;
 using Zarvik.Scenes;
 
@@ -101,6 +102,21 @@ public class GameCycleTests
         Assert.Equal(2, rig.Analytics.Events.Count(e => e.Name == "WordDuration"));
         Assert.False(rig.Main.bRewardedVideoPossible);
         Assert.Equal(1, rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void TheLifetimeWordCountStopsAtTheLargestValueInsteadOfWrapping(int stored)
+    {
+        using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
+        rig.Scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, stored);
+        for (var word = 0; word < 4; word++)
+        {
+            rig.SolveWord();
+        }
+
+        Assert.Equal(int.MaxValue, rig.Scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew));
     }
 
     [Fact]
@@ -241,6 +257,40 @@ public class GameCycleTests
         rig.Host.Frame();
         Assert.Equal(3, rig.Preferences.GetInt("LastScene"));
         Assert.Equal("Menu", rig.Engine.Scenes.Active!.Name);
+    }
+
+    /// <summary>Closing the window or a quit signal ends the game as the pause panel's exit does; a lost game is not posted twice.</summary>
+    [Fact]
+    public void QuittingTheApplicationRecordsTheRunningGameLikeThePausePanelsExit()
+    {
+        (string[] Boards, int Record, int Posted) Play(bool lose, Action<GameRig> leave)
+        {
+            using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
+            for (var i = 0; i < 3; i++)
+            {
+                rig.SolveWord();
+            }
+
+            if (lose)
+            {
+                rig.LoseWord();
+                rig.Host.Seconds(2);
+            }
+
+            var posted = rig.GamesServices.Scores.Count;
+            leave(rig);
+            return ([.. rig.GamesServices.Scores.Select(s => s.Id)], rig.Scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal), rig.GamesServices.Scores.Count - posted);
+        }
+
+        var quit = Play(lose: false, rig => rig.Engine.NotifyQuit());
+        var exit = Play(lose: false, rig => rig.Main.ClickExitDuringGameButton());
+        var quitAfterLoss = Play(lose: true, rig => rig.Engine.NotifyQuit());
+
+        Assert.Equal(300, quit.Record);
+        Assert.Equal(exit.Boards, quit.Boards);
+        Assert.Equal(4, quit.Posted);
+        Assert.Equal(300, quitAfterLoss.Record);
+        Assert.Equal(0, quitAfterLoss.Posted);
     }
 
     private static bool IsGameSound(string clip) => clip is "reject" or "progress" or "success" or "fail" or "clock";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
@@ -98,6 +99,19 @@ public sealed class StartupTests : IDisposable
             Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
             game.Quit();
         }
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void TheLaunchCountStopsAtTheLargestValueInsteadOfWrapping(int stored)
+    {
+        File.WriteAllText(Path.Combine(dirs.Data, JsonPreferenceStore.FileName), $$"""{"nRunCountForRate": {{stored}}}""");
+
+        var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        game.Quit();
+
+        Assert.Equal(int.MaxValue, game.Preferences.GetInt(PrefKeys.nRunCountForRate));
     }
 
     [Fact]

@@ -1,0 +1,42 @@
+using Raylib_cs;
+using Zarvik.Desktop;
+using Zarvik.Engine.Hosting;
+
+namespace Zarvik.Benchmarks;
+
+/// <summary>
+/// A real window of the game's size with the game's fonts, sprites and renderer. The frame rate is not
+/// capped, so no figure includes waiting for the next frame. Needs a display: run under xvfb-run.
+/// </summary>
+internal sealed class BenchmarkWindow : IDisposable
+{
+    private readonly FontSet fonts;
+    private readonly SpriteSet sprites;
+
+    public BenchmarkWindow(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, title);
+        Raylib.SetTargetFPS(0);
+        fonts = FontSet.Load(Path.Combine(RaylibWindow.DefaultAssetsDirectory, "fonts"));
+        sprites = new SpriteSet(SpriteCatalog.CreateDefault(), RaylibWindow.DefaultAssetsDirectory);
+        Renderer = new SceneRenderer(fonts, sprites);
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>The renderer's draw of the engine's scenes, presented.</summary>
+    public void Draw(EngineHost engine)
+    {
+        Raylib.BeginDrawing();
+        Renderer.Draw(engine);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}
