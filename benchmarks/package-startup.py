@@ -29,6 +29,13 @@ def seconds_to_menu(command, env):
     with subprocess.Popen(command, env=env, stdout=subprocess.PIPE, text=True, start_new_session=True) as game:
         words = game.stdout.readline().split()
         os.killpg(game.pid, signal.SIGTERM)
+    # The next launch finds the data folder free only once the whole group has gone.
+    while True:
+        try:
+            os.killpg(game.pid, 0)
+        except ProcessLookupError:
+            break
+        time.sleep(0.02)
     if len(words) != 2 or words[0] != "menu-frame":
         raise RuntimeError(f"{command[0]} reported no menu frame")
     return (int(words[1]) - begun) / 1e9
