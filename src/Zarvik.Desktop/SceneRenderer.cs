@@ -21,6 +21,12 @@ public sealed class SceneRenderer
     /// <summary>Focus ring width in canvas units.</summary>
     private const float FocusRingWidth = 3;
 
+    /// <summary>Tooltip text size, padding and distance from the button and the canvas edges, in canvas units.</summary>
+    private const float TooltipFontSize = 20;
+    private const float TooltipPaddingX = 12;
+    private const float TooltipPaddingY = 6;
+    private const float TooltipMargin = 8;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly ClipStack clips = new();
@@ -28,6 +34,7 @@ public sealed class SceneRenderer
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
     private readonly Func<int, float> regularAdvance;
     private readonly Func<int, float> boldAdvance;
+    private readonly TextLabel tooltipLabel = new() { FontSize = TooltipFontSize, Color = Colors.TooltipText };
 
     public SceneRenderer(FontSet fonts, SpriteSet sprites)
     {
@@ -57,19 +64,20 @@ public sealed class SceneRenderer
             {
                 ClearCamera(canvas, layer.Mapping, engine.Screen);
                 clips.Push(CanvasArea(canvas, layer.Mapping));
-                DrawNode(engine, canvas.GameObject, canvas, layer.Mapping);
+                DrawNode(engine, canvas.GameObject, canvas, layer.Mapping, canvas.GameObject.Parent?.Transform.DrawOpacity ?? 1);
                 clips.Pop();
             }
             else if (layer.Sprite is { Sprite: not null } renderer)
             {
-                var rect = ToScreen(renderer.Transform.WorldBounds, layer.Mapping);
+                var rect = ToScreen(renderer.Transform.DrawBounds, layer.Mapping);
                 var onCanvas = renderer.GameObject.GetComponentInParent<Canvas>();
                 if (onCanvas is not null)
                 {
                     clips.Push(CanvasArea(onCanvas, layer.Mapping));
                 }
 
-                sprites.Draw(renderer.Sprite, rect, renderer.Color.ToColor());
+                var color = Mapped(engine, renderer.Color);
+                sprites.Draw(renderer.Sprite, rect, color.WithAlpha(color.A * renderer.Transform.DrawOpacity).ToColor());
                 if (onCanvas is not null)
                 {
                     clips.Pop();
@@ -78,6 +86,55 @@ public sealed class SceneRenderer
         }
 
         DrawFocusRing(engine);
+        DrawTooltip(engine);
+    }
+
+    /// <summary>
+    /// The tooltip of the button the pointer rests on, above everything: under the button, or over it
+    /// when there is no room below, and always inside the button's canvas.
+    /// </summary>
+    private void DrawTooltip(EngineHost engine)
+    {
+        var tooltips = engine.Events.Tooltips;
+        if (tooltips.Current is not { } tip || tooltips.Owner?.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        var root = DrawList.RootCanvas(canvas);
+        var mapping = CanvasMapping.For(root, engine.Screen.Width, engine.Screen.Height);
+        var area = ToScreen(root.Transform.WorldBounds, mapping);
+        var owner = ToScreen(tooltips.Owner.Transform.WorldBounds, mapping);
+        var scale = mapping.Scale;
+        var margin = TooltipMargin * scale;
+        var padX = TooltipPaddingX * scale;
+        var padY = TooltipPaddingY * scale;
+        var textSize = TooltipFontSize * scale;
+        var width = MathF.Min((TextWidth(fonts.Regular, tip.Text) * textSize) + (2 * padX) + 2, area.Width - (2 * margin));
+        var height = (textSize * TextLayout.LineSpacing) + (2 * padY);
+        var x = Math.Clamp(owner.X + (owner.Width / 2) - (width / 2), area.X + margin, MathF.Max(area.X + margin, area.X + area.Width - margin - width));
+        var below = owner.Y + owner.Height + margin;
+        var y = below + height <= area.Y + area.Height - margin ? below : owner.Y - margin - height;
+        y = Math.Clamp(y, area.Y + margin, MathF.Max(area.Y + margin, area.Y + area.Height - margin - height));
+
+        var box = new Rectangle(MathF.Round(x), MathF.Round(y), MathF.Round(width), MathF.Round(height));
+        Raylib.DrawRectangleRounded(box, 0.5f, 8, Colors.TooltipBack);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 8, MathF.Max(1, scale), Colors.TooltipBorder);
+        tooltipLabel.Text = tip.Text;
+        DrawLabel(tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, 1, 1);
+    }
+
+    private static float TextWidth(Font font, string text)
+    {
+        var width = 0f;
+        for (var c = 0; c < text.Length;)
+        {
+            var rune = Rune.GetRuneAt(text, c);
+            width += FontSet.Advance(font, rune.Value);
+            c += rune.Utf16SequenceLength;
+        }
+
+        return width;
     }
 
     /// <summary>A ring of the button's own shape just outside its picture, over everything else.</summary>
@@ -135,9 +192,11 @@ public sealed class SceneRenderer
         clips.Pop();
     }
 
-    private void DrawNode(EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping)
+    /// <param name="parentOpacity">The motion opacity of everything above the node.</param>
+    private void DrawNode(EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping, float parentOpacity)
     {
-        if (!node.ActiveSelf)
+        var opacity = parentOpacity * node.Transform.MotionOpacity;
+        if (!node.ActiveSelf || opacity <= 0)
         {
             return;
         }
@@ -148,16 +207,20 @@ public sealed class SceneRenderer
             scroll = null;
         }
 
-        scroll?.Apply();
-        var rect = ToScreen(node.Transform.WorldBounds, mapping);
+        scroll?.Apply(engine.TextMeasure);
+        var world = node.Transform.WorldBounds;
+        var drawn = node.Transform.DrawBounds;
+        var rect = ToScreen(drawn, mapping);
         if (node.GetComponent<EngineImage>() is { Enabled: true } image)
         {
-            DrawImage(engine, image, rect, mapping.Scale);
+            DrawImage(engine, image, rect, mapping.Scale, opacity);
         }
 
         if (node.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
         {
-            DrawLabel(label, rect, mapping.Scale);
+            // A label scaled by motion keeps its laid-out box for wrapping and grows or shrinks its letters.
+            var motionScale = MotionScaleOf(world, drawn);
+            DrawLabel(label, LabelColor(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
         }
 
         if (scroll is not null)
@@ -171,7 +234,7 @@ public sealed class SceneRenderer
             var child = children[i];
             if (!DrawList.StartsOwnLayer(child, layerCanvas))
             {
-                DrawNode(engine, child, layerCanvas, mapping);
+                DrawNode(engine, child, layerCanvas, mapping, opacity);
             }
         }
 
@@ -181,15 +244,16 @@ public sealed class SceneRenderer
         }
     }
 
-    private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale)
+    private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
-        var tint = image.Tint;
+        var tint = Mapped(engine, image.Tint);
         var button = image.GameObject.GetComponentInParent<Button>();
         if (button is not null && (button.TargetImage == image || (button.TargetImage is null && button.GameObject == image.GameObject)))
         {
             tint = ButtonLook.Apply(tint, button.Interactable, engine.Events.Hovered == button, engine.Events.Pressed == button);
         }
 
+        tint = tint.WithAlpha(tint.A * opacity);
         if (tint.A > 0 && image.Fill > 0)
         {
             var partial = image.Fill < 1;
@@ -207,36 +271,59 @@ public sealed class SceneRenderer
 
         if (image.Outline.A > 0)
         {
-            sprites.DrawOutline(image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), image.Outline.ToColor());
+            var outline = image.Outline;
+            sprites.DrawOutline(image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), outline.WithAlpha(outline.A * opacity).ToColor());
         }
     }
 
-    private void DrawLabel(TextLabel label, Rectangle rect, float scale)
+    private static Rgba Mapped(EngineHost engine, Rgba tint) => engine.ColorMap?.Map(tint) ?? tint;
+
+    /// <summary>On a backing drawn solid enough to be its background, the label takes whichever of its two colours reads better.</summary>
+    private static Rgba LabelColor(EngineHost engine, TextLabel label)
+    {
+        if (label.Backing is not { Enabled: true } backing || !backing.GameObject.ActiveInHierarchy || backing.Tint.A < 0.5f)
+        {
+            return label.Color;
+        }
+
+        return label.ColorOn(Mapped(engine, backing.Tint));
+    }
+
+    private void DrawLabel(TextLabel label, Rgba labelColor, Rectangle rect, float scale, float motionScale, float opacity)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
         layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
-        var size = layout.Layout.FontSize;
-        LargestTextPixels = MathF.Max(LargestTextPixels, size);
-        var lineHeight = layout.Layout.LineHeight;
+        LargestTextPixels = MathF.Max(LargestTextPixels, layout.Layout.FontSize);
+        var size = layout.Layout.FontSize * motionScale;
+        var lineHeight = layout.Layout.LineHeight * motionScale;
+        if (motionScale != 1)
+        {
+            // Shrink the box about its centre so the scaled lines stay centred where they were.
+            var w = rect.Width * motionScale;
+            var h = rect.Height * motionScale;
+            rect = new Rectangle(rect.X + ((rect.Width - w) / 2), rect.Y + ((rect.Height - h) / 2), w, h);
+        }
+
         var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
             ? rect.Y
-            : rect.Y + ((rect.Height - layout.Layout.Height) / 2);
-        var color = label.Color.ToColor();
+            : rect.Y + ((rect.Height - (layout.Layout.Height * motionScale)) / 2);
+        var color = labelColor.WithAlpha(labelColor.A * opacity).ToColor();
         var text = label.Text;
 
         // Only the lines that reach into the label's box and the clip are drawn: a very long text costs
         // a frame no more than the lines its box shows.
-        var (first, end) = layout.Layout.VisibleLines(top, VisibleBand(rect));
+        // A label scaled by motion is small and short-lived: all of its lines are drawn.
+        var (first, end) = motionScale == 1 ? layout.Layout.VisibleLines(top, VisibleBand(rect)) : (0, lines.Count);
         for (var i = first; i < end; i++)
         {
             var line = lines[i];
             var x = label.Alignment switch
             {
                 TextAlignment.Left or TextAlignment.TopLeft => rect.X,
-                TextAlignment.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + ((rect.Width - line.Width) / 2),
+                TextAlignment.Right => rect.X + rect.Width - (line.Width * motionScale),
+                _ => rect.X + ((rect.Width - (line.Width * motionScale)) / 2),
             };
             var y = MathF.Round(top + (i * lineHeight) + ((lineHeight - size) / 2));
             for (var c = line.Start; c < line.End;)
@@ -251,6 +338,19 @@ public sealed class SceneRenderer
                 c += rune.Utf16SequenceLength;
             }
         }
+    }
+
+    /// <summary>How much motion scales a box, the smaller of its two axes (1 at rest).</summary>
+    private static float MotionScaleOf(Bounds world, Bounds drawn)
+    {
+        if (world.Width == drawn.Width && world.Height == drawn.Height)
+        {
+            return 1;
+        }
+
+        var x = world.Width > 0 ? drawn.Width / world.Width : 1;
+        var y = world.Height > 0 ? drawn.Height / world.Height : 1;
+        return MathF.Max(0, MathF.Min(x, y));
     }
 
     private (int Y, int H) VisibleBand(Rectangle rect)

@@ -23,7 +23,7 @@ public sealed class SpriteCatalog
         ("circle", ShapeKind.Circle),
         ("check", ShapeKind.CheckMark),
         ("arrow-left", ShapeKind.Backspace),
-        ("pause", ShapeKind.Pause),
+        ("menu", ShapeKind.MenuBars),
         ("hint-1", ShapeKind.LightBulb),
         ("hint-2", ShapeKind.LitBulb),
         ("continue", ShapeKind.Replay),

@@ -15,6 +15,7 @@ public enum ShapeKind
     Cross,
     PointerHand,
     Pause,
+    MenuBars,
     LightBulb,
     LitBulb,
     Replay,
@@ -84,6 +85,10 @@ public static class SpriteShapes
         ShapeKind.Pause => MathF.Min(
             Box(p, new(0.33f, 0.5f), new(0.1f, 0.34f), 0.04f),
             Box(p, new(0.67f, 0.5f), new(0.1f, 0.34f), 0.04f)),
+        ShapeKind.MenuBars => Min(
+            Box(p, new(0.5f, 0.27f), new(0.34f, 0.07f), 0.06f),
+            Box(p, new(0.5f, 0.5f), new(0.34f, 0.07f), 0.06f),
+            Box(p, new(0.5f, 0.73f), new(0.34f, 0.07f), 0.06f)),
         ShapeKind.LightBulb => Bulb(p),
         ShapeKind.LitBulb => MathF.Min(Bulb(p), Rays(p)),
         ShapeKind.Replay => Replay(p),

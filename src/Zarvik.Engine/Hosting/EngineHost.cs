@@ -1,5 +1,6 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
+using Zarvik.Engine.Motion;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -9,8 +10,8 @@ namespace Zarvik.Engine.Hosting;
 /// <summary>
 /// Runs the game: the host (a window or a headless driver) passes each frame's time step and input to
 /// <see cref="RunFrame"/>. A frame, in order: queued main-thread work; behaviours not yet started;
-/// fixed ticks; pointer presses; per-frame updates; keyboard focus; timed sequences; end-of-frame
-/// work; a pending scene load.
+/// fixed ticks; pointer presses; per-frame updates; keyboard focus; timed sequences; tweens;
+/// end-of-frame work; a pending scene load.
 /// </summary>
 public sealed class EngineHost
 {
@@ -32,7 +33,7 @@ public sealed class EngineHost
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
         DrawList = new DrawList();
-        Events = new EventSystem(DrawList, Screen);
+        Events = new EventSystem(DrawList, Screen, Time, () => TextMeasure);
         Focus = new FocusNavigator(Events, VisitLoaded);
 
         // Cached once so that a steady frame allocates nothing.
@@ -58,6 +59,9 @@ public sealed class EngineHost
 
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Drawing-only motion, advanced by the unscaled frame step.</summary>
+    public Tweener Tweens { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public DrawList DrawList { get; }
@@ -67,6 +71,12 @@ public sealed class EngineHost
     public FocusNavigator Focus { get; }
 
     public IAudioOutput? Audio { get; set; }
+
+    /// <summary>The palette pictures are drawn with; none draws every tint as it is.</summary>
+    public IColorMap? ColorMap { get; set; }
+
+    /// <summary>Measures text as the host draws it; scroll areas fit their content to text with it.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
 
     /// <summary>Most fixed ticks one frame may run; time beyond them waits for later frames.</summary>
     public int MaxTicksPerFrame { get; set; } = 20;
@@ -111,6 +121,7 @@ public sealed class EngineHost
         ForEachBehaviour(static b => b.Update());
         Guard(processFocus);
         Guard(tickCoroutines);
+        Tweens.Tick((float)dt);
         Guard(raiseEndOfFrame);
         Input.EndFrame();
         if (Scenes.IsLoadPending)

@@ -47,10 +47,11 @@ public static class GameScenePanels
         UiKit.Label("TextPuanEnd", points, 0, 0, 220, 76, "0", 56, Theme.Text, bold: true);
         UiKit.Label("TextRekorEnd", card, 0, 25, 420, 40, "", Theme.BodySize, Theme.TextMuted);
 
-        var cont = UiKit.Box("ButtonWatchAdEnd", card, -150, -70, 72, 72);
+        var row = UiKit.Box(EndPanelLook.ContinueRowName, card, 0, -70, CardWidth, EndPanelLook.ContinueRowHeight);
+        var cont = UiKit.Box("ButtonWatchAdEnd", row, -150, 0, 72, 72);
         var contImage = UiKit.AddImage(cont, Sprites.Continue, Theme.Warning, touchTarget: true);
         cont.AddComponent(new Button { TargetImage = contImage }).AddClickListener(main.ClickContinueButton);
-        UiKit.Label("TextSamePosEnd", card, 40, -70, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
+        UiKit.Label("TextSamePosEnd", row, 40, 0, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
 
         StatisticsPanel.BuildOpenButton("ButtonStatisticsEnd", card, 188, 218, 56, Theme.SurfaceRaised).AddClickListener(main.ClickStatisticsButton);
         UiKit.Button("ButtonExitEndText", card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
@@ -58,9 +59,23 @@ public static class GameScenePanels
         return panel;
     }
 
-    private static GameObject BuildPausePanel(GameObject layer, MainScript main) => BuildQuestionPanel(
-        layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
-        ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
+    /// <summary>The question to leave, with a note under it that the game's clock goes on meanwhile.</summary>
+    private static GameObject BuildPausePanel(GameObject layer, MainScript main)
+    {
+        var panel = BuildQuestionPanel(
+            layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
+            ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
+        var card = panel.GetChild(0);
+        card.Transform.SizeDelta = new Vector2(CardWidth, 420);
+        foreach (var child in card.Children)
+        {
+            var p = child.Transform.LocalPosition;
+            child.Transform.LocalPosition = p with { Y = p.Y + (p.Y > 0 ? 25 : -25) };
+        }
+
+        UiKit.Label("TextClockRunsPause", card, 0, -40, 410, 56, "", Theme.SmallSize, Theme.TextMuted);
+        return panel;
+    }
 
     private static void BuildTutorialPanel(GameObject layer, MainScript main)
     {

@@ -68,9 +68,12 @@ public sealed partial class MainScript
             MarkRow(row, n);
         }
 
+        ShowJudgement(row, isWord, timedOut);
         if (!timedOut && strInput == strWord)
         {
+            var before = nScore;
             Solved(red);
+            CelebrateSolved(row, nScore - before);
         }
         else
         {
@@ -103,6 +106,7 @@ public sealed partial class MainScript
             bHintUsage = false;
         }
 
+        MarkGuessKeys(n);
         for (var i = 0; i < n; i++)
         {
             var index = (row * nWordLength) + i;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Scenes;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -14,6 +15,7 @@ public sealed partial class MainScript
     private static readonly (string Name, bool FirstChild, int Row)[] FixedLabels =
     [
         ("TextWarningPause", false, TextRow.PauseQuestion),
+        ("TextClockRunsPause", false, TextRow.ClockKeepsRunning),
         ("TextWarningTutorialFinish", false, TextRow.TutorialExitQuestion),
         ("ButtonExitEndText", true, TextRow.BackToMenu),
         ("ButtonNewGameEndText", true, TextRow.NewGame),
@@ -140,6 +142,8 @@ public sealed partial class MainScript
                 label.Text = Text(row);
             }
         }
+
+        ButtonTooltips.Apply(Engine, ButtonTooltips.Game, Text);
     }
 
     private static float PanelOffset(int n) => n switch

@@ -191,6 +191,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         MeasurePointerOffsets();
+        motion = new GameMotion(engine.Tweens);
         bFromTimeIsUp = false;
 
         StartAccordingToLanguage();
@@ -246,6 +247,7 @@ public sealed partial class MainScript : Behaviour
             wordLetters[i] = i < strWord.Length ? Letters.Of(strWord[i]) : ".";
         }
 
+        SettleBoard();
         var active = nWordLength * nCompareLimit;
         for (var i = 0; i < active; i++)
         {
@@ -280,6 +282,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         ShowKnownLetters(0);
+        ResetLetterKeys();
         SetScoreText();
 
         HideIfShown(itsPanelEndGame, HiddenXEndGame);
@@ -331,6 +334,11 @@ public sealed partial class MainScript : Behaviour
     private IEnumerator CorrectWordSequence(float seconds)
     {
         ShowPanel(itsPanelInter);
+        if (nMixMode == 1 && seconds > 0)
+        {
+            AnnounceNextLength();
+        }
+
         yield return WaitOf(seconds);
         MovePanel(itsPanelInter, HiddenXInter);
         if (nMixMode == 1)

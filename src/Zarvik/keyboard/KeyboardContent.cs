@@ -79,6 +79,7 @@ public static class KeyboardContent
         // The physical keyboard types the letters; focus moves among the game's other controls.
         var button = key.AddComponent(new Button { TargetImage = image, Focusable = false });
         button.AddPointerDownHandler(keyboard.Click_letter_Button);
+        key.AddComponent(new LetterKey());
         var text = UiKit.Fill("Text", key);
         text.AddComponent(new TextLabel { Text = label, FontSize = 30, Color = Theme.Text, Bold = true });
     }

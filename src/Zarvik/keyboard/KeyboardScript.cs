@@ -59,13 +59,16 @@ public sealed class KeyboardScript : Behaviour
     public Canvas? itsCanvas;
 
     private readonly Dictionary<char, Button> keysByLetter = [];
+    private readonly Dictionary<char, LetterKey> statesByLetter = [];
     private IPreferenceStore? preferences;
+    private GameMotion? motion;
 
     public override int ExecutionOrder => -10;
 
     public override void Start()
     {
         itsMainScript = Engine.FindObjectOfType<MainScript>();
+        motion = new GameMotion(Engine.Tweens);
         preferences = Engine.Services.TryGet<IPreferenceStore>();
         if (KeyboardLabel is not null)
         {
@@ -230,6 +233,7 @@ public sealed class KeyboardScript : Behaviour
         {
             strLabel += label.Text;
             UpdateLabel();
+            PlayOnCell(strLabel.Length - 1, pop: true);
         }
     }
 
@@ -239,6 +243,7 @@ public sealed class KeyboardScript : Behaviour
         if (strLabel.Length > 0)
         {
             strLabel = strLabel[..^1];
+            PlayOnCell(strLabel.Length, pop: false);
         }
 
         UpdateLabel();
@@ -250,6 +255,11 @@ public sealed class KeyboardScript : Behaviour
         PlayKeyboardClickSound();
         if (strLabel.Length != nTextSize)
         {
+            if (strLabel.Length > 0)
+            {
+                itsMainScript?.GuessTooShort();
+            }
+
             return;
         }
 
@@ -281,6 +291,26 @@ public sealed class KeyboardScript : Behaviour
         UpdateLabel();
     }
 
+    /// <summary>The letter's key shows at least this state until the next word; unknown letters are ignored.</summary>
+    public void MarkLetter(char letter, LetterState state)
+    {
+        if (statesByLetter.TryGetValue(letter, out var key))
+        {
+            key.Raise(state);
+        }
+    }
+
+    public LetterState StateOf(char letter) => statesByLetter.TryGetValue(letter, out var key) ? key.State : LetterState.Untouched;
+
+    /// <summary>Every key back to its untouched look, for a new word.</summary>
+    public void ResetLetterStates()
+    {
+        foreach (var key in statesByLetter.Values)
+        {
+            key.Reset();
+        }
+    }
+
     public void PlayKeyboardClickSound()
     {
         if (nSoundKeyboard == 0)
@@ -289,9 +319,25 @@ public sealed class KeyboardScript : Behaviour
         }
     }
 
+    private void PlayOnCell(int index, bool pop)
+    {
+        if ((uint)index < (uint)gopLabel.Length && gopLabel[index] is { } cell)
+        {
+            if (pop)
+            {
+                motion?.Pop(cell.Transform);
+            }
+            else
+            {
+                motion?.Shrink(cell.Transform);
+            }
+        }
+    }
+
     private void CollectLetterKeys()
     {
         keysByLetter.Clear();
+        statesByLetter.Clear();
         foreach (var line in itsKeyboardLine)
         {
             if (line is null)
@@ -305,6 +351,10 @@ public sealed class KeyboardScript : Behaviour
                     && key.ChildCount > 0 && key.GetChild(0).GetComponent<TextLabel>() is { Text.Length: 1 } label)
                 {
                     keysByLetter[label.Text[0]] = button;
+                    if (key.GetComponent<LetterKey>() is { } state)
+                    {
+                        statesByLetter[label.Text[0]] = state;
+                    }
                 }
             }
         }

@@ -24,6 +24,8 @@ public sealed partial class EntranceScript
             {
                 SetPictureColour(chosen, Rgba.White);
             }
+
+            LanguageChoiceLook.Show(transArea.Owner);
         }
 
         if (itsDictionaryScript is not null)
@@ -38,8 +40,10 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonYesGameServices, language, TextRow.Yes);
         SetText(itsTextButtonNoGameServices, language, TextRow.No);
         SetText(itsTextButtonOkSettings, language, TextRow.Ok);
+        ShowOptions(language);
         SetText(itsTextButtonOkHelp, language, TextRow.Ok);
         SetText(itsTextButtonOkLang, language, TextRow.Ok);
+        SetText(itsTextLangTitle, language, TextRow.LanguageTitle);
         SetText(itsTextPanelSupport, language, TextRow.RatingQuestion);
         SetText(itsTextButtonNeverPanelSupport, language, TextRow.RatingNever);
         SetText(itsTextButtonLaterPanelSupport, language, TextRow.RatingLater);
@@ -58,6 +62,7 @@ public sealed partial class EntranceScript
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
         SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
+        ButtonTooltips.Apply(Engine, ButtonTooltips.Menu, row => RowText(language, row));
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)
@@ -91,8 +96,7 @@ public sealed partial class EntranceScript
         Find("ButtonSupport")?.SetActive(false);
         if (Find("ButtonLang") is { } lang)
         {
-            var z = lang.Transform.LocalPosition.Z;
-            lang.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, z);
+            lang.Transform.LocalPosition = lang.Transform.LocalPosition with { X = 0 };
         }
     }
 

@@ -13,8 +13,6 @@ public sealed class RemoteConfigScript : Behaviour
     /// <summary>Longest text of the remote message, in UTF-16 units; longer ones are cut.</summary>
     public const int nMessageTextMaxLength = 4000;
 
-    private readonly Dictionary<string, object> defaults = [];
-
     public EmergencyMessage itsEmergencyMessage = new();
     public bool bMakeItZarvikAgain;
     public bool bMakeItZarvikAgainIos;
@@ -34,12 +32,7 @@ public sealed class RemoteConfigScript : Behaviour
         GameObject.MarkPersistent();
         remoteConfig = Engine.Services.Get<IRemoteConfig>();
 
-        defaults.Add("emergency_string", "this is not json");
-        defaults.Add("make_it_zarvik_again", true);
-        defaults.Add("make_it_zarvik_again_ios", false);
-        defaults.Add("special", true);
-        defaults.Add("native_review_active", true);
-        _ = remoteConfig.SetDefaultsAsync(defaults);
+        _ = remoteConfig.SetDefaultsAsync(RemoteDefaults.Values);
 
         itsEmergencyMessage = EmergencyMessage.CreateFromJSON(remoteConfig.GetString("emergency_string"));
         if (itsEmergencyMessage.CutTexts(nMessageTextMaxLength) is > 0 and var cut)

@@ -6,6 +6,7 @@ using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Remote;
 using Zarvik.Words;
 
 namespace Zarvik.Startup;
@@ -82,7 +83,9 @@ public sealed class SplashScript : Behaviour
             }
         }
 
-        if (services.TryGet<IRemoteConfig>()?.GetBool("make_it_zarvik_again") == true)
+        var remote = services.TryGet<IRemoteConfig>();
+        _ = remote?.SetDefaultsAsync(RemoteDefaults.Values);
+        if (remote?.GetBool("make_it_zarvik_again") == true)
         {
             gopNameLetter?.SetActive(false);
             gopNameZarvik?.SetActive(true);
@@ -107,6 +110,7 @@ public sealed class SplashScript : Behaviour
         PrepareLoadingForLanguage();
         if (services.TryGet<IPreferenceStore>() is { } preferences)
         {
+            ReduceMotion.Apply(preferences, Engine.Tweens);
             preferences.SetInt(PrefKeys.nRunCountForRate, SaturatingCount.After(preferences.GetInt(PrefKeys.nRunCountForRate)));
         }
         yield return yieldDelay;

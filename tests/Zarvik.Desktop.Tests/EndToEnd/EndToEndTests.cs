@@ -9,8 +9,10 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 [Collection(WindowCollection.Name)]
 public sealed class EndToEndTests
 {
-    private const string English = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""";
-    private const string Turkish = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 1}""";
+    // Games with motion turned off, so that each step (a solved row during its short pause too) is one
+    // still picture; the fresh installations play with motion on.
+    private const string English = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0, "nReduceMotion": 1}""";
+    private const string Turkish = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 1, "nReduceMotion": 1}""";
     private static readonly TimeSpan AfterSolvedWord = TimeSpan.FromSeconds(1.6);
     private static readonly TimeSpan AfterSplash = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan AfterLostWord = TimeSpan.FromSeconds(1.2);
@@ -203,13 +205,17 @@ public sealed class EndToEndTests
         SpendEveryRow(session);
         await session.Screens.Expect("end-panel", AfterLostWord, masks);
 
-        session.Press("ButtonWatchAdEnd");
+        session.PressAndFollow("ButtonWatchAdEnd");
         await session.Screens.Expect("continued", AfterSolvedWord, masks);
         SpendEveryRow(session);
+
+        // Continuing is spent: the panel closes up without its row, in the twin too, where the buttons are read.
+        session.Twin.Frames(2);
+        session.Twin.ShowPanel("PanelEndGame");
         await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
 
-        // Continuing is spent: its button does nothing now, and a new game starts from nothing.
-        session.Press("ButtonWatchAdEnd");
+        // A press on the panel between its buttons does nothing, and a new game starts from nothing.
+        session.Press("TextRekorEnd");
         await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
         session.Press("ButtonNewGameEndText");
         await session.Screens.Expect("new-game", masks: masks);

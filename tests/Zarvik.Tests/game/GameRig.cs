@@ -168,6 +168,7 @@ public sealed class GameRig : IDisposable
                 0 => "Seconds",
                 18 => "apple",
                 24 => "Record",
+                TextRow.NextLength => "Next " + MainScript.LengthPlaceholder,
                 _ => "Text " + row.ToString(CultureInfo.InvariantCulture),
             }).Append('\n');
         }

@@ -57,6 +57,27 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(1, second.Preferences.GetInt(PrefKeys.nLanguage));
     }
 
+    [Theory]
+    [InlineData(null, "NameZarvik", "NameLetter")]
+    [InlineData("{\"make_it_zarvik_again\": false}", "NameLetter", "NameZarvik")]
+    public void TheSplashShowsTheTitleTheMenuShowsFromTheFirstLaunchOn(string? activated, string shown, string hidden)
+    {
+        if (activated is not null)
+        {
+            dirs.WriteActivated(activated);
+        }
+
+        var game = TestGame.Create(dirs.Data, dirs.Resources);
+        game.Game.Start();
+        game.Host.Frame();
+        Assert.Equal("Splash", game.Engine.Scenes.Active?.Name);
+        Assert.Equal((true, false), (game.Engine.Find(shown, true)!.ActiveSelf, game.Engine.Find(hidden, true)!.ActiveSelf));
+
+        game.RunUntilMenu();
+        Assert.Equal((true, false), (game.Engine.Find(shown, true)!.ActiveSelf, game.Engine.Find(hidden, true)!.ActiveSelf));
+        game.Quit();
+    }
+
     [Fact]
     public void ALaunchThatNeverShowedTheMenuTakesTheDeviceLanguageAgain()
     {
