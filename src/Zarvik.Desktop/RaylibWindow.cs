@@ -22,6 +22,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
     private readonly RaylibInput input = new();
+    private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
     private EngineHost? shown;
     private bool closed;
@@ -57,6 +58,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         renderer = new SceneRenderer(fonts, sprites);
+        textMeasure = new FontTextMeasure(fonts);
     }
 
     /// <summary>Remembers the window's place across launches, when set.</summary>
@@ -158,6 +160,7 @@ public sealed class RaylibWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
+        engine.TextMeasure ??= textMeasure;
         engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);
