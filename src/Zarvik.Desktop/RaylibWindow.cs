@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarvik.Desktop.Icons;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Desktop;
@@ -43,6 +44,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(ActiveFps);
         Raylib.SetWindowMinSize(180, 320);
