@@ -130,12 +130,12 @@ public sealed partial class EntranceScript : Behaviour
             ScrollToTop(itsLangPanel);
             itsDictionaryScript?.InitializeRate();
         }
-        else if (lastScene == 1)
+        else if (lastScene == SceneIndex.Startup)
         {
             DoMessagePopUp(false);
         }
 
-        if (lastScene == 1)
+        if (lastScene == SceneIndex.Startup)
         {
             DoRemoteConfigMessage();
         }
