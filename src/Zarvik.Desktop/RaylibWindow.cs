@@ -100,7 +100,7 @@ public sealed class RaylibWindow : IDisposable
         engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);
-        audio?.Update();
+        audio?.Update(deltaSeconds);
         Present(engine, screenshotPath: null);
     }
 

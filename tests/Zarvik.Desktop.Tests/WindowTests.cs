@@ -141,12 +141,27 @@ public sealed class WindowTests(WindowFixture fixture)
         scene.Clock!.Play();
         scene.Unknown!.Play();
         scene.Unknown.Play();
-        audio.Update();
+        audio.Update(FrameStep);
         Assert.True(scene.Clock.IsPlaying);
 
         scene.Clock.Stop();
         Assert.False(scene.Clock.IsPlaying);
         Assert.Single(log.Entries, e => e.Message.Contains("'buzzer'"));
+
+        // Silence closes the device, so a discarding one stops mixing; the next sound opens it again.
+        scene.Click.Stop();
+        var hadDevice = audio.IsDeviceOpen;
+        audio.Update(SynthAudio.IdleSeconds / 2);
+        Assert.Equal(hadDevice, audio.IsDeviceOpen);
+        audio.Update(SynthAudio.IdleSeconds / 2);
+        Assert.False(audio.IsDeviceOpen);
+        Assert.False(Raylib.IsAudioDeviceReady());
+        scene.Clock.Play();
+        audio.Update(SynthAudio.IdleSeconds * 10);
+        Assert.Equal(hadDevice, audio.IsDeviceOpen);
+        Assert.True(scene.Clock.IsPlaying);
+        scene.Clock.Stop();
+        audio.Update(SynthAudio.IdleSeconds);
     }
 
     private sealed class SoundScene : ISceneContent
