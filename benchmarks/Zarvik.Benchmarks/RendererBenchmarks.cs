@@ -7,8 +7,9 @@ namespace Zarvik.Benchmarks;
 
 /// <summary>
 /// The desktop renderer's work for one frame of the game scene in steady play, in a real window of the
-/// game's size, against a frame that only clears the window. Needs a display: run under xvfb-run.
-/// The frame rate is not capped, so neither figure includes waiting for the next frame.
+/// game's size, against a frame that draws 100 rectangles and a line of text (the same picture as the
+/// bare window's "--shapes" baseline). Needs a display: run under xvfb-run. The frame rate is not
+/// capped, so no figure includes waiting for the next frame.
 /// </summary>
 [MemoryDiagnoser]
 public class RendererBenchmarks
@@ -17,6 +18,7 @@ public class RendererBenchmarks
     private SpriteSet sprites = null!;
     private SceneRenderer renderer = null!;
     private EngineHost engine = null!;
+    private readonly FramePresenter presenter = new();
 
     [GlobalSetup]
     public void Setup()
@@ -43,6 +45,15 @@ public class RendererBenchmarks
     }
 
     [Benchmark(Baseline = true)]
+    public void RectanglesAndTextFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        BaselinePicture.Draw();
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
     public void ClearedFrame()
     {
         Raylib.BeginDrawing();
@@ -50,12 +61,22 @@ public class RendererBenchmarks
         Raylib.EndDrawing();
     }
 
-    /// <summary>The renderer's draw of the scene, presented.</summary>
+    /// <summary>The renderer's recording of the scene and its submission, presented: a frame whose picture changed.</summary>
     [Benchmark]
     public void GameSceneFrame()
     {
+        renderer.Draw(engine, presenter.Recording);
+        presenter.NeedsDrawing(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, 0, force: true);
         Raylib.BeginDrawing();
-        renderer.Draw(engine);
+        presenter.Shown.Submit();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The same scene when its picture has not changed: recorded and compared, not drawn.</summary>
+    [Benchmark]
+    public bool UnchangedGameSceneFrame()
+    {
+        renderer.Draw(engine, presenter.Recording);
+        return presenter.NeedsDrawing(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, 0);
     }
 }

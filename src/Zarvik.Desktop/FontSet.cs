@@ -17,6 +17,9 @@ public sealed class FontSet : IDisposable
         "áéíóúÁÉÍÓÚàèìòùÀÈÌÒÙâêîôûÂÊÎÔÛäëïöüÄËÏÖÜ" +
         "◀•✓…–—‘’“”¿¡«»";
 
+    private readonly Dictionary<int, int> regularGlyphs = [];
+    private readonly Dictionary<int, int> boldGlyphs = [];
+
     private FontSet(Font regular, Font bold)
     {
         Regular = regular;
@@ -28,6 +31,34 @@ public sealed class FontSet : IDisposable
     public Font Bold { get; }
 
     public Font For(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>
+    /// The glyph of a code point in one face (the fallback glyph for one it lacks), remembered: the
+    /// library's own lookup searches every glyph, and every drawn letter needs it.
+    /// </summary>
+    public int GlyphIndex(bool bold, int codepoint)
+    {
+        var cache = bold ? boldGlyphs : regularGlyphs;
+        if (!cache.TryGetValue(codepoint, out var index))
+        {
+            index = Raylib.GetGlyphIndex(For(bold), codepoint);
+            cache[codepoint] = index;
+        }
+
+        return index;
+    }
+
+    /// <summary>The advance of a code point at font size 1 in one face, as <see cref="Advance(Font, int)"/> gives it.</summary>
+    public float Advance(bool bold, int codepoint)
+    {
+        var font = For(bold);
+        unsafe
+        {
+            var index = GlyphIndex(bold, codepoint);
+            var advance = font.Glyphs[index].AdvanceX;
+            return (advance > 0 ? advance : font.Recs[index].Width) / font.BaseSize;
+        }
+    }
 
     /// <summary>ASCII's printable characters, then the extra ones, each once.</summary>
     public static int[] Codepoints()

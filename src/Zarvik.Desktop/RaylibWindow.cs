@@ -16,9 +16,12 @@ public sealed class RaylibWindow : IDisposable
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
     private readonly RaylibInput input = new();
+    private readonly FramePresenter presenter = new();
+    private readonly FramePacer pacer;
     private SynthAudio? audio;
     private EngineHost? shown;
     private bool closed;
+    private bool focused;
 
     /// <summary>Opens the window and loads fonts and sprites from the assets folder.</summary>
     /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
@@ -34,7 +37,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Zarvik");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        pacer = new FramePacer(FramesPerSecond);
         Raylib.SetWindowMinSize(180, 320);
         try
         {
@@ -48,7 +51,11 @@ public sealed class RaylibWindow : IDisposable
         }
 
         renderer = new SceneRenderer(fonts, sprites);
+        pacer.Restart();
     }
+
+    /// <summary>The frame rate the window runs at.</summary>
+    public const int FramesPerSecond = 60;
 
     /// <summary>The assets shipped next to the program.</summary>
     public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -79,7 +86,7 @@ public sealed class RaylibWindow : IDisposable
         Attach(engine);
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
-            Step(engine, frameStep ?? Raylib.GetFrameTime());
+            Step(engine, frameStep ?? pacer.LastFrameSeconds);
             if (stopAfterFrame?.Invoke() == true)
             {
                 return;
@@ -101,27 +108,44 @@ public sealed class RaylibWindow : IDisposable
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);
         audio?.Update(deltaSeconds);
-        Present(engine, screenshotPath: null);
+        Present(engine, screenshotPath: null, deltaSeconds);
     }
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>
     public void SaveScreenshot(string path)
     {
         var engine = shown ?? throw new InvalidOperationException("No frame has been drawn yet");
-        Present(engine, path);
+        Present(engine, path, deltaSeconds: 0);
     }
 
-    private void Present(EngineHost engine, string? screenshotPath)
+    /// <summary>
+    /// Records the frame and draws it, unless it looks exactly like the one on the screen; a window
+    /// that gained or lost focus is drawn again, as some window systems drop its contents then.
+    /// </summary>
+    private void Present(EngineHost engine, string? screenshotPath, double deltaSeconds)
     {
         shown = engine;
-        Raylib.BeginDrawing();
-        renderer.Draw(engine);
-        if (screenshotPath is not null)
+        renderer.Draw(engine, presenter.Recording);
+        var nowFocused = Raylib.IsWindowFocused();
+        var force = screenshotPath is not null || nowFocused != focused;
+        focused = nowFocused;
+        if (!presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), deltaSeconds, force))
         {
-            Screenshot.Save(screenshotPath);
+            pacer.Skipped();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            presenter.Shown.Submit();
+            if (screenshotPath is not null)
+            {
+                Screenshot.Save(screenshotPath);
+            }
+
+            Raylib.EndDrawing();
+            pacer.Presented();
         }
 
-        Raylib.EndDrawing();
         FramePresented?.Invoke(engine);
     }
 

@@ -11,7 +11,7 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// Draws the engine's layers in order: each canvas's subtree, parents before children, and the sprites
-/// placed between them. Call between BeginDrawing and EndDrawing.
+/// placed between them, into a frame's <see cref="DrawCommands"/>.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -20,7 +20,6 @@ public sealed class SceneRenderer
 
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
-    private readonly ClipStack clips = new();
     private readonly List<Camera> clearedCameras = [];
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
     private readonly Func<int, float> regularAdvance;
@@ -30,13 +29,15 @@ public sealed class SceneRenderer
     {
         this.fonts = fonts;
         this.sprites = sprites;
-        regularAdvance = cp => FontSet.Advance(fonts.Regular, cp);
-        boldAdvance = cp => FontSet.Advance(fonts.Bold, cp);
+        regularAdvance = cp => fonts.Advance(bold: false, cp);
+        boldAdvance = cp => fonts.Advance(bold: true, cp);
     }
 
-    public void Draw(EngineHost engine)
+    /// <summary>Records the engine's current picture into the emptied buffer.</summary>
+    public void Draw(EngineHost engine, DrawCommands clips)
     {
-        Raylib.ClearBackground(Colors.Letterbox);
+        clips.Reset();
+        clips.Clear(Colors.Letterbox);
         clearedCameras.Clear();
         var layers = engine.DrawList.Layers;
         for (var i = 0; i < layers.Count; i++)
@@ -44,10 +45,10 @@ public sealed class SceneRenderer
             var layer = layers[i];
             if (layer.Canvas is { } canvas)
             {
-                ClearCamera(canvas, layer.Mapping, engine.Screen);
-                clips.Push(CanvasArea(canvas, layer.Mapping));
-                DrawNode(engine, canvas.GameObject, canvas, layer.Mapping);
-                clips.Pop();
+                ClearCamera(clips, canvas, layer.Mapping, engine.Screen);
+                clips.PushClip(CanvasArea(canvas, layer.Mapping));
+                DrawNode(clips, engine, canvas.GameObject, canvas, layer.Mapping);
+                clips.PopClip();
             }
             else if (layer.Sprite is { Sprite: not null } renderer)
             {
@@ -55,13 +56,13 @@ public sealed class SceneRenderer
                 var onCanvas = renderer.GameObject.GetComponentInParent<Canvas>();
                 if (onCanvas is not null)
                 {
-                    clips.Push(CanvasArea(onCanvas, layer.Mapping));
+                    clips.PushClip(CanvasArea(onCanvas, layer.Mapping));
                 }
 
-                sprites.Draw(renderer.Sprite, rect, renderer.Color.ToColor());
+                sprites.Draw(clips, renderer.Sprite, rect, renderer.Color.ToColor());
                 if (onCanvas is not null)
                 {
-                    clips.Pop();
+                    clips.PopClip();
                 }
             }
         }
@@ -75,7 +76,7 @@ public sealed class SceneRenderer
         ToScreen(DrawList.RootCanvas(canvas).Transform.WorldBounds, mapping);
 
     /// <summary>Fills the canvas's part of its camera's viewport with the camera's background, once a frame.</summary>
-    private void ClearCamera(Canvas canvas, CanvasMapping mapping, ScreenInfo screen)
+    private void ClearCamera(DrawCommands clips, Canvas canvas, CanvasMapping mapping, ScreenInfo screen)
     {
         var root = DrawList.RootCanvas(canvas);
         if (root.Camera is not { } camera || clearedCameras.Contains(camera))
@@ -86,12 +87,12 @@ public sealed class SceneRenderer
         clearedCameras.Add(camera);
         var v = camera.Viewport;
         var viewport = new Rectangle(v.X * screen.Width, (1 - v.Y - v.Height) * screen.Height, v.Width * screen.Width, v.Height * screen.Height);
-        clips.Push(viewport);
-        Raylib.DrawRectangleRec(ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
-        clips.Pop();
+        clips.PushClip(viewport);
+        clips.Rectangle(ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
+        clips.PopClip();
     }
 
-    private void DrawNode(EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping)
+    private void DrawNode(DrawCommands clips, EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping)
     {
         if (!node.ActiveSelf)
         {
@@ -108,17 +109,17 @@ public sealed class SceneRenderer
         var rect = ToScreen(node.Transform.WorldBounds, mapping);
         if (node.GetComponent<EngineImage>() is { Enabled: true } image)
         {
-            DrawImage(engine, image, rect, mapping.Scale);
+            DrawImage(clips, engine, image, rect, mapping.Scale);
         }
 
         if (node.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
         {
-            DrawLabel(label, rect, mapping.Scale);
+            DrawLabel(clips, label, rect, mapping.Scale);
         }
 
         if (scroll is not null)
         {
-            clips.Push(rect);
+            clips.PushClip(rect);
         }
 
         var children = node.Children;
@@ -127,17 +128,17 @@ public sealed class SceneRenderer
             var child = children[i];
             if (!DrawList.StartsOwnLayer(child, layerCanvas))
             {
-                DrawNode(engine, child, layerCanvas, mapping);
+                DrawNode(clips, engine, child, layerCanvas, mapping);
             }
         }
 
         if (scroll is not null)
         {
-            clips.Pop();
+            clips.PopClip();
         }
     }
 
-    private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale)
+    private void DrawImage(DrawCommands clips, EngineHost engine, EngineImage image, Rectangle rect, float scale)
     {
         var tint = image.Tint;
         var button = image.GameObject.GetComponentInParent<Button>();
@@ -151,23 +152,23 @@ public sealed class SceneRenderer
             var partial = image.Fill < 1;
             if (partial)
             {
-                clips.Push(rect with { Width = rect.Width * image.Fill });
+                clips.PushClip(rect with { Width = rect.Width * image.Fill });
             }
 
-            sprites.Draw(image.Sprite, rect, tint.ToColor());
+            sprites.Draw(clips, image.Sprite, rect, tint.ToColor());
             if (partial)
             {
-                clips.Pop();
+                clips.PopClip();
             }
         }
 
         if (image.Outline.A > 0)
         {
-            sprites.DrawOutline(image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), image.Outline.ToColor());
+            sprites.DrawOutline(clips, image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), image.Outline.ToColor());
         }
     }
 
-    private void DrawLabel(TextLabel label, Rectangle rect, float scale)
+    private void DrawLabel(DrawCommands clips, TextLabel label, Rectangle rect, float scale)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
@@ -195,13 +196,29 @@ public sealed class SceneRenderer
                 var rune = Rune.GetRuneAt(text, c);
                 if (rune.Value != ' ')
                 {
-                    Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), y), size, color);
+                    DrawGlyph(clips, font, fonts.GlyphIndex(label.Bold, rune.Value), new Vector2(MathF.Round(x), y), size, color);
                 }
 
-                x += FontSet.Advance(font, rune.Value) * size;
+                x += fonts.Advance(label.Bold, rune.Value) * size;
                 c += rune.Utf16SequenceLength;
             }
         }
+    }
+
+    /// <summary>One letter, placed exactly as the library's own code-point drawing places it.</summary>
+    private static unsafe void DrawGlyph(DrawCommands clips, Font font, int index, Vector2 position, float size, Color color)
+    {
+        var scale = size / font.BaseSize;
+        var glyph = font.Glyphs[index];
+        var source = font.Recs[index];
+        var padding = font.GlyphPadding;
+        var from = new Rectangle(source.X - padding, source.Y - padding, source.Width + (2 * padding), source.Height + (2 * padding));
+        var to = new Rectangle(
+            position.X + (glyph.OffsetX * scale) - (padding * scale),
+            position.Y + (glyph.OffsetY * scale) - (padding * scale),
+            (source.Width + (2f * padding)) * scale,
+            (source.Height + (2f * padding)) * scale);
+        clips.Texture(font.Texture, from, to, color);
     }
 
     private static Rectangle ToScreen(Bounds bounds, CanvasMapping mapping)

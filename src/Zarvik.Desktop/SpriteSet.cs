@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Zarvik.Engine.Ui;
 
@@ -55,40 +54,40 @@ public sealed class SpriteSet : IDisposable
     }
 
     /// <summary>Draws the sprite stretched over the rectangle (icons keep their square shape).</summary>
-    public void Draw(Sprite? sprite, Rectangle rect, Color color)
+    public void Draw(DrawCommands target, Sprite? sprite, Rectangle rect, Color color)
     {
         var source = catalog.Resolve(sprite?.Name);
         if (source.File is { } file)
         {
-            DrawTexture(files[file], rect, color);
+            DrawTexture(target, files[file], rect, color);
             return;
         }
 
         switch (source.Shape)
         {
             case ShapeKind.RoundedRect:
-                DrawRoundedRect(rect, CornerRadius(sprite, rect), color);
+                DrawRoundedRect(target, rect, CornerRadius(sprite, rect), color);
                 break;
             case ShapeKind.Rectangle:
-                Raylib.DrawRectangleRec(rect, color);
+                target.Rectangle(rect, color);
                 break;
             case ShapeKind.Circle or ShapeKind.TileRing:
-                DrawTexture(shapes[source.Shape], rect, color);
+                DrawTexture(target, shapes[source.Shape], rect, color);
                 break;
             case ShapeKind.LetterI or ShapeKind.LetterIDotted:
                 // A letter fills the height of its narrow box, like the font's letters beside it.
                 var height = new Rectangle(rect.X + ((rect.Width - rect.Height) / 2), rect.Y, rect.Height, rect.Height);
-                DrawTexture(shapes[source.Shape], height, color);
+                DrawTexture(target, shapes[source.Shape], height, color);
                 break;
             default:
                 var side = MathF.Min(rect.Width, rect.Height);
                 var square = new Rectangle(rect.X + ((rect.Width - side) / 2), rect.Y + ((rect.Height - side) / 2), side, side);
-                DrawTexture(shapes[source.Shape], square, color);
+                DrawTexture(target, shapes[source.Shape], square, color);
                 break;
         }
     }
 
-    public void DrawOutline(Sprite? sprite, Rectangle rect, float thickness, Color color)
+    public void DrawOutline(DrawCommands target, Sprite? sprite, Rectangle rect, float thickness, Color color)
     {
         var shorter = MathF.Min(rect.Width, rect.Height);
         if (shorter <= 0)
@@ -102,36 +101,36 @@ public sealed class SpriteSet : IDisposable
             { File: null, Shape: ShapeKind.Rectangle } => 0,
             _ => 2 * CornerRadius(sprite, rect) / shorter,
         };
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, thickness, color);
+        target.RoundedOutline(rect, roundness, CornerSegments, thickness, color);
     }
 
     /// <summary>A rectangle with quarter-disc corners of the given radius in pixels.</summary>
-    public void DrawRoundedRect(Rectangle rect, float radius, Color color)
+    public void DrawRoundedRect(DrawCommands target, Rectangle rect, float radius, Color color)
     {
         var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2);
         if (r < 0.5f)
         {
-            Raylib.DrawRectangleRec(rect, color);
+            target.Rectangle(rect, color);
             return;
         }
 
         var disc = shapes[ShapeKind.Circle];
         var half = disc.Width / 2f;
         var (x, y, w, h) = (rect.X, rect.Y, rect.Width, rect.Height);
-        Raylib.DrawRectangleRec(new Rectangle(x + r, y, w - (2 * r), h), color);
-        Raylib.DrawRectangleRec(new Rectangle(x, y + r, r, h - (2 * r)), color);
-        Raylib.DrawRectangleRec(new Rectangle(x + w - r, y + r, r, h - (2 * r)), color);
-        Raylib.DrawTexturePro(disc, new Rectangle(0, 0, half, half), new Rectangle(x, y, r, r), Vector2.Zero, 0, color);
-        Raylib.DrawTexturePro(disc, new Rectangle(half, 0, half, half), new Rectangle(x + w - r, y, r, r), Vector2.Zero, 0, color);
-        Raylib.DrawTexturePro(disc, new Rectangle(0, half, half, half), new Rectangle(x, y + h - r, r, r), Vector2.Zero, 0, color);
-        Raylib.DrawTexturePro(disc, new Rectangle(half, half, half, half), new Rectangle(x + w - r, y + h - r, r, r), Vector2.Zero, 0, color);
+        target.Rectangle(new Rectangle(x + r, y, w - (2 * r), h), color);
+        target.Rectangle(new Rectangle(x, y + r, r, h - (2 * r)), color);
+        target.Rectangle(new Rectangle(x + w - r, y + r, r, h - (2 * r)), color);
+        target.Texture(disc, new Rectangle(0, 0, half, half), new Rectangle(x, y, r, r), color);
+        target.Texture(disc, new Rectangle(half, 0, half, half), new Rectangle(x + w - r, y, r, r), color);
+        target.Texture(disc, new Rectangle(0, half, half, half), new Rectangle(x, y + h - r, r, r), color);
+        target.Texture(disc, new Rectangle(half, half, half, half), new Rectangle(x + w - r, y + h - r, r, r), color);
     }
 
     private static float CornerRadius(Sprite? sprite, Rectangle rect) =>
         (sprite?.Roundness ?? 0) * MathF.Min(rect.Width, rect.Height);
 
-    private static void DrawTexture(Texture2D texture, Rectangle rect, Color color) =>
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, color);
+    private static void DrawTexture(DrawCommands target, Texture2D texture, Rectangle rect, Color color) =>
+        target.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, color);
 
     private static Texture2D LoadFile(string path)
     {

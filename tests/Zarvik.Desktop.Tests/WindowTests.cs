@@ -111,9 +111,11 @@ public sealed class WindowTests(WindowFixture fixture)
         Raylib.UnloadImage(picture);
 
         using var sprites = new SpriteSet(SpriteCatalog.CreateDefault().Add("Logo", SpriteSource.FromFile("logo.png")), folder);
+        var frame = new DrawCommands();
+        frame.Clear(Color.Black);
+        sprites.Draw(frame, new Sprite("Logo"), new Rectangle(10, 10, 50, 50), Color.White);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        sprites.Draw(new Sprite("Logo"), new Rectangle(10, 10, 50, 50), Color.White);
+        frame.Submit();
         Rlgl.DrawRenderBatchActive();
         var shot = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
