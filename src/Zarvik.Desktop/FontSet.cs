@@ -48,7 +48,7 @@ public sealed class FontSet : IDisposable
         return index;
     }
 
-    /// <summary>The advance of a code point at font size 1 in one face, as <see cref="Advance(Font, int)"/> gives it.</summary>
+    /// <summary>The advance of a code point at font size 1 in one face, as text layout measures it.</summary>
     public float Advance(bool bold, int codepoint)
     {
         var font = For(bold);
@@ -78,23 +78,19 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>Loads both faces from the folder; a missing file is an error that names it.</summary>
-    public static FontSet Load(string fontsDirectory)
+    public static FontSet Load(string fontsDirectory) => Start(fontsDirectory).Finish();
+
+    /// <summary>
+    /// Starts building both faces on worker threads; <see cref="Build.Finish"/> uploads them once the
+    /// window is open.
+    /// </summary>
+    public static Build Start(string fontsDirectory)
     {
         var codepoints = Codepoints();
-        var regular = LoadFace(Path.Combine(fontsDirectory, RegularFile), codepoints);
-        var bold = LoadFace(Path.Combine(fontsDirectory, BoldFile), codepoints);
-        return new FontSet(regular, bold);
-    }
-
-    /// <summary>The advance of a code point at font size 1, as text layout measures it.</summary>
-    public static float Advance(Font font, int codepoint)
-    {
-        unsafe
-        {
-            var index = Raylib.GetGlyphIndex(font, codepoint);
-            var advance = font.Glyphs[index].AdvanceX;
-            return (advance > 0 ? advance : font.Recs[index].Width) / font.BaseSize;
-        }
+        return new Build(
+            codepoints,
+            FontFaceBuild.Start(Path.Combine(fontsDirectory, RegularFile), codepoints),
+            FontFaceBuild.Start(Path.Combine(fontsDirectory, BoldFile), codepoints));
     }
 
     /// <summary>Whether the font has a real glyph for the code point (not the fallback).</summary>
@@ -107,27 +103,45 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    private static Font LoadFace(string path, int[] codepoints)
-    {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"The font file '{path}' is missing", path);
-        }
-
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0)
-        {
-            throw new InvalidDataException($"The font file '{path}' could not be read");
-        }
-
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
-
     public void Dispose()
     {
         Raylib.UnloadFont(Regular);
         Raylib.UnloadFont(Bold);
+    }
+
+    /// <summary>Both faces being built; finish on the window's thread.</summary>
+    public sealed class Build
+    {
+        private readonly int[] codepoints;
+        private readonly FontFaceBuild regular;
+        private readonly FontFaceBuild bold;
+
+        internal Build(int[] codepoints, FontFaceBuild regular, FontFaceBuild bold)
+        {
+            this.codepoints = codepoints;
+            this.regular = regular;
+            this.bold = bold;
+        }
+
+        /// <summary>Waits for both faces and uploads them with trilinear filtering.</summary>
+        public FontSet Finish()
+        {
+            var first = Filtered(regular.Upload(codepoints));
+            try
+            {
+                return new FontSet(first, Filtered(bold.Upload(codepoints)));
+            }
+            catch
+            {
+                Raylib.UnloadFont(first);
+                throw;
+            }
+        }
+
+        private static Font Filtered(Font font)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }
     }
 }

@@ -12,6 +12,9 @@ public sealed class RaylibWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The frame rate the window runs at.</summary>
+    public const int FramesPerSecond = 60;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
@@ -33,6 +36,9 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
 
+        // The glyphs and shapes need no window: they are built on other threads while it opens.
+        var fontBuild = FontSet.Start(Path.Combine(assetsDirectory, "fonts"));
+        var shapePictures = SpriteSet.StartShapes();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Zarvik");
@@ -41,8 +47,8 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         try
         {
-            fonts = FontSet.Load(Path.Combine(assetsDirectory, "fonts"));
-            sprites = new SpriteSet(catalog ?? SpriteCatalog.CreateDefault(), assetsDirectory);
+            fonts = fontBuild.Finish();
+            sprites = new SpriteSet(catalog ?? SpriteCatalog.CreateDefault(), assetsDirectory, shapePictures);
         }
         catch
         {
@@ -53,9 +59,6 @@ public sealed class RaylibWindow : IDisposable
         renderer = new SceneRenderer(fonts, sprites);
         pacer.Restart();
     }
-
-    /// <summary>The frame rate the window runs at.</summary>
-    public const int FramesPerSecond = 60;
 
     /// <summary>The assets shipped next to the program.</summary>
     public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");

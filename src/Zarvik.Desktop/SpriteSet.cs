@@ -23,9 +23,11 @@ public sealed class SpriteSet : IDisposable
     private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
 
-    public SpriteSet(SpriteCatalog catalog, string assetsDirectory)
+    /// <param name="pictures">The shapes' pictures, started earlier with <see cref="StartShapes"/>; started here when null.</param>
+    public SpriteSet(SpriteCatalog catalog, string assetsDirectory, ShapePictures? pictures = null)
     {
         this.catalog = catalog;
+        pictures ??= StartShapes();
         try
         {
             foreach (var (_, source) in catalog.Entries)
@@ -36,14 +38,10 @@ public sealed class SpriteSet : IDisposable
                 }
             }
 
-            // Rasterising the shapes and their mipmaps is most of the start-up's work and needs no
-            // graphics context: it runs on all cores, and only the upload stays on the window's thread.
-            var kinds = Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle)).ToArray();
-            var pixels = new Color[kinds.Length][];
-            Parallel.For(0, kinds.Length, i => pixels[i] = ShapePixels(kinds[i]));
-            for (var i = 0; i < kinds.Length; i++)
+            var pixels = pictures.Wait();
+            for (var i = 0; i < pixels.Length; i++)
             {
-                shapes[kinds[i]] = Filtered(Upload(pixels[i]));
+                shapes[ShapePictures.Kinds[i]] = Filtered(Upload(pixels[i]));
             }
         }
         catch
@@ -52,6 +50,17 @@ public sealed class SpriteSet : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Starts rasterising the drawn shapes and their mipmaps on worker threads: that needs no window,
+    /// so it can run while the window opens, and only the upload waits for it.
+    /// </summary>
+    public static ShapePictures StartShapes() => new(Task.Run(() =>
+    {
+        var pixels = new Color[ShapePictures.Kinds.Length][];
+        Parallel.For(0, pixels.Length, i => pixels[i] = ShapePixels(ShapePictures.Kinds[i]));
+        return pixels;
+    }));
 
     /// <summary>Draws the sprite stretched over the rectangle (icons keep their square shape).</summary>
     public void Draw(DrawCommands target, Sprite? sprite, Rectangle rect, Color color)
@@ -231,5 +240,19 @@ public sealed class SpriteSet : IDisposable
 
         shapes.Clear();
         files.Clear();
+    }
+
+    /// <summary>The pixels of every drawn shape with its mipmaps, being computed.</summary>
+    public sealed class ShapePictures
+    {
+        /// <summary>The shapes that have a picture; rectangles are drawn as rectangles and discs.</summary>
+        internal static readonly ShapeKind[] Kinds =
+            [.. Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))];
+
+        private readonly Task<Color[][]> task;
+
+        internal ShapePictures(Task<Color[][]> task) => this.task = task;
+
+        internal Color[][] Wait() => task.GetAwaiter().GetResult();
     }
 }
