@@ -1,8 +1,8 @@
 using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Testing;
 using Zarvik.Words;
-using static Zarvik.Benchmarks.BenchmarkFakes;
 
 namespace Zarvik.Benchmarks;
 
@@ -11,32 +11,29 @@ internal sealed class BenchmarkRig
 {
     public BenchmarkRig(string? resourcesDirectory = null)
     {
-        Log = new NullLog();
         Resources = new GameTextResources(resourcesDirectory, Log);
-        Services = new ServiceRegistry();
-        Services.Register<ITextResources>(Resources);
-        Services.Register<IPreferenceStore>(new MemoryPreferences());
-        Services.Register<IRemoteConfig>(new NoRemoteConfig());
-        Services.Register<IHttpGetClient>(new SilentHttp());
-        Services.Register<IAnalytics>(new NullAnalytics());
-        Services.Register<IAppLog>(Log);
-        Services.Register<IClock>(new SystemClock());
-        Services.Register(BuildSettings.LoadEmbedded());
-        Host = new EngineHost(Services);
+        Host = new FakePlatform()
+            .With<ITextResources>(Resources)
+            .With<IPreferenceStore>(new MemoryPreferenceStore())
+            .With<IRemoteConfig>(new FakeRemoteConfig())
+            .With<IHttpGetClient>(new FakeHttpClient())
+            .With<IAnalytics>(new MemoryAnalytics())
+            .With<IAppLog>(Log)
+            .Compose(new EngineHost());
     }
 
     public GameTextResources Resources { get; }
 
-    public ServiceRegistry Services { get; }
+    public ServiceRegistry Services => Host.Services;
 
     public EngineHost Host { get; }
 
-    public NullLog Log { get; }
+    public MemoryAppLog Log { get; } = new();
 
     /// <summary>A directory holding the language's eight shipped word lists with CR LF line ends.</summary>
     public static string CopyWithCrLf(int language)
     {
-        var shipped = new GameTextResources(null, new NullLog());
+        var shipped = new GameTextResources(null, new MemoryAppLog());
         var directory = Directory.CreateTempSubdirectory("zarvik-bench-").FullName;
         foreach (var name in WordListNames(language))
         {

@@ -3,8 +3,8 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Testing;
 using Zarvik.Words;
-using static Zarvik.Benchmarks.BenchmarkFakes;
 
 namespace Zarvik.Benchmarks;
 
@@ -16,29 +16,28 @@ internal static class GameSceneRig
 {
     public static (EngineHost Engine, MainScript Main) Build()
     {
-        var services = new ServiceRegistry();
-        var preferences = new MemoryPreferences();
+        var preferences = new MemoryPreferenceStore();
         preferences.SetInt(PrefKeys.nWordLength, 5);
         preferences.SetInt(PrefKeys.nFirstTimeTuto, 1);
-        services.Register<IPreferenceStore>(preferences);
-        services.Register<IAppLog>(new NullLog());
-        services.Register<ITextResources>(new GameTextResources(null, services.Get<IAppLog>()));
-        services.Register<IRemoteConfig>(new NoRemoteConfig());
-        services.Register<IHttpGetClient>(new AnswersAtOnce());
-        services.Register<IAnalytics>(new NullAnalytics());
-        services.Register<IClock>(new SystemClock());
-        services.Register(BuildSettings.LoadEmbedded());
-        var engine = new EngineHost(services);
+        var log = new MemoryAppLog();
+        var engine = new FakePlatform()
+            .With<IPreferenceStore>(preferences)
+            .With<IAppLog>(log)
+            .With<ITextResources>(new GameTextResources(null, log))
+            .With<IRemoteConfig>(new FakeRemoteConfig())
+            .With<IHttpGetClient>(new FakeHttpClient(answerAtOnce: ""))
+            .With<IAnalytics>(new MemoryAnalytics())
+            .Compose(new EngineHost());
+        var services = engine.Services;
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
-        engine.Scenes.Register(MainScript.GameSceneIndex, new GameSceneContent());
         var holder = engine.Scenes.Persistent.Create("DictionaryHolder");
         var dictionary = holder.AddComponent(new DictionaryScript(services));
         dictionary.itsCryptoRandom.Initialize();
         dictionary.InitializeDictionary(0);
         dictionary.InitializeLanguage();
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
-        engine.Scenes.LoadScene(MainScript.GameSceneIndex);
+        engine.Scenes.LoadScene(SceneIndex.Game);
         engine.RunFrame(1 / 60.0);
         var main = engine.FindObjectOfType<MainScript>()!;
         main.fDuration = 1e9f;

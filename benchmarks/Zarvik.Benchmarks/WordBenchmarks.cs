@@ -1,9 +1,11 @@
 using System.Security.Cryptography;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Testing;
 using Zarvik.Words;
-using static Zarvik.Benchmarks.BenchmarkFakes;
 
 namespace Zarvik.Benchmarks;
 
@@ -147,7 +149,8 @@ public class ScrambledPrefsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        prefs = new PlayerPrefControllerScript(new MemoryPreferences(), new NullLog(), Zarvik.Platform.BuildSettings.LoadEmbedded());
+        prefs = new FakePlatform().With<IPreferenceStore>(new MemoryPreferenceStore()).With<IAppLog>(new MemoryAppLog())
+            .Compose(new EngineHost()).Services.Get<PlayerPrefControllerScript>();
         prefs.PutToPlayerPrefs("nHighScoreGlobal", 4321);
     }
 

@@ -1,5 +1,6 @@
 using Zarvik;
 using Zarvik.Desktop;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
@@ -18,11 +19,11 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
 }
 
 var options = GameOptions.FromProcess(args);
-var engine = new EngineHost(log: new ConsoleLog());
+var engine = new EngineHost();
 using var http = new HttpClient();
 try
 {
-    var game = new ZarvikGame(engine, options, http, Console.Error);
+    var game = new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform());
     game.Start();
     if (launch.Headless)
     {

@@ -23,12 +23,12 @@ public sealed class StartupReport(TextWriter output)
     public void FramePresented(EngineHost engine)
     {
         var scene = engine.Scenes.Active?.BuildIndex;
-        if (!splashReported && scene == ZarvikGame.SplashSceneIndex)
+        if (!splashReported && scene == SceneIndex.Splash)
         {
             splashReported = true;
             Print("splash-frame");
         }
-        else if (!menuReported && scene == ZarvikGame.MenuSceneIndex)
+        else if (!menuReported && scene == SceneIndex.Menu)
         {
             menuReported = true;
             Print("menu-frame");

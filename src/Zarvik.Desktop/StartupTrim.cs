@@ -16,7 +16,7 @@ public sealed class StartupTrim
     /// <summary>Called after every presented frame.</summary>
     public void FramePresented(EngineHost engine)
     {
-        if (trimmed || engine.Scenes.Active?.BuildIndex != ZarvikGame.MenuSceneIndex)
+        if (trimmed || engine.Scenes.Active?.BuildIndex != SceneIndex.Menu)
         {
             return;
         }

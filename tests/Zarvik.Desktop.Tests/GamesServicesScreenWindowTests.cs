@@ -1,8 +1,10 @@
 using Raylib_cs;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Screens;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -23,7 +25,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""");
         var window = fixture.Window;
         var engine = new EngineHost();
-        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null);
+        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
         game.Start();
         Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
@@ -43,7 +45,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
 
         Assert.Equal(5, main.nWordSuccessCount);
         main.ScoreOperations();
-        engine.Scenes.LoadScene(ZarvikGame.MenuSceneIndex);
+        engine.Scenes.LoadScene(SceneIndex.Menu);
         Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
         Run(window, engine, frames: 5);
         host.Click("ButtonAchievements");
@@ -83,11 +85,5 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         }
 
         Assert.True(until?.Invoke() ?? true);
-    }
-
-    private sealed class RefusingHandler : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            throw new HttpRequestException("offline");
     }
 }

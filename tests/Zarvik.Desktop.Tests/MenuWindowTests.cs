@@ -110,11 +110,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
 
         var engine = new EngineHost();
         var options = new GameOptions(Path.Combine(root, "data"), resources);
-        var game = new ZarvikGame(engine, options, new HttpClient(), TextWriter.Null, services =>
-        {
-            services.Register<IDeviceInfo>(new EnglishDevice());
-            services.Register<IAddressOpener>(new NoOpener());
-        });
+        var game = new ZarvikGame(engine, options, new HttpClient(), TextWriter.Null, new FakePlatform("en"));
         return (engine, game);
     }
 
@@ -150,17 +146,5 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         }
 
         Assert.True(ink > 150, $"{what}: only {ink} text pixels");
-    }
-
-    private sealed class EnglishDevice : IDeviceInfo
-    {
-        public string SystemLanguage => "en";
-
-        public string ApplicationVersion => "1.0.0";
-    }
-
-    private sealed class NoOpener : IAddressOpener
-    {
-        public bool Open(string address) => false;
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
@@ -40,7 +41,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         var window = fixture.Window;
         var engine = new EngineHost();
         var data = Path.Combine(root, Codes[language]);
-        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(), TextWriter.Null, services =>
+        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(), TextWriter.Null, new DesktopPlatform(), services =>
             services.Register<IAddressOpener>(new NoOpener()));
         game.Start();
         var frames = 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -12,23 +13,23 @@ public sealed partial class MainScript
     /// <summary>Text rows of the scene's fixed labels; "child 0" names the caption of a button.</summary>
     private static readonly (string Name, bool FirstChild, int Row)[] FixedLabels =
     [
-        ("TextWarningPause", false, 26),
-        ("TextWarningTutorialFinish", false, 27),
-        ("ButtonExitEndText", true, 32),
-        ("ButtonNewGameEndText", true, 33),
-        ("ButtonCancelPauseText", true, 28),
-        ("ButtonExitPauseText", true, 29),
-        ("ButtonLeftPanelText", true, 31),
-        ("ButtonCancelTutorialFinishText", true, 28),
-        ("ButtonExitTutorialFinishText", true, 29),
-        ("TextPanelSupportGame", false, 35),
-        ("ButtonNeverPanelSupportGame", true, 58),
-        ("ButtonLaterPanelSupportGame", true, 37),
-        ("ButtonRatePanelSupportGame", true, 38),
-        ("TextPanelSupportGame2", false, 53),
-        ("ButtonYesPanelSupportGame2", true, 28),
-        ("ButtonNoPanelSupportGame2", true, 54),
-        ("TextSamePosEnd", false, 52),
+        ("TextWarningPause", false, TextRow.PauseQuestion),
+        ("TextWarningTutorialFinish", false, TextRow.TutorialExitQuestion),
+        ("ButtonExitEndText", true, TextRow.BackToMenu),
+        ("ButtonNewGameEndText", true, TextRow.NewGame),
+        ("ButtonCancelPauseText", true, TextRow.Yes),
+        ("ButtonExitPauseText", true, TextRow.No),
+        ("ButtonLeftPanelText", true, TextRow.SkipTutorial),
+        ("ButtonCancelTutorialFinishText", true, TextRow.Yes),
+        ("ButtonExitTutorialFinishText", true, TextRow.No),
+        ("TextPanelSupportGame", false, TextRow.RatingQuestion),
+        ("ButtonNeverPanelSupportGame", true, TextRow.RatingNever),
+        ("ButtonLaterPanelSupportGame", true, TextRow.RatingLater),
+        ("ButtonRatePanelSupportGame", true, TextRow.RatingRate),
+        ("TextPanelSupportGame2", false, TextRow.SecondRatingQuestion),
+        ("ButtonYesPanelSupportGame2", true, TextRow.Yes),
+        ("ButtonNoPanelSupportGame2", true, TextRow.SecondRatingNo),
+        ("TextSamePosEnd", false, TextRow.ContinueCaption),
     ];
 
     public bool IsWideScreen

@@ -4,9 +4,6 @@ namespace Zarvik.Game;
 
 public sealed partial class MainScript
 {
-    public const int MenuSceneIndex = 2;
-    public const int GameSceneIndex = 3;
-
     /// <summary>The back key and the pause button: closes the top panel, leaves, or toggles the pause.</summary>
     public void Escape()
     {
@@ -110,7 +107,7 @@ public sealed partial class MainScript
 
     private void LeaveToMenu()
     {
-        preferences?.SetInt(PrefKeys.LastScene, GameSceneIndex);
-        Engine.Scenes.LoadScene(MenuSceneIndex);
+        preferences?.SetInt(PrefKeys.LastScene, SceneIndex.Game);
+        Engine.Scenes.LoadScene(SceneIndex.Menu);
     }
 }

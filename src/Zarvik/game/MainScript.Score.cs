@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -25,7 +26,7 @@ public sealed partial class MainScript
         if (itsTextRekor is not null)
         {
             var record = scrambled?.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal) ?? 0;
-            itsTextRekor.Text = Text(24) + ": " + record.ToString(CultureInfo.InvariantCulture);
+            itsTextRekor.Text = Text(TextRow.RecordCaption) + ": " + record.ToString(CultureInfo.InvariantCulture);
         }
 
         if (gamesServices is not { IsSignedIn: true } client || bInTutorial)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarvik.Engine.Ui;
 using Zarvik.Keyboard;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -19,7 +20,7 @@ public sealed partial class MainScript
         bInTutorial = true;
         Engine.Time.TimeScale = 0;
         SetTouchTarget(itsHintButton, false);
-        ShowTutorialText(1, ClickTutorial_0_Right);
+        ShowTutorialText(TextRow.TutorialWelcome, ClickTutorial_0_Right);
         ShowPanel(itsPanelTutorial);
         ChangeVisibilityCheckMarkAndLeftArrow(false);
     }
@@ -30,7 +31,7 @@ public sealed partial class MainScript
         Tutorial_1();
     }
 
-    public void Tutorial_1() => ShowTutorialText(2, ClickTutorial_1_Right);
+    public void Tutorial_1() => ShowTutorialText(TextRow.TutorialSecretWord, ClickTutorial_1_Right);
 
     public void ClickTutorial_1_Right()
     {
@@ -38,7 +39,7 @@ public sealed partial class MainScript
         Tutorial_1ceyrek();
     }
 
-    public void Tutorial_1ceyrek() => ShowTutorialText(51, ClickTutorial_1ceyrek_Right);
+    public void Tutorial_1ceyrek() => ShowTutorialText(TextRow.TutorialGuesses, ClickTutorial_1ceyrek_Right);
 
     public void ClickTutorial_1ceyrek_Right()
     {
@@ -46,7 +47,7 @@ public sealed partial class MainScript
         Tutorial_1bucuk();
     }
 
-    public void Tutorial_1bucuk() => ShowTutorialText(3, ClickTutorial_1bucuk_Right);
+    public void Tutorial_1bucuk() => ShowTutorialText(TextRow.TutorialTypeFirstGuess, ClickTutorial_1bucuk_Right);
 
     public void ClickTutorial_1bucuk_Right()
     {
@@ -80,16 +81,16 @@ public sealed partial class MainScript
         }
 
         ShowPointer(true);
-        EnableTutorialKey(4, ClickTutorial_2_k);
+        EnableTutorialKey(TextRow.TutorialFirstGuessKeys, ClickTutorial_2_k);
     }
 
-    public void ClickTutorial_2_k() => NextTutorialKey(5, ClickTutorial_2_i);
+    public void ClickTutorial_2_k() => NextTutorialKey(TextRow.TutorialFirstGuessKeys + 1, ClickTutorial_2_i);
 
-    public void ClickTutorial_2_i() => NextTutorialKey(6, ClickTutorial_2_t);
+    public void ClickTutorial_2_i() => NextTutorialKey(TextRow.TutorialFirstGuessKeys + 2, ClickTutorial_2_t);
 
-    public void ClickTutorial_2_t() => NextTutorialKey(7, ClickTutorial_2_a);
+    public void ClickTutorial_2_t() => NextTutorialKey(TextRow.TutorialFirstGuessKeys + 3, ClickTutorial_2_a);
 
-    public void ClickTutorial_2_a() => NextTutorialKey(8, ClickTutorial_2_p);
+    public void ClickTutorial_2_a() => NextTutorialKey(TextRow.TutorialFirstGuessKeys + 4, ClickTutorial_2_p);
 
     /// <summary>Five letters typed: now only OK reacts.</summary>
     public void ClickTutorial_2_p()
@@ -103,7 +104,7 @@ public sealed partial class MainScript
     {
         DisableOkKey();
         ShowTutorialPanel();
-        ShowTutorialText(9, ClickTutorial_3_Right);
+        ShowTutorialText(TextRow.TutorialFirstGuessColours, ClickTutorial_3_Right);
         ShowPointer(false);
     }
 
@@ -113,7 +114,7 @@ public sealed partial class MainScript
         Tutorial_4();
     }
 
-    public void Tutorial_4() => ShowTutorialText(10, ClickTutorial_4_Right);
+    public void Tutorial_4() => ShowTutorialText(TextRow.TutorialSecondGuessIntro, ClickTutorial_4_Right);
 
     public void ClickTutorial_4_Right()
     {
@@ -124,7 +125,7 @@ public sealed partial class MainScript
     /// <summary>The second guess stands typed in the label; the pointer still stands at OK.</summary>
     public void Tutorial_5()
     {
-        PutIntoKeyboardLabel(11);
+        PutIntoKeyboardLabel(TextRow.TutorialSecondGuess);
         HideTutorialPanel();
         EnableOkKey(Tutorial_6);
         ShowPointer(true);
@@ -134,7 +135,7 @@ public sealed partial class MainScript
     {
         DisableOkKey();
         ShowTutorialPanel();
-        ShowTutorialText(12, ClickTutorial_6_Right);
+        ShowTutorialText(TextRow.TutorialSecondGuessColours, ClickTutorial_6_Right);
         ShowPointer(false);
     }
 
@@ -144,7 +145,7 @@ public sealed partial class MainScript
         Tutorial_7();
     }
 
-    public void Tutorial_7() => ShowTutorialText(13, ClickTutorial_7_Right);
+    public void Tutorial_7() => ShowTutorialText(TextRow.TutorialThirdGuessIntro, ClickTutorial_7_Right);
 
     public void ClickTutorial_7_Right()
     {
@@ -155,7 +156,7 @@ public sealed partial class MainScript
     public void Tutorial_8()
     {
         HideTutorialPanel();
-        PutIntoKeyboardLabel(14);
+        PutIntoKeyboardLabel(TextRow.TutorialThirdGuess);
         EnableOkKey(Tutorial_9);
         ShowPointer(true);
     }

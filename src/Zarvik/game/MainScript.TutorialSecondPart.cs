@@ -1,4 +1,5 @@
 using System.Collections;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -12,7 +13,7 @@ public sealed partial class MainScript
     public void Tutorial_9()
     {
         ShowPointer(false);
-        ShowTutorialText(15, ClickTutorial_9_Right);
+        ShowTutorialText(TextRow.TutorialThirdGuessColours, ClickTutorial_9_Right);
         DisableOkKey();
         ShowTutorialPanel();
     }
@@ -23,7 +24,7 @@ public sealed partial class MainScript
         Tutorial_10();
     }
 
-    public void Tutorial_10() => ShowTutorialText(16, ClickTutorial_10_Right);
+    public void Tutorial_10() => ShowTutorialText(TextRow.TutorialHintIntro, ClickTutorial_10_Right);
 
     public void ClickTutorial_10_Right()
     {
@@ -50,7 +51,7 @@ public sealed partial class MainScript
     /// <summary>Lets the uncovered letter be seen for one second of game time, then explains it.</summary>
     public IEnumerator Tutorial_12()
     {
-        ShowTutorialText(17, ClickTutorial_12_Right);
+        ShowTutorialText(TextRow.TutorialHintLetter, ClickTutorial_12_Right);
         itsHintButton?.RemoveClickListener(ClickTutorial_11_UnderHint);
         SetTouchTarget(itsHintButton, false);
         ShowPointer(false);
@@ -77,7 +78,7 @@ public sealed partial class MainScript
     public void Tutorial_13()
     {
         EnableOkKey(Tutorial_14);
-        PutIntoKeyboardLabel(18);
+        PutIntoKeyboardLabel(TextRow.TutorialWord);
         HideTutorialPanel();
         ShowPointer(true);
         PlacePointerAtOk();
@@ -86,7 +87,7 @@ public sealed partial class MainScript
     public void Tutorial_14()
     {
         ShowTutorialPanel();
-        ShowTutorialText(19, ClickTutorial_14_Right);
+        ShowTutorialText(TextRow.TutorialSolved, ClickTutorial_14_Right);
         DisableOkKey();
         ShowPointer(false);
         itsButtonTutoLeft?.GameObject.SetActive(false);

@@ -146,7 +146,7 @@ public sealed partial class MainScript : Behaviour
         itsConnectivityProbe = engine.FindObjectOfType<ConnectivityProbe>();
         itsRemoteConfigScript = engine.FindObjectOfType<RemoteConfigScript>();
         preferences = services.TryGet<IPreferenceStore>();
-        scrambled = services.TryGet<PlayerPrefControllerScript>() ?? CreateScrambledStore(services);
+        scrambled = services.TryGet<PlayerPrefControllerScript>();
         analytics = services.TryGet<IAnalytics>();
         gamesServices = services.TryGet<IGamesServicesClient>();
         var settings = services.TryGet<BuildSettings>();
@@ -195,7 +195,7 @@ public sealed partial class MainScript : Behaviour
         {
             bTutorialFlag = true;
             preferences?.SetInt(PrefKeys.nFirstTimeTuto, 1);
-            strWord = Text(18);
+            strWord = Text(TextRow.TutorialWord);
             Tutorial_0();
         }
 
@@ -378,7 +378,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         var rounded = (int)MathF.Round(d / 5f, MidpointRounding.ToEven) * 5;
-        analytics?.LogEvent("WordDuration", Text(0), rounded);
+        analytics?.LogEvent("WordDuration", Text(TextRow.DurationParameter), rounded);
         fNewGameSimpleTime = fTime;
     }
 
@@ -473,21 +473,7 @@ public sealed partial class MainScript : Behaviour
     private int GetPreference(string key) => preferences?.GetInt(key) ?? 0;
 
     /// <summary>Row of the current language's text table; empty when the table lacks it.</summary>
-    private string Text(int row)
-    {
-        var table = itsDictionaryScript?.strALL;
-        if (table is null || (uint)nLanguage >= (uint)table.Length || (uint)row >= (uint)table[nLanguage].Length)
-        {
-            return "";
-        }
-
-        return table[nLanguage][row] ?? "";
-    }
-
-    private static PlayerPrefControllerScript? CreateScrambledStore(Engine.Hosting.ServiceRegistry services) =>
-        services.TryGet<IPreferenceStore>() is { } store && services.TryGet<IAppLog>() is { } log && services.TryGet<BuildSettings>() is { } settings
-            ? new PlayerPrefControllerScript(store, log, settings)
-            : null;
+    private string Text(int row) => itsDictionaryScript?.Text(nLanguage, row) ?? "";
 
     private void PlaySound(AudioSource? source) => itsDictionaryScript?.PlaySound(source);
 

@@ -90,7 +90,7 @@ public sealed partial class EntranceScript
         ClickSound();
         preferences.SetInt(PrefKeys.nWordLength, 5);
         preferences.SetInt(PrefKeys.nMixMode, 0);
-        Engine.Scenes.LoadScene(GameSceneIndex);
+        Engine.Scenes.LoadScene(SceneIndex.Game);
         Hide(itsHelpPanel, MenuSceneContent.HelpPanelX);
         Hide(itsSettingsPanel, MenuSceneContent.SettingsPanelX);
     }
@@ -140,6 +140,6 @@ public sealed partial class EntranceScript
         ClickSound();
         preferences.SetInt(PrefKeys.nWordLength, wordLength);
         preferences.SetInt(PrefKeys.nMixMode, mixMode);
-        Engine.Scenes.LoadScene(GameSceneIndex);
+        Engine.Scenes.LoadScene(SceneIndex.Game);
     }
 }

@@ -3,14 +3,13 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
+using Zarvik.Words;
 
 namespace Zarvik.Menu;
 
 /// <summary>Applying the language to the whole menu, and the platform's arrangement of its buttons.</summary>
 public sealed partial class EntranceScript
 {
-    private const int HelpRow = 23;
-
     public void DoLanguageBusiness()
     {
         var language = preferences.GetInt(PrefKeys.nLanguage);
@@ -32,40 +31,40 @@ public sealed partial class EntranceScript
             StartCoroutine(itsDictionaryScript.InitializeDictionaryEnumerator());
         }
 
-        SetText(itsLabelQuestionExit, language, 21);
-        SetText(itsTextLabelQuestionGameServices, language, 22);
-        SetText(itsTextButtonYesExit, language, 28);
-        SetText(itsTextButtonNoExit, language, 29);
-        SetText(itsTextButtonYesGameServices, language, 28);
-        SetText(itsTextButtonNoGameServices, language, 29);
-        SetText(itsTextButtonOkSettings, language, 30);
-        SetText(itsTextButtonOkHelp, language, 30);
-        SetText(itsTextButtonOkLang, language, 30);
-        SetText(itsTextPanelSupport, language, 35);
-        SetText(itsTextButtonNeverPanelSupport, language, 58);
-        SetText(itsTextButtonLaterPanelSupport, language, 37);
-        SetText(itsTextButtonRatePanelSupport, language, 38);
-        SetText(itsTextPanelSupport2, language, 53);
-        SetText(itsTextButtonYesPanelSupport2, language, 28);
-        SetText(itsTextButtonNoPanelSupport2, language, 54);
-        SetText(itsTextPanelMessage, language, 43);
-        int[] messageRows = [44, 29, 30];
+        SetText(itsLabelQuestionExit, language, TextRow.ExitQuestion);
+        SetText(itsTextLabelQuestionGameServices, language, TextRow.SignInQuestion);
+        SetText(itsTextButtonYesExit, language, TextRow.Yes);
+        SetText(itsTextButtonNoExit, language, TextRow.No);
+        SetText(itsTextButtonYesGameServices, language, TextRow.Yes);
+        SetText(itsTextButtonNoGameServices, language, TextRow.No);
+        SetText(itsTextButtonOkSettings, language, TextRow.Ok);
+        SetText(itsTextButtonOkHelp, language, TextRow.Ok);
+        SetText(itsTextButtonOkLang, language, TextRow.Ok);
+        SetText(itsTextPanelSupport, language, TextRow.RatingQuestion);
+        SetText(itsTextButtonNeverPanelSupport, language, TextRow.RatingNever);
+        SetText(itsTextButtonLaterPanelSupport, language, TextRow.RatingLater);
+        SetText(itsTextButtonRatePanelSupport, language, TextRow.RatingRate);
+        SetText(itsTextPanelSupport2, language, TextRow.SecondRatingQuestion);
+        SetText(itsTextButtonYesPanelSupport2, language, TextRow.Yes);
+        SetText(itsTextButtonNoPanelSupport2, language, TextRow.SecondRatingNo);
+        SetText(itsTextPanelMessage, language, TextRow.MessageText);
+        int[] messageRows = [TextRow.MessageButton0, TextRow.No, TextRow.Ok];
         for (var i = 0; i < itsTextButtonsPanelMessage.Length && i < messageRows.Length; i++)
         {
             SetText(itsTextButtonsPanelMessage[i], language, messageRows[i]);
         }
 
-        SetText(itsTextButtonPanelChoiceBack, language, 50);
-        SetText(itsTextAnnouncement, language, 56);
-        SetText(itsTextButtonMix, language, 57);
+        SetText(itsTextButtonPanelChoiceBack, language, TextRow.Back);
+        SetText(itsTextAnnouncement, language, TextRow.Announcement);
+        SetText(itsTextButtonMix, language, TextRow.MixMode);
 
         // The placeholders go once per language and run: the table keeps the text without them.
-        if (TextRow(language, HelpRow) is { } help && itsDictionaryScript is not null)
+        if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)
         {
             var brand = gamesServices.DisplayName + " ";
-            help = help.Replace("#GS1#", brand + TextRow(language, 39), StringComparison.Ordinal)
-                .Replace("#GS2#", brand + TextRow(language, 40), StringComparison.Ordinal);
-            itsDictionaryScript.strALL[language][HelpRow] = help;
+            help = help.Replace("#GS1#", brand + RowText(language, TextRow.HelpAchievementsPhrase), StringComparison.Ordinal)
+                .Replace("#GS2#", brand + RowText(language, TextRow.HelpLeaderboardsPhrase), StringComparison.Ordinal);
+            itsDictionaryScript.strALL[language][TextRow.Help] = help;
             if (itsTextHelp is not null)
             {
                 itsTextHelp.Text = help;
@@ -105,19 +104,13 @@ public sealed partial class EntranceScript
     }
 
     /// <summary>A row of the text table, or null for a language outside the table (a hand-edited preference).</summary>
-    private string? TextRow(int language, int row)
-    {
-        var table = itsDictionaryScript?.strALL;
-        return table is not null && language >= 0 && language < table.Length && row < table[language].Length
-            ? table[language][row]
-            : null;
-    }
+    private string? RowText(int language, int row) => itsDictionaryScript?.Text(language, row);
 
     private void SetText(TextLabel? label, int language, int row)
     {
         if (label is not null)
         {
-            label.Text = TextRow(language, row) ?? "";
+            label.Text = RowText(language, row) ?? "";
         }
     }
 }

@@ -17,8 +17,6 @@ namespace Zarvik.Menu;
 /// </summary>
 public sealed partial class EntranceScript : Behaviour
 {
-    public const int GameSceneIndex = 3;
-
     // Wired by the scene.
     public GameObject itsExitPanel = null!;
     public GameObject itsGameServicesPanel = null!;

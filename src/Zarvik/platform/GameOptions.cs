@@ -4,7 +4,8 @@ namespace Zarvik.Platform;
 /// Where the game keeps its data, where players' replacement resources are and where the remote
 /// settings document is, from the command line and the environment.
 /// </summary>
-public sealed record GameOptions(string DataDirectory, string? ResourcesDirectory, string? RemoteConfigLocation = null)
+/// <param name="WebTimeLimit">How long a web request may take; each web client's own limit unless given.</param>
+public sealed record GameOptions(string DataDirectory, string? ResourcesDirectory, string? RemoteConfigLocation = null, TimeSpan? WebTimeLimit = null)
 {
     public const string DataDirOption = "--data-dir";
     public const string ResourcesOption = "--resources";

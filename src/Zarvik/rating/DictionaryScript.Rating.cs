@@ -16,8 +16,6 @@ public sealed partial class DictionaryScript : IRatingFlow
 {
     public const int nRateWaitDays = 3;
     public const int nRateWordCount = 25;
-    public const int nContactSuffixRow = 55;
-    public const int nBackButtonRow = 50;
     public const string strPrepareErrorEvent = "InAppReviewError - Prepare - ";
     public const string strRunErrorEvent = "InAppReviewError - Run - ";
 
@@ -26,12 +24,11 @@ public sealed partial class DictionaryScript : IRatingFlow
 
     private IReviewClient? _reviewManager;
     private ReviewTicket? _playReviewInfo;
-    private PlayerPrefControllerScript? scrambledPrefs;
 
     /// <summary>Whether a review ticket is prepared for the next launch.</summary>
     public bool HasReviewTicket => _playReviewInfo is not null;
 
-    private PlayerPrefControllerScript ScrambledPrefs => scrambledPrefs ??= new PlayerPrefControllerScript(preferences, log, settings);
+    private PlayerPrefControllerScript ScrambledPrefs => Engine.Services.Get<PlayerPrefControllerScript>();
 
     private DateTime Now => Engine.Services.Get<IClock>().Now;
 
@@ -92,8 +89,8 @@ public sealed partial class DictionaryScript : IRatingFlow
 
         var address = language == 0
             ? settings.ContactPageUrl
-            : settings.ContactPageUrl + "/" + strALL[language][nContactSuffixRow];
-        var options = new WebViewOptions("◀ " + strALL[language][nBackButtonRow], HistoryButtonsHidden: true, PinchZoom: false);
+            : settings.ContactPageUrl + "/" + Text(language, TextRow.ContactPathSegment);
+        var options = new WebViewOptions("◀ " + Text(language, TextRow.Back), HistoryButtonsHidden: true, PinchZoom: false);
         Engine.Services.Get<IWebView>().Open(address, options);
     }
 

@@ -6,8 +6,6 @@ namespace Zarvik.Words;
 /// <summary>The word service's start-up sequence, run within the start-up scene's first frame.</summary>
 public sealed partial class DictionaryScript
 {
-    public const int MenuSceneIndex = 2;
-
     public override void Start()
     {
         GameObject.MarkPersistent();
@@ -21,7 +19,7 @@ public sealed partial class DictionaryScript
         gamesServices.SignIn(static _ => { });
 
         UpdateSound();
-        preferences.SetInt(PrefKeys.LastScene, 1);
-        Engine.Scenes.LoadScene(MenuSceneIndex);
+        preferences.SetInt(PrefKeys.LastScene, SceneIndex.Startup);
+        Engine.Scenes.LoadScene(SceneIndex.Menu);
     }
 }

@@ -6,6 +6,7 @@ using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Startup;
 
@@ -15,9 +16,6 @@ namespace Zarvik.Startup;
 /// </summary>
 public sealed class SplashScript : Behaviour
 {
-    public const int StartupSceneIndex = 1;
-    private const int LoadingTextRow = 34;
-
     public TextLabel? itsTextLoading;
     public GameObject? gopNameLetter;
     public GameObject? gopNameZarvik;
@@ -77,9 +75,9 @@ public sealed class SplashScript : Behaviour
         if (text is not null && itsTextLoading is not null)
         {
             var pieces = text.Split('\n');
-            if (pieces.Length > LoadingTextRow)
+            if (pieces.Length > TextRow.Loading)
             {
-                itsTextLoading.Text = pieces[LoadingTextRow].Replace("\r", "", StringComparison.Ordinal);
+                itsTextLoading.Text = pieces[TextRow.Loading].Replace("\r", "", StringComparison.Ordinal);
             }
         }
 
@@ -109,6 +107,6 @@ public sealed class SplashScript : Behaviour
         var preferences = services.Get<IPreferenceStore>();
         preferences.SetInt(PrefKeys.nRunCountForRate, preferences.GetInt(PrefKeys.nRunCountForRate) + 1);
         yield return yieldDelay;
-        Engine.Scenes.LoadScene(StartupSceneIndex);
+        Engine.Scenes.LoadScene(SceneIndex.Startup);
     }
 }

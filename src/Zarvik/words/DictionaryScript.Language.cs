@@ -45,6 +45,10 @@ public sealed partial class DictionaryScript
         }
     }
 
+    /// <summary>A row of a language's text table; null for a language or a row outside the table.</summary>
+    public string? Text(int language, int row) =>
+        (uint)language < (uint)strALL.Length && (uint)row < (uint)strALL[language].Length ? strALL[language][row] : null;
+
     private static string[][] CreateTextTable()
     {
         var table = new string[nLangCount][];

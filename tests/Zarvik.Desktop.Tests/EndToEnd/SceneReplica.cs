@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
@@ -21,9 +22,9 @@ internal sealed class SceneReplica : IDisposable
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), preferencesJson);
         engine.Screen.Width = screenWidth;
         engine.Screen.Height = screenHeight;
-        _ = new ZarvikGame(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new OfflineHandler()), TextWriter.Null);
+        _ = new ZarvikGame(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         host = new HeadlessHost(engine);
-        engine.Scenes.LoadScene(ZarvikGame.SplashSceneIndex);
+        engine.Scenes.LoadScene(SceneIndex.Splash);
         WaitForScene("Menu");
     }
 
@@ -81,12 +82,6 @@ internal sealed class SceneReplica : IDisposable
     {
         engine.NotifyQuit();
         Directory.Delete(data, recursive: true);
-    }
-
-    private sealed class OfflineHandler : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            throw new HttpRequestException("offline");
     }
 }
 

@@ -16,7 +16,7 @@ public class ConnectivityProbeTests
         Assert.Empty(probeRequests());
         rig.GameSeconds(0.2f);
         Assert.Single(probeRequests());
-        Assert.Equal("https://" + Fakes.TestSettings.Build.ProbeHost, rig.Probe.Url);
+        Assert.Equal("https://" + TestSettings.Build.ProbeHost, rig.Probe.Url);
         Assert.True(rig.Probe.bInternetConnection);
 
         rig.GameSeconds(3.1f);

@@ -14,24 +14,18 @@ public sealed class TestGame
 {
     private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene)
     {
-        Device = new FakeDevice(deviceLanguage);
+        Platform = new FakePlatform(deviceLanguage)
+            .With<IAnalytics>(Analytics)
+            .Wrap<IRemoteConfig>(real => new WatchedRemoteConfig(real));
         Engine = new EngineHost { Audio = Audio };
         Host = new HeadlessHost(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
-        Game = new ZarvikGame(Engine, options, new HttpClient(new OfflineHandler()), Errors, services =>
-        {
-            services.Register<IDeviceInfo>(Device);
-            services.Register<IAddressOpener>(Opener);
-            services.Register<IWebView>(WebView);
-            services.Register<IAnalytics>(Analytics);
-            Remote = new WatchedRemoteConfig(services.Get<IRemoteConfig>());
-            services.Register<IRemoteConfig>(Remote);
-        });
+        Game = new ZarvikGame(Engine, options, new HttpClient(new OfflineHandler()), Errors, Platform);
         if (!realGameScene)
         {
-            Engine.Scenes.Register(Zarvik.Game.MainScript.GameSceneIndex, new StandInGameScene());
+            Engine.Scenes.Register(SceneIndex.Game, new StandInGameScene());
         }
     }
 
@@ -41,17 +35,19 @@ public sealed class TestGame
 
     public ZarvikGame Game { get; }
 
-    public FakeDevice Device { get; }
+    public FakePlatform Platform { get; }
 
-    public RecordingOpener Opener { get; } = new();
+    public FakeDevice Device => Platform.Device;
 
-    public RecordingWebView WebView { get; } = new();
+    public RecordingOpener Opener => Platform.Opener;
+
+    public RecordingWebView WebView => Platform.WebView;
 
     public MemoryAnalytics Analytics { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
 
-    public WatchedRemoteConfig Remote { get; private set; } = null!;
+    public WatchedRemoteConfig Remote => (WatchedRemoteConfig)Engine.Services.Get<IRemoteConfig>();
 
     public StringWriter Errors { get; } = new();
 

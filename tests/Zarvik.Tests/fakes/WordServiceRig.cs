@@ -9,18 +9,18 @@ public sealed class WordServiceRig
 {
     public WordServiceRig(ITextResources? resources = null)
     {
-        var services = new ServiceRegistry();
-        services.Register<ITextResources>(resources ?? Resources);
-        services.Register<IPreferenceStore>(Preferences);
-        services.Register<IRemoteConfig>(Remote);
-        services.Register<IHttpGetClient>(Http);
-        services.Register<IAnalytics>(Analytics);
-        services.Register<IAppLog>(Log);
-        services.Register<IClock>(Clock);
-        services.Register(TestSettings.Build);
-        Host = new EngineHost(services);
+        Host = new FakePlatform()
+            .With(resources ?? Resources)
+            .With<IPreferenceStore>(Preferences)
+            .With<IRemoteConfig>(Remote)
+            .With<IHttpGetClient>(Http)
+            .With<IAnalytics>(Analytics)
+            .With<IAppLog>(Log)
+            .With<IClock>(Clock)
+            .With(TestSettings.Build)
+            .Compose(new EngineHost());
         var holder = Host.Scenes.Persistent.Create("DictionaryHolder");
-        Dictionary = holder.AddComponent(new DictionaryScript(services));
+        Dictionary = holder.AddComponent(new DictionaryScript(Host.Services));
         Dictionary.itsCryptoRandom.Initialize();
     }
 
@@ -50,9 +50,4 @@ public sealed class WordServiceRig
     }
 
     public void Frame() => Host.RunFrame(1 / 60.0);
-}
-
-public static class TestSettings
-{
-    public static BuildSettings Build { get; } = BuildSettings.LoadEmbedded();
 }

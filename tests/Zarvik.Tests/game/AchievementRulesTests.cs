@@ -1,5 +1,4 @@
 using Zarvik.Game;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Game;
 

@@ -29,7 +29,7 @@ public class EvaluationTests
     [InlineData(3, 7)]
     public void Marks_count_each_letter_as_often_as_word_and_guess_share_it(int language, int length)
     {
-        var resources = new GameTextResources(null, new Fakes.MemoryAppLog());
+        var resources = new GameTextResources(null, new MemoryAppLog());
         var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
         var words = (resources.Load(name + "-temel") ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(w => w.Length == length).ToArray();

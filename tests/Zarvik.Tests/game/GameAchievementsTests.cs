@@ -1,5 +1,4 @@
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Game;
 

@@ -2,7 +2,6 @@ using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Rating;
 using Zarvik.Scenes;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Game;
 
@@ -220,7 +219,7 @@ public class GameCycleTests
         var ended = rig.Main.nCompareCount;
         rig.Host.Seconds(0.6);
         Assert.Equal(ended, rig.Main.nCompareCount);
-        Assert.True(rig.Engine.ErrorCount == 0, string.Join("\n", ((Engine.Hosting.MemoryLog)rig.Engine.Log).Entries.Select(e => e.Message)));
+        Assert.True(rig.Engine.ErrorCount == 0, string.Join("\n", rig.Log.Entries.Select(e => e.Message)));
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Globalization;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Game;
 

@@ -9,7 +9,6 @@ using Zarvik.Game;
 using Zarvik.Keyboard;
 using Zarvik.Platform;
 using Zarvik.Prefs;
-using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Game;
@@ -30,28 +29,29 @@ public sealed class GameRig : IDisposable
         Preferences.SetInt(PrefKeys.nWordLength, wordLength);
         Preferences.SetInt(PrefKeys.nMixMode, mixMode);
         Preferences.SetInt(PrefKeys.nFirstTimeTuto, 1);
-        Services.Register<IPreferenceStore>(Preferences);
-        Services.Register<ITextResources>(new GameTextResources(resources.Path, Log));
-        Services.Register<IRemoteConfig>(RemoteConfig);
-        Services.Register<IHttpGetClient>(Http);
-        Services.Register<IAnalytics>(Analytics);
-        Services.Register<IAppLog>(Log);
-        Services.Register<IClock>(new SetClock());
-        Services.Register(TestSettings.Build);
-        Services.Register<IGamesServicesClient>(GamesServices);
-        Services.Register(new PlayerPrefControllerScript(Preferences, Log, TestSettings.Build));
-        Engine = new EngineHost(Services) { Audio = Audio };
+        Platform = new FakePlatform()
+            .With<IPreferenceStore>(Preferences)
+            .With<ITextResources>(new GameTextResources(resources.Path, Log))
+            .With<IRemoteConfig>(RemoteConfig)
+            .With<IHttpGetClient>(Http)
+            .With<IAnalytics>(Analytics)
+            .With<IAppLog>(Log)
+            .With<IClock>(new SetClock())
+            .With(TestSettings.Build)
+            .With<IGamesServicesClient>(GamesServices);
+        Engine = Platform.Compose(new EngineHost { Audio = Audio });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
         Host = new HeadlessHost(Engine);
-        Engine.Scenes.Register(2, new EmptyScene("Menu"));
-        Engine.Scenes.Register(MainScript.GameSceneIndex, new GameSceneContent());
+        Engine.Scenes.Register(SceneIndex.Menu, new EmptyScene("Menu"));
         WriteTexts();
     }
 
     public int Language { get; }
 
-    public ServiceRegistry Services { get; } = new();
+    public FakePlatform Platform { get; }
+
+    public ServiceRegistry Services => Engine.Services;
 
     public MemoryPreferenceStore Preferences { get; } = new();
 
@@ -98,7 +98,7 @@ public sealed class GameRig : IDisposable
         Dictionary = holder.AddComponent(new DictionaryScript(Services));
         Probe = holder.AddComponent(new ConnectivityProbe(Http, TestSettings.Build.ProbeHost));
         Host.Frame();
-        Engine.Scenes.LoadScene(MainScript.GameSceneIndex);
+        Engine.Scenes.LoadScene(SceneIndex.Game);
         Host.Frame();
         return this;
     }

@@ -3,7 +3,6 @@ using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Game;
 
@@ -265,13 +264,13 @@ public class TutorialTests
         Assert.Equal(1, t.TimeScale);
         Assert.False(main.bInTutorial);
         Assert.Equal(0, main.nScore);
-        Assert.Equal(MainScript.GameSceneIndex, t.Game.Preferences.GetInt(PrefKeys.LastScene));
+        Assert.Equal(SceneIndex.Game, t.Game.Preferences.GetInt(PrefKeys.LastScene));
 
         // A wait that was running ends with the scene and leaves the time alone.
         t.Game.Host.Seconds(1.5);
         Assert.Equal(1, t.TimeScale);
 
-        t.Game.Engine.Scenes.LoadScene(MainScript.GameSceneIndex);
+        t.Game.Engine.Scenes.LoadScene(SceneIndex.Game);
         t.Game.Host.Frame();
         Assert.False(t.Main.bInTutorial);
         Assert.False(t.PanelShown);

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Platform;
 

@@ -2,7 +2,6 @@ using System.Net;
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Platform;
 

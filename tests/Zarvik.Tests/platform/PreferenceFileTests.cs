@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Platform;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Zarvik.Prefs;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Prefs;
 

@@ -2,7 +2,6 @@ using Zarvik.Connectivity;
 using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Proof;

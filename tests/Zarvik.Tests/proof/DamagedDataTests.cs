@@ -5,7 +5,6 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Remote;
-using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Proof;

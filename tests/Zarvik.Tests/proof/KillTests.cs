@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Proof;
 

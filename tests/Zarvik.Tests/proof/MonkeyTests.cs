@@ -1,6 +1,5 @@
 using System.Globalization;
 using Xunit.Abstractions;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Proof;
 

@@ -1,6 +1,5 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Proof;
 
@@ -26,24 +25,17 @@ public sealed class ProofGame
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         Http = new HttpClient(web ?? new OfflineHandler());
-        var options = new GameOptions(dataDirectory, null, remoteConfigLocation);
-        Game = new ZarvikGame(Engine, options, Http, Errors, services =>
+        var options = new GameOptions(dataDirectory, null, remoteConfigLocation, webTimeLimit);
+        var platform = new FakePlatform()
+            .With<IClock>(new SimulatedClock(this))
+            .With<IAnalytics>(Analytics);
+        if (resources is not null)
         {
-            services.Register<IDeviceInfo>(new FakeDevice("en"));
-            services.Register<IAddressOpener>(Opener);
-            services.Register<IWebView>(new RecordingWebView());
-            services.Register<IClock>(new SimulatedClock(this));
-            services.Register<IAnalytics>(Analytics);
-            if (webTimeLimit is { } limit)
-            {
-                services.Register<IHttpGetClient>(new HttpGetClient(Http, Engine.MainThread, limit));
-                services.Register<IRemoteConfig>(new LocalRemoteConfig(dataDirectory, remoteConfigLocation, Http, services.Get<IAppLog>(), services.Get<IClock>(), limit));
-            }
-            if (resources is not null)
-            {
-                services.Register(resources);
-            }
-        });
+            platform.With(resources);
+        }
+
+        Opener = platform.Opener;
+        Game = new ZarvikGame(Engine, options, Http, Errors, platform);
     }
 
     public string DataDirectory { get; }
@@ -60,7 +52,7 @@ public sealed class ProofGame
 
     public HttpClient Http { get; }
 
-    public RecordingOpener Opener { get; } = new();
+    public RecordingOpener Opener { get; }
 
     public MemoryAnalytics Analytics { get; } = new();
 

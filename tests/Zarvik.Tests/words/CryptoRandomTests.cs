@@ -1,4 +1,3 @@
-using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Words;

@@ -1,4 +1,6 @@
-namespace Zarvik.Platform;
+using Zarvik.Platform;
+
+namespace Zarvik.Desktop.Platform;
 
 /// <summary>
 /// The desktop has no web view inside the window: pages open in the user's browser, whose own

@@ -1,4 +1,4 @@
-namespace Zarvik.Tests.Fakes;
+namespace Zarvik.Testing;
 
 public sealed class TempDirectory : IDisposable
 {

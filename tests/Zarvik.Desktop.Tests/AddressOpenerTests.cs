@@ -1,8 +1,8 @@
 using System.Diagnostics;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
-using Zarvik.Platform;
 
-namespace Zarvik.Tests.Platform;
+namespace Zarvik.Desktop.Tests;
 
 public sealed class AddressOpenerTests
 {

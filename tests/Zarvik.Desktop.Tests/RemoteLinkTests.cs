@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Zarvik.Desktop.Platform;
+using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
-using Zarvik.Tests.Fakes;
 
-namespace Zarvik.Tests.Proof;
+namespace Zarvik.Desktop.Tests;
 
 /// <summary>
 /// Links of a remote message, pressed in the real menu and passed to the system's opener the way the
@@ -37,18 +38,31 @@ public sealed class RemoteLinkTests : IDisposable
         foreach (var pressed in new[] { "ButtonMessage0", "ButtonMessage1" })
         {
             // A launch for each button: the message shows once per launch.
-            var game = new ProofGame(data.Path);
-            var opener = new SystemAddressOpener(game.Engine.Log, info =>
+            var platform = new FakePlatform()
+                .With<IAddressOpener>(services => new SystemAddressOpener(services.Get<IAppLog>(), info =>
+                {
+                    started.Add(info);
+                    return true;
+                }))
+                .With<IWebView>(services => new BrowserWebView(services.Get<IAddressOpener>()));
+            var engine = new EngineHost();
+            var errors = new StringWriter();
+            using var http = new HttpClient(new OfflineHandler());
+            var game = new ZarvikGame(engine, new GameOptions(data.Path, null), http, errors, platform);
+            var host = new HeadlessHost(engine);
+            engine.Screen.Width = 540;
+            engine.Screen.Height = 960;
+            game.Start();
+            for (var i = 0; i < 600 && engine.Scenes.Active?.Name != "Menu"; i++)
             {
-                started.Add(info);
-                return true;
-            });
-            game.Engine.Services.Register<IAddressOpener>(opener);
-            game.Engine.Services.Register<IWebView>(new BrowserWebView(opener));
-            game.Launch();
-            game.Host.Click(pressed);
-            Assert.Empty(Invariants.Check(game, 0));
-            game.Quit();
+                host.Frame();
+            }
+
+            host.Click(pressed);
+            Assert.Equal("Menu", engine.Scenes.Active?.Name);
+            Assert.Equal(0, engine.ErrorCount);
+            Assert.DoesNotContain(" Error: ", errors.ToString(), StringComparison.Ordinal);
+            engine.NotifyQuit();
         }
 
         Assert.Equal(opens ? 2 : 0, started.Count);

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Zarvik.Platform;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Screens;
 
 /// <summary>The wording and number formats of the games-services screens in the game's four languages.</summary>
 internal static class GamesServicesScreenTexts

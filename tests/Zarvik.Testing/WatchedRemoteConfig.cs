@@ -1,6 +1,6 @@
 using Zarvik.Platform;
 
-namespace Zarvik.Tests.Fakes;
+namespace Zarvik.Testing;
 
 /// <summary>Passes every call to the real service and keeps the tasks of fetches and activations.</summary>
 public sealed class WatchedRemoteConfig(IRemoteConfig inner) : IRemoteConfig

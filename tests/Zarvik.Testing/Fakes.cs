@@ -3,7 +3,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 
-namespace Zarvik.Tests.Fakes;
+namespace Zarvik.Testing;
 
 public sealed class MemoryTextResources : ITextResources
 {
@@ -78,8 +78,8 @@ public sealed class FakeRemoteConfig : IRemoteConfig
     public Task<bool> ActivateAsync() => Task.FromResult(false);
 }
 
-/// <summary>Requests stay pending until the test answers them.</summary>
-public sealed class FakeHttpClient : IHttpGetClient
+/// <summary>Requests stay pending until the test answers them, or are answered at once with the given body.</summary>
+public sealed class FakeHttpClient(string? answerAtOnce = null) : IHttpGetClient
 {
     public List<FakeRequest> Requests { get; } = [];
 
@@ -88,6 +88,11 @@ public sealed class FakeHttpClient : IHttpGetClient
     public IHttpGetRequest Get(string url)
     {
         var request = new FakeRequest(url);
+        if (answerAtOnce is not null)
+        {
+            request.Answer(answerAtOnce);
+        }
+
         Requests.Add(request);
         return request;
     }
@@ -145,6 +150,18 @@ public sealed class RecordingWebView : IWebView
     public void Open(string address, WebViewOptions options) => Opened.Add((address, options));
 }
 
+/// <summary>Counts how often a scene asked to keep the screen on.</summary>
+public sealed class RecordingScreenSleep : IScreenSleep
+{
+    public int KeepAwakeCount { get; private set; }
+
+    public int FollowSystemCount { get; private set; }
+
+    public void FollowSystemSetting() => FollowSystemCount++;
+
+    public void KeepAwake() => KeepAwakeCount++;
+}
+
 public sealed class RecordingAudio : IAudioOutput
 {
     public List<string> Played { get; } = [];
@@ -163,4 +180,16 @@ public sealed class OfflineHandler : HttpMessageHandler
 {
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
         Task.FromResult(new HttpResponseMessage(HttpStatusCode.ServiceUnavailable));
+}
+
+/// <summary>Fails every web request with an exception, as a machine without a network does.</summary>
+public sealed class RefusingHandler : HttpMessageHandler
+{
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        throw new HttpRequestException("offline");
+}
+
+public static class TestSettings
+{
+    public static BuildSettings Build { get; } = BuildSettings.LoadEmbedded();
 }

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Text;
 using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Desktop.Platform;
 
 /// <summary>
 /// Opens web addresses in the user's browser. Only absolute http and https addresses are handed on, in

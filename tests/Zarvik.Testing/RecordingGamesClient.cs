@@ -1,6 +1,6 @@
 using Zarvik.Platform;
 
-namespace Zarvik.Tests.Fakes;
+namespace Zarvik.Testing;
 
 /// <summary>
 /// A games-services client that writes down every call by the game's names for the identifiers,

@@ -1,4 +1,5 @@
 using Zarvik.Engine.Hosting;
+using Zarvik.Screens;
 
 namespace Zarvik.Platform;
 

@@ -3,9 +3,10 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Scenes;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Screens;
 
 /// <summary>
 /// The local platform's achievements and leaderboards screens, drawn in the game window above every

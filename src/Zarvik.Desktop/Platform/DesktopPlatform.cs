@@ -1,0 +1,16 @@
+using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
+
+namespace Zarvik.Desktop.Platform;
+
+/// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen.</summary>
+public sealed class DesktopPlatform : IPlatformServices
+{
+    public void Register(ServiceRegistry services, EngineHost engine)
+    {
+        services.Register<IAddressOpener>(s => new SystemAddressOpener(s.Get<IAppLog>()));
+        services.Register<IWebView>(s => new BrowserWebView(s.Get<IAddressOpener>()));
+        services.Register<IDeviceInfo>(_ => new SystemDeviceInfo());
+        services.Register<IScreenSleep>(_ => new DesktopScreenSleep());
+    }
+}

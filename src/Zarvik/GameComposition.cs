@@ -1,0 +1,65 @@
+using Zarvik.Engine.Hosting;
+using Zarvik.Game;
+using Zarvik.Menu;
+using Zarvik.Platform;
+using Zarvik.Prefs;
+using Zarvik.Startup;
+
+namespace Zarvik;
+
+/// <summary>
+/// The one place the game is composed: which implementation stands behind each service, and which
+/// content behind each scene index. Services are registered as factories and built on first use, so
+/// the platform's services and any replacement (a fake in a test) are in place before anything is
+/// built on them.
+/// </summary>
+public static class GameComposition
+{
+    /// <summary>
+    /// Registers the game's portable services, then the platform's, then the replacements; then builds
+    /// the log (the engine's too) and the preferences.
+    /// </summary>
+    public static void Compose(EngineHost engine, GameOptions options, HttpClient httpClient, TextWriter errorStream, IPlatformServices platform, Action<ServiceRegistry>? replaceServices = null)
+    {
+        var services = engine.Services;
+        RegisterGameServices(services, engine, options, httpClient, errorStream);
+        platform.Register(services, engine);
+        replaceServices?.Invoke(services);
+        RegisterScenes(engine);
+
+        // The launch reads its log and preferences before the first frame, so a data directory it
+        // cannot use stops it here rather than in a scene.
+        engine.Log = services.Get<IAppLog>();
+        services.Get<IPreferenceStore>();
+    }
+
+    private static void RegisterGameServices(ServiceRegistry services, EngineHost engine, GameOptions options, HttpClient httpClient, TextWriter errorStream)
+    {
+        var data = options.DataDirectory;
+        services.Register<IClock>(_ => new SystemClock());
+        services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream));
+        services.Register<IPreferenceStore>(s =>
+        {
+            var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>());
+            preferences.AttachTo(engine);
+            return preferences;
+        });
+        services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>()));
+        services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
+        services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));
+        services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit));
+        services.Register(_ => BuildSettings.LoadEmbedded());
+        services.Register<IGamesServicesClient>(s => LocalGamesServicesSetup.Create(
+            engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)));
+        services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));
+        services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));
+    }
+
+    private static void RegisterScenes(EngineHost engine)
+    {
+        engine.Scenes.Register(SceneIndex.Splash, new SplashSceneContent());
+        engine.Scenes.Register(SceneIndex.Startup, new StartupSceneContent());
+        engine.Scenes.Register(SceneIndex.Menu, new MenuSceneContent());
+        engine.Scenes.Register(SceneIndex.Game, new GameSceneContent());
+    }
+}

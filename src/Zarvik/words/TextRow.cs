@@ -1,0 +1,53 @@
+namespace Zarvik.Words;
+
+/// <summary>The rows of the language text table the game reads; resources/TEXTS.md says what each holds.</summary>
+public static class TextRow
+{
+    public const int DurationParameter = 0;
+    public const int TutorialWelcome = 1;
+    public const int TutorialSecretWord = 2;
+    public const int TutorialTypeFirstGuess = 3;
+
+    /// <summary>The first of the five rows naming the keys of the first guess, in typing order.</summary>
+    public const int TutorialFirstGuessKeys = 4;
+    public const int TutorialFirstGuessColours = 9;
+    public const int TutorialSecondGuessIntro = 10;
+    public const int TutorialSecondGuess = 11;
+    public const int TutorialSecondGuessColours = 12;
+    public const int TutorialThirdGuessIntro = 13;
+    public const int TutorialThirdGuess = 14;
+    public const int TutorialThirdGuessColours = 15;
+    public const int TutorialHintIntro = 16;
+    public const int TutorialHintLetter = 17;
+    public const int TutorialWord = 18;
+    public const int TutorialSolved = 19;
+    public const int ExitQuestion = 21;
+    public const int SignInQuestion = 22;
+    public const int Help = 23;
+    public const int RecordCaption = 24;
+    public const int PauseQuestion = 26;
+    public const int TutorialExitQuestion = 27;
+    public const int Yes = 28;
+    public const int No = 29;
+    public const int Ok = 30;
+    public const int SkipTutorial = 31;
+    public const int BackToMenu = 32;
+    public const int NewGame = 33;
+    public const int Loading = 34;
+    public const int RatingQuestion = 35;
+    public const int RatingLater = 37;
+    public const int RatingRate = 38;
+    public const int HelpAchievementsPhrase = 39;
+    public const int HelpLeaderboardsPhrase = 40;
+    public const int MessageText = 43;
+    public const int MessageButton0 = 44;
+    public const int Back = 50;
+    public const int TutorialGuesses = 51;
+    public const int ContinueCaption = 52;
+    public const int SecondRatingQuestion = 53;
+    public const int SecondRatingNo = 54;
+    public const int ContactPathSegment = 55;
+    public const int Announcement = 56;
+    public const int MixMode = 57;
+    public const int RatingNever = 58;
+}
