@@ -15,10 +15,7 @@ internal sealed unsafe class FontFaceBuild
     private readonly Task task;
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private byte[] chain = [];
-    private int width;
-    private int height;
-    private int levels;
+    private GreyAlphaPicture? atlas;
 
     private FontFaceBuild(string path, int[] codepoints) => task = Task.Run(() => Build(path, codepoints));
 
@@ -28,21 +25,17 @@ internal sealed unsafe class FontFaceBuild
     public Font Upload(int[] codepoints)
     {
         task.GetAwaiter().GetResult();
-        fixed (byte* data = chain)
+        var font = new Font
         {
-            var atlas = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
-            var font = new Font
-            {
-                BaseSize = FontSet.BaseSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-            chain = [];
-            return font;
-        }
+            BaseSize = FontSet.BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = atlas!.Upload(),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        atlas = null;
+        return font;
     }
 
     private void Build(string path, int[] codepoints)
@@ -65,7 +58,7 @@ internal sealed unsafe class FontFaceBuild
         }
 
         Rectangle* packed;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, FontSet.BaseSize, GlyphPadding, 0);
+        var packedAtlas = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, FontSet.BaseSize, GlyphPadding, 0);
         recs = packed;
 
         // The single glyphs are only needed to pack the atlas; drawing reads the atlas.
@@ -75,54 +68,7 @@ internal sealed unsafe class FontFaceBuild
             glyphs[i].Image = default;
         }
 
-        (width, height) = (atlas.Width, atlas.Height);
-        chain = MipmapChain(new ReadOnlySpan<byte>(atlas.Data, width * height * 2), width, height, out levels);
-        Raylib.UnloadImage(atlas);
-    }
-
-    /// <summary>The grey-and-alpha picture followed by its box-filtered halves down to 1 × 1, as the library lays levels out.</summary>
-    private static byte[] MipmapChain(ReadOnlySpan<byte> top, int w, int h, out int count)
-    {
-        var total = 0;
-        count = 0;
-        for (int lw = w, lh = h; ; lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2))
-        {
-            total += lw * lh * 2;
-            count++;
-            if (lw == 1 && lh == 1)
-            {
-                break;
-            }
-        }
-
-        var chain = new byte[total];
-        top.CopyTo(chain);
-        var source = 0;
-        for (int sw = w, sh = h; sw > 1 || sh > 1;)
-        {
-            var (tw, th) = (Math.Max(1, sw / 2), Math.Max(1, sh / 2));
-            var target = source + (sw * sh * 2);
-            for (var y = 0; y < th; y++)
-            {
-                var y0 = Math.Min(2 * y, sh - 1);
-                var y1 = Math.Min((2 * y) + 1, sh - 1);
-                for (var x = 0; x < tw; x++)
-                {
-                    var x0 = Math.Min(2 * x, sw - 1);
-                    var x1 = Math.Min((2 * x) + 1, sw - 1);
-                    for (var c = 0; c < 2; c++)
-                    {
-                        var sum = chain[source + (((y0 * sw) + x0) * 2) + c] + chain[source + (((y0 * sw) + x1) * 2) + c]
-                            + chain[source + (((y1 * sw) + x0) * 2) + c] + chain[source + (((y1 * sw) + x1) * 2) + c];
-                        chain[target + (((y * tw) + x) * 2) + c] = (byte)((sum + 2) / 4);
-                    }
-                }
-            }
-
-            source = target;
-            (sw, sh) = (tw, th);
-        }
-
-        return chain;
+        atlas = new GreyAlphaPicture(new ReadOnlySpan<byte>(packedAtlas.Data, packedAtlas.Width * packedAtlas.Height * 2), packedAtlas.Width, packedAtlas.Height);
+        Raylib.UnloadImage(packedAtlas);
     }
 }

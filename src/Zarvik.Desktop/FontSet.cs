@@ -123,25 +123,19 @@ public sealed class FontSet : IDisposable
             this.bold = bold;
         }
 
-        /// <summary>Waits for both faces and uploads them with trilinear filtering.</summary>
+        /// <summary>Waits for both faces and uploads them.</summary>
         public FontSet Finish()
         {
-            var first = Filtered(regular.Upload(codepoints));
+            var first = regular.Upload(codepoints);
             try
             {
-                return new FontSet(first, Filtered(bold.Upload(codepoints)));
+                return new FontSet(first, bold.Upload(codepoints));
             }
             catch
             {
                 Raylib.UnloadFont(first);
                 throw;
             }
-        }
-
-        private static Font Filtered(Font font)
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return font;
         }
     }
 }

@@ -13,12 +13,6 @@ public sealed class SpriteSet : IDisposable
     private const int ShapeSize = 256;
     private const int CornerSegments = 16;
 
-    /// <summary>256, 128, …, 1: nine levels.</summary>
-    private const int MipmapLevels = 9;
-
-    /// <summary>Pixels of a shape with all its levels: 256² + 128² + … + 1.</summary>
-    private const int MipmapChainLength = ((4 * ShapeSize * ShapeSize) - 1) / 3;
-
     private readonly SpriteCatalog catalog;
     private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
@@ -41,7 +35,7 @@ public sealed class SpriteSet : IDisposable
             var pixels = pictures.Wait();
             for (var i = 0; i < pixels.Length; i++)
             {
-                shapes[ShapePictures.Kinds[i]] = Filtered(Upload(pixels[i]));
+                shapes[ShapePictures.Kinds[i]] = Clamped(pixels[i].Upload());
             }
         }
         catch
@@ -57,7 +51,7 @@ public sealed class SpriteSet : IDisposable
     /// </summary>
     public static ShapePictures StartShapes() => new(Task.Run(() =>
     {
-        var pixels = new Color[ShapePictures.Kinds.Length][];
+        var pixels = new GreyAlphaPicture[ShapePictures.Kinds.Length];
         Parallel.For(0, pixels.Length, i => pixels[i] = ShapePixels(ShapePictures.Kinds[i]));
         return pixels;
     }));
@@ -157,59 +151,21 @@ public sealed class SpriteSet : IDisposable
         return Smooth(texture);
     }
 
-    /// <summary>The shape's picture followed by its mipmaps, each a box-filtered half of the one before, down to 1 × 1.</summary>
-    private static Color[] ShapePixels(ShapeKind kind)
+    /// <summary>The shape's picture: grey where the tint colours it, darker on its rim, and its coverage as alpha.</summary>
+    private static GreyAlphaPicture ShapePixels(ShapeKind kind)
     {
         var coverage = SpriteShapes.Rasterize(kind, ShapeSize);
         var rim = SpriteShapes.Rim(kind);
         var outer = rim > 0 ? SpriteShapes.Rasterize(kind, ShapeSize, rim) : coverage;
-        var pixels = new Color[MipmapChainLength];
+        var pixels = new byte[coverage.Length * 2];
         for (var i = 0; i < coverage.Length; i++)
         {
             // The tint colours the shape; its rim stays dark whatever the tint.
-            var light = outer[i] == 0 ? (byte)255 : (byte)(255 * coverage[i] / outer[i]);
-            pixels[i] = new Color(light, light, light, outer[i]);
+            pixels[2 * i] = outer[i] == 0 ? (byte)255 : (byte)(255 * coverage[i] / outer[i]);
+            pixels[(2 * i) + 1] = outer[i];
         }
 
-        var source = 0;
-        for (var size = ShapeSize / 2; size >= 1; size /= 2)
-        {
-            var target = source + (4 * size * size);
-            for (var y = 0; y < size; y++)
-            {
-                for (var x = 0; x < size; x++)
-                {
-                    var topLeft = source + (2 * y * 2 * size) + (2 * x);
-                    pixels[target + (y * size) + x] = Average(pixels[topLeft], pixels[topLeft + 1], pixels[topLeft + (2 * size)], pixels[topLeft + (2 * size) + 1]);
-                }
-            }
-
-            source = target;
-        }
-
-        return pixels;
-    }
-
-    private static Color Average(Color a, Color b, Color c, Color d) => new(
-        (byte)((a.R + b.R + c.R + d.R + 2) / 4),
-        (byte)((a.G + b.G + c.G + d.G + 2) / 4),
-        (byte)((a.B + b.B + c.B + d.B + 2) / 4),
-        (byte)((a.A + b.A + c.A + d.A + 2) / 4));
-
-    private static unsafe Texture2D Upload(Color[] pixels)
-    {
-        fixed (Color* data = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = ShapeSize,
-                Height = ShapeSize,
-                Mipmaps = MipmapLevels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.LoadTextureFromImage(image);
-        }
+        return new GreyAlphaPicture(pixels, ShapeSize, ShapeSize);
     }
 
     /// <summary>Mipmaps and trilinear filtering keep shrunken pictures smooth instead of jagged.</summary>
@@ -222,6 +178,11 @@ public sealed class SpriteSet : IDisposable
     private static Texture2D Filtered(Texture2D texture)
     {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return Clamped(texture);
+    }
+
+    private static Texture2D Clamped(Texture2D texture)
+    {
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
@@ -249,10 +210,10 @@ public sealed class SpriteSet : IDisposable
         internal static readonly ShapeKind[] Kinds =
             [.. Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))];
 
-        private readonly Task<Color[][]> task;
+        private readonly Task<GreyAlphaPicture[]> task;
 
-        internal ShapePictures(Task<Color[][]> task) => this.task = task;
+        internal ShapePictures(Task<GreyAlphaPicture[]> task) => this.task = task;
 
-        internal Color[][] Wait() => task.GetAwaiter().GetResult();
+        internal GreyAlphaPicture[] Wait() => task.GetAwaiter().GetResult();
     }
 }
