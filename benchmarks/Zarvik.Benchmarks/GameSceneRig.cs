@@ -32,14 +32,14 @@ internal static class GameSceneRig
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
         var holder = engine.Scenes.Persistent.Create("DictionaryHolder");
-        var dictionary = holder.AddComponent(new DictionaryScript(services));
-        dictionary.itsCryptoRandom.Initialize();
-        dictionary.InitializeDictionary(0);
-        dictionary.InitializeLanguage();
+        holder.AddComponent(new DictionaryScript(services));
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
+
+        // The word service's start-up loads the lists and then the menu, as at launch; the game follows.
+        engine.RunFrame(1 / 60.0);
         engine.Scenes.LoadScene(SceneIndex.Game);
         engine.RunFrame(1 / 60.0);
-        var main = engine.FindObjectOfType<MainScript>()!;
+        var main = engine.FindObjectOfType<MainScript>() ?? throw new InvalidOperationException("The game scene did not load");
         main.fDuration = 1e9f;
         for (var i = 0; i < 600; i++)
         {
