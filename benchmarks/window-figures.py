@@ -11,7 +11,7 @@ prints medians with their spread (lowest and highest of the runs):
 - idle cost: processor time of all the process's threads over a few seconds, in cores, of both bare
   windows, the game idling in the menu and the game in a running game (guess timer going).
 
-Usage: python3 benchmarks/window-figures.py [--runs N] [--language 0-3] [--game PATH] [--compare PATH]
+Usage: python3 benchmarks/window-figures.py [--runs N] [--language 0-3] [--game PATH] [--compare PATH] [--startup-only]
 The game defaults to the published build (see docs/performance.md); --compare runs a second build of
 the game in the same rounds (for before-and-after figures).
 """
@@ -67,12 +67,14 @@ def frame_lines(process, last):
     return stamps
 
 
-def launch(command, env, last):
+def launch(command, env, last, startup_only=False):
     """Seconds from process start to each frame it reports, its RSS after settling, and its idle cost."""
     start = time.monotonic_ns()
     process = subprocess.Popen(command, env=env, stdout=subprocess.PIPE, text=True)
     try:
         stamps = frame_lines(process, last)
+        if startup_only:
+            return {name: (ns - start) / 1e9 for name, ns in stamps.items()}, 0.0, 0.0
         time.sleep(SETTLE_SECONDS)
         rss = rss_mb(process.pid)
         return {name: (ns - start) / 1e9 for name, ns in stamps.items()}, rss, cores(process.pid)
@@ -118,6 +120,7 @@ def main():
     parser.add_argument("--language", type=int, default=1, help="stored language (1 = Turkish, the biggest)")
     parser.add_argument("--game", default=str(GAME))
     parser.add_argument("--compare", help="another build of the game, measured in the same rounds")
+    parser.add_argument("--startup-only", action="store_true", help="only the start-up figures (quick)")
     args = parser.parse_args()
 
     work = Path(tempfile.mkdtemp(prefix="zarvik-figures-"))
@@ -147,12 +150,12 @@ def main():
             launch(command, env, last)  # warm the file cache
         for run in range(args.runs):
             for name, command, last in programs:
-                stamps, rss, used = launch(command, env, last)
+                stamps, rss, used = launch(command, env, last, args.startup_only)
                 for frame, seconds in stamps.items():
                     add(f"{name} {frame}", seconds)
                 add(f"{name} rss", rss)
                 add(f"{name} cpu", used)
-            for name, path in games.items():
+            for name, path in games.items() if not args.startup_only else []:
                 game_data = work / f"{name}-game{run}"
                 shutil.copytree(data, game_data)
                 _, used = scripted(path, env, game_data, RUNNING_GAME, work, f"{name}-game{run}", measure_cpu=True)
@@ -166,6 +169,16 @@ def main():
         print(f"runs: {args.runs}, stored language {args.language}; median (lowest-highest)")
         print(f"start-up ms   bare first frame {spread(results['bare first-frame'], 1000)}")
         print(f"              shapes first frame {spread(results['shapes first-frame'], 1000)}")
+        if args.startup_only:
+            for name in games:
+                menu = results[f"{name} menu-frame"]
+                line = f"[{name}] menu {spread(menu, 1000)} ratio {statistics.median(menu) / med['bare first-frame']:.2f}"
+                if f"{name} splash-frame" in results:
+                    splash = results[f"{name} splash-frame"]
+                    gaps = [m - s for m, s in zip(menu, splash)]
+                    line += f"   splash {spread(splash, 1000)} ratio {statistics.median(splash) / med['bare first-frame']:.2f}   splash to menu {spread(gaps, 1000)}"
+                print(line)
+            return
         print(f"RSS MB        bare {spread(results['bare rss'])}   shapes {spread(results['shapes rss'])}")
         print(f"idle cores    bare {spread(results['bare cpu'])}   shapes {spread(results['shapes cpu'])}")
         for name in games:

@@ -10,11 +10,27 @@ namespace Zarvik.Benchmarks;
 
 /// <summary>
 /// The game scene in steady play: a 5-letter English word whose guess timer runs (with a time per guess
-/// long enough never to run out), after ten seconds of frames.
+/// long enough never to run out), after ten seconds of frames; or the menu before it.
 /// </summary>
 internal static class GameSceneRig
 {
     public static (EngineHost Engine, MainScript Main) Build()
+    {
+        var engine = BuildMenu();
+        engine.Scenes.LoadScene(SceneIndex.Game);
+        engine.RunFrame(1 / 60.0);
+        var main = engine.FindObjectOfType<MainScript>() ?? throw new InvalidOperationException("The game scene did not load");
+        main.fDuration = 1e9f;
+        for (var i = 0; i < 600; i++)
+        {
+            engine.RunFrame(1 / 60.0);
+        }
+
+        return (engine, main);
+    }
+
+    /// <summary>The menu, reached as at launch: the word service's start-up loads the lists, then the menu.</summary>
+    public static EngineHost BuildMenu()
     {
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(PrefKeys.nWordLength, 5);
@@ -34,18 +50,11 @@ internal static class GameSceneRig
         var holder = engine.Scenes.Persistent.Create("DictionaryHolder");
         holder.AddComponent(new DictionaryScript(services));
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
-
-        // The word service's start-up loads the lists and then the menu, as at launch; the game follows.
-        engine.RunFrame(1 / 60.0);
-        engine.Scenes.LoadScene(SceneIndex.Game);
-        engine.RunFrame(1 / 60.0);
-        var main = engine.FindObjectOfType<MainScript>() ?? throw new InvalidOperationException("The game scene did not load");
-        main.fDuration = 1e9f;
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < 120; i++)
         {
             engine.RunFrame(1 / 60.0);
         }
 
-        return (engine, main);
+        return engine.Scenes.Active?.BuildIndex == SceneIndex.Menu ? engine : throw new InvalidOperationException("The menu did not load");
     }
 }

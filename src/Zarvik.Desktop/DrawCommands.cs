@@ -12,6 +12,7 @@ namespace Zarvik.Desktop;
 public sealed class DrawCommands
 {
     private readonly ClipStack clips = new();
+    private readonly BatchPlanner planner = new();
     private DrawCommand[] items = new DrawCommand[256];
 
     public int Count { get; private set; }
@@ -45,14 +46,18 @@ public sealed class DrawCommands
     public bool SameAs(DrawCommands other) =>
         MemoryMarshal.AsBytes(items.AsSpan(0, Count)).SequenceEqual(MemoryMarshal.AsBytes(other.items.AsSpan(0, other.Count)));
 
+    /// <summary>The number of draw batches the last submission was planned in.</summary>
+    public int Batches => planner.Batches;
+
     /// <summary>
-    /// Sends the drawing to the driver. Changing the clip ends a batch of shapes, so a shape that lies
-    /// inside both its own clip and the one already set is drawn without changing it: the pixels are the same.
+    /// Sends the drawing to the driver, in batches of one texture and clip (see <see cref="BatchPlanner"/>).
+    /// Changing the clip ends a batch of shapes, so a shape that lies inside both its own clip and the
+    /// one already set is drawn without changing it: the pixels are the same.
     /// </summary>
     public void Submit()
     {
         var active = ClipRect.None;
-        for (var i = 0; i < Count; i++)
+        foreach (var i in planner.Plan(Count, new Batching(items)))
         {
             ref readonly var command = ref items[i];
             var bounds = command.Bounds;
@@ -109,6 +114,21 @@ public sealed class DrawCommands
 
         command.Clip = clip;
         items[Count++] = command;
+    }
+
+    private readonly struct Batching(DrawCommand[] items) : IBatchedCommands
+    {
+        public Rectangle Bounds(int index) => items[index].Bounds;
+
+        public bool SameBatch(int first, int second)
+        {
+            ref readonly var a = ref items[first];
+            ref readonly var b = ref items[second];
+            return a.Kind != DrawKind.Clear && b.Kind != DrawKind.Clear && a.Clip == b.Clip && TextureOf(a) == TextureOf(b);
+        }
+
+        /// <summary>Rectangles and outlines are drawn with the library's own white texture: 0 here.</summary>
+        private static uint TextureOf(in DrawCommand command) => command.Kind == DrawKind.Texture ? command.Texture.Id : 0;
     }
 
     private enum DrawKind

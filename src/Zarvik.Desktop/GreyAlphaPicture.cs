@@ -8,7 +8,7 @@ namespace Zarvik.Desktop;
 /// are white or grey and take their colour from the tint, so two bytes hold all they have, half the
 /// texture memory of colour pixels.
 /// </summary>
-internal sealed class GreyAlphaPicture
+public sealed class GreyAlphaPicture
 {
     private readonly byte[] chain;
 

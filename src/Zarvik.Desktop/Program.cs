@@ -23,14 +23,17 @@ var engine = new EngineHost();
 using var http = new HttpClient();
 try
 {
-    var game = new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform());
-    game.Start();
     if (launch.Headless)
     {
+        StartGame();
         return RunScript(new HostScriptDriver(new HeadlessHost(engine)), launch.ScriptPath!);
     }
 
+    // Composing the game needs no window and opening the window needs no game: the one runs on
+    // another thread while the other waits for the display. The engine is used here only after both.
+    var starting = Task.Run(StartGame);
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    starting.GetAwaiter().GetResult();
     var report = StartupReport.FromEnvironment();
     var trim = new StartupTrim();
     window.FramePresented = engine =>
@@ -54,6 +57,8 @@ catch (IOException ex)
 }
 
 return 0;
+
+void StartGame() => new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform()).Start();
 
 int RunScript(IScriptDriver driver, string path)
 {
