@@ -13,7 +13,7 @@ prints medians with their spread (lowest and highest of the runs):
 
 Usage: python3 benchmarks/window-figures.py [--runs N] [--language 0-3] [--game PATH] [--compare PATH] [--startup-only]
 The game defaults to the published build (see docs/performance.md); --compare runs a second build of
-the game in the same rounds (for before-and-after figures).
+the game in the same rounds (for before-and-after figures); it may be given more than once.
 """
 
 import argparse
@@ -119,7 +119,7 @@ def main():
     parser.add_argument("--runs", type=int, default=9)
     parser.add_argument("--language", type=int, default=1, help="stored language (1 = Turkish, the biggest)")
     parser.add_argument("--game", default=str(GAME))
-    parser.add_argument("--compare", help="another build of the game, measured in the same rounds")
+    parser.add_argument("--compare", action="append", default=[], help="another build of the game, measured in the same rounds (repeatable)")
     parser.add_argument("--startup-only", action="store_true", help="only the start-up figures (quick)")
     args = parser.parse_args()
 
@@ -131,8 +131,8 @@ def main():
     time.sleep(1)
     env = dict(os.environ, DISPLAY=display, ALSA_CONFIG_PATH=str(alsa), ZARVIK_REPORT_STARTUP="1")
     games = {"game": Path(args.game)}
-    if args.compare:
-        games["compare"] = Path(args.compare)
+    for number, path in enumerate(args.compare, start=1):
+        games["compare" if number == 1 else f"compare{number}"] = Path(path)
     try:
         data = work / "data"
         data.mkdir()
