@@ -3,6 +3,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Remote;
 using Zarvik.Testing;
 using Zarvik.Words;
 
@@ -47,6 +48,7 @@ internal static class GameSceneRig
         var services = engine.Services;
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
+        engine.Scenes.Persistent.Create("RemoteConfig").AddComponent(new RemoteConfigScript());
         var holder = engine.Scenes.Persistent.Create("DictionaryHolder");
         holder.AddComponent(new DictionaryScript(services));
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));

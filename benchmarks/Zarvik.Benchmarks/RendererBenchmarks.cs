@@ -7,28 +7,20 @@ namespace Zarvik.Benchmarks;
 
 /// <summary>
 /// The desktop renderer's work for one frame of the game scene in steady play, in a real window of the
-/// game's size, against a frame that draws 100 rectangles and a line of text (the same picture as the
-/// bare window's "--shapes" baseline). Needs a display: run under xvfb-run. The frame rate is not
-/// capped, so no figure includes waiting for the next frame.
+/// game's size (see <see cref="BenchmarkWindow"/>), against a frame that draws 100 rectangles and a line
+/// of text (the same picture as the bare window's "--shapes" baseline).
 /// </summary>
 [MemoryDiagnoser]
 public class RendererBenchmarks
 {
-    private FontSet fonts = null!;
-    private SpriteSet sprites = null!;
-    private SceneRenderer renderer = null!;
+    private BenchmarkWindow window = null!;
     private EngineHost engine = null!;
     private readonly FramePresenter presenter = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, "Renderer benchmark");
-        Raylib.SetTargetFPS(0);
-        fonts = FontSet.Load(Path.Combine(RaylibWindow.DefaultAssetsDirectory, "fonts"));
-        sprites = new SpriteSet(SpriteCatalog.CreateDefault(), RaylibWindow.DefaultAssetsDirectory);
-        renderer = new SceneRenderer(fonts, sprites);
+        window = new BenchmarkWindow("Renderer benchmark");
         (engine, _) = GameSceneRig.Build();
         for (var i = 0; i < 120; i++)
         {
@@ -37,12 +29,7 @@ public class RendererBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        sprites.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 
     [Benchmark(Baseline = true)]
     public void RectanglesAndTextFrame()
@@ -65,7 +52,7 @@ public class RendererBenchmarks
     [Benchmark]
     public void GameSceneFrame()
     {
-        renderer.Draw(engine, presenter.Recording);
+        window.Renderer.Draw(engine, presenter.Recording);
         presenter.NeedsDrawing(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, 0, force: true);
         Raylib.BeginDrawing();
         presenter.Shown.Submit();
@@ -76,7 +63,7 @@ public class RendererBenchmarks
     [Benchmark]
     public bool UnchangedGameSceneFrame()
     {
-        renderer.Draw(engine, presenter.Recording);
+        window.Renderer.Draw(engine, presenter.Recording);
         return presenter.NeedsDrawing(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, 0);
     }
 }

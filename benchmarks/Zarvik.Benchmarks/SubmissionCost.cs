@@ -9,7 +9,7 @@ namespace Zarvik.Benchmarks;
 /// What handing one frame to the graphics driver costs the window's thread, in a real window: from the
 /// first draw call to the last batch flushed, without the swap (under a software renderer the swap is
 /// the rasterising, the same work whoever submits). The baseline is 100 rectangles and a line of text;
-/// the game's menu and game scene are recorded once and submitted from their recording, as an
+/// the game's menu and game scene are recorded once and submitted from their recording, as a
 /// changed frame is. The three are submitted in turn, frame after frame, so each sees the same load,
 /// and the medians are reported. Needs a display: run under xvfb-run.
 /// </summary>
@@ -20,12 +20,8 @@ internal static class SubmissionCost
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, "Submission cost");
-        Raylib.SetTargetFPS(0);
-        var fonts = FontSet.Load(Path.Combine(RaylibWindow.DefaultAssetsDirectory, "fonts"));
-        var sprites = new SpriteSet(SpriteCatalog.CreateDefault(), RaylibWindow.DefaultAssetsDirectory);
-        var renderer = new SceneRenderer(fonts, sprites);
+        using var window = new BenchmarkWindow("Submission cost");
+        var renderer = window.Renderer;
         var menu = Recorded(renderer, GameSceneRig.BuildMenu());
         var game = Recorded(renderer, GameSceneRig.Build().Engine);
 
@@ -61,9 +57,6 @@ internal static class SubmissionCost
             Console.WriteLine($"  {name}: {Median(times):0.000} ms, {Median(times) / baseline:0.00}x the baseline");
         }
 
-        sprites.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
         return 0;
     }
 

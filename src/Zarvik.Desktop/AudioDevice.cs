@@ -25,6 +25,7 @@ internal sealed class AudioDevice : IDisposable
             return IsOpen;
         }
 
+        SoundLibraryQuiet.Apply();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

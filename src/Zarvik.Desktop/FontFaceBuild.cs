@@ -13,13 +13,19 @@ internal sealed unsafe class FontFaceBuild
     private const int GlyphPadding = 4;
 
     private readonly Task task;
+    private readonly int size;
     private GlyphInfo* glyphs;
     private Rectangle* recs;
     private GreyAlphaPicture? atlas;
 
-    private FontFaceBuild(string path, int[] codepoints) => task = Task.Run(() => Build(path, codepoints));
+    private FontFaceBuild(string path, int[] codepoints, int size)
+    {
+        this.size = size;
+        task = Task.Run(() => Build(path, codepoints));
+    }
 
-    public static FontFaceBuild Start(string path, int[] codepoints) => new(path, codepoints);
+    /// <summary>Starts building the face with glyphs of <paramref name="size"/> pixels.</summary>
+    public static FontFaceBuild Start(string path, int[] codepoints, int size) => new(path, codepoints, size);
 
     /// <summary>Waits for the build and uploads the atlas; the face's errors surface here.</summary>
     public Font Upload(int[] codepoints)
@@ -27,7 +33,7 @@ internal sealed unsafe class FontFaceBuild
         task.GetAwaiter().GetResult();
         var font = new Font
         {
-            BaseSize = FontSet.BaseSize,
+            BaseSize = size,
             GlyphCount = codepoints.Length,
             GlyphPadding = GlyphPadding,
             Texture = atlas!.Upload(),
@@ -49,7 +55,7 @@ internal sealed unsafe class FontFaceBuild
         fixed (byte* data = file)
         fixed (int* points = codepoints)
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, FontSet.BaseSize, points, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
         }
 
         if (glyphs is null)
@@ -58,7 +64,7 @@ internal sealed unsafe class FontFaceBuild
         }
 
         Rectangle* packed;
-        var packedAtlas = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, FontSet.BaseSize, GlyphPadding, 0);
+        var packedAtlas = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, size, GlyphPadding, 0);
         recs = packed;
 
         // The single glyphs are only needed to pack the atlas; drawing reads the atlas.

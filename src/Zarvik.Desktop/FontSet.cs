@@ -2,11 +2,21 @@ using Raylib_cs;
 
 namespace Zarvik.Desktop;
 
-/// <summary>The game's two faces, regular and bold, loaded once with every character the game shows.</summary>
+/// <summary>
+/// The game's two faces, regular and bold, with every character the game shows. The glyphs are
+/// rasterised at least as large as the largest text on the screen, so no text is drawn enlarged from
+/// smaller glyphs; smaller text samples the mipmaps.
+/// </summary>
 public sealed class FontSet : IDisposable
 {
-    /// <summary>Pixel height the glyphs are rasterised at; smaller text samples the mipmaps.</summary>
+    /// <summary>Pixel height the glyphs are first rasterised at.</summary>
     public const int BaseSize = 64;
+
+    /// <summary>The atlas grows in steps of this many pixels, so a resize rasterises again only now and then.</summary>
+    public const int SizeStep = 32;
+
+    /// <summary>The largest glyphs rasterised: two faces of them take about 20 MB of textures.</summary>
+    public const int MaxSize = 128;
 
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
@@ -17,18 +27,23 @@ public sealed class FontSet : IDisposable
         "áéíóúÁÉÍÓÚàèìòùÀÈÌÒÙâêîôûÂÊÎÔÛäëïöüÄËÏÖÜ" +
         "◀•✓…–—‘’“”¿¡«»";
 
+    private readonly string directory;
     private readonly Dictionary<int, int> regularGlyphs = [];
     private readonly Dictionary<int, int> boldGlyphs = [];
 
-    private FontSet(Font regular, Font bold)
+    private FontSet(string directory, Font regular, Font bold)
     {
+        this.directory = directory;
         Regular = regular;
         Bold = bold;
     }
 
-    public Font Regular { get; }
+    public Font Regular { get; private set; }
 
-    public Font Bold { get; }
+    public Font Bold { get; private set; }
+
+    /// <summary>The pixel height the glyphs are rasterised at now.</summary>
+    public int Size { get; private set; } = BaseSize;
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
@@ -84,13 +99,32 @@ public sealed class FontSet : IDisposable
     /// Starts building both faces on worker threads; <see cref="Build.Finish"/> uploads them once the
     /// window is open.
     /// </summary>
-    public static Build Start(string fontsDirectory)
+    public static Build Start(string fontsDirectory) => new(fontsDirectory, BaseSize);
+
+    /// <summary>The atlas size for text of this many pixels: the next step up, within the limits.</summary>
+    public static int SizeFor(float largestTextPixels) =>
+        Math.Clamp((int)Math.Ceiling(largestTextPixels / SizeStep) * SizeStep, BaseSize, MaxSize);
+
+    /// <summary>
+    /// Rasterises both faces again when the largest text now drawn needs other glyphs: larger ones at
+    /// once, smaller ones only when <paramref name="allowSmaller"/> (the window took a new size), so a
+    /// text growing and shrinking in an animation does not rasterise every frame, and the glyphs of a
+    /// window size do not depend on the sizes it had before. Call outside BeginDrawing and EndDrawing:
+    /// the old textures go at once.
+    /// </summary>
+    public void FitTo(float largestTextPixels, bool allowSmaller)
     {
-        var codepoints = Codepoints();
-        return new Build(
-            codepoints,
-            FontFaceBuild.Start(Path.Combine(fontsDirectory, RegularFile), codepoints),
-            FontFaceBuild.Start(Path.Combine(fontsDirectory, BoldFile), codepoints));
+        var size = SizeFor(largestTextPixels);
+        if (size == Size || (size < Size && !allowSmaller))
+        {
+            return;
+        }
+
+        var (regular, bold) = new Build(directory, size).FinishFaces();
+        Dispose();
+        (Regular, Bold, Size) = (regular, bold, size);
+        regularGlyphs.Clear();
+        boldGlyphs.Clear();
     }
 
     /// <summary>Whether the font has a real glyph for the code point (not the fallback).</summary>
@@ -109,27 +143,34 @@ public sealed class FontSet : IDisposable
         Raylib.UnloadFont(Bold);
     }
 
-    /// <summary>Both faces being built; finish on the window's thread.</summary>
+    /// <summary>Both faces being built at one size; finish on the window's thread.</summary>
     public sealed class Build
     {
-        private readonly int[] codepoints;
+        private readonly string directory;
+        private readonly int[] codepoints = Codepoints();
         private readonly FontFaceBuild regular;
         private readonly FontFaceBuild bold;
 
-        internal Build(int[] codepoints, FontFaceBuild regular, FontFaceBuild bold)
+        internal Build(string directory, int size)
         {
-            this.codepoints = codepoints;
-            this.regular = regular;
-            this.bold = bold;
+            this.directory = directory;
+            regular = FontFaceBuild.Start(Path.Combine(directory, RegularFile), codepoints, size);
+            bold = FontFaceBuild.Start(Path.Combine(directory, BoldFile), codepoints, size);
         }
 
         /// <summary>Waits for both faces and uploads them.</summary>
         public FontSet Finish()
         {
+            var (first, second) = FinishFaces();
+            return new FontSet(directory, first, second);
+        }
+
+        internal (Font Regular, Font Bold) FinishFaces()
+        {
             var first = regular.Upload(codepoints);
             try
             {
-                return new FontSet(first, bold.Upload(codepoints));
+                return (first, bold.Upload(codepoints));
             }
             catch
             {

@@ -1,3 +1,4 @@
+using System.Text;
 using Zarvik;
 using Zarvik.Desktop;
 using Zarvik.Desktop.Platform;
@@ -18,33 +19,55 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
     return 1;
 }
 
-var options = GameOptions.FromProcess(args);
+var options = GameOptions.FromProcess(args, UnixAccount.Home);
+DataDirectoryLock? dataLock;
+try
+{
+    dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Zarvik cannot start: {ex.Message}");
+    return 1;
+}
+
+if (dataLock is null)
+{
+    return SecondCopy.Run(options, launch);
+}
+
+using var heldLock = dataLock;
 var engine = new EngineHost();
 using var http = new HttpClient();
+using var signals = new QuitSignals(engine);
 try
 {
     if (launch.Headless)
     {
         StartGame();
-        return RunScript(new HostScriptDriver(new HeadlessHost(engine)), launch.ScriptPath!);
+        return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
     }
 
     // Composing the game needs no window and opening the window needs no game: the one runs on
     // another thread while the other waits for the display. The engine is used here only after both.
     var starting = Task.Run(StartGame);
-    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+    using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
     starting.GetAwaiter().GetResult();
+    window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
+    window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
+    var sizeReport = FrameSizeReport.FromEnvironment();
     var trim = new StartupTrim();
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);
+        sizeReport?.FramePresented(engine);
         trim.FramePresented(engine);
     };
     if (launch.ScriptPath is not null)
     {
         window.Attach(engine);
-        var host = new HeadlessHost(engine, frameRunner: dt => window.Step(engine, dt));
+        var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
         return RunScript(new HostScriptDriver(host, window.SaveScreenshot), launch.ScriptPath);
     }
 
@@ -62,16 +85,13 @@ void StartGame() => new ZarvikGame(engine, options, http, Console.Error, new Des
 
 int RunScript(IScriptDriver driver, string path)
 {
-    string[] lines;
-    try
+    if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {
-        lines = File.ReadAllLines(path);
-    }
-    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"Cannot read the script {path}: {ex.Message}");
+        Console.Error.WriteLine($"Cannot read the script {path}: {problem}");
         return 2;
     }
+
+    var lines = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF').Split('\n');
 
     var result = new ScriptRunner(driver).Run(lines);
     engine.NotifyQuit();

@@ -14,6 +14,11 @@ public sealed class RaylibInput
         (KeyboardKey.KpEnter, Key.KeypadEnter),
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
     ];
 
     /// <summary>Reads the frame's keys, typed characters and mouse; true when fullscreen should toggle.</summary>
@@ -29,6 +34,12 @@ public sealed class RaylibInput
             {
                 input.PressKey(key);
             }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.PressKey(shift ? Key.BackTab : Key.Tab);
         }
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -12,8 +12,11 @@ public sealed class RaylibWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>The frame rate the window runs at.</summary>
-    public const int FramesPerSecond = 60;
+    /// <summary>The frame rate of a window in use.</summary>
+    public const int ActiveFps = 60;
+
+    /// <summary>The frame rate of a minimised or unfocused window.</summary>
+    public const int InactiveFps = 10;
 
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
@@ -25,11 +28,14 @@ public sealed class RaylibWindow : IDisposable
     private EngineHost? shown;
     private bool closed;
     private bool focused;
+    private int targetFps = ActiveFps;
+    private (int Width, int Height) glyphsFittedFor;
 
     /// <summary>Opens the window and loads fonts and sprites from the assets folder.</summary>
     /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
     /// <exception cref="FileNotFoundException">A font or sprite file is missing.</exception>
-    public RaylibWindow(string assetsDirectory, SpriteCatalog? catalog = null, int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="hidden">Opens the window unseen, for <see cref="WindowMemory.Restore"/> to place and show it.</param>
+    public RaylibWindow(string assetsDirectory, SpriteCatalog? catalog = null, int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -40,10 +46,10 @@ public sealed class RaylibWindow : IDisposable
         var fontBuild = FontSet.Start(Path.Combine(assetsDirectory, "fonts"));
         var shapePictures = SpriteSet.StartShapes();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
         Raylib.SetExitKey(KeyboardKey.Null);
-        pacer = new FramePacer(FramesPerSecond);
+        pacer = new FramePacer(ActiveFps);
         Raylib.SetWindowMinSize(180, 320);
         try
         {
@@ -59,6 +65,9 @@ public sealed class RaylibWindow : IDisposable
         renderer = new SceneRenderer(fonts, sprites);
         pacer.Restart();
     }
+
+    /// <summary>Remembers the window's place across launches, when set.</summary>
+    public WindowMemory? Memory { get; set; }
 
     /// <summary>The assets shipped next to the program.</summary>
     public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -89,6 +98,11 @@ public sealed class RaylibWindow : IDisposable
         Attach(engine);
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            if (frameStep is null)
+            {
+                ThrottleWhileInactive();
+            }
+
             Step(engine, frameStep ?? pacer.LastFrameSeconds);
             if (stopAfterFrame?.Invoke() == true)
             {
@@ -96,7 +110,51 @@ public sealed class RaylibWindow : IDisposable
             }
         }
 
+        Memory?.Save();
         engine.NotifyQuit();
+    }
+
+    /// <summary>
+    /// A minimised or unfocused window draws fewer frames. Each frame's step grows to match, so game
+    /// time and the fixed tick go on at their rate.
+    /// </summary>
+    private void ThrottleWhileInactive()
+    {
+        var fps = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused() ? InactiveFps : ActiveFps;
+        if (fps != targetFps)
+        {
+            targetFps = fps;
+            pacer.SetTarget(fps);
+        }
+    }
+
+    /// <summary>
+    /// Screen pixels per unit of drawing: 1 where the window's drawing area has the screen's pixels;
+    /// the content scale on macOS while its drawing area is counted in points.
+    /// </summary>
+    private static float PixelsPerDrawingUnit()
+    {
+        if (!OperatingSystem.IsMacOS() || Raylib.GetRenderWidth() > Raylib.GetScreenWidth())
+        {
+            return 1;
+        }
+
+        return MathF.Max(1, Raylib.GetWindowScaleDPI().Y);
+    }
+
+    /// <summary>
+    /// Resizable; on macOS the drawing area gets the screen's real pixels (elsewhere a window's
+    /// pixels are the screen's already).
+    /// </summary>
+    private static ConfigFlags WindowFlags(bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (OperatingSystem.IsMacOS())
+        {
+            flags |= ConfigFlags.HighDpiWindow;
+        }
+
+        return hidden ? flags | ConfigFlags.HiddenWindow : flags;
     }
 
     /// <summary>One frame: input in, the engine's frame, the picture out.</summary>
@@ -110,6 +168,7 @@ public sealed class RaylibWindow : IDisposable
         engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);
+        Memory?.Track();
         audio?.Update(deltaSeconds);
         Present(engine, screenshotPath: null, deltaSeconds);
     }
@@ -128,6 +187,15 @@ public sealed class RaylibWindow : IDisposable
     private void Present(EngineHost engine, string? screenshotPath, double deltaSeconds)
     {
         shown = engine;
+        var glyphSize = fonts.Size;
+        fonts.FitTo(renderer.LargestTextPixels * PixelsPerDrawingUnit(), allowSmaller: renderer.DrawnScreen != glyphsFittedFor);
+        glyphsFittedFor = renderer.DrawnScreen;
+        if (fonts.Size != glyphSize)
+        {
+            // The old glyphs' textures are gone: the frame on the screen cannot be kept.
+            presenter.Invalidate();
+        }
+
         renderer.Draw(engine, presenter.Recording);
         var nowFocused = Raylib.IsWindowFocused();
         var force = screenshotPath is not null || nowFocused != focused;

@@ -18,6 +18,9 @@ public sealed class SceneRenderer
     /// <summary>Outline width in canvas units.</summary>
     private const float OutlineWidth = 2;
 
+    /// <summary>Focus ring width in canvas units.</summary>
+    private const float FocusRingWidth = 3;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly List<Camera> clearedCameras = [];
@@ -33,9 +36,17 @@ public sealed class SceneRenderer
         boldAdvance = cp => fonts.Advance(bold: true, cp);
     }
 
+    /// <summary>The pixel height of the largest text the last frame drew.</summary>
+    public float LargestTextPixels { get; private set; }
+
+    /// <summary>The screen size of the last frame drawn.</summary>
+    public (int Width, int Height) DrawnScreen { get; private set; }
+
     /// <summary>Records the engine's current picture into the emptied buffer.</summary>
     public void Draw(EngineHost engine, DrawCommands clips)
     {
+        LargestTextPixels = 0;
+        DrawnScreen = (engine.Screen.Width, engine.Screen.Height);
         clips.Reset();
         clips.Clear(Colors.Letterbox);
         clearedCameras.Clear();
@@ -47,25 +58,59 @@ public sealed class SceneRenderer
             {
                 ClearCamera(clips, canvas, layer.Mapping, engine.Screen);
                 clips.PushClip(CanvasArea(canvas, layer.Mapping));
-                DrawNode(clips, engine, canvas.GameObject, canvas, layer.Mapping);
+                DrawNode(clips, engine, canvas.GameObject, canvas, layer.Mapping, canvas.GameObject.Parent?.Transform.DrawOpacity ?? 1);
                 clips.PopClip();
             }
             else if (layer.Sprite is { Sprite: not null } renderer)
             {
-                var rect = ToScreen(renderer.Transform.WorldBounds, layer.Mapping);
+                var rect = ToScreen(renderer.Transform.DrawBounds, layer.Mapping);
                 var onCanvas = renderer.GameObject.GetComponentInParent<Canvas>();
                 if (onCanvas is not null)
                 {
                     clips.PushClip(CanvasArea(onCanvas, layer.Mapping));
                 }
 
-                sprites.Draw(clips, renderer.Sprite, rect, renderer.Color.ToColor());
+                var color = renderer.Color;
+                sprites.Draw(clips, renderer.Sprite, rect, color.WithAlpha(color.A * renderer.Transform.DrawOpacity).ToColor());
                 if (onCanvas is not null)
                 {
                     clips.PopClip();
                 }
             }
         }
+
+        DrawFocusRing(clips, engine);
+    }
+
+    /// <summary>A ring of the button's own shape just outside its picture, over everything else.</summary>
+    private void DrawFocusRing(DrawCommands clips, EngineHost engine)
+    {
+        var focus = engine.Focus;
+        if (!focus.RingVisible || focus.Focused is not { } button || button.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        var mapping = CanvasMapping.For(DrawList.RootCanvas(canvas), engine.Screen.Width, engine.Screen.Height);
+        var target = button.TargetImage ?? button.GameObject.GetComponent<EngineImage>();
+        var box = ToScreen((target?.GameObject ?? button.GameObject).Transform.WorldBounds, mapping);
+        var thickness = MathF.Max(2, FocusRingWidth * mapping.Scale);
+        var gap = thickness * 1.5f;
+        var area = CanvasArea(canvas, mapping);
+        var ring = Within(new Rectangle(box.X - gap, box.Y - gap, box.Width + (2 * gap), box.Height + (2 * gap)), area, thickness);
+        clips.PushClip(area);
+        sprites.DrawOutline(clips, target?.Sprite, ring, thickness, focus.RingColor.ToColor());
+        clips.PopClip();
+    }
+
+    /// <summary>The ring pulled inside the canvas, so a button at its edge keeps a whole ring.</summary>
+    private static Rectangle Within(Rectangle ring, Rectangle area, float inset)
+    {
+        var left = MathF.Max(ring.X, area.X + inset);
+        var top = MathF.Max(ring.Y, area.Y + inset);
+        var right = MathF.Min(ring.X + ring.Width, area.X + area.Width - inset);
+        var bottom = MathF.Min(ring.Y + ring.Height, area.Y + area.Height - inset);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : ring;
     }
 
     /// <summary>
@@ -92,9 +137,11 @@ public sealed class SceneRenderer
         clips.PopClip();
     }
 
-    private void DrawNode(DrawCommands clips, EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping)
+    /// <param name="parentOpacity">The motion opacity of everything above the node.</param>
+    private void DrawNode(DrawCommands clips, EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping, float parentOpacity)
     {
-        if (!node.ActiveSelf)
+        var opacity = parentOpacity * node.Transform.MotionOpacity;
+        if (!node.ActiveSelf || opacity <= 0)
         {
             return;
         }
@@ -106,15 +153,19 @@ public sealed class SceneRenderer
         }
 
         scroll?.Apply();
-        var rect = ToScreen(node.Transform.WorldBounds, mapping);
+        var world = node.Transform.WorldBounds;
+        var drawn = node.Transform.DrawBounds;
+        var rect = ToScreen(drawn, mapping);
         if (node.GetComponent<EngineImage>() is { Enabled: true } image)
         {
-            DrawImage(clips, engine, image, rect, mapping.Scale);
+            DrawImage(clips, engine, image, rect, mapping.Scale, opacity);
         }
 
         if (node.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
         {
-            DrawLabel(clips, label, rect, mapping.Scale);
+            // A label scaled by motion keeps its laid-out box for wrapping and grows or shrinks its letters.
+            var motionScale = MotionScaleOf(world, drawn);
+            DrawLabel(clips, label, motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
         }
 
         if (scroll is not null)
@@ -128,7 +179,7 @@ public sealed class SceneRenderer
             var child = children[i];
             if (!DrawList.StartsOwnLayer(child, layerCanvas))
             {
-                DrawNode(clips, engine, child, layerCanvas, mapping);
+                DrawNode(clips, engine, child, layerCanvas, mapping, opacity);
             }
         }
 
@@ -138,7 +189,7 @@ public sealed class SceneRenderer
         }
     }
 
-    private void DrawImage(DrawCommands clips, EngineHost engine, EngineImage image, Rectangle rect, float scale)
+    private void DrawImage(DrawCommands clips, EngineHost engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
         var tint = image.Tint;
         var button = image.GameObject.GetComponentInParent<Button>();
@@ -147,6 +198,7 @@ public sealed class SceneRenderer
             tint = ButtonLook.Apply(tint, button.Interactable, engine.Events.Hovered == button, engine.Events.Pressed == button);
         }
 
+        tint = tint.WithAlpha(tint.A * opacity);
         if (tint.A > 0 && image.Fill > 0)
         {
             var partial = image.Fill < 1;
@@ -164,31 +216,46 @@ public sealed class SceneRenderer
 
         if (image.Outline.A > 0)
         {
-            sprites.DrawOutline(clips, image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), image.Outline.ToColor());
+            var outline = image.Outline;
+            sprites.DrawOutline(clips, image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), outline.WithAlpha(outline.A * opacity).ToColor());
         }
     }
 
-    private void DrawLabel(DrawCommands clips, TextLabel label, Rectangle rect, float scale)
+    private void DrawLabel(DrawCommands clips, TextLabel label, Rectangle rect, float scale, float motionScale, float opacity)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
-        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, label.Bold ? boldAdvance : regularAdvance);
+        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
-        var size = layout.Layout.FontSize;
-        var lineHeight = layout.Layout.LineHeight;
+        LargestTextPixels = MathF.Max(LargestTextPixels, layout.Layout.FontSize);
+        var size = layout.Layout.FontSize * motionScale;
+        var lineHeight = layout.Layout.LineHeight * motionScale;
+        if (motionScale != 1)
+        {
+            // Shrink the box about its centre so the scaled lines stay centred where they were.
+            var w = rect.Width * motionScale;
+            var h = rect.Height * motionScale;
+            rect = new Rectangle(rect.X + ((rect.Width - w) / 2), rect.Y + ((rect.Height - h) / 2), w, h);
+        }
+
         var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
             ? rect.Y
-            : rect.Y + ((rect.Height - layout.Layout.Height) / 2);
-        var color = label.Color.ToColor();
+            : rect.Y + ((rect.Height - (layout.Layout.Height * motionScale)) / 2);
+        var color = label.Color.WithAlpha(label.Color.A * opacity).ToColor();
         var text = label.Text;
-        for (var i = 0; i < lines.Count; i++)
+
+        // Only the lines that reach into the label's box and the clip are drawn: a very long text costs
+        // a frame no more than the lines its box shows.
+        // A label scaled by motion is small and short-lived: all of its lines are drawn.
+        var (first, end) = motionScale == 1 ? layout.Layout.VisibleLines(top, VisibleBand(clips, rect)) : (0, lines.Count);
+        for (var i = first; i < end; i++)
         {
             var line = lines[i];
             var x = label.Alignment switch
             {
                 TextAlignment.Left or TextAlignment.TopLeft => rect.X,
-                TextAlignment.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + ((rect.Width - line.Width) / 2),
+                TextAlignment.Right => rect.X + rect.Width - (line.Width * motionScale),
+                _ => rect.X + ((rect.Width - (line.Width * motionScale)) / 2),
             };
             var y = MathF.Round(top + (i * lineHeight) + ((lineHeight - size) / 2));
             for (var c = line.Start; c < line.End;)
@@ -221,13 +288,40 @@ public sealed class SceneRenderer
         clips.Texture(font.Texture, from, to, color);
     }
 
+    /// <summary>How much motion scales a box, the smaller of its two axes (1 at rest).</summary>
+    private static float MotionScaleOf(Bounds world, Bounds drawn)
+    {
+        if (world.Width == drawn.Width && world.Height == drawn.Height)
+        {
+            return 1;
+        }
+
+        var x = world.Width > 0 ? drawn.Width / world.Width : 1;
+        var y = world.Height > 0 ? drawn.Height / world.Height : 1;
+        return MathF.Max(0, MathF.Min(x, y));
+    }
+
+    private static (int Y, int H) VisibleBand(DrawCommands clips, Rectangle rect)
+    {
+        var y0 = (int)MathF.Floor(rect.Y);
+        var y1 = (int)MathF.Ceiling(rect.Y + rect.Height);
+        var clip = clips.CurrentClip;
+        if (!clip.IsNone)
+        {
+            y0 = Math.Max(y0, clip.Y);
+            y1 = Math.Min(y1, clip.Y + clip.Height);
+        }
+
+        return (y0, Math.Max(0, y1 - y0));
+    }
+
     private static Rectangle ToScreen(Bounds bounds, CanvasMapping mapping)
     {
         var topLeft = mapping.ToScreen(bounds.MinX, bounds.MaxY);
         return new Rectangle(topLeft.X, topLeft.Y, bounds.Width * mapping.Scale, bounds.Height * mapping.Scale);
     }
 
-    /// <summary>A label's lines, laid out again only when its text, size, box or face change.</summary>
+    /// <summary>A label's lines, laid out again only when its text, size, box, face or glyphs change.</summary>
     private sealed class LabelLayout
     {
         private string? text;
@@ -236,13 +330,15 @@ public sealed class SceneRenderer
         private float height;
         private bool bold;
         private bool shrink;
+        private int glyphSize;
 
         public TextLayout Layout { get; } = new();
 
-        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, Func<int, float> advance)
+        /// <param name="glyphs">The size the glyphs were rasterised at: their advances differ a little from size to size.</param>
+        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, int glyphs, Func<int, float> advance)
         {
             if (string.Equals(text, label.Text, StringComparison.Ordinal) && size == fontSize && width == boxWidth && height == boxHeight
-                && bold == label.Bold && shrink == label.ShrinkToFit)
+                && bold == label.Bold && shrink == label.ShrinkToFit && glyphSize == glyphs)
             {
                 return;
             }
@@ -253,6 +349,7 @@ public sealed class SceneRenderer
             height = boxHeight;
             bold = label.Bold;
             shrink = label.ShrinkToFit;
+            glyphSize = glyphs;
             Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance);
         }
     }

@@ -10,7 +10,7 @@ public readonly record struct SpriteSource(ShapeKind Shape, string? File)
 
 /// <summary>
 /// The sprite names the game uses and how each is drawn. A name not listed draws as a rounded
-/// rectangle, so a panel or a tile needs no entry of its own.
+/// rectangle; a test keeps every name the game uses listed, and every listed name in use.
 /// </summary>
 public sealed class SpriteCatalog
 {
@@ -23,7 +23,7 @@ public sealed class SpriteCatalog
         ("circle", ShapeKind.Circle),
         ("check", ShapeKind.CheckMark),
         ("arrow-left", ShapeKind.Backspace),
-        ("pause", ShapeKind.Pause),
+        ("menu", ShapeKind.MenuBars),
         ("hint-1", ShapeKind.LightBulb),
         ("hint-2", ShapeKind.LitBulb),
         ("continue", ShapeKind.Replay),
@@ -41,22 +41,6 @@ public sealed class SpriteCatalog
         ("close", ShapeKind.Cross),
         ("logo-i", ShapeKind.LetterI),
         ("logo-i-dotted", ShapeKind.LetterIDotted),
-        ("RoundedRect", ShapeKind.RoundedRect),
-        ("Circle", ShapeKind.Circle),
-        ("Triangle", ShapeKind.Triangle),
-        ("ArrowRight", ShapeKind.ArrowRight),
-        ("Play", ShapeKind.ArrowRight),
-        ("LeftArrow", ShapeKind.LeftArrow),
-        ("LeftArrowIcon", ShapeKind.LeftArrow),
-        ("CheckMark", ShapeKind.CheckMark),
-        ("CheckmarkIcon", ShapeKind.CheckMark),
-        ("Cross", ShapeKind.Cross),
-        ("PointerHand", ShapeKind.PointerHand),
-        ("Pause", ShapeKind.Pause),
-        ("Hint", ShapeKind.LightBulb),
-        ("LightBulb", ShapeKind.LightBulb),
-        ("SoundOn", ShapeKind.SoundOn),
-        ("SoundOff", ShapeKind.SoundOff),
     ];
 
     private readonly Dictionary<string, SpriteSource> entries = new(StringComparer.Ordinal);

@@ -123,7 +123,7 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
 
         if (!device.Open())
         {
-            Log.Write(LogLevel.Warning, "No audio device is available: the game runs without sound");
+            Log.Write(LogLevel.Warning, "No sound device is available: Zarvik runs silent");
             return false;
         }
 

@@ -26,6 +26,19 @@ public sealed class TextLayout
 
     public float Height => lines.Count * LineHeight;
 
+    /// <summary>The lines [First, End) that reach into a clip's vertical extent when the first line starts at <paramref name="top"/>.</summary>
+    public (int First, int End) VisibleLines(float top, (int Y, int H)? clip)
+    {
+        if (clip is not { } area || LineHeight <= 0)
+        {
+            return (0, lines.Count);
+        }
+
+        var first = (int)Math.Clamp(MathF.Floor((area.Y - top) / LineHeight), 0, lines.Count);
+        var end = (int)Math.Clamp(MathF.Ceiling((area.Y + area.H - top) / LineHeight), first, lines.Count);
+        return (first, end);
+    }
+
     /// <param name="advance">The horizontal advance of a code point at font size 1.</param>
     public void Fit(string text, float fontSize, float maxWidth, float maxHeight, bool shrink, Func<int, float> advance)
     {

@@ -3,7 +3,9 @@ using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Scenes;
 using Zarvik.Startup;
+using Zarvik.Statistics;
 
 namespace Zarvik;
 
@@ -26,6 +28,7 @@ public static class GameComposition
         platform.Register(services, engine);
         replaceServices?.Invoke(services);
         RegisterScenes(engine);
+        engine.Focus.RingColor = Theme.FocusRing;
 
         // The launch reads its log and preferences before the first frame, so a data directory it
         // cannot use stops it here rather than in a scene.
@@ -41,10 +44,18 @@ public static class GameComposition
         services.Register<IPreferenceStore>(s =>
         {
             var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>());
+            StoredSettings.Repair(preferences, s.Get<IAppLog>());
             preferences.AttachTo(engine);
             return preferences;
         });
-        services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>()));
+        services.Register(s =>
+        {
+            var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>());
+            statistics.AttachTo(engine);
+            return statistics.Book;
+        });
+        services.Register<IFileTypes>(_ => new PortableFileTypes());
+        services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>(), fileTypes: s.Get<IFileTypes>()));
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
         services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));
         services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit));

@@ -30,7 +30,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         game.Start();
         Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
 
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         host.Click("ButtonPlay");
         host.Click("Button_x5");
         Run(window, engine, () => engine.Scenes.Active?.Name == "Game");
@@ -54,7 +54,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         var client = engine.Services.Get<IGamesServicesClient>();
         Assert.True(client.IsScreenShown);
         Assert.Equal("Unlocked: 2 of 32", engine.Find("Subtitle")!.GetComponent<TextLabel>()!.Text);
-        var path = Path.Combine(Path.GetTempPath(), "zarvik-desktop-tests", "achievements.png");
+        var path = TestArtifacts.PathOf("achievements.png");
         window.SaveScreenshot(path);
         var shot = Raylib.LoadImage(path);
         try
@@ -74,7 +74,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         host.Click(GamesServicesOverlay.CloseButtonName);
         host.Click("ButtonScore");
         Run(window, engine, frames: 5);
-        window.SaveScreenshot(Path.Combine(Path.GetTempPath(), "zarvik-desktop-tests", "leaderboards.png"));
+        window.SaveScreenshot(TestArtifacts.PathOf("leaderboards.png"));
     }
 
     private static void Run(RaylibWindow window, EngineHost engine, Func<bool>? until = null, int frames = 600)

@@ -35,7 +35,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [WindowFact]
-    public void First_launch_shows_the_language_panel_and_Turkish_relabels_the_menu()
+    public void FirstLaunchShowsTheLanguagePanelAndTurkishRelabelsTheMenu()
     {
         var window = fixture.Window;
         var (engine, game) = NewGame();

@@ -10,15 +10,41 @@ public sealed class PureHelpersTests
     [InlineData("", "  ", false)]
     [InlineData(":0", null, true)]
     [InlineData(null, "wayland-0", true)]
-    public void A_display_is_there_when_either_variable_names_one(string? display, string? wayland, bool expected)
+    public void ADisplayIsThereWhenEitherVariableNamesOne(string? display, string? wayland, bool expected)
     {
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
         Assert.Equal(expected, DisplayCheck.HasDisplay(name => variables.GetValueOrDefault(name)));
     }
 
+    /// <summary>A window that draws fewer frames takes longer steps: the game's clock must not lose them.</summary>
+    [Theory]
+    [InlineData(RaylibWindow.ActiveFps)]
+    [InlineData(RaylibWindow.InactiveFps)]
+    public void TenSecondsOfFramesAtEitherWindowRateAreTenSecondsOfGameTimeAndFixedTicks(int framesPerSecond)
+    {
+        var engine = new Zarvik.Engine.Hosting.EngineHost();
+        for (var frame = 0; frame < 10 * framesPerSecond; frame++)
+        {
+            engine.RunFrame(1.0 / framesPerSecond);
+        }
+
+        Assert.Equal(10, engine.Time.Time, 3);
+        Assert.InRange(engine.Time.FixedTickCount, 499, 500);
+    }
+
+    [Theory]
+    [InlineData(0, FontSet.BaseSize)]
+    [InlineData(64, 64)]
+    [InlineData(64.5f, 96)]
+    [InlineData(96, 96)]
+    [InlineData(100, 128)]
+    [InlineData(900, FontSet.MaxSize)]
+    public void TheGlyphsAreRasterisedAtTheNextStepAboveTheLargestTextWithinTheLimits(float largest, int size) =>
+        Assert.Equal(size, FontSet.SizeFor(largest));
+
     [Fact]
-    public void The_font_covers_the_letters_of_all_four_languages_once_each()
+    public void TheFontCoversTheLettersOfAllFourLanguagesOnceEach()
     {
         var codepoints = FontSet.Codepoints();
         var needed = "abcxyzABCXYZ0189?!.,:;'\"" + "ÇĞİIıÖŞÜçğöşü" + "Ññ¿¡áéíóúÁÉÍÓÚü" + "ëïéó" + "◀";
@@ -32,7 +58,7 @@ public sealed class PureHelpersTests
     [InlineData(false, true, false, 0.49f)]
     [InlineData(false, false, true, 0.32f)]
     [InlineData(false, false, false, 0.4f)]
-    public void Buttons_look_lighter_hovered_darker_pressed_and_faded_when_off(bool interactable, bool hovered, bool pressed, float expectedRed)
+    public void ButtonsLookLighterHoveredDarkerPressedAndFadedWhenOff(bool interactable, bool hovered, bool pressed, float expectedRed)
     {
         var tint = new Rgba(0.4f, 0.4f, 0.4f, 1);
         if (!interactable)
@@ -47,7 +73,7 @@ public sealed class PureHelpersTests
     }
 
     [Fact]
-    public void Colours_round_to_the_nearest_byte_and_clamp()
+    public void ColoursRoundToTheNearestByteAndClamp()
     {
         Assert.Equal(new Raylib_cs.Color(255, 128, 0, 255), new Rgba(1.2f, 0.5f, -1, 1).ToColor());
     }
@@ -56,7 +82,7 @@ public sealed class PureHelpersTests
     [InlineData(100, 50, 540, 960, 540, 960, 100, 50)]
     [InlineData(100, 50, 540, 960, 1080, 1920, 200, 100)]
     [InlineData(100, 50, 0, 0, 540, 960, 100, 50)]
-    public void Mouse_positions_are_scaled_to_drawing_pixels(float mx, float my, float sw, float sh, float rw, float rh, float ex, float ey)
+    public void MousePositionsAreScaledToDrawingPixels(float mx, float my, float sw, float sh, float rw, float rh, float ex, float ey)
     {
         Assert.Equal(new Vector2(ex, ey), RaylibInput.ToRenderPixels(new Vector2(mx, my), new Vector2(sw, sh), new Vector2(rw, rh)));
     }

@@ -49,7 +49,7 @@ public sealed class RemoteLinkTests : IDisposable
             var errors = new StringWriter();
             using var http = new HttpClient(new OfflineHandler());
             var game = new ZarvikGame(engine, new GameOptions(data.Path, null), http, errors, platform);
-            var host = new HeadlessHost(engine);
+            var host = new FrameStepper(engine);
             engine.Screen.Width = 540;
             engine.Screen.Height = 960;
             game.Start();

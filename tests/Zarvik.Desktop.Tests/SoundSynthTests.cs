@@ -3,7 +3,7 @@ namespace Zarvik.Desktop.Tests;
 public sealed class SoundSynthTests
 {
     [Fact]
-    public void Every_sound_is_audible_short_and_starts_and_ends_in_silence()
+    public void EverySoundIsAudibleShortAndStartsAndEndsInSilence()
     {
         foreach (var name in SoundSynth.Names)
         {
@@ -16,7 +16,7 @@ public sealed class SoundSynthTests
     }
 
     [Fact]
-    public void Only_the_clock_loops_and_an_unknown_name_is_refused()
+    public void OnlyTheClockLoopsAndAnUnknownNameIsRefused()
     {
         Assert.Equal(["clock"], SoundSynth.Names.Where(SoundSynth.Loops));
         var error = Assert.Throws<ArgumentException>(() => SoundSynth.Generate("buzzer"));

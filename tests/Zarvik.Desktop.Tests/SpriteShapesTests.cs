@@ -8,9 +8,7 @@ public sealed class SpriteShapesTests
     {
         { ShapeKind.RoundedRect, 0.5f, 0.5f },
         { ShapeKind.Circle, 0.5f, 0.5f },
-        { ShapeKind.Triangle, 0.5f, 0.6f },
         { ShapeKind.ArrowRight, 0.4f, 0.5f },
-        { ShapeKind.LeftArrow, 0.5f, 0.5f },
         { ShapeKind.CheckMark, 0.4f, 0.78f },
         { ShapeKind.Cross, 0.5f, 0.5f },
         { ShapeKind.PointerHand, 0.42f, 0.3f },
@@ -35,7 +33,7 @@ public sealed class SpriteShapesTests
 
     [Theory]
     [MemberData(nameof(InsidePoints))]
-    public void Shapes_cover_their_inside_and_leave_the_corners_empty(ShapeKind kind, float x, float y)
+    public void ShapesCoverTheirInsideAndLeaveTheCornersEmpty(ShapeKind kind, float x, float y)
     {
         const int size = 64;
         var coverage = SpriteShapes.Rasterize(kind, size);
@@ -46,7 +44,7 @@ public sealed class SpriteShapesTests
     }
 
     [Fact]
-    public void Edges_are_smooth_not_stepped()
+    public void EdgesAreSmoothNotStepped()
     {
         var coverage = SpriteShapes.Rasterize(ShapeKind.Circle, 64);
 
@@ -55,7 +53,7 @@ public sealed class SpriteShapesTests
     }
 
     [Fact]
-    public void Every_shape_can_be_drawn()
+    public void EveryShapeCanBeDrawn()
     {
         foreach (var kind in Enum.GetValues<ShapeKind>())
         {
@@ -63,26 +61,27 @@ public sealed class SpriteShapesTests
         }
     }
 
-    /// <summary>The names the scenes draw, and whether the picture fills its whole box.</summary>
-    public static TheoryData<string, bool> SceneSprites => new()
+    /// <summary>Every name of the catalog (the names the scenes draw), and whether its picture fills its whole box.</summary>
+    public static TheoryData<string, bool> SceneSprites
     {
-        { "rounded", false }, { "square", true }, { "tile", false }, { "tile-frame", false },
-        { "circle", false }, { "check", false }, { "arrow-left", false }, { "pause", false },
-        { "hint-1", false }, { "hint-2", false }, { "continue", false }, { "play", false },
-        { "pointer", false }, { "sound-on", false }, { "sound-off", false }, { "trophy", false },
-        { "podium", false }, { "gear", false }, { "globe", false }, { "question", false },
-        { "heart", false }, { "shield", false }, { "close", false }, { "logo-i", false },
-        { "logo-i-dotted", false },
-    };
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var name in SpriteCatalog.CreateDefault().Entries.Keys.Order(StringComparer.Ordinal))
+            {
+                data.Add(name, name == "square");
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(SceneSprites))]
-    public void Every_scene_sprite_has_its_own_picture_centred_in_its_box(string name, bool fillsBox)
+    public void EverySceneSpriteHasItsOwnPictureCentredInItsBox(string name, bool fillsBox)
     {
         const int size = 64;
-        var catalog = SpriteCatalog.CreateDefault();
-        Assert.True(catalog.Entries.ContainsKey(name), $"'{name}' would fall back to a plain rounded rectangle");
-        var coverage = SpriteShapes.Rasterize(catalog.Resolve(name).Shape, size);
+        var coverage = SpriteShapes.Rasterize(SpriteCatalog.CreateDefault().Resolve(name).Shape, size);
 
         Assert.Equal(fillsBox, coverage.All(c => c == 255));
         var (ink, x, y) = (0.0, 0.0, 0.0);
@@ -101,7 +100,7 @@ public sealed class SpriteShapesTests
     [Theory]
     [InlineData("hint-1", "hint-2")]
     [InlineData("logo-i", "logo-i-dotted")]
-    public void Alternating_pictures_only_add_to_each_other_so_nothing_jumps(string plain, string decorated)
+    public void AlternatingPicturesOnlyAddToEachOtherSoNothingJumps(string plain, string decorated)
     {
         var catalog = SpriteCatalog.CreateDefault();
         var under = SpriteShapes.Rasterize(catalog.Resolve(plain).Shape, 64);
@@ -112,7 +111,7 @@ public sealed class SpriteShapesTests
     }
 
     [Fact]
-    public void Only_the_pointer_carries_a_rim_and_its_rim_surrounds_it()
+    public void OnlyThePointerCarriesARimAndItsRimSurroundsIt()
     {
         Assert.All(Enum.GetValues<ShapeKind>().Where(k => k != ShapeKind.PointerHand), k => Assert.Equal(0, SpriteShapes.Rim(k)));
         var hand = SpriteShapes.Rasterize(ShapeKind.PointerHand, 64);

@@ -30,7 +30,7 @@ public sealed class TestScene : ISceneContent
         var canvas = root.AddComponent(new Canvas { Camera = camera });
         canvas.UseScreenSpace(new Vector2(540, 960));
 
-        Box(root, "Panel", new(0, 300), new(400, 120), new Image { Sprite = new Sprite("Panel") { Roundness = 0.25f }, Tint = Red });
+        Box(root, "Panel", new(0, 300), new(400, 120), new Image { Sprite = new Sprite("rounded") { Roundness = 0.25f }, Tint = Red });
         Box(root, "Bar", new(0, 150), new(400, 40), new Image { Tint = Green, Fill = 0.5f });
         var label = Box(root, "Label", new(0, 40), new(500, 80), null);
         label.AddComponent(new TextLabel { Text = Word, FontSize = 40, Color = Rgba.White });
@@ -52,7 +52,7 @@ public sealed class TestScene : ISceneContent
         }
 
         var icon = Box(root, "CheckmarkIcon", new(0, -380), new(80, 80), null);
-        icon.AddComponent(new SpriteRenderer { Sprite = new Sprite("CheckmarkIcon"), Color = Rgba.White, DrawingOrder = 1 });
+        icon.AddComponent(new SpriteRenderer { Sprite = new Sprite("check"), Color = Rgba.White, DrawingOrder = 1 });
     }
 
     private static GameObject Box(GameObject parent, string name, Vector2 position, Vector2 size, Image? image)

@@ -18,7 +18,7 @@ public sealed class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(Wraps))]
-    public void Lines_break_at_newlines_at_spaces_and_inside_words_too_long_for_the_box(string text, float width, string[] expected)
+    public void LinesBreakAtNewlinesAtSpacesAndInsideWordsTooLongForTheBox(string text, float width, string[] expected)
     {
         var layout = new TextLayout();
         layout.Wrap(text, 10, width, Advance);
@@ -28,7 +28,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void A_line_is_as_wide_as_its_characters_without_the_space_it_broke_at()
+    public void ALineIsAsWideAsItsCharactersWithoutTheSpaceItBrokeAt()
     {
         var layout = new TextLayout();
         layout.Wrap("ab cd ef", 10, 30, Advance);
@@ -37,7 +37,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void Shrinking_lowers_the_size_until_the_text_fits_and_stops_at_half()
+    public void ShrinkingLowersTheSizeUntilTheTextFitsAndStopsAtHalf()
     {
         var layout = new TextLayout();
         layout.Fit("one two three four", 20, 100, 30, shrink: true, Advance);
@@ -53,11 +53,31 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void Letters_outside_the_basic_plane_count_as_one_character()
+    public void LettersOutsideTheBasicPlaneCountAsOneCharacter()
     {
         var layout = new TextLayout();
         layout.Wrap("a😀b", 10, 1000, Advance);
 
         Assert.Equal(15f, layout.Lines[0].Width);
+    }
+
+    public static TheoryData<float, (int, int)?, int, int> Visible => new()
+    {
+        { 0, null, 0, 10 },
+        { 0, (0, 1000), 0, 10 },
+        { 0, (20, 20), 1, 4 },
+        { 500, (0, 100), 0, 0 },
+        { -1000, (0, 100), 10, 10 },
+    };
+
+    /// <summary>Ten lines 10.8 pixels apart; a very long label draws only the lines the clip shows.</summary>
+    [Theory]
+    [MemberData(nameof(Visible))]
+    public void OnlyTheLinesInsideTheClipAreVisible(float top, (int, int)? clip, int first, int end)
+    {
+        var layout = new TextLayout();
+        layout.Wrap(string.Join('\n', Enumerable.Repeat("line", 10)), 10, 100, Advance);
+
+        Assert.Equal((first, end), layout.VisibleLines(top, clip));
     }
 }

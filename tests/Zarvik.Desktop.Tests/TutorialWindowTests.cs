@@ -25,10 +25,10 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 
     /// <summary>Turkish, every step, the first guess typed and sent on the physical keyboard.</summary>
     [WindowFact]
-    public void Turkish_walk_from_the_menu_to_a_normal_game() => Walk(1, shootEveryStep: true);
+    public void TurkishWalkFromTheMenuToANormalGame() => Walk(1, shootEveryStep: true);
 
     [WindowFact]
-    public void English_Spanish_and_Dutch_walks()
+    public void EnglishSpanishAndDutchWalks()
     {
         foreach (var language in new[] { 0, 2, 3 })
         {

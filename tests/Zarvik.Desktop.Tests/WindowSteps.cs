@@ -30,12 +30,10 @@ internal static class WindowSteps
         Frames(window, engine, 2);
     }
 
-    /// <summary>Saves the window (ZARVIK_SCREENSHOTS, else a temporary folder) and loads it back for pixel checks.</summary>
+    /// <summary>Saves the window in this run's screenshot folder and loads it back for pixel checks.</summary>
     public static Raylib_cs.Image Screenshot(RaylibWindow window, string name, bool keep = true)
     {
-        var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, name);
+        var path = TestArtifacts.PathOf(name);
         window.SaveScreenshot(path);
         var shot = Raylib.LoadImage(path);
         if (!keep)

@@ -13,7 +13,7 @@ public sealed class WindowTests(WindowFixture fixture)
     private const double FrameStep = 1 / 60.0;
 
     [WindowFact]
-    public void The_test_scene_is_drawn_where_its_objects_stand()
+    public void TheTestSceneIsDrawnWhereItsObjectsStand()
     {
         var window = fixture.Window;
         var engine = new EngineHost();
@@ -23,7 +23,7 @@ public sealed class WindowTests(WindowFixture fixture)
         Raylib.SetMousePosition(140, 520);
         var frames = 0;
         window.Run(engine, () => ++frames == 4, FrameStep);
-        var path = Path.Combine(Path.GetTempPath(), "zarvik-desktop-tests", Guid.NewGuid().ToString("N"), "scene.png");
+        var path = TestArtifacts.PathOf("test-scene.png");
         window.SaveScreenshot(path);
 
         var shot = Raylib.LoadImage(path);
@@ -69,7 +69,7 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [WindowFact]
-    public void Every_character_of_the_four_languages_has_a_glyph_in_both_faces()
+    public void EveryCharacterOfTheFourLanguagesHasAGlyphInBothFaces()
     {
         var fonts = fixture.Window.Fonts;
         var missing = new List<string>();
@@ -88,7 +88,7 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [WindowFact]
-    public void Missing_font_and_sprite_files_are_named_in_the_error()
+    public void MissingFontAndSpriteFilesAreNamedInTheError()
     {
         _ = fixture.Window;
         var empty = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
@@ -102,7 +102,7 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [WindowFact]
-    public void A_sprite_file_of_the_catalog_is_loaded_and_drawn()
+    public void ASpriteFileOfTheCatalogIsLoadedAndDrawn()
     {
         _ = fixture.Window;
         var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
@@ -126,7 +126,7 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [WindowFact]
-    public void Sounds_play_per_source_and_the_clock_loops_until_stopped()
+    public void SoundsPlayPerSourceAndTheClockLoopsUntilStopped()
     {
         var window = fixture.Window;
         var log = new MemoryLog();

@@ -7,7 +7,7 @@ namespace Zarvik.Engine.Tests;
 public class PointerTests
 {
     [Fact]
-    public void A_press_runs_the_buttons_own_pointer_handler_before_an_appended_one_then_the_click()
+    public void APressRunsTheButtonsOwnPointerHandlerBeforeAnAppendedOneThenTheClick()
     {
         var calls = new List<string>();
         Button? key = null;
@@ -28,7 +28,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_handler_that_disables_its_button_makes_a_second_press_do_nothing()
+    public void AHandlerThatDisablesItsButtonMakesASecondPressDoNothing()
     {
         var presses = 0;
         Button? key = null;
@@ -47,7 +47,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Hit_test_skips_inactive_and_non_touch_objects_and_a_covering_target_blocks()
+    public void HitTestSkipsInactiveAndNonTouchObjectsAndACoveringTargetBlocks()
     {
         var pressed = 0;
         GameObject? cover = null;
@@ -90,7 +90,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Pressing_a_button_for_a_key_reaches_it_only_where_a_touch_would()
+    public void PressingAButtonForAKeyReachesItOnlyWhereATouchWould()
     {
         var calls = new List<string>();
         Button? key = null;
@@ -121,7 +121,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Touches_pass_through_a_button_whose_receiver_is_off_to_the_one_below()
+    public void TouchesPassThroughAButtonWhoseReceiverIsOffToTheOneBelow()
     {
         var below = 0;
         Button? top = null;
@@ -139,7 +139,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_letterboxed_canvas_maps_clicks_back_to_canvas_units()
+    public void ALetterboxedCanvasMapsClicksBackToCanvasUnits()
     {
         var pressed = 0;
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 200, -400, 60).AddClickListener(() => pressed++));

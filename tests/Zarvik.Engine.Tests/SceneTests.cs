@@ -8,7 +8,7 @@ namespace Zarvik.Engine.Tests;
 public class SceneTests
 {
     [Fact]
-    public void Persistent_objects_survive_a_load_and_scene_objects_do_not()
+    public void PersistentObjectsSurviveALoadAndSceneObjectsDoNot()
     {
         var engine = new EngineHost();
         GameObject? service = null;
@@ -20,7 +20,7 @@ public class SceneTests
             local = scene.Create("Local");
         }));
         engine.Scenes.Register(1, new DelegateScene("B", scene => scene.Create("Other")));
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         engine.Scenes.LoadScene(0);
         host.Frame();
 
@@ -35,7 +35,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Reloading_the_active_scene_builds_fresh_objects_and_stops_their_sequences()
+    public void ReloadingTheActiveSceneBuildsFreshObjectsAndStopsTheirSequences()
     {
         var builds = 0;
         var engine = new EngineHost();
@@ -44,7 +44,7 @@ public class SceneTests
             builds++;
             scene.Create("Board").AddComponent(new Probe());
         }));
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         engine.Scenes.LoadScene(3);
         host.Frame();
         var first = engine.Find("Board")!;
@@ -67,7 +67,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Behaviours_start_in_execution_order_then_creation_order_after_the_content_is_built()
+    public void BehavioursStartInExecutionOrderThenCreationOrderAfterTheContentIsBuilt()
     {
         var order = new List<string>();
         TestWorld.Start(scene =>
@@ -82,7 +82,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Find_by_name_tag_and_type_sees_only_active_objects_unless_asked()
+    public void FindByNameTagAndTypeSeesOnlyActiveObjectsUnlessAsked()
     {
         var host = TestWorld.Start(scene =>
         {
@@ -100,7 +100,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Stretched_width_is_the_parent_width_plus_the_offset()
+    public void StretchedWidthIsTheParentWidthPlusTheOffset()
     {
         var parent = new GameObject("Canvas");
         parent.Transform.SizeDelta = new Vector2(540, 960);
@@ -114,7 +114,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Grid_lays_out_active_children_in_fixed_columns_centred()
+    public void GridLaysOutActiveChildrenInFixedColumnsCentred()
     {
         var grid = new GameObject("Grid");
         grid.Transform.SizeDelta = new Vector2(300, 300);
@@ -137,7 +137,7 @@ public class SceneTests
     [InlineData(GridVerticalAlignment.Middle, 105)]
     [InlineData(GridVerticalAlignment.Top, 150)]
     [InlineData(GridVerticalAlignment.Bottom, 60)]
-    public void Grid_places_its_block_of_rows_at_the_chosen_height(GridVerticalAlignment alignment, float blockTop)
+    public void GridPlacesItsBlockOfRowsAtTheChosenHeight(GridVerticalAlignment alignment, float blockTop)
     {
         var grid = new GameObject("Grid");
         grid.Transform.SizeDelta = new Vector2(300, 300);
@@ -151,7 +151,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void World_bounds_follow_parent_scale()
+    public void WorldBoundsFollowParentScale()
     {
         var parent = new GameObject("P");
         parent.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -169,7 +169,7 @@ public class SceneTests
     [InlineData(-0.3f, 0f)]
     [InlineData(0.4f, 0.4f)]
     [InlineData(1.7f, 1f)]
-    public void Image_fill_is_kept_within_zero_and_one(float value, float stored)
+    public void ImageFillIsKeptWithinZeroAndOne(float value, float stored)
     {
         var image = new Image { Fill = value };
         Assert.Equal(stored, image.Fill);

@@ -7,11 +7,18 @@ public class ScriptTests
     [Theory]
     [InlineData("frames 2\nbogus 1", 2, "unknown command")]
     [InlineData("# comment\n\nwait soon", 3, "wait needs")]
-    [InlineData("key Space", 1, "unknown key")]
+    [InlineData("key Shift", 1, "unknown key")]
     [InlineData("frames -1", 1, "frames needs")]
     [InlineData("frames 1\nclick Missing", 2, "no clickable")]
     [InlineData("screenshot out.png", 1, "needs a window")]
-    public void A_bad_line_stops_the_run_with_its_number_and_exit_code_2(string script, int line, string message)
+    [InlineData("wait 3600.5", 1, "wait needs")]
+    [InlineData("frames 10000001", 1, "frames needs")]
+    [InlineData("key 3", 1, "unknown key")]
+    [InlineData("key escape", 1, "unknown key")]
+    [InlineData("type a\0b", 1, "control character U+0000")]
+    [InlineData("frames 1\nclick Key\u0007", 2, "control character U+0007")]
+    [InlineData("# a comment is checked too\u001b", 1, "control character")]
+    public void ABadLineStopsTheRunWithItsNumberAndExitCode2(string script, int line, string message)
     {
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
         var frameBefore = host.Engine.Time.FrameCount;
@@ -28,7 +35,17 @@ public class ScriptTests
     }
 
     [Fact]
-    public void A_script_clicks_types_and_dumps_the_scene()
+    public void ATypeLineLongerThanItsMaximumIsBad()
+    {
+        var host = TestWorld.Start(scene => TestWorld.Canvas(scene));
+
+        var result = new ScriptRunner(new HostScriptDriver(host)).Run(["type " + new string('a', ScriptRunner.MaxTypeLength + 1)]);
+
+        Assert.Equal((2, $"line 1: type takes at most {ScriptRunner.MaxTypeLength} characters, got {ScriptRunner.MaxTypeLength + 1}"), (result.ExitCode, result.Message));
+    }
+
+    [Fact]
+    public void AScriptClicksTypesAndDumpsTheScene()
     {
         var clicks = 0;
         var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0).AddClickListener(() => clicks++));

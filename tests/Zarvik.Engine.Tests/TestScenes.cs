@@ -37,12 +37,12 @@ internal sealed class Probe : Behaviour
 internal static class TestWorld
 {
     /// <summary>An engine with one loaded scene built by the delegate, after its first frame.</summary>
-    public static HeadlessHost Start(Action<Scene> build, string name = "Test")
+    public static FrameStepper Start(Action<Scene> build, string name = "Test")
     {
         var engine = new EngineHost();
         engine.Scenes.Register(0, new DelegateScene(name, build));
         engine.Scenes.LoadScene(0);
-        var host = new HeadlessHost(engine);
+        var host = new FrameStepper(engine);
         host.Frame();
         return host;
     }

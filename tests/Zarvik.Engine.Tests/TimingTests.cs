@@ -6,7 +6,7 @@ namespace Zarvik.Engine.Tests;
 public class TimingTests
 {
     [Fact]
-    public void First_step_of_a_sequence_runs_inside_the_starting_call()
+    public void FirstStepOfASequenceRunsInsideTheStartingCall()
     {
         var steps = new List<string>();
         Probe? probe = null;
@@ -28,7 +28,7 @@ public class TimingTests
     [Theory]
     [InlineData(1f, true)]
     [InlineData(0f, false)]
-    public void Scaled_waits_run_with_the_time_scale_and_stop_at_zero(float scale, bool expectDone)
+    public void ScaledWaitsRunWithTheTimeScaleAndStopAtZero(float scale, bool expectDone)
     {
         Probe? probe = null;
         var host = TestWorld.Start(scene => probe = scene.Create("P").AddComponent(new Probe()));
@@ -50,7 +50,7 @@ public class TimingTests
     }
 
     [Fact]
-    public void A_reused_wait_object_times_each_use_afresh()
+    public void AReusedWaitObjectTimesEachUseAfresh()
     {
         Probe? probe = null;
         var host = TestWorld.Start(scene => probe = scene.Create("P").AddComponent(new Probe()));
@@ -73,7 +73,7 @@ public class TimingTests
     }
 
     [Fact]
-    public void Fixed_ticks_sum_exactly_to_the_fixed_clock_and_trail_the_frame_clock_by_less_than_a_step()
+    public void FixedTicksSumExactlyToTheFixedClockAndTrailTheFrameClockByLessThanAStep()
     {
         var sum = 0.0;
         var ticks = 0;
@@ -98,7 +98,7 @@ public class TimingTests
     }
 
     [Fact]
-    public void Time_scale_zero_stops_fixed_ticks_but_not_frames()
+    public void TimeScaleZeroStopsFixedTicksButNotFrames()
     {
         var ticks = 0;
         var frames = 0;
@@ -113,7 +113,7 @@ public class TimingTests
     }
 
     [Fact]
-    public void A_stalled_frame_is_cut_to_the_maximum_step()
+    public void AStalledFrameIsCutToTheMaximumStep()
     {
         var host = TestWorld.Start(_ => { });
         var t0 = host.Engine.Time.Time;

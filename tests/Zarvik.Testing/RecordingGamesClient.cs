@@ -38,7 +38,7 @@ public sealed class RecordingGamesClient : IGamesServicesClient
 
     public bool SignInSucceeds { get; set; } = true;
 
-    public string DisplayName => "Test Profile";
+    public string DisplayName(int language) => "Test Profile";
 
     public bool IsScreenShown => false;
 

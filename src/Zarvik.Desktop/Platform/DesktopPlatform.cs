@@ -3,7 +3,7 @@ using Zarvik.Platform;
 
 namespace Zarvik.Desktop.Platform;
 
-/// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen.</summary>
+/// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen, file types.</summary>
 public sealed class DesktopPlatform : IPlatformServices
 {
     public void Register(ServiceRegistry services, EngineHost engine)
@@ -12,5 +12,6 @@ public sealed class DesktopPlatform : IPlatformServices
         services.Register<IWebView>(s => new BrowserWebView(s.Get<IAddressOpener>()));
         services.Register<IDeviceInfo>(_ => new SystemDeviceInfo());
         services.Register<IScreenSleep>(_ => new DesktopScreenSleep());
+        services.Register<IFileTypes>(_ => new UnixFileTypes());
     }
 }

@@ -14,6 +14,8 @@ public sealed class Transform
     private Vector2 sizeDelta = new(100, 100);
     private bool stretchX;
     private bool stretchY;
+    private Vector2 motionScale = Vector2.One;
+    private float motionOpacity = 1;
 
     internal Transform(GameObject owner) => Owner = owner;
 
@@ -29,6 +31,37 @@ public sealed class Transform
     {
         get => localScale;
         set => localScale = value;
+    }
+
+    /// <summary>
+    /// A shift in canvas units applied only when drawing, to this object and everything under it. Layout,
+    /// hit tests and dumps never see it, so motion cannot move the game's state or where a touch lands.
+    /// </summary>
+    public Vector2 MotionOffset { get; set; }
+
+    /// <summary>A scale about the object's own centre applied only when drawing, like <see cref="MotionOffset"/>.</summary>
+    public Vector2 MotionScale
+    {
+        get => motionScale;
+        set => motionScale = value;
+    }
+
+    /// <summary>An opacity between 0 and 1 applied only when drawing, to this object and everything under it.</summary>
+    public float MotionOpacity
+    {
+        get => motionOpacity;
+        set => motionOpacity = Math.Clamp(value, 0, 1);
+    }
+
+    /// <summary>Whether the object is drawn as laid out: no motion on it right now.</summary>
+    public bool AtRest => MotionOffset == Vector2.Zero && motionScale == Vector2.One && motionOpacity == 1;
+
+    /// <summary>Puts the object back where layout placed it, fully opaque.</summary>
+    public void ClearMotion()
+    {
+        MotionOffset = Vector2.Zero;
+        motionScale = Vector2.One;
+        motionOpacity = 1;
     }
 
     /// <summary>The size offsets of the layout box (width and height when the box does not stretch).</summary>
@@ -123,6 +156,55 @@ public sealed class Transform
             var s = WorldScale;
             var size = Size;
             return new Bounds(p.X, p.Y, MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y));
+        }
+    }
+
+    /// <summary>
+    /// The box as drawn: the world box moved and scaled by the motion of this object and of every
+    /// ancestor, each about its own world centre. Equal to <see cref="WorldBounds"/> while all rest.
+    /// </summary>
+    public Bounds DrawBounds
+    {
+        get
+        {
+            var box = WorldBounds;
+            var x = box.CenterX;
+            var y = box.CenterY;
+            var w = box.Width;
+            var h = box.Height;
+            for (var node = Owner; node is not null; node = node.Parent)
+            {
+                var t = node.Transform;
+                if (t.MotionOffset == Vector2.Zero && t.motionScale == Vector2.One)
+                {
+                    continue;
+                }
+
+                var centre = t.WorldPosition;
+                var scale = t.WorldScale;
+                var k = t.motionScale;
+                x = centre.X + (t.MotionOffset.X * scale.X) + (k.X * (x - centre.X));
+                y = centre.Y + (t.MotionOffset.Y * scale.Y) + (k.Y * (y - centre.Y));
+                w *= MathF.Abs(k.X);
+                h *= MathF.Abs(k.Y);
+            }
+
+            return new Bounds(x, y, w, h);
+        }
+    }
+
+    /// <summary>The product of the motion opacities of this object and its ancestors.</summary>
+    public float DrawOpacity
+    {
+        get
+        {
+            var opacity = 1f;
+            for (var node = Owner; node is not null; node = node.Parent)
+            {
+                opacity *= node.Transform.motionOpacity;
+            }
+
+            return opacity;
         }
     }
 }

@@ -1,5 +1,6 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
+using Zarvik.Engine.Motion;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -9,8 +10,8 @@ namespace Zarvik.Engine.Hosting;
 /// <summary>
 /// Runs the game: the host (a window or a headless driver) passes each frame's time step and input to
 /// <see cref="RunFrame"/>. A frame, in order: queued main-thread work; behaviours not yet started;
-/// fixed ticks; pointer presses; per-frame updates; timed sequences; end-of-frame work; a pending
-/// scene load.
+/// fixed ticks; pointer presses; per-frame updates; keyboard focus; timed sequences; tweens;
+/// end-of-frame work; a pending scene load.
 /// </summary>
 public sealed class EngineHost
 {
@@ -18,6 +19,7 @@ public sealed class EngineHost
     private readonly List<Behaviour> pendingStart = [];
     private readonly Action drainQueue;
     private readonly Action processPointer;
+    private readonly Action processFocus;
     private readonly Action tickCoroutines;
     private readonly Action raiseEndOfFrame;
     private readonly Action processLoad;
@@ -32,10 +34,12 @@ public sealed class EngineHost
         Scenes = new SceneManager(this);
         DrawList = new DrawList();
         Events = new EventSystem(DrawList, Screen);
+        Focus = new FocusNavigator(Events, VisitLoaded);
 
         // Cached once so that a steady frame allocates nothing.
         drainQueue = MainThread.Drain;
         processPointer = () => Events.Process(Input);
+        processFocus = () => Focus.Process(Input);
         tickCoroutines = Coroutines.Tick;
         raiseEndOfFrame = () => EndOfFrame?.Invoke();
         processLoad = () => Scenes.ProcessPendingLoad();
@@ -55,11 +59,16 @@ public sealed class EngineHost
 
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Drawing-only motion, advanced by the unscaled frame step.</summary>
+    public Tweener Tweens { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public DrawList DrawList { get; }
 
     public EventSystem Events { get; }
+
+    public FocusNavigator Focus { get; }
 
     public IAudioOutput? Audio { get; set; }
 
@@ -99,10 +108,14 @@ public sealed class EngineHost
             ForEachBehaviour(static b => b.FixedUpdate());
         }
 
+        // Presses hit what is on the screen after this frame's ticks: a panel a tick opened catches
+        // the press, one it closed lets it through.
         DrawList.Rebuild(Scenes, Screen);
         Guard(processPointer);
         ForEachBehaviour(static b => b.Update());
+        Guard(processFocus);
         Guard(tickCoroutines);
+        Tweens.Tick((float)dt);
         Guard(raiseEndOfFrame);
         Input.EndFrame();
         if (Scenes.IsLoadPending)
@@ -111,6 +124,9 @@ public sealed class EngineHost
         }
 
         LayOutDirtyGrids();
+
+        // Again for the renderer, which draws between frames: updates, sequences and a scene load
+        // changed the scene since the first rebuild.
         DrawList.Rebuild(Scenes, Screen);
     }
 

@@ -31,6 +31,9 @@ public sealed class EventSystem
     /// <summary>The button held down by the pointer, for pressed states.</summary>
     public Button? Pressed => pressed;
 
+    /// <summary>Raised on every pointer press, with the button it would reach (or null).</summary>
+    internal event Action<Button?>? PointerPressed;
+
     internal void Process(InputState input)
     {
         var events = input.PointerEvents;
@@ -40,6 +43,7 @@ public sealed class EventSystem
             var hit = HitButton(e.ScreenPoint);
             if (e.Phase == PointerPhase.Down)
             {
+                PointerPressed?.Invoke(hit);
                 pressed = null;
                 if (hit is { CanPress: true })
                 {
@@ -74,7 +78,7 @@ public sealed class EventSystem
     /// </summary>
     public bool TryPress(Button button)
     {
-        if (!button.CanPress || ScreenPointOf(button.GameObject) is not { } centre || HitButton(centre) != button)
+        if (!CanReach(button))
         {
             return false;
         }
@@ -89,6 +93,12 @@ public sealed class EventSystem
         return true;
     }
 
+    /// <summary>Whether a touch at the button's centre, which must lie on the screen, would press it now.</summary>
+    public bool CanReach(Button button) =>
+        button.CanPress && ScreenPointOf(button.GameObject) is { } centre
+        && centre.X >= 0 && centre.Y >= 0 && centre.X < screen.Width && centre.Y < screen.Height
+        && HitButton(centre) == button;
+
     /// <summary>The screen point of an object's centre, through the canvas it is drawn on.</summary>
     public Vector2? ScreenPointOf(GameObject target)
     {
@@ -102,6 +112,21 @@ public sealed class EventSystem
         return CanvasMapping.For(DrawList.RootCanvas(canvas), screen.Width, screen.Height).ToScreen(p.X, p.Y);
     }
 
+    /// <summary>An object's box on the screen, in pixels (centre and size), through the canvas it is drawn on.</summary>
+    public Bounds? ScreenBoundsOf(GameObject target)
+    {
+        var canvas = target.GetComponentInParent<Canvas>();
+        if (canvas is null)
+        {
+            return null;
+        }
+
+        var box = target.Transform.WorldBounds;
+        var mapping = CanvasMapping.For(DrawList.RootCanvas(canvas), screen.Width, screen.Height);
+        var centre = mapping.ToScreen(box.CenterX, box.CenterY);
+        return new Bounds(centre.X, centre.Y, box.Width * mapping.Scale, box.Height * mapping.Scale);
+    }
+
     /// <summary>The button whose press a touch at this screen point would reach, or null.</summary>
     public Button? HitButton(Vector2 screenPoint)
     {
@@ -109,7 +134,10 @@ public sealed class EventSystem
         return target?.GetComponentInParent<Button>();
     }
 
-    /// <summary>The topmost active touch target under the screen point.</summary>
+    /// <summary>
+    /// The topmost active touch target under the screen point. As in the drawing, a canvas reaches no
+    /// further than its root's box: a panel parked off the canvas is not pressed from the screen beside it.
+    /// </summary>
     public GameObject? HitTarget(Vector2 screenPoint)
     {
         var layers = drawList.Layers;
@@ -121,7 +149,13 @@ public sealed class EventSystem
                 continue;
             }
 
+            // Nothing is drawn outside a canvas's own box (panels wait there), so nothing there takes a touch.
             var world = layer.Mapping.ToWorld(screenPoint);
+            if (!DrawList.RootCanvas(layer.Canvas).Transform.WorldBounds.Contains(world.X, world.Y))
+            {
+                continue;
+            }
+
             var found = HitIn(layer.Canvas.GameObject, layer.Canvas, world);
             if (found is not null)
             {

@@ -10,6 +10,15 @@ public enum Key
     KeypadEnter,
     Backspace,
     F11,
+    Tab,
+
+    /// <summary>Tab with Shift held: focus goes backwards.</summary>
+    BackTab,
+    Space,
+    Up,
+    Down,
+    Left,
+    Right,
 }
 
 public enum PointerPhase
@@ -45,6 +54,12 @@ public sealed class InputState
     public IReadOnlyList<PointerEvent> PointerEvents => pointer;
 
     public void PressKey(Key key) => down.Add(key);
+
+    /// <summary>
+    /// Takes the key for the caller: it no longer counts as down in this frame, so nothing that runs
+    /// later in the frame acts on it a second time. True when it was down.
+    /// </summary>
+    public bool TakeKey(Key key) => down.Remove(key);
 
     public void TypeCharacter(int codePoint) => typed.Add(codePoint);
 

@@ -81,6 +81,14 @@ public static class SceneDump
             json.WriteNumber("drawingOrder", sprite.DrawingOrder);
         }
 
+        foreach (var component in node.Components)
+        {
+            if (component is IDumpedValue dumped)
+            {
+                json.WriteString(dumped.DumpName, dumped.DumpValue);
+            }
+        }
+
         json.WriteEndObject();
         foreach (var child in node.Children)
         {

@@ -3,7 +3,7 @@ using Zarvik.Engine.Input;
 
 namespace Zarvik.Engine.Scripting;
 
-/// <summary>What a script needs from the host that runs it: a headless host or a real window.</summary>
+/// <summary>What a script needs from the host that runs it: frames stepped without a window or in a real one.</summary>
 public interface IScriptDriver
 {
     EngineHost Engine { get; }
@@ -22,20 +22,20 @@ public interface IScriptDriver
     bool TrySaveScreenshot(string path);
 }
 
-/// <summary>A stepped host as a script driver; a window passes its screenshot saver.</summary>
-public sealed class HostScriptDriver(HeadlessHost host, Action<string>? saveScreenshot = null) : IScriptDriver
+/// <summary>A frame stepper as a script driver; a window passes its screenshot saver.</summary>
+public sealed class HostScriptDriver(FrameStepper stepper, Action<string>? saveScreenshot = null) : IScriptDriver
 {
-    public EngineHost Engine => host.Engine;
+    public EngineHost Engine => stepper.Engine;
 
-    public void Frames(int count) => host.Frames(count);
+    public void Frames(int count) => stepper.Frames(count);
 
-    public void Seconds(double seconds) => host.Seconds(seconds);
+    public void Seconds(double seconds) => stepper.Seconds(seconds);
 
-    public void PressKey(Key key) => host.PressKey(key);
+    public void PressKey(Key key) => stepper.PressKey(key);
 
-    public void Type(string text) => host.Type(text);
+    public void Type(string text) => stepper.Type(text);
 
-    public bool TryClick(string name) => host.TryClick(name);
+    public bool TryClick(string name) => stepper.TryClick(name);
 
     public bool TrySaveScreenshot(string path)
     {

@@ -12,10 +12,26 @@ public sealed record ScriptResult(int ExitCode, string Message)
 /// <summary>
 /// Runs a script of driver commands, one per line, '#' starting a comment:
 /// wait SECONDS, frames N, key NAME, type TEXT, click OBJECTNAME, dump FILE, screenshot FILE.
-/// Every line is checked before the first runs; a bad line or a missing object stops the run.
+/// Every line is checked before the first runs, bounds included; a bad line or a missing object stops
+/// the run.
 /// </summary>
 public sealed class ScriptRunner(IScriptDriver driver)
 {
+    /// <summary>Longest wait of one line: one simulated hour.</summary>
+    public const double MaxWaitSeconds = 3600;
+
+    /// <summary>Most frames of one line.</summary>
+    public const int MaxFrames = 10_000_000;
+
+    /// <summary>Longest text of one type line, in characters.</summary>
+    public const int MaxTypeLength = 1000;
+
+    /// <summary>Largest script file a run reads.</summary>
+    public const long MaxScriptBytes = 1024 * 1024;
+
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<Key>());
+    private static readonly char[] ControlCharacters = [.. Enumerable.Range(0, 0x10000).Select(c => (char)c).Where(char.IsControl)];
+
     private abstract record Command(int Line);
 
     private sealed record WaitCommand(int Line, double Seconds) : Command(Line);
@@ -53,6 +69,12 @@ public sealed class ScriptRunner(IScriptDriver driver)
 
         foreach (var command in commands)
         {
+            // A quit asked for by the game or a signal ends the script where it stands.
+            if (driver.Engine.QuitRequested)
+            {
+                break;
+            }
+
             var error = Execute(command);
             if (error is not null)
             {
@@ -69,6 +91,12 @@ public sealed class ScriptRunner(IScriptDriver driver)
     {
         error = null;
         var text = raw.TrimEnd('\r');
+        if (text.IndexOfAny(ControlCharacters) is >= 0 and var at)
+        {
+            error = $"control character U+{(int)text[at]:X4} at column {at + 1}";
+            return null;
+        }
+
         var trimmed = text.TrimStart();
         if (trimmed.Length == 0 || trimmed[0] == '#')
         {
@@ -81,36 +109,37 @@ public sealed class ScriptRunner(IScriptDriver driver)
         switch (verb)
         {
             case "wait":
-                if (double.TryParse(argument.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && double.IsFinite(seconds))
+                if (double.TryParse(argument.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds is >= 0 and <= MaxWaitSeconds)
                 {
                     return new WaitCommand(line, seconds);
                 }
 
-                error = $"wait needs a number of seconds, got '{argument}'";
+                error = $"wait needs a number of seconds from 0 to {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)}, got '{argument}'";
                 return null;
             case "frames":
-                if (int.TryParse(argument.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+                if (int.TryParse(argument.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count <= MaxFrames)
                 {
                     return new FramesCommand(line, count);
                 }
 
-                error = $"frames needs a whole number, got '{argument}'";
+                error = $"frames needs a whole number from 0 to {MaxFrames.ToString(CultureInfo.InvariantCulture)}, got '{argument}'";
                 return null;
             case "key":
-                if (Enum.TryParse<Key>(argument.Trim(), ignoreCase: false, out var key) && Enum.IsDefined(key))
+                // Names only: the enum parser would also take a number ("3" for Backspace).
+                if (Enum.GetNames<Key>().Contains(argument.Trim(), StringComparer.Ordinal))
                 {
-                    return new KeyCommand(line, key);
+                    return new KeyCommand(line, Enum.Parse<Key>(argument.Trim()));
                 }
 
-                error = $"unknown key '{argument}' (Escape, Return, KeypadEnter, Backspace, F11)";
+                error = $"unknown key '{argument}' ({KeyNames})";
                 return null;
             case "type":
-                if (argument.Length > 0)
+                if (argument.Length is > 0 and <= MaxTypeLength)
                 {
                     return new TypeCommand(line, argument);
                 }
 
-                error = "type needs some text";
+                error = argument.Length == 0 ? "type needs some text" : $"type takes at most {MaxTypeLength} characters, got {argument.Length}";
                 return null;
             case "click":
             case "dump":

@@ -16,6 +16,9 @@ public sealed class Button : Component
     /// <summary>The touch receiver switch: off, the button lets touches pass through.</summary>
     public bool ReceivesTouches { get; set; } = true;
 
+    /// <summary>Whether keyboard focus may stop on the button; off for buttons the keyboard already stands for.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The picture the button shows; states are drawn on it.</summary>
     public Image? TargetImage { get; set; }
 

@@ -58,8 +58,10 @@ public sealed class GameSceneContent : ISceneContent
         var keyboard = KeyboardContent.Build(canvasObject, KeyboardY, Sound(sounds, "Click", "click"));
         keyboard.KeyboardLabel = label;
         keyboard.itsCanvas = canvas;
+        BuildFeedback(canvasObject, main);
 
         GameScenePanels.Build(canvasObject, main);
+        GameSidePanels.Build(scene, canvas, main);
 
         // Added last, so that the keyboard types the frame's letters before Return submits them.
         scene.Create("GameController").AddComponent(main);
@@ -68,7 +70,7 @@ public sealed class GameSceneContent : ISceneContent
     /// <summary>The score on the left; pause and hint side by side on the right, where the tutorial's pointer reaches them.</summary>
     private static void BuildTopBar(GameObject canvas, MainScript main)
     {
-        var pause = UiKit.IconButton("ButtonEscape", canvas, 156, TopBarY, 56, Sprites.Pause, Theme.SurfaceRaised);
+        var pause = UiKit.IconButton("ButtonEscape", canvas, 156, TopBarY, 56, Sprites.Menu, Theme.SurfaceRaised);
         pause.AddClickListener(main.ClickEscapeButton);
 
         var scoreBack = UiKit.Box("ScorePanel", canvas, -144, TopBarY, 220, 56);
@@ -88,6 +90,31 @@ public sealed class GameSceneContent : ISceneContent
         var track = UiKit.Box("TimeBar", canvas, 0, TimeBarY, 440, 10);
         UiKit.AddImage(track, Sprites.Pill, Theme.SurfaceRaised);
         main.itsImageTime = UiKit.AddImage(UiKit.Fill("ImageTime", track), Sprites.Pill, Theme.Accent);
+
+        // The seconds left sit just past the bar's right end, in the margin of the canvas.
+        var seconds = UiKit.Label("TextTimeLeft", canvas, 245, TimeBarY, 44, 30, "", Theme.SmallSize, Theme.Danger, bold: true);
+        seconds.GameObject.AddComponent(new RemainingSeconds { itsMainScript = main, itsText = seconds });
+    }
+
+    /// <summary>
+    /// Drawn over the board and time bar, under the panels: the reason a guess was refused (between
+    /// the board and the typed label, clear of the keyboard), the next length of mix mode over the
+    /// board, and the points that fly from a solved row to the score.
+    /// </summary>
+    private static void BuildFeedback(GameObject canvas, MainScript main)
+    {
+        var message = UiKit.Box("BoardMessage", canvas, 0, TimeBarY, 320, 44);
+        UiKit.AddImage(message, Sprites.Pill, Theme.Surface).Outline = Theme.Outline;
+        var text = UiKit.Label("TextBoardMessage", message, 0, 0, 300, 40, "", Theme.SmallSize + 2, Theme.Text, bold: true);
+        main.itsBoardMessage = message.AddComponent(new BoardMessage { itsText = text });
+
+        var next = UiKit.Box("NextLength", canvas, 0, BoardY, 460, 76);
+        UiKit.AddImage(next, Sprites.Pill, Theme.AccentSoft).Outline = Theme.Accent;
+        main.itsTextNextLength = UiKit.Label("TextNextLength", next, 0, 0, 430, 66, "", Theme.BodySize, Theme.Text, bold: true);
+        next.SetActive(false);
+
+        main.itsTextPointsFloat = UiKit.Label("TextPointsFloat", canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
+        main.itsTextPointsFloat.Transform.MotionOpacity = 0;
     }
 
     /// <summary>"LetterGroup" with its 49 tiles: a frame, a tinted face and the letter.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Scenes;
+using Zarvik.Statistics;
 
 namespace Zarvik.Game;
 
@@ -29,6 +30,7 @@ public static class GameScenePanels
         BuildTutorialPanel(layer, main);
         main.itsPanelTutorialFinish = BuildTutorialFinishPanel(layer, main);
         main.itsSupportPanelGame = BuildSupportPanel(layer, main);
+        main.itsStatisticsPanel = StatisticsPanel.Build(layer, "PanelStatistics", MainScript.HiddenXStatistics);
 
         var pointer = UiKit.Box("ImageClick", layer, 0, 0, 64, 64);
         main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Theme.Warning);
@@ -50,14 +52,29 @@ public static class GameScenePanels
         cont.AddComponent(new Button { TargetImage = contImage }).AddClickListener(main.ClickContinueButton);
         UiKit.Label("TextSamePosEnd", card, 40, -70, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
 
+        StatisticsPanel.BuildOpenButton("ButtonStatisticsEnd", card, 188, 218, 56, Theme.SurfaceRaised).AddClickListener(main.ClickStatisticsButton);
         UiKit.Button("ButtonExitEndText", card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
         UiKit.Button("ButtonNewGameEndText", card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
         return panel;
     }
 
-    private static GameObject BuildPausePanel(GameObject layer, MainScript main) => BuildQuestionPanel(
-        layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
-        ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
+    /// <summary>The question to leave, with a note under it that the game's clock goes on meanwhile.</summary>
+    private static GameObject BuildPausePanel(GameObject layer, MainScript main)
+    {
+        var panel = BuildQuestionPanel(
+            layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
+            ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
+        var card = panel.GetChild(0);
+        card.Transform.SizeDelta = new Vector2(CardWidth, 420);
+        foreach (var child in card.Children)
+        {
+            var p = child.Transform.LocalPosition;
+            child.Transform.LocalPosition = p with { Y = p.Y + (p.Y > 0 ? 25 : -25) };
+        }
+
+        UiKit.Label("TextClockRunsPause", card, 0, -40, 410, 56, "", Theme.SmallSize, Theme.TextMuted);
+        return panel;
+    }
 
     private static void BuildTutorialPanel(GameObject layer, MainScript main)
     {

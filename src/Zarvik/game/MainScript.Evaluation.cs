@@ -45,6 +45,7 @@ public sealed partial class MainScript
             return;
         }
 
+        Tally.GuessMade();
         var row = nCompareCount - 1;
         var timedOut = bFromTimeIsUp;
         var isWord = itsDictionaryScript?.CheckWord(SpecialToLower(strInput), nWordLength, nLanguage) ?? false;
@@ -67,9 +68,12 @@ public sealed partial class MainScript
             MarkRow(row, n);
         }
 
+        ShowJudgement(row, isWord, timedOut);
         if (!timedOut && strInput == strWord)
         {
+            var before = nScore;
             Solved(red);
+            CelebrateSolved(row, nScore - before);
         }
         else
         {
@@ -102,6 +106,7 @@ public sealed partial class MainScript
             bHintUsage = false;
         }
 
+        MarkGuessKeys(n);
         for (var i = 0; i < n; i++)
         {
             var index = (row * nWordLength) + i;
@@ -136,9 +141,10 @@ public sealed partial class MainScript
         nWordSuccessCount++;
         if (nWordSuccessCount > nBorder && scrambled is not null)
         {
-            scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew) + 1);
+            scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, SaturatingCount.After(scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew)));
         }
 
+        Tally.WordSolved(nCompareCount, counted: nWordSuccessCount > nBorder);
         GameServicesCorrectWordOperations();
         nCompareCount = nCompareLimit;
         CorrectWord(1);

@@ -50,6 +50,7 @@ public sealed partial class MainScript
             {
                 bpMatchGeneral[i] = true;
                 SetTileText((nCompareCount * nWordLength) + i, wordLetters[i]);
+                MarkLetterKey(strWord[i], Keyboard.LetterState.Green);
                 yield break;
             }
         }

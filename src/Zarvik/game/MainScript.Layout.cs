@@ -14,6 +14,7 @@ public sealed partial class MainScript
     private static readonly (string Name, bool FirstChild, int Row)[] FixedLabels =
     [
         ("TextWarningPause", false, TextRow.PauseQuestion),
+        ("TextClockRunsPause", false, TextRow.ClockKeepsRunning),
         ("TextWarningTutorialFinish", false, TextRow.TutorialExitQuestion),
         ("ButtonExitEndText", true, TextRow.BackToMenu),
         ("ButtonNewGameEndText", true, TextRow.NewGame),

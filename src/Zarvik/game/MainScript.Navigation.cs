@@ -7,6 +7,12 @@ public sealed partial class MainScript
     /// <summary>The back key and the pause button: closes the top panel, leaves, or toggles the pause.</summary>
     public void Escape()
     {
+        if (itsStatisticsPanel is { IsShown: true } statistics)
+        {
+            statistics.Close();
+            return;
+        }
+
         if (bInTutorial)
         {
             if (!IsShown(itsPanelTutorialFinish))
@@ -45,6 +51,18 @@ public sealed partial class MainScript
         {
             ChangeVisibilityCheckMarkAndLeftArrow(false);
             ShowPanel(itsPanelPause);
+        }
+    }
+
+    /// <summary>
+    /// Closing the window or a quit signal records the running game as leaving through the pause panel
+    /// does; a lost game was recorded when it was lost, and the tutorial has no record.
+    /// </summary>
+    public override void OnApplicationQuit()
+    {
+        if (!bInTutorial && !gameRecorded)
+        {
+            ScoreOperations();
         }
     }
 
@@ -87,6 +105,7 @@ public sealed partial class MainScript
         bRewardedVideoPossible = true;
         ChangeVisibilityCheckMarkAndLeftArrow(true);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginTally();
         NewGameSimple(false);
     }
 

@@ -1,4 +1,5 @@
 using Zarvik.Engine.Input;
+using Zarvik.Keyboard;
 using Zarvik.Scenes;
 
 namespace Zarvik.Game;
@@ -71,10 +72,18 @@ public sealed partial class MainScript
 
         if (input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Return))
         {
+            // Judged before the guess is sent: the guess may open a panel over the keyboard.
+            var keyboardUncovered = IsKeyboardUncovered();
             ClickOkButton();
             if (itsButton_ok is not null)
             {
                 Engine.Events.TryPress(itsButton_ok);
+            }
+
+            if (keyboardUncovered)
+            {
+                input.TakeKey(Key.Return);
+                input.TakeKey(Key.KeypadEnter);
             }
         }
 
@@ -92,6 +101,17 @@ public sealed partial class MainScript
         {
             itsTextSamePosEnd.Enabled = bRewardedVideoPossible;
         }
+    }
+
+    /// <summary>
+    /// While no panel covers the on-screen keyboard, Return is the guess's key alone: a focused hint or
+    /// pause button is not pressed by it as well. Over a panel, Return presses the focused button.
+    /// </summary>
+    private bool IsKeyboardUncovered()
+    {
+        var events = Engine.Events;
+        var top = itsButton_ok is not null && events.ScreenPointOf(itsButton_ok.GameObject) is { } point ? events.HitTarget(point) : null;
+        return top is null || top.GetComponentInParent<KeyboardScript>() is not null;
     }
 
     /// <summary>The time of the guess ran out: the current row is spent as it stands, in red.</summary>

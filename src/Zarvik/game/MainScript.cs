@@ -11,6 +11,7 @@ using Zarvik.Rating;
 using Zarvik.Remote;
 using Zarvik.Scenes;
 using Zarvik.Startup;
+using Zarvik.Statistics;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -72,6 +73,9 @@ public sealed partial class MainScript : Behaviour
     public Button? itsButtonTutoRight;
     public Button? itsButtonTutoLeft;
     public bool bInTutorial;
+
+    /// <summary>The lost game's score was recorded; the next word starts a game that is not.</summary>
+    private bool gameRecorded;
     public Image? itsImageClick;
     public DictionaryScript? itsDictionaryScript;
     public KeyboardScript? itsKeyboardScript;
@@ -132,6 +136,9 @@ public sealed partial class MainScript : Behaviour
     private GameServiceIds serviceIds = GameServiceIds.Default;
     private IRatingFlow rating = NoRatingFlow.Instance;
 
+    /// <summary>Adds this visit's games to the player's statistics.</summary>
+    public GameTally Tally { get; private set; } = new(null);
+
     /// <summary>The scene's camera and canvas, fitted to the screen at start.</summary>
     public Camera? itsCamera;
 
@@ -152,6 +159,7 @@ public sealed partial class MainScript : Behaviour
         var settings = services.TryGet<BuildSettings>();
         serviceIds = settings is null ? GameServiceIds.Default : new GameServiceIds(settings.GameServiceIds);
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
+        Tally = new GameTally(services.TryGet<StatisticsBook>());
 
         itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
         itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
@@ -183,6 +191,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         MeasurePointerOffsets();
+        motion = new GameMotion(engine.Tweens);
         bFromTimeIsUp = false;
 
         StartAccordingToLanguage();
@@ -205,6 +214,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginTally();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
         {
@@ -217,12 +227,14 @@ public sealed partial class MainScript : Behaviour
     /// <summary>Begins a word: clears the board, shows the known letters and hides the panels.</summary>
     public void NewGameSimple(bool keepWord)
     {
+        gameRecorded = false;
         nCompareCount = 0;
         bHintUsage = true;
         bTimeValid = true;
         bStartEndOfTime = false;
         bFromTimeIsUp = false;
         strInput = "";
+        Tally.WordBegun();
 
         if (!keepWord)
         {
@@ -235,6 +247,7 @@ public sealed partial class MainScript : Behaviour
             wordLetters[i] = i < strWord.Length ? Letters.Of(strWord[i]) : ".";
         }
 
+        SettleBoard();
         var active = nWordLength * nCompareLimit;
         for (var i = 0; i < active; i++)
         {
@@ -269,6 +282,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         ShowKnownLetters(0);
+        ResetLetterKeys();
         SetScoreText();
 
         HideIfShown(itsPanelEndGame, HiddenXEndGame);
@@ -320,6 +334,11 @@ public sealed partial class MainScript : Behaviour
     private IEnumerator CorrectWordSequence(float seconds)
     {
         ShowPanel(itsPanelInter);
+        if (nMixMode == 1 && seconds > 0)
+        {
+            AnnounceNextLength();
+        }
+
         yield return WaitOf(seconds);
         MovePanel(itsPanelInter, HiddenXInter);
         if (nMixMode == 1)
@@ -334,6 +353,7 @@ public sealed partial class MainScript : Behaviour
     {
         ShowPanel(itsPanelInter);
         ScoreOperations();
+        gameRecorded = true;
         yield return WaitOf(seconds);
         ChangeVisibilityCheckMarkAndLeftArrow(false);
         ShowPanel(itsPanelEndGame);
@@ -379,7 +399,17 @@ public sealed partial class MainScript : Behaviour
 
         var rounded = (int)MathF.Round(d / 5f, MidpointRounding.ToEven) * 5;
         analytics?.LogEvent("WordDuration", Text(TextRow.DurationParameter), rounded);
+        Tally.WordMeasured(ms);
         fNewGameSimpleTime = fTime;
+    }
+
+    /// <summary>A game begins for the statistics; the tutorial's word is none of theirs.</summary>
+    private void BeginTally()
+    {
+        if (!bInTutorial)
+        {
+            Tally.BeginGame(StatisticsKey.Of(nLanguage, nWordLength, nMixMode));
+        }
     }
 
     private void CollectTiles()

@@ -23,6 +23,12 @@ public static class KeyboardContent
 
     private static readonly float[] LineY = [140, 47, -46];
 
+    /// <summary>Every letter key as built, before a language drops or relabels any: object name and label.</summary>
+    public static IEnumerable<(string Name, string Label)> LetterKeys =>
+        Lines.SelectMany(line => line).Select(key => (KeyPrefix + key.Name, key.Label));
+
+    private const string KeyPrefix = "keyboard_";
+
     /// <summary>The keyboard under the canvas, centred at the given height, with its controller.</summary>
     public static KeyboardScript Build(GameObject canvas, float y, AudioSource click)
     {
@@ -68,10 +74,12 @@ public static class KeyboardContent
 
     private static void LetterKey(GameObject line, string name, string label, KeyboardScript keyboard)
     {
-        var key = new GameObject("keyboard_" + name, line) { Tag = KeyboardScript.LetterTag };
+        var key = new GameObject(KeyPrefix + name, line) { Tag = KeyboardScript.LetterTag };
         var image = UiKit.AddImage(key, Sprites.Rounded, Theme.SurfaceRaised, touchTarget: true);
-        var button = key.AddComponent(new Button { TargetImage = image });
+        // The physical keyboard types the letters; focus moves among the game's other controls.
+        var button = key.AddComponent(new Button { TargetImage = image, Focusable = false });
         button.AddPointerDownHandler(keyboard.Click_letter_Button);
+        key.AddComponent(new LetterKey());
         var text = UiKit.Fill("Text", key);
         text.AddComponent(new TextLabel { Text = label, FontSize = 30, Color = Theme.Text, Bold = true });
     }
@@ -84,7 +92,7 @@ public static class KeyboardContent
         iconObject.AddComponent(new SpriteRenderer { Sprite = icon, Color = Theme.Text, DrawingOrder = 1 });
         var face = UiKit.Fill("Button" + name[7..], key);
         var image = UiKit.AddImage(face, Sprites.Rounded, fill, touchTarget: true);
-        var button = face.AddComponent(new Button { TargetImage = image });
+        var button = face.AddComponent(new Button { TargetImage = image, Focusable = false });
         button.AddPointerDownHandler(handler);
         return button;
     }

@@ -5,6 +5,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Keyboard;
 
@@ -30,7 +31,13 @@ public sealed class KeyboardScript : Behaviour
         ("keyboard_ch", 6.4f),
     ];
 
-    private static readonly string[] TurkishOnlyKeys = ["keyboard_gh", "keyboard_uh", "keyboard_sh", "keyboard_i"];
+    private static readonly string[] TurkishOnlyKeys = ["keyboard_gh", "keyboard_uh", "keyboard_sh", "keyboard_i", "keyboard_ch"];
+
+    /// <summary>The Turkish Ö key, which Spanish keeps as Ñ.</summary>
+    private const string SpanishKey = "keyboard_oh";
+    private const string SpanishLetter = "Ñ";
+
+    private static readonly IReadOnlySet<char>?[] LettersByLanguage = new IReadOnlySet<char>?[DictionaryScript.nLangCount];
 
     public GameObject? KeyboardLabel;
     public GameObject?[] itsKeyboardLine = new GameObject?[3];
@@ -52,13 +59,16 @@ public sealed class KeyboardScript : Behaviour
     public Canvas? itsCanvas;
 
     private readonly Dictionary<char, Button> keysByLetter = [];
+    private readonly Dictionary<char, LetterKey> statesByLetter = [];
     private IPreferenceStore? preferences;
+    private GameMotion? motion;
 
     public override int ExecutionOrder => -10;
 
     public override void Start()
     {
         itsMainScript = Engine.FindObjectOfType<MainScript>();
+        motion = new GameMotion(Engine.Tweens);
         preferences = Engine.Services.TryGet<IPreferenceStore>();
         if (KeyboardLabel is not null)
         {
@@ -119,25 +129,20 @@ public sealed class KeyboardScript : Behaviour
             return;
         }
 
-        foreach (var key in TurkishOnlyKeys)
+        foreach (var (key, _) in KeyboardContent.LetterKeys)
         {
-            FindKey(key)?.RemoveFromParent();
-        }
-
-        if (nLanguage == Spanish)
-        {
-            if (KeyLabel("keyboard_oh") is { } label)
+            if (!Keeps(nLanguage, key))
             {
-                label.GetComponent<TextLabel>()!.Text = "Ñ";
-                label.Transform.LocalPosition = new Vector3(0, -3, 0);
+                FindKey(key)?.RemoveFromParent();
             }
         }
-        else
+
+        if (nLanguage == Spanish && KeyLabel(SpanishKey) is { } spanishLabel)
         {
-            FindKey("keyboard_oh")?.RemoveFromParent();
+            spanishLabel.GetComponent<TextLabel>()!.Text = SpanishLetter;
+            spanishLabel.Transform.LocalPosition = new Vector3(0, -3, 0);
         }
 
-        FindKey("keyboard_ch")?.RemoveFromParent();
         foreach (var line in itsKeyboardLine)
         {
             if (line?.GetComponent<GridLayout>() is { } grid)
@@ -148,6 +153,17 @@ public sealed class KeyboardScript : Behaviour
 
         nNumberOfButton = 10;
     }
+
+    /// <summary>The upper-case letters of a language's keys: what a player of that language can type.</summary>
+    public static IReadOnlySet<char> LettersOf(int language) =>
+        LettersByLanguage[language] ??= KeyboardContent.LetterKeys
+            .Where(key => Keeps(language, key.Name))
+            .Select(key => language == Spanish && key.Name == SpanishKey ? SpanishLetter[0] : key.Label[0])
+            .ToHashSet();
+
+    /// <summary>Turkish keeps every key; Spanish turns Ö into Ñ; the others keep only the Latin letters.</summary>
+    private static bool Keeps(int language, string key) =>
+        language == Turkish || (!TurkishOnlyKeys.Contains(key) && (key != SpanishKey || language == Spanish));
 
     /// <summary>Fits the keys to the screen width: the longest line fills it, with small gaps.</summary>
     public void AdaptKeyboardSize()
@@ -217,6 +233,7 @@ public sealed class KeyboardScript : Behaviour
         {
             strLabel += label.Text;
             UpdateLabel();
+            PlayOnCell(strLabel.Length - 1, pop: true);
         }
     }
 
@@ -226,6 +243,7 @@ public sealed class KeyboardScript : Behaviour
         if (strLabel.Length > 0)
         {
             strLabel = strLabel[..^1];
+            PlayOnCell(strLabel.Length, pop: false);
         }
 
         UpdateLabel();
@@ -237,6 +255,11 @@ public sealed class KeyboardScript : Behaviour
         PlayKeyboardClickSound();
         if (strLabel.Length != nTextSize)
         {
+            if (strLabel.Length > 0)
+            {
+                itsMainScript?.GuessTooShort();
+            }
+
             return;
         }
 
@@ -268,6 +291,26 @@ public sealed class KeyboardScript : Behaviour
         UpdateLabel();
     }
 
+    /// <summary>The letter's key shows at least this state until the next word; unknown letters are ignored.</summary>
+    public void MarkLetter(char letter, LetterState state)
+    {
+        if (statesByLetter.TryGetValue(letter, out var key))
+        {
+            key.Raise(state);
+        }
+    }
+
+    public LetterState StateOf(char letter) => statesByLetter.TryGetValue(letter, out var key) ? key.State : LetterState.Untouched;
+
+    /// <summary>Every key back to its untouched look, for a new word.</summary>
+    public void ResetLetterStates()
+    {
+        foreach (var key in statesByLetter.Values)
+        {
+            key.Reset();
+        }
+    }
+
     public void PlayKeyboardClickSound()
     {
         if (nSoundKeyboard == 0)
@@ -276,9 +319,25 @@ public sealed class KeyboardScript : Behaviour
         }
     }
 
+    private void PlayOnCell(int index, bool pop)
+    {
+        if ((uint)index < (uint)gopLabel.Length && gopLabel[index] is { } cell)
+        {
+            if (pop)
+            {
+                motion?.Pop(cell.Transform);
+            }
+            else
+            {
+                motion?.Shrink(cell.Transform);
+            }
+        }
+    }
+
     private void CollectLetterKeys()
     {
         keysByLetter.Clear();
+        statesByLetter.Clear();
         foreach (var line in itsKeyboardLine)
         {
             if (line is null)
@@ -292,6 +351,10 @@ public sealed class KeyboardScript : Behaviour
                     && key.ChildCount > 0 && key.GetChild(0).GetComponent<TextLabel>() is { Text.Length: 1 } label)
                 {
                     keysByLetter[label.Text[0]] = button;
+                    if (key.GetComponent<LetterKey>() is { } state)
+                    {
+                        statesByLetter[label.Text[0]] = state;
+                    }
                 }
             }
         }

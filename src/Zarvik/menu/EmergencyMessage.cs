@@ -44,6 +44,22 @@ public sealed class EmergencyMessage
         return new EmergencyMessage([new EmergencyButton(), new EmergencyButton(), new EmergencyButton()]);
     }
 
+    /// <summary>Cuts every text longer than <paramref name="maxLength"/> characters to that length; the number of texts cut.</summary>
+    public int CutTexts(int maxLength)
+    {
+        var cut = 0;
+        for (var i = 0; i < text.Count; i++)
+        {
+            if (text[i].Length > maxLength)
+            {
+                text[i] = Words.TextLines.Cut(text[i], maxLength);
+                cut++;
+            }
+        }
+
+        return cut;
+    }
+
     /// <summary>Writes the message as JSON with the member names it is read with; empty on failure.</summary>
     public static string ToJSON(EmergencyMessage emergencyMessage)
     {

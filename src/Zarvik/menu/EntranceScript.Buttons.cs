@@ -8,7 +8,7 @@ public sealed partial class EntranceScript
 {
     public void ClickPlayButton()
     {
-        if (preferences.GetInt(PrefKeys.nFirstTimeTuto) == 0)
+        if (GetPreference(PrefKeys.nFirstTimeTuto) == 0)
         {
             ClickX5Button();
             return;
@@ -49,16 +49,16 @@ public sealed partial class EntranceScript
     /// <summary>Switching sound on clicks at once, through the switch that now lets it through; switching off is silent.</summary>
     public void ClickChangeSoundButton()
     {
-        if (preferences.GetInt(PrefKeys.nSoundClosed) == 1)
+        if (GetPreference(PrefKeys.nSoundClosed) == 1)
         {
-            preferences.SetInt(PrefKeys.nSoundClosed, 0);
+            preferences?.SetInt(PrefKeys.nSoundClosed, 0);
             itsDictionaryScript?.UpdateSound();
             ShowSoundPicture(sprtVol0);
             ClickSound();
         }
         else
         {
-            preferences.SetInt(PrefKeys.nSoundClosed, 1);
+            preferences?.SetInt(PrefKeys.nSoundClosed, 1);
             itsDictionaryScript?.UpdateSound();
             ShowSoundPicture(sprtVol1);
         }
@@ -80,7 +80,7 @@ public sealed partial class EntranceScript
     public void ClickHelpButton()
     {
         ClickSound();
-        preferences.SetInt(PrefKeys.nFirstTimeTuto, 0);
+        preferences?.SetInt(PrefKeys.nFirstTimeTuto, 0);
         Show(itsHelpPanel);
         ScrollToTop(itsHelpPanel);
     }
@@ -88,15 +88,20 @@ public sealed partial class EntranceScript
     public void ClickHelpOkButton()
     {
         ClickSound();
-        preferences.SetInt(PrefKeys.nWordLength, 5);
-        preferences.SetInt(PrefKeys.nMixMode, 0);
+        preferences?.SetInt(PrefKeys.nWordLength, 5);
+        preferences?.SetInt(PrefKeys.nMixMode, 0);
         Engine.Scenes.LoadScene(SceneIndex.Game);
         Hide(itsHelpPanel, MenuSceneContent.HelpPanelX);
         Hide(itsSettingsPanel, MenuSceneContent.SettingsPanelX);
     }
 
-    public void ClickPrivacyButton() =>
-        webView.Open(settings.PrivacyPageUrl, new WebViewOptions("◀ " + (itsTextButtonPanelChoiceBack?.Text ?? "")));
+    public void ClickPrivacyButton()
+    {
+        if (settings is not null)
+        {
+            webView?.Open(settings.PrivacyPageUrl, new WebViewOptions("◀ " + (itsTextButtonPanelChoiceBack?.Text ?? "")));
+        }
+    }
 
     public void ClickLangButton()
     {
@@ -118,12 +123,12 @@ public sealed partial class EntranceScript
 
     public bool ChangeLanguage(int language)
     {
-        if (language == preferences.GetInt(PrefKeys.nLanguage))
+        if (language == GetPreference(PrefKeys.nLanguage))
         {
             return false;
         }
 
-        preferences.SetInt(PrefKeys.nLanguage, language);
+        preferences?.SetInt(PrefKeys.nLanguage, language);
         DoLanguageBusiness();
         return true;
     }
@@ -138,8 +143,8 @@ public sealed partial class EntranceScript
     private void StartGame(int wordLength, int mixMode)
     {
         ClickSound();
-        preferences.SetInt(PrefKeys.nWordLength, wordLength);
-        preferences.SetInt(PrefKeys.nMixMode, mixMode);
+        preferences?.SetInt(PrefKeys.nWordLength, wordLength);
+        preferences?.SetInt(PrefKeys.nMixMode, mixMode);
         Engine.Scenes.LoadScene(SceneIndex.Game);
     }
 }

@@ -10,9 +10,9 @@ public sealed partial class EntranceScript
     public void ClickAchievementButton()
     {
         ClickSound();
-        if (gamesServices.IsSignedIn)
+        if (gamesServices is { IsSignedIn: true } client)
         {
-            gamesServices.ShowAchievementsScreen();
+            client.ShowAchievementsScreen();
         }
         else
         {
@@ -23,9 +23,9 @@ public sealed partial class EntranceScript
     public void ClickScoreButton()
     {
         ClickSound();
-        if (gamesServices.IsSignedIn)
+        if (gamesServices is { IsSignedIn: true } client)
         {
-            gamesServices.ShowLeaderboardsScreen();
+            client.ShowLeaderboardsScreen();
         }
         else
         {
@@ -42,12 +42,11 @@ public sealed partial class EntranceScript
     /// <summary>Signs in, then opens the screen the request asked for; a failed sign-in shows nothing.</summary>
     public void GameServicesSignInOperations(int request)
     {
-        if (gamesServices.IsSignedIn)
+        if (gamesServices is not { IsSignedIn: false } client)
         {
             return;
         }
 
-        var client = gamesServices;
         client.Activate();
         client.SignIn(success =>
         {

@@ -12,7 +12,7 @@ public sealed partial class EntranceScript
 {
     public void DoLanguageBusiness()
     {
-        var language = preferences.GetInt(PrefKeys.nLanguage);
+        var language = GetPreference(PrefKeys.nLanguage);
         if (transArea is not null)
         {
             foreach (var button in transArea.Owner.Children)
@@ -38,6 +38,7 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonYesGameServices, language, TextRow.Yes);
         SetText(itsTextButtonNoGameServices, language, TextRow.No);
         SetText(itsTextButtonOkSettings, language, TextRow.Ok);
+        ShowOptions(language);
         SetText(itsTextButtonOkHelp, language, TextRow.Ok);
         SetText(itsTextButtonOkLang, language, TextRow.Ok);
         SetText(itsTextPanelSupport, language, TextRow.RatingQuestion);
@@ -57,11 +58,12 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonPanelChoiceBack, language, TextRow.Back);
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
+        SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)
         {
-            var brand = gamesServices.DisplayName + " ";
+            var brand = gamesServices is null ? "" : gamesServices.DisplayName(language) + " ";
             help = help.Replace("#GS1#", brand + RowText(language, TextRow.HelpAchievementsPhrase), StringComparison.Ordinal)
                 .Replace("#GS2#", brand + RowText(language, TextRow.HelpLeaderboardsPhrase), StringComparison.Ordinal);
             itsDictionaryScript.strALL[language][TextRow.Help] = help;
@@ -90,8 +92,7 @@ public sealed partial class EntranceScript
         Find("ButtonSupport")?.SetActive(false);
         if (Find("ButtonLang") is { } lang)
         {
-            var z = lang.Transform.LocalPosition.Z;
-            lang.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, z);
+            lang.Transform.LocalPosition = lang.Transform.LocalPosition with { X = 0 };
         }
     }
 

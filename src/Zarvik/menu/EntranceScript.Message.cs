@@ -18,7 +18,7 @@ public sealed partial class EntranceScript
             return;
         }
 
-        var language = preferences.GetInt(PrefKeys.nLanguage);
+        var language = GetPreference(PrefKeys.nLanguage);
         if (language >= 0 && language < message.text.Count && itsTextPanelMessage is not null)
         {
             itsTextPanelMessage.Text = message.text[language];
@@ -50,7 +50,7 @@ public sealed partial class EntranceScript
     /// <summary>Keeps the version of the first launch that reached the menu.</summary>
     public void DoMessagePopUp(bool bShow)
     {
-        if (preferences.GetString(PrefKeys.ApplicationVersion).Length == 0)
+        if (preferences is not null && device is not null && preferences.GetString(PrefKeys.ApplicationVersion).Length == 0)
         {
             preferences.SetString(PrefKeys.ApplicationVersion, device.ApplicationVersion);
         }
@@ -67,10 +67,10 @@ public sealed partial class EntranceScript
         switch (button.linkType)
         {
             case 1:
-                webView.Open(button.link, new WebViewOptions("◀ "));
+                webView?.Open(button.link, new WebViewOptions("◀ "));
                 break;
             case 0:
-                addressOpener.Open(button.link);
+                addressOpener?.Open(button.link);
                 break;
         }
     }
@@ -83,7 +83,7 @@ public sealed partial class EntranceScript
         }
 
         Hide(itsMessagePanel, MenuSceneContent.MessagePanelX);
-        analytics.LogEvent("ClickMessagePopUpButton" + (index + 1));
+        analytics?.LogEvent("ClickMessagePopUpButton" + (index + 1));
         var message = Message;
         if (message.active && index < message.buttons.Count && message.buttons[index].active)
         {

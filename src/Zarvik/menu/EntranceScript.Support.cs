@@ -19,7 +19,7 @@ public sealed partial class EntranceScript
         Show(itsSupportPanel);
         SetNeverButtonShown(false);
         MoveLaterButton(SupportLaterButtonX);
-        analytics.LogEvent("RatePressed");
+        analytics?.LogEvent("RatePressed");
     }
 
     /// <summary>Opens the panel as the automatic prompt, with all three answers.</summary>
@@ -64,7 +64,7 @@ public sealed partial class EntranceScript
     public void ClickSupportYesButton()
     {
         ClickSupportRateButton();
-        analytics.LogEvent("RatePressedYes");
+        analytics?.LogEvent("RatePressedYes");
     }
 
     public void ClickSupportNoButton()
@@ -73,7 +73,7 @@ public sealed partial class EntranceScript
         HideSupportPanel();
         itsDictionaryScript?.SupportNegativeBusiness(bAutomaticSupportFlag);
         bAutomaticSupportFlag = false;
-        analytics.LogEvent("RatePressedNo");
+        analytics?.LogEvent("RatePressedNo");
     }
 
     /// <summary>The back key on the panel: as later.</summary>

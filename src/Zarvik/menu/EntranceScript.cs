@@ -17,15 +17,16 @@ namespace Zarvik.Menu;
 /// </summary>
 public sealed partial class EntranceScript : Behaviour
 {
-    // Wired by the scene.
-    public GameObject itsExitPanel = null!;
-    public GameObject itsGameServicesPanel = null!;
-    public GameObject itsSettingsPanel = null!;
-    public GameObject itsHelpPanel = null!;
-    public GameObject itsLangPanel = null!;
-    public GameObject itsSupportPanel = null!;
-    public GameObject itsMessagePanel = null!;
-    public GameObject itsChoicePanel = null!;
+    // Wired by the scene. Like every scene controller, the menu treats a missing object or service as
+    // absent and goes on: its button or text does nothing, the rest of the menu works.
+    public GameObject? itsExitPanel;
+    public GameObject? itsGameServicesPanel;
+    public GameObject? itsSettingsPanel;
+    public GameObject? itsHelpPanel;
+    public GameObject? itsLangPanel;
+    public GameObject? itsSupportPanel;
+    public GameObject? itsMessagePanel;
+    public GameObject? itsChoicePanel;
     public GameObject? itsSupportNeverButton;
     public GameObject? itsSupportLaterButton;
     public GameObject? itsSupportRateButton;
@@ -75,24 +76,24 @@ public sealed partial class EntranceScript : Behaviour
     public Button? buttonSound;
     public bool bAutomaticSupportFlag;
 
-    private IPreferenceStore preferences = null!;
-    private IAnalytics analytics = null!;
-    private IWebView webView = null!;
-    private IAddressOpener addressOpener = null!;
-    private IGamesServicesClient gamesServices = null!;
-    private IDeviceInfo device = null!;
-    private BuildSettings settings = null!;
+    private IPreferenceStore? preferences;
+    private IAnalytics? analytics;
+    private IWebView? webView;
+    private IAddressOpener? addressOpener;
+    private IGamesServicesClient? gamesServices;
+    private IDeviceInfo? device;
+    private BuildSettings? settings;
 
     public override void Start()
     {
         var services = Engine.Services;
-        preferences = services.Get<IPreferenceStore>();
-        analytics = services.Get<IAnalytics>();
-        webView = services.Get<IWebView>();
-        addressOpener = services.Get<IAddressOpener>();
-        gamesServices = services.Get<IGamesServicesClient>();
-        device = services.Get<IDeviceInfo>();
-        settings = services.Get<BuildSettings>();
+        preferences = services.TryGet<IPreferenceStore>();
+        analytics = services.TryGet<IAnalytics>();
+        webView = services.TryGet<IWebView>();
+        addressOpener = services.TryGet<IAddressOpener>();
+        gamesServices = services.TryGet<IGamesServicesClient>();
+        device = services.TryGet<IDeviceInfo>();
+        settings = services.TryGet<BuildSettings>();
 
         itsDictionaryScript = Engine.FindObjectOfType<DictionaryScript>();
         itsRemoteConfigScript = Engine.FindObjectOfType<RemoteConfigScript>();
@@ -104,7 +105,7 @@ public sealed partial class EntranceScript : Behaviour
             SplashScript.AdaptAspectRatio(camera, canvas);
         }
 
-        services.Get<IScreenSleep>().FollowSystemSetting();
+        services.TryGet<IScreenSleep>()?.FollowSystemSetting();
         FindLabels();
 
         buttonSound = Find("ButtonSound")?.GetComponent<Button>();
@@ -120,10 +121,10 @@ public sealed partial class EntranceScript : Behaviour
             grid.CellSize = new Vector2(w, w * 0.25f);
         }
 
-        var lastScene = preferences.GetInt(PrefKeys.LastScene);
-        if (preferences.GetInt(PrefKeys.nFirstTimeLang) == 0)
+        var lastScene = GetPreference(PrefKeys.LastScene);
+        if (GetPreference(PrefKeys.nFirstTimeLang) == 0)
         {
-            preferences.SetInt(PrefKeys.nFirstTimeLang, 1);
+            preferences?.SetInt(PrefKeys.nFirstTimeLang, 1);
             Show(itsLangPanel);
             ScrollToTop(itsLangPanel);
             itsDictionaryScript?.InitializeRate();
@@ -143,12 +144,16 @@ public sealed partial class EntranceScript : Behaviour
     public override void Update()
     {
         // While a games-services screen covers the menu, the back key closes that screen only.
-        if (!Engine.Input.GetKeyDown(Key.Escape) || gamesServices.IsScreenShown)
+        if (!Engine.Input.GetKeyDown(Key.Escape) || gamesServices?.IsScreenShown == true)
         {
             return;
         }
 
-        if (IsShown(itsMessagePanel))
+        if (itsStatisticsPanel is { IsShown: true } statistics)
+        {
+            statistics.Close();
+        }
+        else if (IsShown(itsMessagePanel))
         {
             Hide(itsMessagePanel, MenuSceneContent.MessagePanelX);
         }
@@ -191,25 +196,27 @@ public sealed partial class EntranceScript : Behaviour
     /// <summary>Leaving the application from the menu offers the tutorial again only through help.</summary>
     public override void OnApplicationQuit() => preferences?.SetInt(PrefKeys.nFirstTimeTuto, 1);
 
-    private static bool IsShown(GameObject panel) => UiKit.IsShown(panel);
+    private static bool IsShown(GameObject? panel) => UiKit.IsShown(panel);
 
-    private static void Show(GameObject panel) => UiKit.MoveX(panel, 0);
+    private static void Show(GameObject? panel) => UiKit.MoveX(panel, 0);
 
-    private static void Hide(GameObject panel, float hiddenX) => UiKit.MoveX(panel, hiddenX);
+    private static void Hide(GameObject? panel, float hiddenX) => UiKit.MoveX(panel, hiddenX);
 
     /// <summary>A panel's scroll area: the first child of the panel's first child.</summary>
-    private static ScrollArea? ScrollAreaOf(GameObject panel) =>
+    private static ScrollArea? ScrollAreaOf(GameObject? panel) =>
         panel is { ChildCount: > 0 } && panel.GetChild(0) is { ChildCount: > 0 } card
             ? card.GetChild(0).GetComponent<ScrollArea>()
             : null;
 
-    private static void ScrollToTop(GameObject panel)
+    private static void ScrollToTop(GameObject? panel)
     {
         if (ScrollAreaOf(panel) is { } area)
         {
             area.VerticalValue = 1;
         }
     }
+
+    private int GetPreference(string key) => preferences?.GetInt(key) ?? 0;
 
     private GameObject? Find(string name) => Engine.Find(name, includeInactive: true);
 

@@ -3,6 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Scenes;
+using Zarvik.Statistics;
 
 namespace Zarvik.Menu;
 
@@ -20,8 +21,7 @@ public sealed class MenuSceneContent : ISceneContent
     public const float SupportPanelX = 7000;
     public const float MessagePanelX = 8000;
     public const float ChoicePanelX = 9000;
-
-    private static readonly string[] LanguageNames = ["English", "Türkçe", "Español", "Nederlands"];
+    public const float StatisticsPanelX = 10000;
 
     public string Name => "Menu";
 
@@ -51,6 +51,7 @@ public sealed class MenuSceneContent : ISceneContent
         script.itsSupportPanel = BuildSupportPanel(canvasObject, script);
         script.itsMessagePanel = BuildMessagePanel(canvasObject, script);
         script.itsChoicePanel = BuildChoicePanel(canvasObject, script);
+        script.itsStatisticsPanel = StatisticsPanel.Build(canvasObject, "StatisticsPanel", StatisticsPanelX);
 
         scene.Create("EntranceScript").AddComponent(script);
     }
@@ -77,6 +78,10 @@ public sealed class MenuSceneContent : ISceneContent
         script.itsScoreButton = UiKit.IconButton("ButtonScore", canvas, 66, -210, 96, Sprites.Podium, Theme.SurfaceRaised);
         script.itsScoreButton.AddClickListener(script.ClickScoreButton);
         UiKit.IconButton("ButtonGameServices", canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesButton);
+
+        var statistics = UiKit.Button("ButtonStatistics", canvas, 0, -340, 228, 64, "", Theme.SurfaceRaised, Theme.SmallSize, Sprites.Pill);
+        statistics.AddClickListener(script.ClickStatisticsButton);
+        script.itsTextButtonStatistics = statistics.GameObject.GetChild(0).GetComponent<TextLabel>();
     }
 
     private static GameObject BuildExitPanel(GameObject canvas, EntranceScript script)
@@ -101,20 +106,24 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildSettingsPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("SettingsPanel", canvas, SettingsPanelX, 440, 640);
+        var panel = UiKit.Panel("SettingsPanel", canvas, SettingsPanelX, 440, 760);
         var card = panel.GetChild(0);
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 262, 52, 52), Sprites.Gear, Theme.TextMuted);
-        UiKit.IconButton("ButtonHelp", card, -90, 140, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
-        UiKit.IconButton("ButtonSupport", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
-        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 140, 130, Sprites.Heart, Theme.SurfaceRaised);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 322, 52, 52), Sprites.Gear, Theme.TextMuted);
+        UiKit.IconButton("ButtonHelp", card, -90, 205, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
+        UiKit.IconButton("ButtonSupport", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
+        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised);
         support2.AddClickListener(script.ClickSupportButton);
         support2.GameObject.SetActive(false);
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
-        UiKit.IconButton("ButtonLang", card, -90, 0, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -140, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton("ButtonLang", card, -90, 65, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -70, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
-        var ok = UiKit.Box("ButtonSettingsOk", card, 0, -262, 300, 76);
+        // The options, one switch per row; a new option is one more row.
+        var options = OptionSwitch.List("SettingsOptions", card, -175, rows: 1);
+        script.itsReduceMotionSwitch = OptionSwitch.Row("ToggleReduceMotion", options, script.ClickReduceMotionButton);
+
+        var ok = UiKit.Box("ButtonSettingsOk", card, 0, -322, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
         ok.AddComponent(new Button { TargetImage = okImage }).AddClickListener(script.ClickSettingsOkButton);
 
@@ -145,9 +154,9 @@ public sealed class MenuSceneContent : ISceneContent
         var content = ScrollBox("LangSeenArea", card, 16, 540, 460, (4 * 100) + (3 * 16), 216);
         content.Transform.SizeDelta = new Vector2(-140, (4 * 100) + (3 * 16));
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
-        for (var i = 0; i < LanguageNames.Length; i++)
+        for (var i = 0; i < LanguageNames.Names.Count; i++)
         {
-            var button = UiKit.Button("ButtonLang" + i, content, 0, 0, 400, 100, LanguageNames[i], Rgba.White.WithAlpha(0.5f), sprite: Sprites.Pill);
+            var button = UiKit.Button("ButtonLang" + i, content, 0, 0, 400, 100, LanguageNames.Names[i], Rgba.White.WithAlpha(0.5f), sprite: Sprites.Pill);
             button.GameObject.GetChild(0).GetComponent<TextLabel>()!.Color = Theme.Background;
             button.AddClickListener(script.ClickChangeLangButton);
         }

@@ -9,8 +9,8 @@ public readonly record struct AchievementRecord(string Id, bool Completed);
 /// </summary>
 public interface IGamesServicesClient
 {
-    /// <summary>The platform's name as the player knows it, for the menu's help text.</summary>
-    string DisplayName { get; }
+    /// <summary>The platform's name as the player knows it in the game's language, for the menu's help text.</summary>
+    string DisplayName(int language);
 
     /// <summary>True while the local player is authenticated.</summary>
     bool IsSignedIn { get; }

@@ -16,9 +16,30 @@ public static class PrefKeys
     public const string ApplicationVersion = "Application.version";
     public const string nWordCount = "nWordCount";
 
+    /// <summary>1 while the player has turned the game's motion off in the settings panel; 0 or absent: motion on.</summary>
+    public const string nReduceMotion = "nReduceMotion";
+
     /// <summary>Scrambled: read and written through <see cref="PlayerPrefControllerScript"/>.</summary>
     public const string nWordCountNew = "nWordCountNew";
 
     /// <summary>Scrambled: read and written through <see cref="PlayerPrefControllerScript"/>.</summary>
     public const string nHighScoreGlobal = "nHighScoreGlobal";
+
+    /// <summary>The desktop window's left edge when neither maximised nor fullscreen, in screen coordinates.</summary>
+    public const string nWindowX = "nWindowX";
+
+    /// <summary>The desktop window's top edge when neither maximised nor fullscreen.</summary>
+    public const string nWindowY = "nWindowY";
+
+    /// <summary>The desktop window's width when neither maximised nor fullscreen; 0 until first remembered.</summary>
+    public const string nWindowWidth = "nWindowWidth";
+
+    /// <summary>The desktop window's height when neither maximised nor fullscreen; 0 until first remembered.</summary>
+    public const string nWindowHeight = "nWindowHeight";
+
+    /// <summary>1 when the desktop window was maximised, else 0.</summary>
+    public const string nWindowMaximized = "nWindowMaximized";
+
+    /// <summary>1 when the desktop window was fullscreen, else 0.</summary>
+    public const string nWindowFullscreen = "nWindowFullscreen";
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Zarvik.Engine.Timing;
 using Zarvik.Platform;
 using Zarvik.Prefs;
@@ -43,8 +42,8 @@ public sealed partial class DictionaryScript : IRatingFlow
         var now = Now;
         var stored = preferences.GetString(PrefKeys.nDateRate);
 
-        // A date written under other regional settings reads as no date: the waiting period starts afresh.
-        if (stored.Length == 0 || !DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var start))
+        // A date that cannot be read, or lies ahead, reads as no date: the waiting period starts afresh.
+        if (stored.Length == 0 || !RateDate.TryRead(stored, now, out var start))
         {
             InitializeRate();
             start = now;
@@ -57,7 +56,7 @@ public sealed partial class DictionaryScript : IRatingFlow
     /// <summary>Starts a waiting period now; returns the stored date text.</summary>
     public string InitializeRate()
     {
-        var text = Now.ToString("G", CultureInfo.CurrentCulture);
+        var text = RateDate.Format(Now);
         preferences.SetString(PrefKeys.nDateRate, text);
         return text;
     }

@@ -10,7 +10,8 @@ namespace Zarvik.Remote;
 /// </summary>
 public sealed class RemoteConfigScript : Behaviour
 {
-    private readonly Dictionary<string, object> defaults = [];
+    /// <summary>Longest text of the remote message, in UTF-16 units; longer ones are cut.</summary>
+    public const int nMessageTextMaxLength = 4000;
 
     public EmergencyMessage itsEmergencyMessage = new();
     public bool bMakeItZarvikAgain;
@@ -31,14 +32,13 @@ public sealed class RemoteConfigScript : Behaviour
         GameObject.MarkPersistent();
         remoteConfig = Engine.Services.Get<IRemoteConfig>();
 
-        defaults.Add("emergency_string", "this is not json");
-        defaults.Add("make_it_zarvik_again", true);
-        defaults.Add("make_it_zarvik_again_ios", false);
-        defaults.Add("special", true);
-        defaults.Add("native_review_active", true);
-        _ = remoteConfig.SetDefaultsAsync(defaults);
+        _ = remoteConfig.SetDefaultsAsync(RemoteDefaults.Values);
 
         itsEmergencyMessage = EmergencyMessage.CreateFromJSON(remoteConfig.GetString("emergency_string"));
+        if (itsEmergencyMessage.CutTexts(nMessageTextMaxLength) is > 0 and var cut)
+        {
+            Engine.Services.Get<IAppLog>().Warning($"The remote message has {cut} text(s) longer than {nMessageTextMaxLength} characters; they are cut to that length");
+        }
         bMakeItZarvikAgain = remoteConfig.GetBool("make_it_zarvik_again");
         bMakeItZarvikAgainIos = remoteConfig.GetBool("make_it_zarvik_again_ios");
         bSpecial = remoteConfig.GetBool("special");

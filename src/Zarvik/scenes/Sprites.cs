@@ -16,7 +16,8 @@ public static class Sprites
     public static readonly Sprite Circle = new("circle");
     public static readonly Sprite CheckMark = new("check");
     public static readonly Sprite LeftArrow = new("arrow-left");
-    public static readonly Sprite Pause = new("pause");
+    /// <summary>Three bars: the way to the game's menu question, which does not stop the clock.</summary>
+    public static readonly Sprite Menu = new("menu");
     public static readonly Sprite Hint1 = new("hint-1");
     public static readonly Sprite Hint2 = new("hint-2");
     public static readonly Sprite Continue = new("continue");

@@ -16,7 +16,15 @@ public static class Theme
     public static readonly Rgba Warning = Rgba.FromBytes(0xE0, 0xA8, 0x2E);
     public static readonly Rgba Text = Rgba.FromBytes(0xF2, 0xF4, 0xF8);
     public static readonly Rgba TextMuted = Rgba.FromBytes(0xA4, 0xAB, 0xB8);
+    /// <summary>A letter key whose letter is not in the word: darker than a key, still lighter than the background.</summary>
+    public static readonly Rgba KeyAbsent = Rgba.FromBytes(0x1A, 0x1D, 0x24);
+
+    /// <summary>Letters on the bright green and yellow of the board's rules.</summary>
+    public static readonly Rgba TextOnBright = Rgba.FromBytes(0x12, 0x14, 0x1A);
     public static readonly Rgba Scrim = new(0.03f, 0.04f, 0.06f, 0.78f);
+
+    /// <summary>The ring around the button that keyboard focus stands on.</summary>
+    public static readonly Rgba FocusRing = Rgba.FromBytes(0x7F, 0xE3, 0xFF);
 
     public const float TitleSize = 44;
     public const float HeadingSize = 32;

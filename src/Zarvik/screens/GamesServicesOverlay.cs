@@ -36,6 +36,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private Page? achievements;
     private Page? leaderboards;
     private GameObject? root;
+    private TextLabel? brandText;
     private readonly List<AchievementRow> achievementRows = [];
     private readonly List<LeaderboardRow> leaderboardRows = [];
 
@@ -97,6 +98,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
     private void Open(Page page)
     {
+        brandText!.Text = GamesServicesTexts.ProfileName.Get(language());
         achievements!.Root.SetActive(page == achievements);
         leaderboards!.Root.SetActive(page == leaderboards);
         page.List.VerticalValue = 1;
@@ -127,7 +129,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
         var badge = UiKit.Box("Brand", card, -120, 412, 220, 40);
         UiKit.AddImage(badge, Sprites.Pill, Theme.AccentSoft);
-        UiKit.Label("BrandText", badge, 0, 0, 200, 36, LocalGamesServices.PlatformName, Theme.SmallSize, Theme.Text, bold: true);
+        brandText = UiKit.Label("BrandText", badge, 0, 0, 200, 36, "", Theme.SmallSize, Theme.Text, bold: true);
         var close = UiKit.IconButton(CloseButtonName, card, 205, 406, 64, Sprites.Close, Theme.SurfaceRaised);
         close.AddClickListener(Close);
 

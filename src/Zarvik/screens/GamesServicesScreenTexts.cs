@@ -7,13 +7,13 @@ namespace Zarvik.Screens;
 internal static class GamesServicesScreenTexts
 {
     public static readonly LocalizedText Achievements = new("Achievements", "Başarımlar", "Logros", "Prestaties");
-    public static readonly LocalizedText Leaderboards = new("Leaderboards", "Skor Tabloları", "Clasificaciones", "Ranglijsten");
+    public static readonly LocalizedText Leaderboards = new("Leaderboards", "Sıralama Tabloları", "Clasificaciones", "Ranglijsten");
     public static readonly LocalizedText UnlockedCount = new("Unlocked: {0} of {1}", "Açılan: {0}/{1}", "Desbloqueados: {0} de {1}", "Ontgrendeld: {0} van {1}");
     public static readonly LocalizedText HiddenTitle = new("Hidden achievement", "Gizli başarım", "Logro oculto", "Verborgen prestatie");
     public static readonly LocalizedText HiddenDescription = new("Keep playing to reveal it.", "Oynamaya devam et, ortaya çıksın.", "Sigue jugando para descubrirlo.", "Blijf spelen om hem te onthullen.");
     public static readonly LocalizedText Locked = new("Locked", "Kilitli", "Bloqueado", "Vergrendeld");
-    public static readonly LocalizedText YourBest = new("Your best", "En iyi skorun", "Tu mejor marca", "Je beste");
-    public static readonly LocalizedText NoScore = new("No score yet", "Henüz skor yok", "Aún sin marca", "Nog geen score");
+    public static readonly LocalizedText YourBest = new("Your best", "En iyi puanın", "Tu mejor marca", "Je beste");
+    public static readonly LocalizedText NoScore = new("No score yet", "Henüz puan yok", "Aún sin marca", "Nog geen score");
     public static readonly LocalizedText BoardsSubtitle = new("Your best result on every board", "Her tablodaki en iyi sonucun", "Tu mejor resultado en cada tabla", "Je beste resultaat per ranglijst");
     public static readonly LocalizedText Seconds = new("{0} s", "{0} sn", "{0} s", "{0} s");
 

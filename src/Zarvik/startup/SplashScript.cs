@@ -6,13 +6,15 @@ using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Remote;
 using Zarvik.Words;
 
 namespace Zarvik.Startup;
 
 /// <summary>
 /// The splash: counts the launch, picks the language on the very first launch, shows the loading text
-/// in that language and after half a second moves on to the start-up scene.
+/// in that language and after half a second moves on to the start-up scene. A missing service is
+/// skipped, as in every scene controller.
 /// </summary>
 public sealed class SplashScript : Behaviour
 {
@@ -64,14 +66,14 @@ public sealed class SplashScript : Behaviour
     public void PrepareLoadingForLanguage()
     {
         var services = Engine.Services;
-        var preferences = services.Get<IPreferenceStore>();
-        if (preferences.GetInt(PrefKeys.nFirstTimeLang) == 0)
+        var preferences = services.TryGet<IPreferenceStore>();
+        if (preferences?.GetInt(PrefKeys.nFirstTimeLang) == 0 && services.TryGet<IDeviceInfo>() is { } device)
         {
-            preferences.SetInt(PrefKeys.nLanguage, LanguageOfDevice(services.Get<IDeviceInfo>().SystemLanguage));
+            preferences.SetInt(PrefKeys.nLanguage, LanguageOfDevice(device.SystemLanguage));
         }
 
-        var language = preferences.GetInt(PrefKeys.nLanguage);
-        var text = services.Get<ITextResources>().Load(language.ToString(CultureInfo.InvariantCulture) + "_lang");
+        var language = preferences?.GetInt(PrefKeys.nLanguage) ?? 0;
+        var text = services.TryGet<ITextResources>()?.Load(language.ToString(CultureInfo.InvariantCulture) + "_lang");
         if (text is not null && itsTextLoading is not null)
         {
             var pieces = text.Split('\n');
@@ -81,7 +83,9 @@ public sealed class SplashScript : Behaviour
             }
         }
 
-        if (services.Get<IRemoteConfig>().GetBool("make_it_zarvik_again"))
+        var remote = services.TryGet<IRemoteConfig>();
+        _ = remote?.SetDefaultsAsync(RemoteDefaults.Values);
+        if (remote?.GetBool("make_it_zarvik_again") == true)
         {
             gopNameLetter?.SetActive(false);
             gopNameZarvik?.SetActive(true);
@@ -95,17 +99,20 @@ public sealed class SplashScript : Behaviour
     private IEnumerator SplashSequence()
     {
         var services = Engine.Services;
-        services.Get<IAnalytics>().LogEvent("ToInitialize", "ToInitialize", 1);
+        services.TryGet<IAnalytics>()?.LogEvent("ToInitialize", "ToInitialize", 1);
         if (Engine.Find("MainCameraSplash")?.GetComponent<Camera>() is { } camera
             && Engine.Find("CanvasSplash")?.GetComponent<Canvas>() is { } canvas)
         {
             AdaptAspectRatio(camera, canvas);
         }
 
-        services.Get<IScreenSleep>().FollowSystemSetting();
+        services.TryGet<IScreenSleep>()?.FollowSystemSetting();
         PrepareLoadingForLanguage();
-        var preferences = services.Get<IPreferenceStore>();
-        preferences.SetInt(PrefKeys.nRunCountForRate, preferences.GetInt(PrefKeys.nRunCountForRate) + 1);
+        if (services.TryGet<IPreferenceStore>() is { } preferences)
+        {
+            ReduceMotion.Apply(preferences, Engine.Tweens);
+            preferences.SetInt(PrefKeys.nRunCountForRate, SaturatingCount.After(preferences.GetInt(PrefKeys.nRunCountForRate)));
+        }
         yield return yieldDelay;
         Engine.Scenes.LoadScene(SceneIndex.Startup);
     }

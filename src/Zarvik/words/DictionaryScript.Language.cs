@@ -8,6 +8,9 @@ public sealed partial class DictionaryScript
     /// <summary>Rows of the text table per language.</summary>
     public const int nTextRowCount = 100;
 
+    /// <summary>Longest row of a language text, in UTF-16 units; longer rows are cut.</summary>
+    public const int nTextRowMaxLength = 4000;
+
     private const string TitleFlagKey = "make_it_zarvik_again";
 
     /// <summary>Every text of the game: [language][row], 4 × 100 cells, empty where a resource has no such line.</summary>
@@ -24,17 +27,24 @@ public sealed partial class DictionaryScript
         var lines = new List<string>(nTextRowCount);
         for (var language = 0; language < nLangCount; language++)
         {
-            dictLang = resources.Load(language.ToString(CultureInfo.InvariantCulture) + "_lang");
+            var name = language.ToString(CultureInfo.InvariantCulture) + "_lang";
+            dictLang = resources.Load(name);
             if (dictLang is null)
             {
+                log.Warning($"There is no language text {name}; every text of that language is empty");
                 continue;
             }
 
             lines.Clear();
             TextLines.AddTo(dictLang, lines, nTextRowCount);
+            if (lines.Count < TextRow.InUse)
+            {
+                log.Warning($"The language text {name} has {lines.Count} rows; rows {lines.Count} to {TextRow.InUse - 1} are empty");
+            }
+
             for (var row = 0; row < lines.Count; row++)
             {
-                var text = lines[row].Replace("{@}", "\n", StringComparison.Ordinal);
+                var text = CutRow(name, row, lines[row]).Replace("{@}", "\n", StringComparison.Ordinal);
                 if (replaceTitle)
                 {
                     text = text.Replace("Quillory", "Zarvik", StringComparison.Ordinal);
@@ -43,6 +53,17 @@ public sealed partial class DictionaryScript
                 strALL[language][row] = text;
             }
         }
+    }
+
+    private string CutRow(string name, int row, string text)
+    {
+        if (text.Length <= nTextRowMaxLength)
+        {
+            return text;
+        }
+
+        log.Warning($"Row {row} of the language text {name} has {text.Length} characters; it is cut to {nTextRowMaxLength}");
+        return TextLines.Cut(text, nTextRowMaxLength);
     }
 
     /// <summary>A row of a language's text table; null for a language or a row outside the table.</summary>

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Zarvik.Game;
+using Zarvik.Keyboard;
 using Zarvik.Prefs;
 
 namespace Zarvik.Words;
@@ -39,6 +41,8 @@ public sealed partial class DictionaryScript
             return;
         }
 
+        var letters = TypeableLetters(language);
+        bool Typeable(string word) => IsTypeable(word, letters);
         for (var length = nMinWordLength; length < nMinWordLength + nWordLengthCount; length++)
         {
             var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
@@ -49,17 +53,65 @@ public sealed partial class DictionaryScript
             {
                 var words = hashDictionary[language][slot];
                 words.EnsureCapacity(words.Count + (dictText.Length / (length + 1)) + 1);
-                TextLines.AddTo(dictText, words);
+                WarnOfUntypeable(name, TextLines.AddTo(dictText, words, keep: Typeable));
             }
 
             dictText = resources.Load(name + "-temel");
             if (dictText is not null)
             {
-                TextLines.AddTo(dictText, listDictionaryTemel[language][slot]);
+                WarnOfUntypeable(name + "-temel", TextLines.AddTo(dictText, listDictionaryTemel[language][slot], keep: Typeable));
             }
         }
 
         bSingleton[language] = true;
+    }
+
+    /// <summary>
+    /// Whether every character is a key of the language's keyboard, in the lower case a typed guess is
+    /// turned into: a word with a digit, a space, a control character, an emoji, a damaged character or a
+    /// letter the keyboard lacks could be neither guessed nor solved. An empty line has nothing untypeable.
+    /// </summary>
+    /// <param name="letters">Indexed by character: true for the lower case of a key (see <see cref="TypeableLetters"/>).</param>
+    private static bool IsTypeable(string word, bool[] letters)
+    {
+        foreach (var c in word)
+        {
+            if (c >= letters.Length || !letters[c])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The lower case of each key whose letter it turns back into: a table rather than a set, since the
+    /// full lists ask it for every character of every word while they load.
+    /// </summary>
+    private static bool[] TypeableLetters(int language)
+    {
+        var turkish = language == LanguageCasing.Turkish;
+        var lowers = KeyboardScript.LettersOf(language)
+            .Select(letter => (Letter: letter, Lower: LanguageCasing.ToLower(letter, turkish)))
+            .Where(key => LanguageCasing.ToUpper(key.Lower, turkish) == key.Letter)
+            .Select(key => key.Lower)
+            .ToList();
+        var table = new bool[lowers.Max() + 1];
+        foreach (var lower in lowers)
+        {
+            table[lower] = true;
+        }
+
+        return table;
+    }
+
+    private void WarnOfUntypeable(string name, int dropped)
+    {
+        if (dropped > 0)
+        {
+            log.Warning($"{dropped} word(s) of the word list {name} cannot be typed on the language's keyboard; they are left out");
+        }
     }
 
     /// <summary>Whether the word, of exactly that many characters, is in the language's full list of that length.</summary>

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zarvik.Words;
 
 /// <summary>The rows of the language text table the game reads; resources/TEXTS.md says what each holds.</summary>
@@ -50,4 +52,38 @@ public static class TextRow
     public const int Announcement = 56;
     public const int MixMode = 57;
     public const int RatingNever = 58;
+    public const int AlreadyRunningTitle = 60;
+    public const int AlreadyRunningBody = 61;
+    public const int NotAWord = 62;
+    public const int TooShort = 63;
+
+    /// <summary>Mix mode's next length; <c>#N#</c> is replaced by it.</summary>
+    public const int NextLength = 64;
+    public const int ClockKeepsRunning = 65;
+    public const int ReduceMotionOption = 66;
+
+    /// <summary>The statistics screen's title, also the menu's statistics button.</summary>
+    public const int StatisticsTitle = 83;
+    public const int GamesPlayed = 84;
+    public const int WordsSolved = 85;
+    public const int CountedWords = 86;
+    public const int BestWords = 87;
+    public const int FirstGuessStreak = 88;
+    public const int BestFirstGuessStreak = 89;
+    public const int GuessesUsed = 90;
+    public const int FastestWord = 91;
+    public const int AverageTime = 92;
+
+    /// <summary>A solving time: {0} whole seconds, {1} tenths.</summary>
+    public const int TimeFormat = 93;
+    public const int WordLength = 94;
+    public const int WordNumber = 95;
+    public const int Score = 96;
+    public const int HintsLeft = 97;
+    public const int ContinuesLeft = 98;
+
+    /// <summary>One past the highest row named here: a language text with fewer lines lacks rows the game reads.</summary>
+    public static readonly int InUse = typeof(TextRow).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(field => field.IsLiteral)
+        .Max(field => (int)field.GetRawConstantValue()!) + 1;
 }

@@ -1,3 +1,5 @@
+using Zarvik.Engine.Input;
+
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
 /// <summary>
@@ -7,14 +9,16 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 [Collection(WindowCollection.Name)]
 public sealed class EndToEndTests
 {
-    private const string English = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""";
-    private const string Turkish = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 1}""";
+    // Games with motion turned off, so that each step (a solved row during its short pause too) is one
+    // still picture; the fresh installations play with motion on.
+    private const string English = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0, "nReduceMotion": 1}""";
+    private const string Turkish = """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 1, "nReduceMotion": 1}""";
     private static readonly TimeSpan AfterSolvedWord = TimeSpan.FromSeconds(1.6);
     private static readonly TimeSpan AfterSplash = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan AfterLostWord = TimeSpan.FromSeconds(1.2);
 
     [EndToEndFact]
-    public async Task A_fresh_installation_from_launch_to_the_menu_and_the_first_tutorial_steps()
+    public async Task AFreshInstallationFromLaunchToTheMenuAndTheFirstTutorialSteps()
     {
         using var session = await PlaySession.Start("fresh", preferencesJson: null, new Dictionary<string, string>());
         await session.Screens.Expect("language-panel", AfterSplash);
@@ -45,7 +49,7 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_fresh_Turkish_installation_types_the_tutorials_first_guess_on_the_keyboard()
+    public async Task AFreshTurkishInstallationTypesTheTutorialsFirstGuessOnTheKeyboard()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();
         using var session = await PlaySession.Start("fresh-turkish", preferencesJson: null, new Dictionary<string, string>());
@@ -72,12 +76,80 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task An_English_game_with_a_wrong_word_a_valid_word_and_the_solution()
+    public async Task AFreshInstallationPlayedWithTheKeyboardAloneToASolvedWordAndBackToTheMenu()
+    {
+        using var session = await PlaySession.Start("keyboard", preferencesJson: null, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        await session.Screens.Expect("language-panel", AfterSplash);
+
+        // Shift+Tab from no focus goes to the last button; the ring shows where Return will press.
+        await session.FocusAndFollow("ButtonOkLang", Key.BackTab);
+        await session.Screens.Expect("language-ok-focused");
+        await session.KeyAndFollow(Key.Return);
+        await session.FocusAndFollow("ButtonPlay", Key.Down);
+        await session.Screens.Expect("menu-play-focused");
+        await session.KeyAndFollow(Key.Space);
+        session.Twin.WaitForScene("Game");
+        await session.Screens.Expect("tutorial-welcome");
+
+        for (var step = 0; step < 4; step++)
+        {
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+        }
+
+        // The letter keys type while the ring rests on the pause button; Return sends the guess.
+        await session.Screens.Expect("tutorial-press-first-letter");
+        await session.TypeAndFollow(session.Twin.TutorialFirstGuess());
+        await session.KeyAndFollow(Key.Return);
+        await session.Screens.Expect("tutorial-first-guess-marked");
+
+        // Two guesses the tutorial types, each after two steps of text, then the third and a hint.
+        for (var guess = 0; guess < 3; guess++)
+        {
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+            await session.FocusAndFollow("ButtonTutoRight");
+            await session.KeyAndFollow(Key.Return);
+            if (guess < 2)
+            {
+                await session.KeyAndFollow(Key.Return);
+            }
+        }
+
+        await session.FocusAndFollow("ButtonHint");
+        await session.Screens.Expect("tutorial-hint-focused");
+        await session.KeyAndFollow(Key.Space);
+        await session.FocusAndFollow("ButtonTutoRight");
+        await session.KeyAndFollow(Key.Return);
+        await session.KeyAndFollow(Key.Return);
+        await session.Screens.Expect("tutorial-solved");
+        await session.FocusAndFollow("ButtonTutoRight");
+        await session.KeyAndFollow(Key.Return);
+
+        // The first game of its own: the one core word, solved at the first guess.
+        var masks = session.TimeMasks();
+        await session.Screens.Expect("first-game", masks: masks);
+        Assert.Equal("CRANE", session.Twin.SecretWord);
+        await session.TypeAndFollow("crane");
+        await session.KeyAndFollow(Key.KeypadEnter);
+        await session.Screens.Expect("first-game-solved", AfterSolvedWord, masks);
+
+        await session.KeyAndFollow(Key.Escape);
+        await session.FocusAndFollow("ButtonExitPauseText", Key.Right);
+        await session.Screens.Expect("pause-exit-focused", masks: masks);
+        await session.KeyAndFollow(Key.Return);
+        session.Twin.WaitForScene("Menu");
+        await session.Screens.Expect("menu");
+        session.AssertNoErrors();
+    }
+
+    [EndToEndFact]
+    public async Task AnEnglishGameWithAWrongWordAValidWordAndTheSolution()
     {
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
         session.Game.Type("zzzzz");
@@ -101,13 +173,13 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_Turkish_game_typing_dotless_i_and_dotted_capital_I()
+    public async Task ATurkishGameTypingDotlessIAndDottedCapitalI()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();
         using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { ["1_kelime-listesi-H5-temel"] = "irade" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
         // Lower-case ı is the key I; upper-case İ is the key İ: the two letters must not be confused.
@@ -123,12 +195,12 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task A_lost_word_shows_the_end_panel_continues_once_then_starts_a_new_game()
+    public async Task ALostWordShowsTheEndPanelContinuesOnceThenStartsANewGame()
     {
         using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
-        var masks = TimeMasks(session);
+        var masks = session.TimeMasks();
         session.Twin.ShowPanel("PanelEndGame");
         SpendEveryRow(session);
         await session.Screens.Expect("end-panel", AfterLostWord, masks);
@@ -147,32 +219,32 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
-    public async Task Fullscreen_and_resized_windows_keep_clicks_on_the_right_keys()
+    public async Task FullscreenAndResizedWindowsKeepClicksOnTheRightKeys()
     {
         using var session = await PlaySession.Start("window", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
 
         // A window taller than 1 : 2 fits the game scene into a band of that shape when it starts.
-        session.ResizeWindow(450, 1000);
+        await session.ResizeWindow(450, 1000);
         await session.Screens.Expect("menu-tall");
         await OpenGame(session, "Button_x5", "lengths-tall");
-        await session.Screens.Expect("board-tall", masks: TimeMasks(session));
+        await session.Screens.Expect("board-tall", masks: session.TimeMasks());
         PressKeys(session, "zz");
-        await session.Screens.Expect("typed-tall", masks: TimeMasks(session));
+        await session.Screens.Expect("typed-tall", masks: session.TimeMasks());
 
         await ToggleFullscreen(session);
         PressKeys(session, "zzz");
         session.Press("button_OK");
-        await session.Screens.Expect("fullscreen-non-word", masks: TimeMasks(session));
+        await session.Screens.Expect("fullscreen-non-word", masks: session.TimeMasks());
 
         await ToggleFullscreen(session);
-        session.ResizeWindow(800, 600);
+        await session.ResizeWindow(800, 600);
         PressKeys(session, "cranx");
         session.Press("button_DEL");
         PressKeys(session, "e");
-        await session.Screens.Expect("wide-typed", masks: TimeMasks(session));
+        await session.Screens.Expect("wide-typed", masks: session.TimeMasks());
         session.Press("button_OK");
-        await session.Screens.Expect("wide-solved", masks: TimeMasks(session));
+        await session.Screens.Expect("wide-solved", masks: session.TimeMasks());
         session.AssertNoErrors();
     }
 
@@ -195,7 +267,7 @@ public sealed class EndToEndTests
         }
     }
 
-    /// <summary>Presses F11, waits for the window to take its new size, and gives the twin that size.</summary>
+    /// <summary>Presses F11, waits for the window to take its new size and the game to draw at it, and gives the twin that size.</summary>
     private static async Task ToggleFullscreen(PlaySession session)
     {
         var before = session.Game.Size;
@@ -205,9 +277,8 @@ public sealed class EndToEndTests
             await Task.Delay(100);
         }
 
-        var (width, height) = session.Game.Size;
-        Assert.NotEqual(before, (width, height));
-        session.Twin.SetScreen(width, height);
+        Assert.NotEqual(before, session.Game.Size);
+        await session.FollowWindowSize();
     }
 
     private static async Task OpenGame(PlaySession session, string lengthButton, string lengthsPicture = "lengths")
@@ -217,7 +288,4 @@ public sealed class EndToEndTests
         session.PressAndFollow(lengthButton);
         session.Twin.WaitForScene("Game");
     }
-
-    /// <summary>The time bar drains and the hint button blinks while a guess waits: neither is compared.</summary>
-    private static PixelRect[] TimeMasks(PlaySession session) => [session.Twin.RectOf("ImageTime"), session.Twin.RectOf("ButtonHint")];
 }

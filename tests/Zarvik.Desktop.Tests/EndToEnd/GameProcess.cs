@@ -17,9 +17,13 @@ internal sealed class GameProcess : IDisposable
     /// </summary>
     private const string HoldSeconds = "0.05";
 
+    public const int ReferenceWidth = 540;
+    public const int ReferenceHeight = 960;
+
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private readonly Process process;
     private readonly StringBuilder output = new();
+    private string? frameSize;
 
     private GameProcess(Process process) => this.process = process;
 
@@ -38,7 +42,8 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game on the display and waits for its window to be shown.</summary>
-    public static async Task<GameProcess> Start(string dataDirectory, string? resourcesDirectory)
+    /// <param name="atReferenceSize">Resizes the window to the size the reference pictures are drawn at.</param>
+    public static async Task<GameProcess> Start(string dataDirectory, string? resourcesDirectory, bool atReferenceSize = true)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Zarvik.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -61,7 +66,11 @@ internal sealed class GameProcess : IDisposable
         // The first launch takes the language of the system: English, whatever the machine says.
         start.Environment["LANG"] = "en_US.UTF-8";
         start.Environment["LC_ALL"] = "en_US.UTF-8";
+        start.Environment[FrameSizeReport.Variable] = "1";
         start.Environment["ALSA_CONFIG_PATH"] = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa ? alsa : NullAudio.ConfigPath();
+        // The pointer stays where the last scenario left it: rest it in the display's corner, which the
+        // centred window does not cover, before the window opens, so the game sees no mouse at all.
+        X11.Run("xdotool", "mousemove", "0", "0");
         var child = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var game = new GameProcess(child);
         child.OutputDataReceived += (_, e) => game.Append(e.Data);
@@ -72,8 +81,13 @@ internal sealed class GameProcess : IDisposable
         {
             game.WindowId = await game.WaitForWindow();
 
-            // The pointer stays where the last scenario left it: rest it in a corner, over no button.
-            game.MoveMouse(new Vector2(1, 1));
+            // The first window fits the display; the reference pictures are drawn at the game's own size,
+            // centred, so a later resize meets the display's edges where the references expect.
+            if (atReferenceSize)
+            {
+                game.Resize(ReferenceWidth, ReferenceHeight);
+                game.Centre();
+            }
         }
         catch
         {
@@ -89,15 +103,25 @@ internal sealed class GameProcess : IDisposable
     {
         get
         {
+            var (_, _, width, height) = Geometry;
+            return (width, height);
+        }
+    }
+
+    /// <summary>The window's place on the display and its size, in pixels.</summary>
+    public (int X, int Y, int Width, int Height) Geometry
+    {
+        get
+        {
             var shell = X11.Run("xdotool", "getwindowgeometry", "--shell", WindowId);
             int Value(string name) => int.Parse(
                 shell.Split('\n').First(line => line.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..],
                 CultureInfo.InvariantCulture);
-            return (Value("WIDTH"), Value("HEIGHT"));
+            return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
         }
     }
 
-    /// <summary>Presses and releases a key by its X name (Return, BackSpace, Escape, F11).</summary>
+    /// <summary>Presses and releases a key by its X name (Return, BackSpace, Escape, F11, shift+Tab).</summary>
     public void Key(string name)
     {
         Focus();
@@ -119,18 +143,53 @@ internal sealed class GameProcess : IDisposable
         X11.Run("xdotool", "mousemove", "--window", WindowId, x, y, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1", "sleep", HoldSeconds);
     }
 
-    /// <summary>Rests the mouse on a pixel of the window, so no button shows the pointer over it.</summary>
-    public void MoveMouse(Vector2 pixel) => X11.Run(
-        "xdotool", "mousemove", "--window", WindowId,
-        ((int)pixel.X).ToString(CultureInfo.InvariantCulture), ((int)pixel.Y).ToString(CultureInfo.InvariantCulture));
-
     public void Resize(int width, int height) => X11.Run(
         "xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Puts the window's corner at a point of the screen, so a large window is not partly off it.</summary>
+    public void Move(int x, int y) => X11.Run(
+        "xdotool", "windowmove", "--sync", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Moves the window to the middle of the display.</summary>
+    public void Centre()
+    {
+        var display = X11.Run("xdotool", "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var (width, height) = Size;
+        Move((int.Parse(display[0], CultureInfo.InvariantCulture) - width) / 2, (int.Parse(display[1], CultureInfo.InvariantCulture) - height) / 2);
+    }
+
+    /// <summary>
+    /// Waits until the game has presented a frame at the window's present size, and returns that size.
+    /// Until then the game lays out and maps presses for the old size, and a press could land on the
+    /// wrong key. The size is read afresh each time: a window may pass through sizes it never draws.
+    /// </summary>
+    public async Task<(int Width, int Height)> WaitForFrameAtWindowSize()
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var size = Size;
+            if (LastFrameSize() == string.Create(CultureInfo.InvariantCulture, $"frame-size {size.Width} {size.Height}"))
+            {
+                return size;
+            }
+
+            if (clock.Elapsed > WindowTimeout)
+            {
+                throw new TimeoutException($"The game drew no frame at {size.Width}×{size.Height} within {WindowTimeout.TotalSeconds} s (last: {LastFrameSize()})");
+            }
+
+            await Task.Delay(50);
+        }
+    }
 
     /// <summary>Saves what the window shows as a PNG.</summary>
     public void Screenshot(string path) => X11.Run("import", "-window", WindowId, path);
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>The exit status once the game has ended, or null when it is still running after the wait.</summary>
+    public int? WaitForExit(TimeSpan wait) => process.WaitForExit(wait) ? process.ExitCode : null;
 
     public void Dispose()
     {
@@ -141,6 +200,14 @@ internal sealed class GameProcess : IDisposable
         }
 
         process.Dispose();
+    }
+
+    private string? LastFrameSize()
+    {
+        lock (output)
+        {
+            return frameSize;
+        }
     }
 
     private void Focus() => X11.Run("xdotool", "windowfocus", "--sync", WindowId);
@@ -155,6 +222,10 @@ internal sealed class GameProcess : IDisposable
         lock (output)
         {
             output.AppendLine(line);
+            if (line.StartsWith("frame-size ", StringComparison.Ordinal))
+            {
+                frameSize = line;
+            }
         }
     }
 

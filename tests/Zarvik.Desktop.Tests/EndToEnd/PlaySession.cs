@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvik.Engine.Input;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
@@ -28,8 +29,22 @@ internal sealed class PlaySession : IDisposable
         }
 
         ResourcesDirectory = resources;
-        Twin = new SceneReplica(preferencesJson ?? "{}", resources, 540, 960);
+        Twin = new SceneReplica(preferencesJson ?? "{}", resources, GameProcess.ReferenceWidth, GameProcess.ReferenceHeight);
     }
+
+    private static readonly Dictionary<Key, string> XNames = new()
+    {
+        [Key.Tab] = "Tab",
+        [Key.BackTab] = "shift+Tab",
+        [Key.Up] = "Up",
+        [Key.Down] = "Down",
+        [Key.Left] = "Left",
+        [Key.Right] = "Right",
+        [Key.Return] = "Return",
+        [Key.KeypadEnter] = "KP_Enter",
+        [Key.Space] = "space",
+        [Key.Escape] = "Escape",
+    };
 
     public string Scenario { get; }
 
@@ -51,6 +66,7 @@ internal sealed class PlaySession : IDisposable
         try
         {
             session.Game = await GameProcess.Start(session.DataDirectory, session.ResourcesDirectory);
+            await session.Game.WaitForFrameAtWindowSize();
             session.Screens = new ReferenceScreens(session.Game, scenario);
             return session;
         }
@@ -72,13 +88,67 @@ internal sealed class PlaySession : IDisposable
     }
 
     /// <summary>
-    /// Resizes the window and gives the twin the size the window really took: the X server keeps a
-    /// window on the screen, so the size asked for is not always the size given.
+    /// A key pressed in the game and in the twin. A key that may change the scene waits as long as the
+    /// twin lets it settle, so the next key meets the same buttons in both; a key that moves the focus
+    /// changes nothing else.
     /// </summary>
-    public void ResizeWindow(int width, int height)
+    public async Task KeyAndFollow(Key key)
+    {
+        Game.Key(XNames[key]);
+        Twin.PressKey(key);
+        if (key is not (Key.Tab or Key.BackTab or Key.Up or Key.Down or Key.Left or Key.Right))
+        {
+            await Settle();
+        }
+    }
+
+    /// <summary>Text typed in the game and in the twin.</summary>
+    public async Task TypeAndFollow(string text)
+    {
+        Game.Type(text);
+        Twin.Type(text);
+        await Settle();
+    }
+
+    /// <summary>The time bar drains and the hint button blinks while a guess waits: neither is compared.</summary>
+    public PixelRect[] TimeMasks() => [Twin.RectOf("ImageTime"), Twin.RectOf("ButtonHint")];
+
+    /// <summary>
+    /// Waits as long as the twin settles, and on until the window stops changing: on a busy machine
+    /// the game's timed steps take longer than the twin's.
+    /// </summary>
+    private Task Settle() =>
+        Screens.WaitUntilSettled(SceneReplica.Settle, Twin.Engine.Scenes.Active?.Name == "Game" ? TimeMasks() : []);
+
+    /// <summary>
+    /// Tab (or another focus key) pressed in the game and the twin until the twin's focus is on the
+    /// named button: the twin runs the same focus rules on the same scene, so the window's ring is there too.
+    /// </summary>
+    public async Task FocusAndFollow(string name, Key step = Key.Tab)
+    {
+        for (var i = 0; i < 20 && Twin.FocusedName != name; i++)
+        {
+            await KeyAndFollow(step);
+        }
+
+        Assert.Equal(name, Twin.FocusedName);
+    }
+
+    /// <summary>
+    /// Resizes the window, waits for the game's first frame at the size the window really took (the X
+    /// server keeps a window on the screen, so the size asked for is not always the size given) and
+    /// gives the twin that size.
+    /// </summary>
+    public async Task ResizeWindow(int width, int height)
     {
         Game.Resize(width, height);
-        var (w, h) = Game.Size;
+        await FollowWindowSize();
+    }
+
+    /// <summary>Waits for the game's first frame at the window's present size and gives the twin that size.</summary>
+    public async Task FollowWindowSize()
+    {
+        var (w, h) = await Game.WaitForFrameAtWindowSize();
         Twin.SetScreen(w, h);
     }
 

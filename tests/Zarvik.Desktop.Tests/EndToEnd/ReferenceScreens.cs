@@ -22,8 +22,8 @@ internal sealed class ReferenceScreens(GameProcess game, string scenario)
 
     public static string ReferenceDirectory { get; } = FindReferenceDirectory();
 
-    /// <summary>Where failing screenshots and their difference pictures are left for inspection.</summary>
-    public static string ArtifactDirectory { get; } = Path.Combine(Path.GetTempPath(), "zarvik-e2e");
+    /// <summary>Where this run leaves its screenshots and the difference pictures of failures, for inspection.</summary>
+    public static string ArtifactDirectory { get; } = Path.Combine(TestArtifacts.Directory, "end-to-end");
 
     /// <summary>
     /// Waits until the window shows the reference picture <paramref name="name"/>, or fails naming the
@@ -70,6 +70,43 @@ internal sealed class ReferenceScreens(GameProcess game, string scenario)
         }
 
         Assert.Fail($"The window does not show {file} after {MatchTimeout.TotalSeconds} s: {last}. Screenshot {actual}, differing pixels in red in {diff}.\nGame output:\n{game.Output}");
+    }
+
+    /// <summary>
+    /// Compares a picture saved by <paramref name="save"/> (a window drawn in this process, which
+    /// is settled once drawn) with the reference picture <paramref name="file"/>; when updating
+    /// references, writes it instead.
+    /// </summary>
+    public static void ExpectSaved(string file, Action<string> save, params PixelRect[] masks)
+    {
+        Directory.CreateDirectory(ArtifactDirectory);
+        var actual = Path.Combine(ArtifactDirectory, file);
+        var reference = Path.Combine(ReferenceDirectory, file);
+        save(actual);
+        if (Updating)
+        {
+            File.Copy(actual, reference, overwrite: true);
+            return;
+        }
+
+        Assert.True(File.Exists(reference), $"The reference picture {reference} is missing: run the tests with {UpdateVariable}=1 to write it, then look at it before committing it");
+        using var expected = Picture.Load(reference);
+        using var shot = Picture.Load(actual);
+        var difference = Difference.Between(expected, shot, masks);
+        if (!difference.Matches)
+        {
+            var diff = Path.ChangeExtension(actual, ".diff.png");
+            Picture.WriteDifference(expected, shot, masks, diff);
+            Assert.Fail($"The window does not show {file}: {difference}. Screenshot {actual}, differing pixels in red in {diff}.");
+        }
+    }
+
+    /// <summary>Waits at least <paramref name="atLeast"/>, then until two pictures in a row agree.</summary>
+    public async Task WaitUntilSettled(TimeSpan atLeast, PixelRect[] masks)
+    {
+        Directory.CreateDirectory(ArtifactDirectory);
+        await Task.Delay(atLeast);
+        await SaveWhenSettled(Path.Combine(ArtifactDirectory, $"{scenario}-settling.png"), masks);
     }
 
     private async Task SaveWhenSettled(string path, PixelRect[] masks)

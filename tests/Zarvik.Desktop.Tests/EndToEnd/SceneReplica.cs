@@ -1,8 +1,13 @@
 using System.Numerics;
+using System.Text;
 using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
+using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
@@ -14,8 +19,11 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 internal sealed class SceneReplica : IDisposable
 {
     private readonly EngineHost engine = new();
-    private readonly HeadlessHost host;
+    private readonly FrameStepper host;
     private readonly string data = Directory.CreateTempSubdirectory("zarvik-replica-").FullName;
+
+    /// <summary>Longer than any of the game's timed steps after a key: a hint's reveal, a solved word's pause.</summary>
+    public static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
 
     public SceneReplica(string preferencesJson, string? resourcesDirectory, int screenWidth, int screenHeight)
     {
@@ -23,7 +31,7 @@ internal sealed class SceneReplica : IDisposable
         engine.Screen.Width = screenWidth;
         engine.Screen.Height = screenHeight;
         _ = new ZarvikGame(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
-        host = new HeadlessHost(engine);
+        host = new FrameStepper(engine);
         engine.Scenes.LoadScene(SceneIndex.Splash);
         WaitForScene("Menu");
     }
@@ -32,6 +40,40 @@ internal sealed class SceneReplica : IDisposable
 
     /// <summary>Clicks an object in the twin, as the test does in the real window.</summary>
     public void Click(string name) => host.Click(name);
+
+    /// <summary>Presses a key in the twin, then lets it settle as long as the window's panels take to move.</summary>
+    public void PressKey(Key key)
+    {
+        host.PressKey(key);
+        host.Seconds(Settle.TotalSeconds);
+    }
+
+    /// <summary>Types text in the twin, one character a frame, then lets it settle.</summary>
+    public void Type(string text)
+    {
+        host.Type(text);
+        host.Seconds(Settle.TotalSeconds);
+    }
+
+    /// <summary>The secret word of the game scene's word.</summary>
+    public string SecretWord => (engine.FindObjectOfType<MainScript>() ?? throw new InvalidOperationException("no game scene")).strWord;
+
+    /// <summary>The letters the tutorial asks for in its first guess, in lower case, as a player types them.</summary>
+    public string TutorialFirstGuess()
+    {
+        var texts = engine.FindObjectOfType<DictionaryScript>()!.strALL[engine.Services.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)];
+        var letters = new StringBuilder();
+        for (var key = 0; key < 5; key++)
+        {
+            var label = engine.Find(texts[TextRow.TutorialFirstGuessKeys + key])!.GetChild(0).GetComponent<TextLabel>()!;
+            letters.Append(label.Text.ToLowerInvariant());
+        }
+
+        return letters.ToString();
+    }
+
+    /// <summary>The name of the button the twin's keyboard focus is on, or null.</summary>
+    public string? FocusedName => engine.Focus.Focused?.GameObject.Name;
 
     public void WaitForScene(string name)
     {

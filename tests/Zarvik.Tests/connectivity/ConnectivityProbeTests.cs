@@ -3,11 +3,11 @@ using Zarvik.Tests.Game;
 
 namespace Zarvik.Tests.Connectivity;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class ConnectivityProbeTests
 {
     [Fact]
-    public void The_game_polls_every_three_seconds_and_the_last_check_to_complete_decides()
+    public void TheGamePollsEveryThreeSecondsAndTheLastCheckToCompleteDecides()
     {
         using var rig = new GameRig().Words(5, "apple").Start();
         var probeRequests = () => rig.Http.Requests.Where(r => r.Url == rig.Probe.Url).ToList();

@@ -9,7 +9,8 @@ public class LanguageTextTests
     private static readonly int[] RowsInUse =
     [
         0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 21, 22, 23, 24, 26, 27, 28,
-        29, 30, 31, 32, 33, 34, 35, 37, 38, 39, 40, 43, 44, 50, 51, 52, 53, 54, 55, 56, 57, 58,
+        29, 30, 31, 32, 33, 34, 35, 37, 38, 39, 40, 43, 44, 50, 51, 52, 53, 54, 55, 56, 57, 58, 60, 61,
+        62, 63, 64, 65, 66,
     ];
 
     public static TheoryData<int> Languages => new(0, 1, 2, 3);
@@ -27,7 +28,7 @@ public class LanguageTextTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_row_in_use_is_present_and_the_placeholders_stand_where_they_are_replaced(int language)
+    public void EveryRowInUseIsPresentAndThePlaceholdersStandWhereTheyAreReplaced(int language)
     {
         var rows = Rows(language);
 
@@ -36,13 +37,14 @@ public class LanguageTextTests
         Assert.Contains("#GS1#", rows[23], StringComparison.Ordinal);
         Assert.Contains("#GS2#", rows[23], StringComparison.Ordinal);
         Assert.DoesNotContain("{@}", rows[34], StringComparison.Ordinal);
+        Assert.Contains(Zarvik.Game.MainScript.LengthPlaceholder, rows[Zarvik.Words.TextRow.NextLength], StringComparison.Ordinal);
         Assert.DoesNotContain("Zarvik", string.Join('\n', rows), StringComparison.Ordinal);
         Assert.Matches("^[a-z]{2}$", rows[55]);
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_tutorial_keys_exist_and_spell_a_word_and_its_words_are_words_of_the_full_list(int language)
+    public void TheTutorialKeysExistAndSpellAWordAndItsWordsAreWordsOfTheFullList(int language)
     {
         var rows = Rows(language);
         var keys = Keyboards.KeyNames(language);

@@ -31,7 +31,7 @@ public class WordListTests
 
     [Theory]
     [MemberData(nameof(Cells))]
-    public void Each_list_holds_distinct_words_of_its_length_in_the_keyboards_letters(int language, int length)
+    public void EachListHoldsDistinctWordsOfItsLengthInTheKeyboardsLetters(int language, int length)
     {
         var name = $"{language}_kelime-listesi-H{length}";
         var full = Lines(name);
@@ -54,5 +54,31 @@ public class WordListTests
 
         // The draw never repeats a first letter twice in a row, so a core list needs several.
         Assert.True(core.Select(w => w[0]).Distinct().Count() >= 10, $"{name}-temel: too few first letters");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cells))]
+    public void EachListKeepsTheReviewDecisions(int language, int length)
+    {
+        var name = $"{language}_kelime-listesi-H{length}";
+        var full = Lines(name);
+        var core = Lines(name + "-temel");
+
+        var slurs = ReviewDecisions.Read(language, "slurs.txt");
+        Assert.True(language != 0 || slurs.Count > 0, "the English slur list did not reach the tests");
+        var slursFound = full.Concat(core).Where(slurs.Contains).Distinct().ToList();
+        Assert.True(slursFound.Count == 0, $"{name}: {slursFound.Count} words of the slur list");
+
+        var names = ReviewDecisions.Read(language, "names.txt");
+        var namesFound = core.Where(names.Contains).ToList();
+        Assert.True(namesFound.Count == 0, $"{name}-temel: given names {string.Join(", ", namesFound)}");
+
+        // Turkish has keys for q, w and x, but only foreign words use them.
+        if (language == 1)
+        {
+            var allowed = ReviewDecisions.Read(language, "foreign-letters-allow.txt");
+            var foreign = full.Concat(core).Where(w => w.AsSpan().IndexOfAny("qwx") >= 0 && !allowed.Contains(w)).Distinct().Take(5).ToList();
+            Assert.True(foreign.Count == 0, $"{name}: foreign words {string.Join(", ", foreign)}");
+        }
     }
 }

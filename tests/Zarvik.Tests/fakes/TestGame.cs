@@ -3,11 +3,12 @@ using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Fakes;
 
 /// <summary>
-/// A game on a headless host over a temporary data directory and a resources directory of small
+/// A game stepped frame by frame, without a window, over a temporary data directory and a resources directory of small
 /// language texts, with recording fakes for the device, the web, analytics and sound.
 /// </summary>
 public sealed class TestGame
@@ -18,7 +19,7 @@ public sealed class TestGame
             .With<IAnalytics>(Analytics)
             .Wrap<IRemoteConfig>(real => new WatchedRemoteConfig(real));
         Engine = new EngineHost { Audio = Audio };
-        Host = new HeadlessHost(Engine);
+        Host = new FrameStepper(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
@@ -31,7 +32,7 @@ public sealed class TestGame
 
     public EngineHost Engine { get; }
 
-    public HeadlessHost Host { get; }
+    public FrameStepper Host { get; }
 
     public ZarvikGame Game { get; }
 
@@ -124,7 +125,7 @@ public sealed class GameDirectories : IDisposable
     public void WriteLanguage(int language, IReadOnlyDictionary<int, string> rows)
     {
         var text = new StringBuilder();
-        for (var row = 0; row < 60; row++)
+        for (var row = 0; row < DictionaryScript.nTextRowCount; row++)
         {
             text.Append(rows.TryGetValue(row, out var given) ? given : Row(language, row)).Append("\r\n");
         }

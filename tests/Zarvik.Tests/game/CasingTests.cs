@@ -15,7 +15,7 @@ public class CasingTests
     [InlineData(1, "şeker", "ŞEKER")]
     [InlineData(1, "çiğdem", "ÇİĞDEM")]
     [InlineData(1, "öğün", "ÖĞÜN")]
-    public void Upper_and_lower_case_follow_the_game_language_on_any_machine(int language, string lower, string upper)
+    public void UpperAndLowerCaseFollowTheGameLanguageOnAnyMachine(int language, string lower, string upper)
     {
         foreach (var culture in Cultures())
         {
@@ -57,7 +57,7 @@ public class CasingTests
     }
 
     [Fact]
-    public void Non_turkish_languages_keep_the_plain_i_pair()
+    public void NonTurkishLanguagesKeepThePlainIPair()
     {
         Assert.Equal("I", LanguageCasing.ToUpper("i", 0));
         Assert.Equal("i", LanguageCasing.ToLower("I", 2));

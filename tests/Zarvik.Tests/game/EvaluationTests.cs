@@ -16,7 +16,7 @@ public class EvaluationTests
     [InlineData("KAYAK", "AAAAA", ". G . G .")]
     [InlineData("EERIE", "SPEED", ". . Y Y .")]
     [InlineData("TREAT", "TATER", "G Y Y Y Y")]
-    public void Marks_guess_letters_green_yellow_or_none(string word, string guess, string expected)
+    public void MarksGuessLettersGreenYellowOrNone(string word, string guess, string expected)
     {
         Assert.Equal(expected, Marks(guess, word));
     }
@@ -27,7 +27,7 @@ public class EvaluationTests
     [InlineData(1, 6)]
     [InlineData(2, 4)]
     [InlineData(3, 7)]
-    public void Marks_count_each_letter_as_often_as_word_and_guess_share_it(int language, int length)
+    public void MarksCountEachLetterAsOftenAsWordAndGuessShareIt(int language, int length)
     {
         var resources = new GameTextResources(null, new MemoryAppLog());
         var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
@@ -58,7 +58,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void Points_fall_with_the_guesses_used()
+    public void PointsFallWithTheGuessesUsed()
     {
         int[][] table =
         [

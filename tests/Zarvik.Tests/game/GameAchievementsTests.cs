@@ -2,6 +2,7 @@ using Zarvik.Platform;
 
 namespace Zarvik.Tests.Game;
 
+[Collection(GameSceneCollection.Name)]
 public sealed class GameAchievementsTests
 {
     [Fact]

@@ -1,15 +1,12 @@
 using Zarvik.Engine.Input;
 using Zarvik.Game;
+using Zarvik.Prefs;
 using Zarvik.Rating;
 using Zarvik.Scenes;
 
 namespace Zarvik.Tests.Game;
 
-/// <summary>Scene tests share the game clock, a static of the game, so they run one at a time.</summary>
-[CollectionDefinition("Game scene", DisableParallelization = true)]
-public sealed class GameSceneCollection;
-
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class GameCycleTests
 {
     private static readonly Dictionary<int, string> Secrets = new()
@@ -25,19 +22,19 @@ public class GameCycleTests
     [InlineData(5, new[] { 3, 2, 1, 1 })]
     [InlineData(6, new[] { 3, 2, 1, 1 })]
     [InlineData(7, new[] { 4, 3, 2, 1, 1 })]
-    public void Warm_up_words_start_with_more_letters_shown(int length, int[] shown)
+    public void WarmUpWordsStartWithMoreLettersShown(int length, int[] shown)
     {
         using var rig = new GameRig(wordLength: length).Words(length, Secrets[length]).Start();
         var secret = Secrets[length].ToUpperInvariant();
         foreach (var count in shown)
         {
             Assert.Equal(secret[..count] + new string('.', length - count), rig.Row(0));
-            SolveAndWait(rig);
+            rig.SolveWord();
         }
     }
 
     [Fact]
-    public void A_guess_is_typed_on_the_keyboard_coloured_and_the_word_solved_with_its_points()
+    public void AGuessIsTypedOnTheKeyboardColouredAndTheWordSolvedWithItsPoints()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper", "plaza").Start();
         rig.Host.Type("plazxq");
@@ -65,7 +62,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void A_guess_equal_to_the_word_solves_it_even_when_the_dictionary_rejects_it()
+    public void AGuessEqualToTheWordSolvesItEvenWhenTheDictionaryRejectsIt()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         rig.Main.strWord = "QQQQQ";
@@ -78,17 +75,17 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void Counted_words_are_timed_from_start_to_start_and_raise_the_lifetime_count()
+    public void CountedWordsAreTimedFromStartToStartAndRaiseTheLifetimeCount()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
-        SolveAndWait(rig);
-        SolveAndWait(rig);
+        rig.SolveWord();
+        rig.SolveWord();
         Assert.DoesNotContain(rig.Analytics.Events, e => e.Name == "WordDuration");
         Assert.Equal(0, rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"));
 
         var start = rig.Main.fNewGameSimpleTime;
         rig.GameSeconds(13);
-        SolveAndWait(rig);
+        rig.SolveWord();
         var d = rig.Main.fNewGameSimpleTime - start;
         var logged = Assert.Single(rig.Analytics.Events, e => e.Name == "WordDuration");
         Assert.Equal("Seconds", logged.Parameter);
@@ -97,7 +94,7 @@ public class GameCycleTests
         Assert.Equal(1, rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"));
 
         // A lost word is not measured when it ends, only once the game continues past it.
-        LoseWord(rig);
+        rig.LoseWord();
         rig.Host.Seconds(2);
         Assert.Single(rig.Analytics.Events, e => e.Name == "WordDuration");
         rig.Main.ClickContinueButton();
@@ -107,8 +104,23 @@ public class GameCycleTests
         Assert.Equal(1, rig.Scrambled.GetFromPlayerPrefs("nWordCountNew"));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void TheLifetimeWordCountStopsAtTheLargestValueInsteadOfWrapping(int stored)
+    {
+        using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
+        rig.Scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, stored);
+        for (var word = 0; word < 4; word++)
+        {
+            rig.SolveWord();
+        }
+
+        Assert.Equal(int.MaxValue, rig.Scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew));
+    }
+
     [Fact]
-    public void Time_out_spends_the_row_and_the_next_row_starts_with_a_full_bar()
+    public void TimeOutSpendsTheRowAndTheNextRowStartsWithAFullBar()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
         rig.GameSeconds(56.9f);
@@ -127,7 +139,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void Time_out_on_the_last_row_loses_silently_and_never_offers_the_rating()
+    public void TimeOutOnTheLastRowLosesSilentlyAndNeverOffersTheRating()
     {
         using var rig = new GameRig(wordLength: 4).Words(4, "bake");
         rig.Services.Register<IRatingFlow>(new AlwaysAskRating());
@@ -156,7 +168,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void The_pause_panel_does_not_stop_the_bar_and_the_back_key_toggles_it()
+    public void ThePausePanelDoesNotStopTheBarAndTheBackKeyTogglesIt()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         rig.Host.PressKey(Key.Escape);
@@ -175,7 +187,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void Mix_mode_moves_through_the_lengths_and_a_new_game_starts_again_at_four()
+    public void MixModeMovesThroughTheLengthsAndANewGameStartsAgainAtFour()
     {
         using var rig = new GameRig(wordLength: 4, mixMode: 1);
         foreach (var (length, word) in Secrets)
@@ -189,13 +201,13 @@ public class GameCycleTests
         {
             seen.Add((rig.Main.nWordLength, rig.Main.nCompareLimit, rig.Main.fDuration));
             Assert.Equal(Secrets[rig.Main.nWordLength].ToUpperInvariant(), rig.Main.strWord);
-            SolveAndWait(rig);
+            rig.SolveWord();
         }
 
         Assert.Equal([(4, 4, 52f), (5, 5, 60f), (6, 6, 68f), (7, 7, 76f), (4, 4, 52f)], seen);
-        SolveAndWait(rig);
+        rig.SolveWord();
         Assert.Equal(6, rig.Main.nWordLength);
-        LoseWord(rig);
+        rig.LoseWord();
         rig.Host.Seconds(2);
         rig.Main.ClickNewGameButton();
         Assert.Equal((4, 4, 0), (rig.Main.nWordLength, rig.Main.nCompareLimit, rig.Main.nScore));
@@ -203,7 +215,7 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void A_hint_uncovers_the_next_letter_but_not_after_the_word_ended_during_its_wait()
+    public void AHintUncoversTheNextLetterButNotAfterTheWordEndedDuringItsWait()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
         rig.Host.Click("ButtonHint");
@@ -212,7 +224,7 @@ public class GameCycleTests
         Assert.Equal("CABBA..", rig.Row(0));
         Assert.Contains((TestSettings.Build.GameServiceIds["achievement_hint"], 100.0), rig.GamesServices.Progress);
 
-        SolveAndWait(rig);
+        rig.SolveWord();
         rig.Main.ClickHintButton();
         rig.Main.strInput = rig.Main.strWord;
         rig.Main.Compare();
@@ -223,15 +235,15 @@ public class GameCycleTests
     }
 
     [Fact]
-    public void The_end_panel_shows_points_and_record_and_the_scores_are_posted()
+    public void TheEndPanelShowsPointsAndRecordAndTheScoresArePosted()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage", "cabinet").Start();
         for (var i = 0; i < 5; i++)
         {
-            SolveAndWait(rig);
+            rig.SolveWord();
         }
 
-        LoseWord(rig);
+        rig.LoseWord();
         rig.Host.Seconds(2);
         Assert.Equal("500", rig.Main.itsTextPuan!.Text);
         Assert.Equal("Record: 500", rig.Main.itsTextRekor!.Text);
@@ -247,24 +259,41 @@ public class GameCycleTests
         Assert.Equal("Menu", rig.Engine.Scenes.Active!.Name);
     }
 
-    private static bool IsGameSound(string clip) => clip is "reject" or "progress" or "success" or "fail" or "clock";
-
-    private static void SolveAndWait(GameRig rig)
+    /// <summary>Closing the window or a quit signal ends the game as the pause panel's exit does; a lost game is not posted twice.</summary>
+    [Fact]
+    public void QuittingTheApplicationRecordsTheRunningGameLikeThePausePanelsExit()
     {
-        rig.Main.strInput = rig.Main.strWord;
-        rig.Main.Compare();
-        rig.Host.Seconds(1.1);
-    }
-
-    private static void LoseWord(GameRig rig)
-    {
-        var main = rig.Main;
-        while (main.nCompareCount < main.nCompareLimit)
+        (string[] Boards, int Record, int Posted) Play(bool lose, Action<GameRig> leave)
         {
-            main.strInput = new string('Q', main.nWordLength);
-            main.Compare();
+            using var rig = new GameRig(wordLength: 5).Words(5, "apple", "paper").Start();
+            for (var i = 0; i < 3; i++)
+            {
+                rig.SolveWord();
+            }
+
+            if (lose)
+            {
+                rig.LoseWord();
+                rig.Host.Seconds(2);
+            }
+
+            var posted = rig.GamesServices.Scores.Count;
+            leave(rig);
+            return ([.. rig.GamesServices.Scores.Select(s => s.Id)], rig.Scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal), rig.GamesServices.Scores.Count - posted);
         }
+
+        var quit = Play(lose: false, rig => rig.Engine.NotifyQuit());
+        var exit = Play(lose: false, rig => rig.Main.ClickExitDuringGameButton());
+        var quitAfterLoss = Play(lose: true, rig => rig.Engine.NotifyQuit());
+
+        Assert.Equal(300, quit.Record);
+        Assert.Equal(exit.Boards, quit.Boards);
+        Assert.Equal(4, quit.Posted);
+        Assert.Equal(300, quitAfterLoss.Record);
+        Assert.Equal(0, quitAfterLoss.Posted);
     }
+
+    private static bool IsGameSound(string clip) => clip is "reject" or "progress" or "success" or "fail" or "clock";
 
     private sealed class AlwaysAskRating : IRatingFlow
     {

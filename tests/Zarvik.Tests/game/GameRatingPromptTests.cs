@@ -6,6 +6,7 @@ using Zarvik.Prefs;
 namespace Zarvik.Tests.Game;
 
 /// <summary>The rating prompt at the end of a game, with the real rating rule of the word service.</summary>
+[Collection(GameSceneCollection.Name)]
 public sealed class GameRatingPromptTests : IDisposable
 {
     private static readonly DateTime Now = new SetClock().Now;
@@ -103,7 +104,7 @@ public sealed class GameRatingPromptTests : IDisposable
 
         Assert.Equal(["RateAsked"], RateEvents);
         Assert.Equal(!drawsZero, MainScript.IsShown(rig.Main.itsSupportPanelGame));
-        var expectedDate = drawsZero ? Now.ToString("G", CultureInfo.CurrentCulture) : oldDate;
+        var expectedDate = drawsZero ? Now.ToString("o", CultureInfo.InvariantCulture) : oldDate;
         Assert.Equal(expectedDate, rig.Preferences.GetString(PrefKeys.nDateRate));
 
         // The desktop review service never hands out a ticket, so the launch does nothing.

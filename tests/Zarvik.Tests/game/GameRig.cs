@@ -9,6 +9,7 @@ using Zarvik.Game;
 using Zarvik.Keyboard;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Statistics;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Game;
@@ -38,11 +39,12 @@ public sealed class GameRig : IDisposable
             .With<IAppLog>(Log)
             .With<IClock>(new SetClock())
             .With(TestSettings.Build)
-            .With<IGamesServicesClient>(GamesServices);
+            .With<IGamesServicesClient>(GamesServices)
+            .With(Statistics);
         Engine = Platform.Compose(new EngineHost { Audio = Audio });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
-        Host = new HeadlessHost(Engine);
+        Host = new FrameStepper(Engine);
         Engine.Scenes.Register(SceneIndex.Menu, new EmptyScene("Menu"));
         WriteTexts();
     }
@@ -67,9 +69,11 @@ public sealed class GameRig : IDisposable
 
     public RecordingAudio Audio { get; } = new();
 
+    public StatisticsBook Statistics { get; } = new();
+
     public EngineHost Engine { get; }
 
-    public HeadlessHost Host { get; }
+    public FrameStepper Host { get; }
 
     public DictionaryScript Dictionary { get; private set; } = null!;
 
@@ -120,6 +124,30 @@ public sealed class GameRig : IDisposable
         }
     }
 
+    /// <summary>Solves the current word on its given guess, the ones before it no words, and waits for the next word.</summary>
+    public void SolveWord(int guesses = 1)
+    {
+        for (var i = 1; i < guesses; i++)
+        {
+            Main.strInput = new string('Q', Main.nWordLength);
+            Main.Compare();
+        }
+
+        Main.strInput = Main.strWord;
+        Main.Compare();
+        Host.Seconds(1.1);
+    }
+
+    /// <summary>Spends every row of the current word on no words.</summary>
+    public void LoseWord()
+    {
+        while (Main.nCompareCount < Main.nCompareLimit)
+        {
+            Main.strInput = new string('Q', Main.nWordLength);
+            Main.Compare();
+        }
+    }
+
     public string Row(int row) => string.Concat(Enumerable.Range(0, Main.nWordLength).Select(i => TileText(row, i)));
 
     public string TileText(int row, int column) => Tile(row, column).GetChild(2).GetComponent<TextLabel>()!.Text;
@@ -140,6 +168,7 @@ public sealed class GameRig : IDisposable
                 0 => "Seconds",
                 18 => "apple",
                 24 => "Record",
+                TextRow.NextLength => "Next " + MainScript.LengthPlaceholder,
                 _ => "Text " + row.ToString(CultureInfo.InvariantCulture),
             }).Append('\n');
         }

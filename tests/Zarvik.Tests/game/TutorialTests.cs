@@ -6,7 +6,7 @@ using Zarvik.Prefs;
 
 namespace Zarvik.Tests.Game;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class TutorialTests
 {
     private static readonly SortedSet<string> PanelButtons = new(StringComparer.Ordinal) { TutorialRig.Left, TutorialRig.Next, TutorialRig.Pause };
@@ -21,7 +21,7 @@ public class TutorialTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Walks_through_every_step_to_a_normal_game(int language)
+    public void WalksThroughEveryStepToANormalGame(int language)
     {
         using var t = new TutorialRig(language);
         var physical = language % 2 == 1;
@@ -129,7 +129,7 @@ public class TutorialTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void Finishing_reports_the_achievement_once_and_only_when_signed_in(bool signedIn, int reports)
+    public void FinishingReportsTheAchievementOnceAndOnlyWhenSignedIn(bool signedIn, int reports)
     {
         using var t = new TutorialRig(0, signedIn);
         WalkToSolvingGuess(t);
@@ -141,10 +141,11 @@ public class TutorialTests
         t.Game.Host.Frames(3);
         Assert.Equal(expected, t.Game.GamesServices.Progress);
         Assert.Empty(t.Game.GamesServices.Scores);
+        Assert.Empty(t.Game.Statistics.Modes);
     }
 
     [Fact]
-    public void Game_time_stands_still_except_for_the_second_after_the_hint()
+    public void GameTimeStandsStillExceptForTheSecondAfterTheHint()
     {
         using var t = new TutorialRig(0);
         var clock = MainScript.fTime;
@@ -168,7 +169,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Exit_question_over_a_shown_panel_keeps_the_icons_behind()
+    public void ExitQuestionOverAShownPanelKeepsTheIconsBehind()
     {
         using var t = new TutorialRig(2);
         t.Game.Host.PressKey(Key.Escape);
@@ -192,7 +193,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Exit_question_over_a_hidden_panel_brings_the_icons_back_and_the_gated_key_still_works()
+    public void ExitQuestionOverAHiddenPanelBringsTheIconsBackAndTheGatedKeyStillWorks()
     {
         using var t = new TutorialRig(1);
         ToStep2(t);
@@ -217,7 +218,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Exit_question_during_the_wait_after_the_hint()
+    public void ExitQuestionDuringTheWaitAfterTheHint()
     {
         using var t = new TutorialRig(3);
         WalkToHint(t);
@@ -239,7 +240,7 @@ public class TutorialTests
     [InlineData(2)]
     [InlineData(11)]
     [InlineData(12)]
-    public void Leaving_goes_to_the_menu_with_time_running_and_no_tutorial_next_time(int step)
+    public void LeavingGoesToTheMenuWithTimeRunningAndNoTutorialNextTime(int step)
     {
         using var t = new TutorialRig(0);
         switch (step)
@@ -278,7 +279,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_hint_pointer_touches_the_hint_button_and_stays_on_the_canvas()
+    public void TheHintPointerTouchesTheHintButtonAndStaysOnTheCanvas()
     {
         using var t = new TutorialRig(0);
         WalkToHint(t);
@@ -291,7 +292,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_key_row_naming_no_key_stops_at_that_key_and_only_the_way_out_remains()
+    public void AKeyRowNamingNoKeyStopsAtThatKeyAndOnlyTheWayOutRemains()
     {
         using var t = new TutorialRig(0);
         t.Game.Dictionary.strALL[0][5] = "keyboard_none";

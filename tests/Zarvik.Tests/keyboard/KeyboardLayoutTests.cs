@@ -3,7 +3,7 @@ using Zarvik.Tests.Game;
 
 namespace Zarvik.Tests.Keyboard;
 
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public class KeyboardLayoutTests
 {
     /// <summary>The first key line's box is 20 narrower than the 540 canvas, so w = 520.</summary>
@@ -12,7 +12,7 @@ public class KeyboardLayoutTests
     [InlineData(0, 10, 520f / 10.275f, -51f, "I")]
     [InlineData(3, 10, 520f / 10.275f, -51f, "I")]
     [InlineData(2, 10, 520f / 10.275f, 0f, "Ñ I")]
-    public void Keys_fit_the_width_of_the_longest_line_in_each_language(int language, int keys, float width, float inset, string specials)
+    public void KeysFitTheWidthOfTheLongestLineInEachLanguage(int language, int keys, float width, float inset, string specials)
     {
         using var rig = new GameRig(language: language).Words(5, "abcde").Start();
         var keyboard = rig.Keyboard;
@@ -38,7 +38,7 @@ public class KeyboardLayoutTests
     }
 
     [Fact]
-    public void Turkish_i_and_dotless_i_press_their_own_keys()
+    public void TurkishIAndDotlessIPressTheirOwnKeys()
     {
         using var rig = new GameRig(language: 1).Words(5, "kitap", "ılıca").Start();
         rig.Host.Type("ılık");
@@ -58,7 +58,7 @@ public class KeyboardLayoutTests
     }
 
     [Fact]
-    public void English_and_spanish_letters_come_from_their_keyboards()
+    public void EnglishAndSpanishLettersComeFromTheirKeyboards()
     {
         using var es = new GameRig(language: 2).Words(5, "niñas").Start();
         es.Host.Type("niñaz");
@@ -66,7 +66,7 @@ public class KeyboardLayoutTests
     }
 
     [Fact]
-    public void A_wide_screen_gets_the_larger_board_and_every_length_keeps_its_block_within_it()
+    public void AWideScreenGetsTheLargerBoardAndEveryLengthKeepsItsBlockWithinIt()
     {
         using var rig = new GameRig(wordLength: 7, width: 1024, height: 768).Words(7, "cabbage").Start();
         var main = rig.Main;

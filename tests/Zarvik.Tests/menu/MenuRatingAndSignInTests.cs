@@ -72,9 +72,9 @@ public sealed class MenuRatingAndSignInTests : IDisposable
 
         foreach (var answer in new Action[] { menu.ClickGameServicesYesSure, menu.ClickGameServicesChangeDecision })
         {
-            UiKitShow(menu.itsGameServicesPanel);
+            UiKitShow(menu.itsGameServicesPanel!);
             answer();
-            Assert.Equal(2000, menu.itsGameServicesPanel.Transform.LocalPosition.X);
+            Assert.Equal(2000, menu.itsGameServicesPanel!.Transform.LocalPosition.X);
         }
 
         Assert.Empty(client.Calls);

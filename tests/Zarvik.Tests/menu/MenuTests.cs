@@ -8,6 +8,7 @@ using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;
 
+[Collection(GameSceneCollection.Name)]
 public sealed class MenuTests : IDisposable
 {
     private static readonly string[] Panels =
@@ -160,15 +161,18 @@ public sealed class MenuTests : IDisposable
         Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
     }
 
-    [Fact]
-    public void TheHelpTextNamesTheGamesServicesOnceForTheRun()
+    [Theory]
+    [InlineData(0, "Zarvik Profile")]
+    [InlineData(1, "Zarvik Profili")]
+    [InlineData(3, "Zarvik-profiel")]
+    public void TheHelpTextNamesTheGamesServicesInTheGameLanguageOnceForTheRun(int language, string profile)
     {
-        dirs.WriteLanguage(0, new Dictionary<int, string> { [23] = "See #GS1# and #GS2#." });
-        var game = LaunchLater();
+        dirs.WriteLanguage(language, new Dictionary<int, string> { [23] = "See #GS1# and #GS2#." });
+        var game = LaunchLater($"\"nLanguage\": {language}");
 
-        var expected = $"See Zarvik Profile {GameDirectories.Row(0, 39)} and Zarvik Profile {GameDirectories.Row(0, 40)}.";
+        var expected = $"See {profile} {GameDirectories.Row(language, 39)} and {profile} {GameDirectories.Row(language, 40)}.";
         Assert.Equal(expected, game.Find<TextLabel>("TextHelp").Text);
-        Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[0][23]);
+        Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[language][23]);
     }
 
     [Fact]
@@ -219,6 +223,28 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void ReduceMotionIsASwitchOfTheSettingsPanelStoredForLaterLaunches()
+    {
+        var game = LaunchLater("\"nLanguage\": 2");
+        var option = game.Find<OptionSwitch>("ToggleReduceMotion");
+        Assert.Equal(GameDirectories.Row(2, Zarvik.Words.TextRow.ReduceMotionOption), option.Caption.Text);
+        Assert.True(game.Engine.Tweens.Enabled);
+
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ToggleReduceMotion");
+        Assert.Equal((1, false, true), (game.Preferences.GetInt(PrefKeys.nReduceMotion), game.Engine.Tweens.Enabled, option.IsOn));
+        Assert.Equal(["click", "click"], game.Audio.Played);
+        game.Quit();
+
+        var later = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        Assert.False(later.Engine.Tweens.Enabled);
+        Assert.True(later.Find<OptionSwitch>("ToggleReduceMotion").IsOn);
+        later.Host.Click("ButtonSettings");
+        later.Host.Click("ToggleReduceMotion");
+        Assert.Equal((0, true, false), (later.Preferences.GetInt(PrefKeys.nReduceMotion), later.Engine.Tweens.Enabled, later.Find<OptionSwitch>("ToggleReduceMotion").IsOn));
+    }
+
+    [Fact]
     public void WithTheSwitchOffTheAlternativeTitleStays()
     {
         dirs.WriteActivated("{\"make_it_zarvik_again\": false}");
@@ -265,7 +291,12 @@ public sealed class MenuTests : IDisposable
         Assert.False(game.Engine.Find("ButtonGameServices", true)!.ActiveSelf);
         Assert.False(game.Engine.Find("ButtonSupport", true)!.ActiveSelf);
         Assert.True(game.Engine.Find("ButtonSupport2", true)!.ActiveSelf);
-        Assert.Equal((0f, 0f), (game.X("ButtonLang"), game.Engine.Find("ButtonLang", true)!.Transform.LocalPosition.Y));
+        Assert.Equal(0f, game.X("ButtonLang"));
+
+        // Centred in its own row: clear of the privacy button under it.
+        var lang = game.Engine.Find("ButtonLang", true)!.Transform.WorldBounds;
+        var privacy = game.Engine.Find("ButtonPrivacy", true)!.Transform.WorldBounds;
+        Assert.True(lang.MinY > privacy.MaxY, $"the language button {lang} overlaps the privacy button {privacy}");
         Assert.Equal(new System.Numerics.Vector2(400, 100), game.Engine.Find("LangSeenArea")!.GetChild(0).GetComponent<GridLayout>()!.CellSize);
     }
 

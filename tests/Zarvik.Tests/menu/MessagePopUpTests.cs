@@ -112,6 +112,16 @@ public sealed class MessagePopUpTests : IDisposable
     }
 
     [Fact]
+    public void AMessageTextOverItsCapIsShownCutWithOneLogLine()
+    {
+        var huge = string.Concat(Enumerable.Repeat("Zarvik ", 240 * 1024 / 7));
+        var game = Launch($$"""{"active": true, "text": ["{{huge}}", "Merhaba"], "buttons": [{"active": true}]}""");
+
+        Assert.Equal(huge[..Zarvik.Remote.RemoteConfigScript.nMessageTextMaxLength], game.Find<TextLabel>("TextPanelMessage").Text);
+        Assert.Single(game.Errors.ToString().Split('\n'), line => line.Contains("remote message", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheFirstVersionThatReachedTheMenuIsKept()
     {
         var first = Launch("""{"active": false}""");

@@ -45,7 +45,8 @@ public sealed class AtomicJsonFileTests : IDisposable
     {
         var file = Open();
         Assert.Null(file.TryWrite(Number(1)));
-        Directory.CreateDirectory(file.TempPath);
+        // The temporary file leads into a directory that does not exist.
+        File.CreateSymbolicLink(file.TempPath, Path.Combine(dir.Path, "missing", "file.tmp"));
 
         Assert.NotNull(file.TryWrite(Number(2)));
 

@@ -219,7 +219,7 @@ public sealed class LocalGamesServicesTests : IDisposable
     [Fact]
     public void ScreensCloseWithTheirButtonOrEscape()
     {
-        var headless = new HeadlessHost(host);
+        var headless = new FrameStepper(host);
         client.ShowAchievementsScreen();
         Assert.False(client.IsScreenShown);
         SignIn();

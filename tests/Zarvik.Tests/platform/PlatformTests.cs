@@ -22,6 +22,50 @@ public class TextResourceTests
         Assert.Null(resources.Load("../" + System.IO.Path.GetFileName(dir.Path) + "/0_lang"));
     }
 
+    /// <summary>Things a replacement resource can be instead of a file of text, each made at the given path.</summary>
+    public static TheoryData<string> UnusableReplacements => ["/dev/zero", "/dev/urandom", "directory", "over the cap"];
+
+    [Theory]
+    [MemberData(nameof(UnusableReplacements))]
+    public void AnUnusableReplacementIsRefusedWithOneWarningAndTheBuiltInTextIsUsed(string kind)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("0_lang.txt");
+        switch (kind)
+        {
+            case "directory":
+                Directory.CreateDirectory(path);
+                break;
+            case "over the cap":
+                // A sparse file: its length is over the cap without writing the bytes.
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(GameTextResources.MaxFileBytes + 1);
+                }
+
+                break;
+            default:
+                File.CreateSymbolicLink(path, kind);
+                break;
+        }
+
+        var log = new MemoryAppLog();
+        var text = new GameTextResources(dir.Path, log).Load("0_lang");
+
+        Assert.Equal(new GameTextResources(null, log).Load("0_lang"), text);
+        Assert.Contains(path, Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AMissingResourcesDirectoryIsSaidOnceAndTheBuiltInTextsAreUsed()
+    {
+        var log = new MemoryAppLog();
+        var resources = new GameTextResources("/nonexistent/zarvik-resources", log);
+
+        Assert.NotNull(resources.Load("0_lang"));
+        Assert.Contains("/nonexistent/zarvik-resources", Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ShippedBuildSettingsAreComplete()
     {
@@ -61,6 +105,22 @@ public class GameOptionsTests
         var options = GameOptions.Resolve(args, name => env.GetValueOrDefault(name));
 
         Assert.Equal(new GameOptions(data, resources), options);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/ada", "/home/db", "/xdg/zarvik")]
+    [InlineData("xdg", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
+    [InlineData("", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
+    [InlineData(null, "ada", "/home/db", "/home/db/.config/zarvik")]
+    [InlineData("./xdg", "", "/home/db", "/home/db/.config/zarvik")]
+    [InlineData("~/xdg", "~", "/home/db", "/home/db/.config/zarvik")]
+    public void ARelativeConfigOrHomeDirectoryCountsAsUnsetAndTheAccountsHomeIsUsed(string? xdg, string? home, string accountHome, string data)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
+
+        var options = GameOptions.Resolve([], name => env.GetValueOrDefault(name), () => accountHome);
+
+        Assert.Equal(data, options.DataDirectory);
     }
 }
 
@@ -131,5 +191,54 @@ public sealed class AnalyticsFileTests : IDisposable
 
         Assert.Single(File.ReadAllLines(path));
         Assert.True(File.Exists(path + ".1"));
+    }
+
+    /// <summary>Read as raw bytes: a byte-order mark would make the first line of each file something other than text or JSON.</summary>
+    [Fact]
+    public void LogAndAnalyticsFilesAreUtf8WithoutAByteOrderMark()
+    {
+        ((IAppLog)new FileAppLog(dir.Path, new SetClock(), TextWriter.Null)).Warning("Kelime listesi değişti");
+        var analytics = new JsonLinesAnalytics(dir.Path, new SetClock(), new MemoryAppLog());
+        analytics.LogEvent("Duration_TR", "Süre", 12);
+        analytics.LogEvent("Duration_ES", "Año", 13);
+
+        foreach (var name in new[] { FileAppLog.FileName, "analytics.jsonl" })
+        {
+            Assert.False(File.ReadAllBytes(dir.File(name)).AsSpan().StartsWith(System.Text.Encoding.UTF8.Preamble), name);
+        }
+
+        var lines = File.ReadAllBytes(dir.File("analytics.jsonl")).AsMemory();
+        for (var end = lines.Span.IndexOf((byte)'\n'); end >= 0; lines = lines[(end + 1)..], end = lines.Span.IndexOf((byte)'\n'))
+        {
+            var reader = new Utf8JsonReader(lines.Span[..end]);
+            Assert.True(JsonDocument.TryParseValue(ref reader, out var line));
+            line!.Dispose();
+        }
+    }
+}
+
+public sealed class LogFileTests : IDisposable
+{
+    private readonly TempDirectory dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    /// <summary>The remote settings log from their own thread while the game logs from the main one.</summary>
+    [Fact]
+    public void LinesFromSeveralThreadsAllReachTheFileWhole()
+    {
+        IAppLog log = new FileAppLog(dir.Path, new SetClock(), TextWriter.Null);
+
+        Parallel.For(0, 8, thread =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                log.Warning($"thread {thread} line {i}");
+            }
+        });
+
+        var lines = File.ReadAllLines(dir.File(FileAppLog.FileName));
+        Assert.Equal(1600, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d Warning: thread \d line \d+$", line));
     }
 }

@@ -79,6 +79,32 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(3, Open().GetInt("nLanguage"));
     }
 
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData("preferences.json.tmp")]
+    [InlineData("preferences.json.bak")]
+    public void ADirectoryWhereAFileOfTheStoreBelongsIsSetAsideAndWritesGoOn(string name)
+    {
+        var store = Open();
+        store.SetInt("nLanguage", 2);
+        store.Flush();
+        File.Delete(dir.File(name));
+        Directory.CreateDirectory(dir.File(name));
+        File.WriteAllText(Path.Combine(dir.File(name), "kept.txt"), "mine");
+
+        var reopened = Open();
+        reopened.SetInt("nLanguage", 3);
+        reopened.Flush();
+        reopened.SetInt("nSoundClosed", 1);
+        reopened.Flush();
+
+        Assert.Equal(3, Open().GetInt("nLanguage"));
+        Assert.Equal(1, Open().GetInt("nSoundClosed"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(dir.File(name + ".corrupt-20240506-070809"), "kept.txt")));
+        Assert.Single(log.Warnings, w => w.Contains(name + ".corrupt-20240506-070809", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Warnings, w => w.StartsWith("Cannot write", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WithNoReadableFileTheGameStartsEmpty()
     {

@@ -12,7 +12,7 @@ namespace Zarvik.Tests.Proof;
 /// turn into the fallback and the flags, one random-number request at most is out, and the frames go
 /// on while a request hangs.
 /// </summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public sealed class BadWebTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);

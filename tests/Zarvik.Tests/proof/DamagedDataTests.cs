@@ -5,6 +5,7 @@ using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Remote;
+using Zarvik.Statistics;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Proof;
@@ -13,7 +14,7 @@ namespace Zarvik.Tests.Proof;
 /// The whole game launched on damaged files and odd resources, then played at random for a while: it
 /// starts as the stores and word service say it should and breaks none of the rules of play.
 /// </summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public sealed class DamagedDataTests : IDisposable
 {
     private const double PlaySeconds = 60;
@@ -37,7 +38,7 @@ public sealed class DamagedDataTests : IDisposable
 
         var game = Launch();
 
-        Assert.Equal(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel.Transform.LocalPosition.X);
+        Assert.Equal(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel!.Transform.LocalPosition.X);
         Assert.Single(Directory.GetFiles(data.Path, JsonPreferenceStore.FileName + ".corrupt-*"));
         PlaysOn(game);
     }
@@ -52,7 +53,7 @@ public sealed class DamagedDataTests : IDisposable
         var game = Launch();
 
         Assert.Equal(2, game.Engine.Services.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage));
-        Assert.NotEqual(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel.Transform.LocalPosition.X);
+        Assert.NotEqual(0, game.Engine.FindObjectOfType<EntranceScript>()!.itsLangPanel!.Transform.LocalPosition.X);
         PlaysOn(game);
     }
 
@@ -70,6 +71,20 @@ public sealed class DamagedDataTests : IDisposable
         Assert.False(remote.itsEmergencyMessage!.active);
         Assert.Null(Invariants.ParseProblem(game.GamesServicesPath));
         PlaysOn(game);
+    }
+
+    [Theory]
+    [MemberData(nameof(DamageCases))]
+    public void DamagedStatisticsAreSetAsideAndCountingStartsAfresh(int damage)
+    {
+        Write(StatisticsFile.FileName, Damages[damage]);
+
+        var game = Launch();
+
+        Assert.Empty(game.Engine.Services.Get<StatisticsBook>().Modes);
+        Assert.Single(Directory.GetFiles(data.Path, StatisticsFile.FileName + ".corrupt-*"));
+        PlaysOn(game);
+        Assert.Null(Invariants.ParseProblem(Path.Combine(data.Path, StatisticsFile.FileName)));
     }
 
     /// <summary>Values edited by hand: scrambled counters that no longer unscramble, and plain ones out of their range or of the wrong kind.</summary>

@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
 using Zarvik.Platform;
+using Zarvik.Statistics;
 
 namespace Zarvik.Tests.Proof;
 
 /// <summary>
 /// The game as a process to be killed: random play with a counter written to the preferences and a
-/// score to the games-services profile every frame. Each line "durable P G" comes after the frame's
-/// files were written, so what it names is on disk; "loaded P G" says what a launch read back.
+/// score to the games-services profile and a measured word to the statistics every frame. Each line
+/// "durable P G S" comes after the frame's files were written, so what it names is on disk;
+/// "loaded P G S" says what a launch read back.
 /// </summary>
 public static class KillChild
 {
@@ -19,11 +21,15 @@ public static class KillChild
 
     public static string ProbeBoard { get; } = BuildSettings.LoadEmbedded().GameServiceIds["leaderboard_score__7x7"];
 
+    /// <summary>Statistics the random play adds to as well, which only makes the probe larger.</summary>
+    public static StatisticsKey ProbeStatistics { get; } = new(3, 4);
+
     /// <summary>The probe values in the data directory's files; 0 where a file or value is missing.</summary>
-    public static (int Preference, long Score) ReadProbes(string dataDirectory)
+    public static (int Preference, long Score, int Statistics) ReadProbes(string dataDirectory)
     {
         var preference = 0;
         long score = 0;
+        var statistics = 0;
         if (Read(Path.Combine(dataDirectory, JsonPreferenceStore.FileName)) is { } prefs && prefs.TryGetProperty(ProbeKey, out var p))
         {
             preference = p.GetInt32();
@@ -35,7 +41,13 @@ public static class KillChild
             score = s.GetInt64();
         }
 
-        return (preference, score);
+        if (Read(Path.Combine(dataDirectory, StatisticsFile.FileName)) is { } book
+            && book.TryGetProperty("modes", out var modes) && modes.TryGetProperty(ProbeStatistics.Name, out var mode))
+        {
+            statistics = mode.GetProperty("measuredWords").GetInt32();
+        }
+
+        return (preference, score, statistics);
     }
 
     public static int Run(string dataDirectory, int seed)
@@ -48,19 +60,24 @@ public static class KillChild
 
     private static void Probe(ProofGame game)
     {
-        var (preference, score) = ReadProbes(game.DataDirectory);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loaded {preference} {score}"));
+        var (preference, score, statistics) = ReadProbes(game.DataDirectory);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loaded {preference} {score} {statistics}"));
         var preferences = game.Engine.Services.Get<IPreferenceStore>();
         var gamesServices = game.Engine.Services.Get<IGamesServicesClient>();
-        var written = (preference, score);
+        var book = game.Engine.Services.Get<StatisticsBook>();
+        var tally = new GameTally(book);
+        tally.BeginGame(ProbeStatistics);
+        var written = (preference, score, statistics);
         var pending = written;
         game.Engine.EndOfFrame += () =>
         {
             // Runs after the stores' own end-of-frame writes, so the values set one frame ago are on disk.
             written = pending;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"durable {written.preference} {written.score}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"durable {written.preference} {written.score} {written.statistics}"));
             pending.preference = written.preference + 1;
             preferences.SetInt(ProbeKey, pending.preference);
+            tally.WordMeasured(1);
+            pending.statistics = book.Of(ProbeStatistics).MeasuredWords;
             if (gamesServices.IsSignedIn)
             {
                 pending.score = Math.Max(written.score, ScoreBase) + 1;

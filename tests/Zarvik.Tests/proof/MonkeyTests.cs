@@ -7,7 +7,7 @@ namespace Zarvik.Tests.Proof;
 /// Random play of the whole game. A short run by default; ZARVIK_SOAK_MINUTES sets the simulated minutes
 /// of a long one and ZARVIK_MONKEY_SEED replays a seed.
 /// </summary>
-[Collection("Game scene")]
+[Collection(GameSceneCollection.Name)]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const double DefaultMinutes = 4;

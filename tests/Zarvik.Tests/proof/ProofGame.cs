@@ -4,7 +4,7 @@ using Zarvik.Platform;
 namespace Zarvik.Tests.Proof;
 
 /// <summary>
-/// One launch of the whole game, all four scenes, on a headless host over a data directory: the real
+/// One launch of the whole game, all four scenes, stepped frame by frame without a window over a data directory: the real
 /// preference, games-services and remote-settings files, the shipped resources unless others
 /// replace them, and the web through the given handler (offline by default). The clock follows the
 /// simulated time, so days pass as the frames run.
@@ -21,7 +21,7 @@ public sealed class ProofGame
         ClockStart = clockStart ?? StartDate;
         DataDirectory = dataDirectory;
         Engine = new EngineHost();
-        Host = new HeadlessHost(Engine);
+        Host = new FrameStepper(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         Http = new HttpClient(web ?? new OfflineHandler());
@@ -46,7 +46,7 @@ public sealed class ProofGame
 
     public EngineHost Engine { get; }
 
-    public HeadlessHost Host { get; }
+    public FrameStepper Host { get; }
 
     public ZarvikGame Game { get; }
 

@@ -20,7 +20,7 @@ public sealed class RatingRuleTests
         scrambled = new PlayerPrefControllerScript(rig.Preferences, rig.Log, TestSettings.Build);
     }
 
-    private string DateText(DateTime at) => at.ToString("G", CultureInfo.CurrentCulture);
+    private static string DateText(DateTime at) => at.ToString("o", CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(3 * 24 + 23, 26, 0, false)]
@@ -56,17 +56,43 @@ public sealed class RatingRuleTests
         Assert.True(rig.Dictionary.RateCheck());
     }
 
+    /// <summary>Stored under one regional setting and read under another: only the culture-free form survives the change.</summary>
     [Fact]
-    public void DateIsWrittenInTheRegionalFormatOfTheDevice()
+    public void TheDateIsWrittenCultureFreeAndSurvivesAChangeOfRegionalSettings()
+    {
+        scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, 30);
+        var stored = WithCulture("tr-TR", rig.Dictionary.InitializeRate);
+
+        Assert.Equal(DateText(rig.Clock.Now), stored);
+        rig.Clock.Now = rig.Clock.Now.AddDays(5);
+        Assert.True(WithCulture("en-US", rig.Dictionary.RateCheck));
+        Assert.Equal(stored, rig.Preferences.GetString(PrefKeys.nDateRate));
+    }
+
+    /// <summary>Dates five days back or ahead, in the new form and in the machine's regional form older versions wrote.</summary>
+    [Theory]
+    [InlineData("o", -5, true)]
+    [InlineData("G", -5, true)]
+    [InlineData("o", 5, false)]
+    [InlineData("G", 5, false)]
+    public void AnOldRegionalDateStillCountsAndADateAheadCountsAsNone(string format, int days, bool asks)
+    {
+        scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, 30);
+        var culture = CultureInfo.GetCultureInfo("de-DE");
+        var text = rig.Clock.Now.AddDays(days).ToString(format, format == "o" ? CultureInfo.InvariantCulture : culture);
+        rig.Preferences.SetString(PrefKeys.nDateRate, text);
+
+        Assert.Equal(asks, WithCulture("de-DE", rig.Dictionary.RateCheck));
+        Assert.Equal(asks ? text : DateText(rig.Clock.Now), rig.Preferences.GetString(PrefKeys.nDateRate));
+    }
+
+    private static T WithCulture<T>(string name, Func<T> action)
     {
         var saved = CultureInfo.CurrentCulture;
         try
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
-            Assert.Equal(rig.Clock.Now.ToString("G", CultureInfo.GetCultureInfo("tr-TR")), rig.Dictionary.InitializeRate());
-            rig.Clock.Now = rig.Clock.Now.AddDays(5);
-            scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, 30);
-            Assert.True(rig.Dictionary.RateCheck());
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+            return action();
         }
         finally
         {

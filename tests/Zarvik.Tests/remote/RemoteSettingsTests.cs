@@ -127,10 +127,14 @@ public sealed class RemoteSettingsTests : IDisposable
     {
         body ??= "{\"pad\": \"" + new string('x', LocalRemoteConfig.MaxDocumentBytes) + "\"}";
         using var http = new HttpClient(new FixedAnswer(status, body));
-        var config = new LocalRemoteConfig(dirs.Data, "https://settings.example/remote.json", http, new MemoryLog(), new SetClock());
+        var log = new MemoryLog();
+        var config = new LocalRemoteConfig(dirs.Data, "https://settings.example/remote.json", http, log, new SetClock());
 
         await config.FetchAsync(TimeSpan.Zero);
         Assert.Equal(expected, config.LastFetchStatus);
+
+        // A document over the cap is never refused in silence.
+        Assert.Equal(body.Length > LocalRemoteConfig.MaxDocumentBytes ? 1 : 0, log.Entries.Count(e => e.Message.Contains("larger than", StringComparison.Ordinal)));
         Assert.Equal(expected == RemoteFetchStatus.Success, await config.ActivateAsync());
         Assert.Equal(expected == RemoteFetchStatus.Success, File.Exists(ActivatedFile));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
@@ -10,6 +11,7 @@ using Zarvik.Words;
 
 namespace Zarvik.Tests.Startup;
 
+[Collection(GameSceneCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private readonly GameDirectories dirs = new();
@@ -55,6 +57,27 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(1, second.Preferences.GetInt(PrefKeys.nLanguage));
     }
 
+    [Theory]
+    [InlineData(null, "NameZarvik", "NameLetter")]
+    [InlineData("{\"make_it_zarvik_again\": false}", "NameLetter", "NameZarvik")]
+    public void TheSplashShowsTheTitleTheMenuShowsFromTheFirstLaunchOn(string? activated, string shown, string hidden)
+    {
+        if (activated is not null)
+        {
+            dirs.WriteActivated(activated);
+        }
+
+        var game = TestGame.Create(dirs.Data, dirs.Resources);
+        game.Game.Start();
+        game.Host.Frame();
+        Assert.Equal("Splash", game.Engine.Scenes.Active?.Name);
+        Assert.Equal((true, false), (game.Engine.Find(shown, true)!.ActiveSelf, game.Engine.Find(hidden, true)!.ActiveSelf));
+
+        game.RunUntilMenu();
+        Assert.Equal((true, false), (game.Engine.Find(shown, true)!.ActiveSelf, game.Engine.Find(hidden, true)!.ActiveSelf));
+        game.Quit();
+    }
+
     [Fact]
     public void ALaunchThatNeverShowedTheMenuTakesTheDeviceLanguageAgain()
     {
@@ -97,6 +120,19 @@ public sealed class StartupTests : IDisposable
             Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
             game.Quit();
         }
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void TheLaunchCountStopsAtTheLargestValueInsteadOfWrapping(int stored)
+    {
+        File.WriteAllText(Path.Combine(dirs.Data, JsonPreferenceStore.FileName), $$"""{"nRunCountForRate": {{stored}}}""");
+
+        var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        game.Quit();
+
+        Assert.Equal(int.MaxValue, game.Preferences.GetInt(PrefKeys.nRunCountForRate));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Zarvik.Tests.Fakes;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Words;
 
@@ -38,6 +39,24 @@ public class TextTableTests
         Assert.All(rig.Dictionary.strALL, language => Assert.Equal(100, language.Length));
         Assert.Equal("row 99", rig.Dictionary.strALL[0][99]);
         Assert.All(rig.Dictionary.strALL[1], cell => Assert.Equal("", cell));
+    }
+
+    [Fact]
+    public void ARowOverItsCapIsCutAndAShortTextIsReportedOnceEach()
+    {
+        var rig = new WordServiceRig();
+        var rows = Enumerable.Range(0, TextRow.InUse).Select(i => "row " + i).ToArray();
+        rows[5] = new string('a', 100_000);
+        rig.Resources.Texts["0_lang"] = string.Join("\n", rows);
+        rig.Resources.Texts["1_lang"] = "only\ntwo";
+
+        rig.Dictionary.InitializeLanguage();
+
+        Assert.Equal(new string('a', DictionaryScript.nTextRowMaxLength), rig.Dictionary.strALL[0][5]);
+        Assert.Equal("row " + (TextRow.InUse - 1), rig.Dictionary.strALL[0][TextRow.InUse - 1]);
+        Assert.Equal(
+            ["Row 5 of the language text 0_lang has 100000 characters; it is cut to 4000", "The language text 1_lang has 2 rows; rows 2 to " + (TextRow.InUse - 1) + " are empty"],
+            rig.Log.Warnings.Where(w => w.Contains("0_lang") || w.Contains("1_lang")));
     }
 
     [Theory]

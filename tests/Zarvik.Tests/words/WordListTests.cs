@@ -86,4 +86,49 @@ public class WordListTests
         Assert.False(rig.Dictionary.CheckWord("kalem", 5, 1));
         Assert.Empty(rig.Dictionary.listDictionaryTemel[1][1]);
     }
+
+    /// <summary>Each language's core and full list of five letters, with one typeable word and words no keyboard of it can type.</summary>
+    public static TheoryData<int, string, string[]> Untypeable => new()
+    {
+        { 0, "crane", ["cr4ne", "cra e", "cra\0e", "cr\U0001F600e", "crañe", "Crane", "cr\uFFFDne", "craıe"] },
+        { 1, "çiçek", ["çiçeq1", "çi çe", "çiñek", "ÇİÇEK"] },
+        { 2, "señor", ["seño\t", "señör", "señoç"] },
+        { 3, "vogel", ["voğel", "vo\u0308el", "vögel"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Untypeable))]
+    public void WordsTheKeyboardCannotTypeAreLeftOutOfBothListsWithOneWarningEach(int language, string word, string[] untypeable)
+    {
+        var rig = new WordServiceRig();
+        var lines = string.Join("\n", untypeable.Prepend(word)) + "\n";
+        rig.AddLists(language, 5, lines, lines);
+
+        rig.Dictionary.InitializeDictionary(language);
+
+        Assert.Equal([word], rig.Dictionary.listDictionaryTemel[language][1].Where(w => w.Length > 0));
+        Assert.Equal([word], rig.Dictionary.hashDictionary[language][1].Where(w => w.Length > 0));
+        var warnings = rig.Log.Warnings.ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, w => w.StartsWith($"{untypeable.Length} word(s) of the word list {language}_kelime-listesi-H5 ", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.StartsWith($"{untypeable.Length} word(s) of the word list {language}_kelime-listesi-H5-temel ", StringComparison.Ordinal));
+        for (var draw = 0; draw < 20; draw++)
+        {
+            Assert.Equal(word, rig.Dictionary.GiveRandomWord(5, language));
+        }
+    }
+
+    [Fact]
+    public void TheShippedListsHoldOnlyTypeableWords()
+    {
+        var log = new MemoryAppLog();
+        var rig = new WordServiceRig(new GameTextResources(null, log));
+        for (var language = 0; language < 4; language++)
+        {
+            rig.Dictionary.InitializeDictionary(language);
+        }
+
+        Assert.Empty(rig.Log.Warnings);
+        Assert.Empty(log.Warnings);
+    }
 }

@@ -9,10 +9,13 @@ internal sealed class ListSelector
 
     public IReadOnlyList<CellLists> Select(LanguagePlan plan, LanguageData data, ReviewLists review)
     {
+        // Foreign-lettered words go before the review's own additions, which are decisions already made.
         var full = new HashSet<string>(data.Full, StringComparer.Ordinal);
+        full.RemoveWhere(w => !plan.Normalizer.IsNativeSpelling(w) && !review.ForeignLettersAllowed.Contains(w));
         full.UnionWith(review.FullInclude);
         full.UnionWith(review.CoreInclude);
         full.ExceptWith(review.FullExclude);
+        full.ExceptWith(review.Slurs);
 
         var cells = new List<CellLists>();
         for (var length = WordSet.MinLength; length <= WordSet.MaxLength; length++)
@@ -26,7 +29,7 @@ internal sealed class ListSelector
     private static CellLists SelectCell(LanguagePlan plan, LanguageData data, ReviewLists review, HashSet<string> full, int length)
     {
         var ranked = full
-            .Where(w => w.Length == length && data.Lemmas.Contains(w) && plan.Normalizer.IsCoreSpelling(w))
+            .Where(w => w.Length == length && data.Lemmas.Contains(w))
             .Select(w => (Word: w, Rank: data.Ranks.TryGetRank(w, out var rank) ? rank : int.MaxValue))
             .Where(c => c.Rank <= plan.RankLimit)
             .OrderBy(c => c.Rank)
@@ -40,7 +43,7 @@ internal sealed class ListSelector
         var nextInLine = new List<string>();
         foreach (var word in ranked)
         {
-            if (review.CoreInclude.Contains(word) || review.CoreExclude.Contains(word))
+            if (review.CoreInclude.Contains(word) || review.CoreExclude.Contains(word) || review.Names.Contains(word))
             {
                 continue;
             }

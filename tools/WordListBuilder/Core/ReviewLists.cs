@@ -5,19 +5,25 @@ namespace Zarvik.WordListBuilder.Core;
 
 /// <summary>
 /// The hand-kept decisions for one language, in review/{code}/: words kept out of or added to the secret
-/// words, words removed from or added to the typed words, and a short blocklist of offensive words.
+/// words, words removed from or added to the typed words, a short blocklist of offensive words, slurs that
+/// no list may hold, words that are mainly given names, and the few words whose letters are foreign to the
+/// language but that its dictionaries spell that way.
 /// One word per line in keyboard form; "#" starts a comment.
 /// </summary>
 internal sealed class ReviewLists
 {
     private ReviewLists(IReadOnlySet<string> coreExclude, IReadOnlySet<string> coreInclude,
-        IReadOnlySet<string> fullExclude, IReadOnlySet<string> fullInclude, IReadOnlySet<string> blocklist)
+        IReadOnlySet<string> fullExclude, IReadOnlySet<string> fullInclude, IReadOnlySet<string> blocklist,
+        IReadOnlySet<string> slurs, IReadOnlySet<string> names, IReadOnlySet<string> foreignLettersAllowed)
     {
         CoreExclude = coreExclude;
         CoreInclude = coreInclude;
         FullExclude = fullExclude;
         FullInclude = fullInclude;
         Blocklist = blocklist;
+        Slurs = slurs;
+        Names = names;
+        ForeignLettersAllowed = foreignLettersAllowed;
     }
 
     public IReadOnlySet<string> CoreExclude { get; }
@@ -30,6 +36,15 @@ internal sealed class ReviewLists
 
     public IReadOnlySet<string> Blocklist { get; }
 
+    /// <summary>Ethnic, racial and sexual slurs: in no list at all, not even as a guess.</summary>
+    public IReadOnlySet<string> Slurs { get; }
+
+    /// <summary>Words that are mainly given names, even where a dictionary also has a rare noun: typed, never secret.</summary>
+    public IReadOnlySet<string> Names { get; }
+
+    /// <summary>Words spelled with letters the language uses only for foreign words that are still the language's own.</summary>
+    public IReadOnlySet<string> ForeignLettersAllowed { get; }
+
     public static ReviewLists Read(string directory, IWordNormalizer normalizer)
     {
         var lists = new ReviewLists(
@@ -37,9 +52,14 @@ internal sealed class ReviewLists
             ReadList(Path.Combine(directory, "core-include.txt"), normalizer),
             ReadList(Path.Combine(directory, "full-exclude.txt"), normalizer),
             ReadList(Path.Combine(directory, "full-include.txt"), normalizer),
-            ReadList(Path.Combine(directory, "blocklist.txt"), normalizer));
-        var contradictions = lists.CoreInclude.Where(w => lists.CoreExclude.Contains(w) || lists.Blocklist.Contains(w) || lists.FullExclude.Contains(w))
-            .Concat(lists.FullInclude.Where(lists.FullExclude.Contains))
+            ReadList(Path.Combine(directory, "blocklist.txt"), normalizer),
+            ReadList(Path.Combine(directory, "slurs.txt"), normalizer),
+            ReadList(Path.Combine(directory, "names.txt"), normalizer),
+            ReadList(Path.Combine(directory, "foreign-letters-allow.txt"), normalizer));
+        var contradictions = lists.CoreInclude
+            .Where(w => lists.CoreExclude.Contains(w) || lists.Blocklist.Contains(w) || lists.FullExclude.Contains(w)
+                || lists.Slurs.Contains(w) || lists.Names.Contains(w))
+            .Concat(lists.FullInclude.Where(w => lists.FullExclude.Contains(w) || lists.Slurs.Contains(w)))
             .Order(StringComparer.Ordinal).ToList();
         if (contradictions.Count > 0)
         {

@@ -11,5 +11,5 @@ internal sealed class DutchNormalizer : IWordNormalizer
 
     public bool IsLowerCaseEntry(string raw) => InvariantCasing.IsLowerCaseEntry(raw);
 
-    public bool IsCoreSpelling(string word) => true;
+    public bool IsNativeSpelling(string word) => true;
 }

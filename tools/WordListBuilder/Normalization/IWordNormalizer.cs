@@ -9,6 +9,9 @@ internal interface IWordNormalizer
     /// <summary>Whether the source spelled the entry in lower case; capitalised entries are names and abbreviations.</summary>
     bool IsLowerCaseEntry(string raw);
 
-    /// <summary>Whether a normalised word may be a secret word (Turkish keeps q, w and x out of the secret words).</summary>
-    bool IsCoreSpelling(string word);
+    /// <summary>
+    /// Whether a normalised word is spelled with the language's own letters. Turkish has keys for q, w and x,
+    /// but only foreign words use them, so such words stay out of every list unless the review allows them.
+    /// </summary>
+    bool IsNativeSpelling(string word);
 }

@@ -13,5 +13,5 @@ internal sealed class SpanishNormalizer : IWordNormalizer
 
     public bool IsLowerCaseEntry(string raw) => InvariantCasing.IsLowerCaseEntry(raw);
 
-    public bool IsCoreSpelling(string word) => true;
+    public bool IsNativeSpelling(string word) => true;
 }

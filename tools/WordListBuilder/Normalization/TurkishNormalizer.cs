@@ -19,5 +19,5 @@ internal sealed class TurkishNormalizer : IWordNormalizer
         return entry == TurkishCasing.ToLower(entry);
     }
 
-    public bool IsCoreSpelling(string word) => !word.Any(c => c is 'q' or 'w' or 'x');
+    public bool IsNativeSpelling(string word) => !word.Any(c => c is 'q' or 'w' or 'x');
 }

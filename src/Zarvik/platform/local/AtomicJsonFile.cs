@@ -38,6 +38,7 @@ public sealed class AtomicJsonFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            SetDirectoriesAside();
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -71,6 +72,8 @@ public sealed class AtomicJsonFile
     /// <param name="problemOf">Why a well-formed document is still not what the file should hold; null when it is.</param>
     public JsonFileContent Read(Func<JsonElement, string?> problemOf)
     {
+        SetDirectoriesAside();
+
         // A temporary file left by a crash before its rename is never newer than what it was meant to replace.
         TryDelete(TempPath);
         if (TryRead(FilePath, problemOf, out var problem) is { } document)
@@ -135,17 +138,45 @@ public sealed class AtomicJsonFile
         return null;
     }
 
+    /// <summary>A directory where the file, its backup or its temporary file belongs would fail every write.</summary>
+    private void SetDirectoriesAside()
+    {
+        foreach (var path in new[] { FilePath, TempPath, BackupPath })
+        {
+            if (Directory.Exists(path))
+            {
+                SetAside(path, "a directory stands in its place");
+            }
+        }
+    }
+
     private void SetAside(string path, string problem)
     {
         var aside = path + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside, overwrite: true);
-            log.Write(LogLevel.Warning, $"Cannot read {path} ({problem}); kept as {aside}");
+            if (Directory.Exists(path))
+            {
+                // A directory cannot replace another: a second one set aside within the second gets a number.
+                var name = aside;
+                for (var n = 1; Path.Exists(name); n++)
+                {
+                    name = aside + "-" + n.ToString(CultureInfo.InvariantCulture);
+                }
+
+                aside = name;
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: true);
+            }
+
+            log.Write(LogLevel.Warning, $"Cannot use {path} ({problem}); kept as {aside}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Warning, $"Cannot read {path} ({problem}) nor set it aside: {ex.Message}");
+            log.Write(LogLevel.Warning, $"Cannot use {path} ({problem}) nor set it aside: {ex.Message}");
         }
     }
 

@@ -9,15 +9,21 @@ public sealed class FileAppLog(string dataDirectory, IClock clock, TextWriter er
     public const string FileName = "zarvik.log";
     private readonly RotatingFile file = new(Path.Combine(dataDirectory, FileName));
 
+    /// <summary>The remote settings log from the thread that fetches them: one line at a time, whole.</summary>
+    private readonly Lock gate = new();
+
     public void Write(LogLevel level, string message)
     {
         var line = clock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + level + ": " + message;
-        errorStream.WriteLine(line);
-
-        // A log that cannot be written must not take the game down; the error stream still has the line.
-        if (file.TryAppendLine(line) is { } error)
+        lock (gate)
         {
-            errorStream.WriteLine($"Cannot write {FileName}: {error}");
+            errorStream.WriteLine(line);
+
+            // A log that cannot be written must not take the game down; the error stream still has the line.
+            if (file.TryAppendLine(line) is { } error)
+            {
+                errorStream.WriteLine($"Cannot write {FileName}: {error}");
+            }
         }
     }
 }

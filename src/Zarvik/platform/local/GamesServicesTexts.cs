@@ -13,6 +13,9 @@ internal static class GamesServicesTexts
     private static Achievement Steps(string name, int total, LocalizedText title, LocalizedText description, bool hidden = false) =>
         new(name, total, hidden, title, description);
 
+    /// <summary>The name the local profile goes by, shown on the games-services screens and in the help.</summary>
+    public static readonly LocalizedText ProfileName = new("Zarvik Profile", "Zarvik Profili", "Perfil de Zarvik", "Zarvik-profiel");
+
     private static LocalizedText T(string en, string tr, string es, string nl) => new(en, tr, es, nl);
 
     public static readonly IReadOnlyList<Achievement> Achievements =

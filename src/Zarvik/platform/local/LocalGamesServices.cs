@@ -21,11 +21,10 @@ public interface IGamesServicesScreens
 public sealed class LocalGamesServices(GamesServicesProfile profile, GamesServicesStore store, IGamesServicesScreens screens, MainThreadQueue mainThread, IClock clock)
     : IGamesServicesClient
 {
-    public const string PlatformName = "Zarvik Profile";
     private bool activated;
     private bool signedIn;
 
-    public string DisplayName => PlatformName;
+    public string DisplayName(int language) => GamesServicesTexts.ProfileName.Get(language);
 
     public bool IsSignedIn => activated && signedIn;
 

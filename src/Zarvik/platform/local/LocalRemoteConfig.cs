@@ -176,7 +176,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             response.EnsureSuccessStatusCode();
             if (response.Content.Headers.ContentLength > MaxDocumentBytes)
             {
-                return null;
+                return TooLarge();
             }
 
             await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
@@ -207,7 +207,13 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         return await ReadCappedAsync(file, CancellationToken.None).ConfigureAwait(false);
     }
 
-    private static async Task<byte[]?> ReadCappedAsync(Stream stream, CancellationToken token)
+    private byte[]? TooLarge()
+    {
+        log.Write(LogLevel.Warning, $"The remote settings document {location} is larger than {MaxDocumentBytes / 1024} KiB; it is ignored");
+        return null;
+    }
+
+    private async Task<byte[]?> ReadCappedAsync(Stream stream, CancellationToken token)
     {
         var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
@@ -216,7 +222,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         {
             if (buffer.Length + read > MaxDocumentBytes)
             {
-                return null;
+                return TooLarge();
             }
 
             buffer.Write(chunk, 0, read);

@@ -7,6 +7,9 @@ internal sealed class RotatingFile(string path, long maxBytes = RotatingFile.Def
 {
     public const long DefaultMaxBytes = 1024 * 1024;
 
+    /// <summary>No byte-order mark: every line, the first one too, must read as plain UTF-8 text on its own.</summary>
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     public string Path { get; } = path;
 
     /// <summary>Appends the line; returns the error text when the file cannot be written.</summary>
@@ -26,7 +29,7 @@ internal sealed class RotatingFile(string path, long maxBytes = RotatingFile.Def
                 File.Move(Path, Path + ".1", overwrite: true);
             }
 
-            File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(Path, line + "\n", Utf8);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

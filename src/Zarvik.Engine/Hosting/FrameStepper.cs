@@ -6,11 +6,11 @@ using Zarvik.Engine.Ui;
 namespace Zarvik.Engine.Hosting;
 
 /// <summary>
-/// Runs an engine one fixed frame step at a time, with injected input: without a window by default,
-/// or through a window's own frame (the runner) for scripted runs on screen. The same script gives
-/// the same state on every run.
+/// Steps an engine one fixed frame at a time, with injected input: without a window by default, or
+/// through a real window's own frame (the runner) for scripted runs and window tests on screen. The
+/// same steps give the same state on every run.
 /// </summary>
-public sealed class HeadlessHost(EngineHost engine, double frameStep = 1.0 / 60.0, Action<double>? frameRunner = null)
+public sealed class FrameStepper(EngineHost engine, double frameStep = 1.0 / 60.0, Action<double>? frameRunner = null)
 {
     private readonly Action<double> runFrame = frameRunner ?? engine.RunFrame;
 

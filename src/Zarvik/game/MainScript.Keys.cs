@@ -1,0 +1,34 @@
+using Zarvik.Keyboard;
+
+namespace Zarvik.Game;
+
+public sealed partial class MainScript
+{
+    /// <summary>A new word: every key untouched, then the letters the board shows green.</summary>
+    private void ResetLetterKeys()
+    {
+        itsKeyboardScript?.ResetLetterStates();
+        for (var i = 0; i < nWordLength && i < strWord.Length; i++)
+        {
+            if (bpMatchGeneral[i])
+            {
+                MarkLetterKey(strWord[i], LetterState.Green);
+            }
+        }
+    }
+
+    /// <summary>What a valid guess taught: its letters in place, elsewhere in the word, or not in it.</summary>
+    private void MarkGuessKeys(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            var letter = strInput[i];
+            var state = greenMarks[i] ? LetterState.Green
+                : yellowMarks[i] || strWord.Contains(letter, StringComparison.Ordinal) ? LetterState.Yellow
+                : LetterState.Absent;
+            MarkLetterKey(letter, state);
+        }
+    }
+
+    private void MarkLetterKey(char letter, LetterState state) => itsKeyboardScript?.MarkLetter(letter, state);
+}

@@ -1,0 +1,88 @@
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Scripting;
+using Zarvik.Engine.Ui;
+using Zarvik.Game;
+using Zarvik.Scenes;
+
+namespace Zarvik.Keyboard;
+
+/// <summary>What the guesses of the current word have taught about a letter; a later value is better news.</summary>
+public enum LetterState
+{
+    /// <summary>No valid guess has used the letter and the board does not show it.</summary>
+    Untouched,
+
+    /// <summary>Used in a valid guess, not in the word.</summary>
+    Absent,
+
+    /// <summary>In the word, not yet found in its place.</summary>
+    Yellow,
+
+    /// <summary>Found in its place, or shown on the board as a known letter.</summary>
+    Green,
+}
+
+/// <summary>
+/// A letter key's state in the current word and its look: the board's own tile colours for green and
+/// yellow, a darker face with a dimmer letter for absent. Only the colours change: the key stays
+/// pressable whatever it shows.
+/// </summary>
+public sealed class LetterKey : Component, IDumpedValue
+{
+    public LetterState State { get; private set; }
+
+    public string DumpName => "keyState";
+
+    public string DumpValue => State switch
+    {
+        LetterState.Absent => "absent",
+        LetterState.Yellow => "yellow",
+        LetterState.Green => "green",
+        _ => "untouched",
+    };
+
+    /// <summary>Raises the state to the given one; a worse state never replaces a better one.</summary>
+    public void Raise(LetterState state)
+    {
+        if (state > State)
+        {
+            Show(state);
+        }
+    }
+
+    public void Reset()
+    {
+        if (State != LetterState.Untouched)
+        {
+            Show(LetterState.Untouched);
+        }
+    }
+
+    private void Show(LetterState state)
+    {
+        State = state;
+        if (GetComponent<Image>() is { } face)
+        {
+            face.Tint = state switch
+            {
+                LetterState.Green => MainScript.ColorGreen,
+                LetterState.Yellow => MainScript.ColorYellow,
+                LetterState.Absent => Theme.KeyAbsent,
+                _ => Theme.SurfaceRaised,
+            };
+
+            // The outline keeps the dark key's shape apart from the background it nearly matches.
+            face.Outline = state == LetterState.Absent ? Theme.Outline : Rgba.Clear;
+        }
+
+        if (GameObject.ChildCount > 0 && GameObject.GetChild(0).GetComponent<TextLabel>() is { } letter)
+        {
+            letter.Color = state switch
+            {
+                LetterState.Green or LetterState.Yellow => Theme.TextOnBright,
+                LetterState.Absent => Theme.TextMuted,
+                _ => Theme.Text,
+            };
+        }
+    }
+}

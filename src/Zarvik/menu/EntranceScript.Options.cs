@@ -1,0 +1,34 @@
+using Zarvik.Prefs;
+using Zarvik.Scenes;
+using Zarvik.Words;
+
+namespace Zarvik.Menu;
+
+/// <summary>The settings panel's list of options: each a switch stored under a preference of its own.</summary>
+public sealed partial class EntranceScript
+{
+    public OptionSwitch? itsReduceMotionSwitch;
+
+    /// <summary>Turns the game's motion off or on again, from this moment and for later launches.</summary>
+    public void ClickReduceMotionButton()
+    {
+        ClickSound();
+        if (preferences is null)
+        {
+            return;
+        }
+
+        ReduceMotion.Set(preferences, Engine.Tweens, !ReduceMotion.IsOn(preferences));
+        ShowOptions(preferences.GetInt(PrefKeys.nLanguage));
+    }
+
+    /// <summary>Each option's caption in the language and its switch as stored.</summary>
+    private void ShowOptions(int language)
+    {
+        if (itsReduceMotionSwitch is { } reduce)
+        {
+            SetText(reduce.Caption, language, TextRow.ReduceMotionOption);
+            reduce.Show(preferences is not null && ReduceMotion.IsOn(preferences));
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Zarvik.Platform;
+using Zarvik.Words;
+
+namespace Zarvik.Prefs;
+
+/// <summary>
+/// The values each plain integer preference may hold. A value outside them (a hand-edited file, a
+/// damaged disk, another version) would leave the game without texts or words; it is set back to the
+/// value an absent key reads as, written back and logged, so it is repaired once and for all.
+/// </summary>
+public static class StoredSettings
+{
+    private static readonly (string Key, Func<int, bool> IsValid)[] Ranges =
+    [
+        (PrefKeys.nLanguage, v => v is >= 0 and < DictionaryScript.nLangCount),
+        (PrefKeys.nFirstTimeLang, IsFlag),
+        (PrefKeys.nWordLength, v => v == 0 || v is >= DictionaryScript.nMinWordLength and < DictionaryScript.nMinWordLength + DictionaryScript.nWordLengthCount),
+        (PrefKeys.nMixMode, IsFlag),
+        (PrefKeys.nSoundClosed, IsFlag),
+        (PrefKeys.nFirstTimeTuto, IsFlag),
+        (PrefKeys.LastScene, v => v is 0 or 1 or 3),
+        (PrefKeys.nRunCountForRate, v => v >= 0),
+        (PrefKeys.nNeverRateV2, IsFlag),
+        (PrefKeys.nWordCount, v => v >= 0),
+    ];
+
+    /// <summary>Sets every value out of its range, or stored as text, back to 0, with one warning each.</summary>
+    public static void Repair(IPreferenceStore preferences, IAppLog log)
+    {
+        foreach (var (key, isValid) in Ranges)
+        {
+            var value = preferences.GetInt(key);
+            var text = preferences.GetString(key);
+            if (isValid(value) && text.Length == 0)
+            {
+                continue;
+            }
+
+            var stored = text.Length > 0 ? "\"" + TextLines.Cut(text, 40) + "\"" : value.ToString(CultureInfo.InvariantCulture);
+            log.Warning($"Preference \"{key}\" held {stored}, which it cannot hold; it is set back to 0");
+            preferences.SetInt(key, 0);
+        }
+    }
+
+    private static bool IsFlag(int value) => value is 0 or 1;
+}

@@ -1,0 +1,84 @@
+namespace Zarvik.Statistics;
+
+/// <summary>
+/// Adds one visit of the game scene to the statistics, as the game's rules count: every solved word,
+/// counted words after the warm-up words, the measured solving times, and a game as played once its
+/// results are recorded (the lost word that ends it, or leaving from the pause panel) after at least
+/// one guess. Nothing is added until a game begins, so the tutorial adds nothing.
+/// </summary>
+public sealed class GameTally(StatisticsBook? book)
+{
+    private StatisticsKey key;
+    private bool inGame;
+    private bool played;
+    private int guesses;
+    private int countedWords;
+
+    /// <summary>Words begun in the current game, the one in play included.</summary>
+    public int WordNumber { get; private set; }
+
+    /// <summary>How often a game's results were recorded in this visit.</summary>
+    public int RecordedCount { get; private set; }
+
+    public StatisticsKey? Key => inGame ? key : null;
+
+    /// <summary>A new game of that key begins; its first-guess streak starts from nothing.</summary>
+    public void BeginGame(StatisticsKey gameKey)
+    {
+        key = gameKey;
+        inGame = book is not null && gameKey.IsValid;
+        played = false;
+        guesses = 0;
+        countedWords = 0;
+        WordNumber = 0;
+        if (inGame && book!.Of(key).CurrentStreak != 0)
+        {
+            book.Edit(key).CurrentStreak = 0;
+        }
+    }
+
+    public void WordBegun() => WordNumber++;
+
+    public void GuessMade() => guesses++;
+
+    /// <param name="guessesUsed">The rows the word took, its solving guess included.</param>
+    /// <param name="counted">Whether it came after the game's warm-up words.</param>
+    public void WordSolved(int guessesUsed, bool counted)
+    {
+        if (!inGame)
+        {
+            return;
+        }
+
+        countedWords += counted ? 1 : 0;
+        book!.Edit(key).AddSolvedWord(guessesUsed, counted, firstGuessStreak: guessesUsed == 1);
+    }
+
+    public void WordMeasured(long milliseconds)
+    {
+        if (inGame)
+        {
+            book!.Edit(key).AddMeasuredWord(milliseconds);
+        }
+    }
+
+    /// <summary>The game's results are recorded: the first time after a guess it counts as played; its score and words may be bests.</summary>
+    public void GameRecorded(int score)
+    {
+        RecordedCount++;
+        if (!inGame || guesses == 0)
+        {
+            return;
+        }
+
+        var stats = book!.Edit(key);
+        if (!played)
+        {
+            played = true;
+            stats.GamesPlayed = stats.GamesPlayed == int.MaxValue ? int.MaxValue : stats.GamesPlayed + 1;
+        }
+
+        stats.BestScore = Math.Max(stats.BestScore, score);
+        stats.BestWords = Math.Max(stats.BestWords, countedWords);
+    }
+}

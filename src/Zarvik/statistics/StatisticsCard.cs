@@ -1,0 +1,42 @@
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+using Zarvik.Scenes;
+using Zarvik.Words;
+
+namespace Zarvik.Statistics;
+
+/// <summary>A side canvas's card with the statistics of one language and length under a title naming them.</summary>
+public sealed class StatisticsCard
+{
+    private const float ViewWidth = SideCanvas.Width - 80;
+    private const float HeaderHeight = 96;
+    private readonly TextLabel title;
+    private readonly TextLabel subtitle;
+    private readonly StatisticsView view;
+    private (StatisticsKey Key, long Version, int Language)? shown;
+
+    public StatisticsCard(GameObject root, string name)
+    {
+        var height = HeaderHeight + StatisticsView.Height + 24;
+        var card = SideCanvas.Card(root, name, height);
+        var top = height / 2;
+        title = UiKit.Label("Title", card, 0, top - 32, ViewWidth, 40, "", Theme.ButtonSize, Theme.Text, bold: true);
+        subtitle = UiKit.Label("Subtitle", card, 0, top - 70, ViewWidth, 32, "", Theme.SmallSize, Theme.TextMuted);
+        view = new StatisticsView(card, ViewWidth, top - HeaderHeight, Theme.SmallSize);
+    }
+
+    /// <summary>Shows the key's statistics, written again only when they, the key or the language changed.</summary>
+    public void Show(StatisticsBook? book, StatisticsKey key, string[][]? table, int language)
+    {
+        var now = (key, book?.Version ?? 0, language);
+        if (shown == now)
+        {
+            return;
+        }
+
+        shown = now;
+        title.Text = StatisticsTexts.Row(table, language, TextRow.StatisticsTitle);
+        subtitle.Text = LanguageNames.Names[Math.Clamp(key.Language, 0, LanguageNames.Names.Count - 1)] + " – " + StatisticsTexts.LengthCaption(key.Length, table, language);
+        view.Show(book?.Of(key) ?? new ModeStatistics(), table, language);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Zarvik.Statistics;
+
+/// <summary>Which statistics a game adds to: its language and its word length, or mix mode (length <see cref="Mix"/>).</summary>
+public readonly record struct StatisticsKey(int Language, int Length)
+{
+    public const int Mix = 0;
+    public const int LanguageCount = 4;
+    private const string MixName = "mix";
+
+    /// <summary>The choices of the selector, in its order: the four lengths, then mix.</summary>
+    public static IReadOnlyList<int> Lengths { get; } = [4, 5, 6, 7, Mix];
+
+    public bool IsValid => Language is >= 0 and < LanguageCount && (Length == Mix || Length is >= 4 and <= 7);
+
+    /// <summary>The key of a game of that language, length and mix flag ("nMixMode" 1 is mix); other lengths play as 5.</summary>
+    public static StatisticsKey Of(int language, int length, int mixMode) => new(language, mixMode == 1 ? Mix : length is >= 4 and <= 7 ? length : 5);
+
+    /// <summary>The name under which the file keeps the key, such as "0-5" or "2-mix".</summary>
+    public string Name => Language.ToString(CultureInfo.InvariantCulture) + "-" + (Length == Mix ? MixName : Length.ToString(CultureInfo.InvariantCulture));
+
+    public static StatisticsKey? Parse(string name)
+    {
+        var dash = name.IndexOf('-', StringComparison.Ordinal);
+        if (dash <= 0 || !int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var language))
+        {
+            return null;
+        }
+
+        var rest = name.AsSpan(dash + 1);
+        StatisticsKey key;
+        if (rest.SequenceEqual(MixName))
+        {
+            key = new StatisticsKey(language, Mix);
+        }
+        else if (rest.Length == 1 && int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var length))
+        {
+            key = new StatisticsKey(language, length);
+        }
+        else
+        {
+            return null;
+        }
+
+        return key.IsValid ? key : null;
+    }
+}

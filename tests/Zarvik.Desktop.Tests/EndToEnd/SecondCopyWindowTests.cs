@@ -1,0 +1,99 @@
+using Raylib_cs;
+using Zarvik.Platform;
+
+namespace Zarvik.Desktop.Tests.EndToEnd;
+
+/// <summary>A copy of the game started in a window on a data directory that a running copy holds.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SecondCopyWindowTests : IDisposable
+{
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1280, 720), (360, 640)];
+    private readonly string root = Directory.CreateTempSubdirectory("zarvik-second-copy-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [EndToEndFact]
+    public async Task ASecondWindowShowsTheNoticeInTheStoredLanguageAndClosesWithStatus1()
+    {
+        var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
+        Directory.CreateDirectory(folder);
+        var (data, resources) = HeadlessGame.Install(root);
+        var inkByLanguage = new List<int>();
+        for (var language = 0; language < 4; language++)
+        {
+            File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), $$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": {{language}}}""");
+            var ready = Path.Combine(root, "ready.json");
+            File.Delete(ready);
+            using var first = HeadlessGame.Start(root, data, resources, ["dump ready.json", .. Enumerable.Repeat("wait 3600", 24)]);
+            await first.WaitForFile(ready);
+
+            using var second = await GameProcess.Start(data, resources);
+            foreach (var (width, height) in Sizes)
+            {
+                second.Move(0, 0);
+                second.Resize(width, height);
+                var path = Path.Combine(folder, $"second-copy-{language}-{width}x{height}.png");
+                var ink = await InkAfterDrawing(second, path);
+                Assert.True(ink > 2000, $"the notice in language {language} at {width}×{height} shows only {ink} text pixels");
+                if (width == 540)
+                {
+                    inkByLanguage.Add(ink);
+                }
+            }
+
+            second.Key("Return");
+            Assert.Equal(1, second.WaitForExit(TimeSpan.FromSeconds(20)));
+            Assert.Contains(DataDirectoryLock.HeldMessage(data), second.Output, StringComparison.Ordinal);
+
+            first.Signal("TERM");
+            Assert.Equal(0, first.WaitForExit());
+        }
+
+        // Each language has its own words: the four notices differ.
+        Assert.Equal(4, inkByLanguage.Distinct().Count());
+        Assert.Equal(4, File.ReadAllLines(Path.Combine(data, FileAppLog.FileName)).Count(line => line.Contains(DataDirectoryLock.HeldMessage(data), StringComparison.Ordinal)));
+    }
+
+    /// <summary>The text pixels of the window once it has drawn them, waiting for the first frames after a start or a resize.</summary>
+    private static async Task<int> InkAfterDrawing(GameProcess game, string path)
+    {
+        var ink = 0;
+        for (var attempt = 0; attempt < 50 && ink == 0; attempt++)
+        {
+            await Task.Delay(200);
+            game.Screenshot(path);
+            ink = LightPixels(path);
+        }
+
+        // One more frame, so a resize is drawn in full.
+        await Task.Delay(300);
+        game.Screenshot(path);
+        return LightPixels(path);
+    }
+
+    private static int LightPixels(string path)
+    {
+        var shot = Raylib.LoadImage(path);
+        try
+        {
+            var count = 0;
+            for (var y = 0; y < shot.Height; y++)
+            {
+                for (var x = 0; x < shot.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(shot, x, y);
+                    if (c.R > 140 && c.G > 140 && c.B > 140)
+                    {
+                        count++;
+                    }
+                }
+            }
+
+            return count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Text;
+using Raylib_cs;
+using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Tests.EndToEnd;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Ui;
+using Zarvik.Platform;
+
+namespace Zarvik.Desktop.Tests;
+
+/// <summary>
+/// The window at common desktop sizes, against reference pictures: the game between its context and
+/// its statistics on wide windows, and the statistics screen tall, wide and small.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
+{
+    private static readonly (int Width, int Height)[] Landscapes = [(1920, 1080), (1366, 768), (2560, 1440), (1280, 1024), (800, 600)];
+    private static readonly (int Width, int Height)[] StatisticsSizes = [(540, 960), (1280, 720), (360, 640)];
+
+    private const string Statistics = """
+        {"version": 1, "modes": {"0-5": {"gamesPlayed": 12, "wordsSolved": 41, "countedWords": 17, "bestScore": 1840, "bestWords": 5,
+          "currentStreak": 2, "bestStreak": 3, "guesses": [6, 9, 12, 8, 4, 2, 0], "measuredWords": 17, "fastestMs": 6400, "totalMs": 391000}}}
+        """;
+
+    private readonly string root = Directory.CreateTempSubdirectory("zarvik-landscape-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [WindowFact]
+    public void WideWindowsShowTheGameBetweenItsContextAndItsStatistics()
+    {
+        var window = fixture.Window;
+        var (engine, host) = Launch();
+        try
+        {
+            foreach (var (width, height) in StatisticsSizes)
+            {
+                Resize(window, engine, width, height);
+                host.Click("ButtonStatistics");
+                ReferenceScreens.ExpectSaved($"statistics-{width}x{height}.png", window.SaveScreenshot);
+                host.Click("ButtonStatisticsOk");
+            }
+
+            Resize(window, engine, 540, 960);
+            host.Click("ButtonPlay");
+            host.Click("Button_x5");
+            RunUntil(host, () => engine.Scenes.Active?.Name == "Game");
+            host.Frames(10);
+            host.Type("cra");
+            foreach (var (width, height) in Landscapes)
+            {
+                Resize(window, engine, width, height);
+                Assert.True(engine.Find("GameStatisticsSide")?.ActiveSelf, $"no side panels at {width}×{height}");
+                ReferenceScreens.ExpectSaved($"landscape-{width}x{height}.png", window.SaveScreenshot, Rect(engine, "ImageTime"), Rect(engine, "ButtonHint"));
+            }
+        }
+        finally
+        {
+            Resize(window, engine, RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+            engine.NotifyQuit();
+        }
+    }
+
+    private (EngineHost Engine, FrameStepper Host) Launch()
+    {
+        var data = Path.Combine(root, "data");
+        var resources = Path.Combine(root, "resources");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(resources);
+        File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""");
+        File.WriteAllText(Path.Combine(data, Zarvik.Statistics.StatisticsFile.FileName), Statistics);
+        File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
+        var engine = new EngineHost();
+        var game = new ZarvikGame(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        var window = fixture.Window;
+        window.Attach(engine);
+        game.Start();
+        var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
+        RunUntil(host, () => engine.Scenes.Active?.Name == "Menu");
+        host.Frames(5);
+        return (engine, host);
+    }
+
+    private static void RunUntil(FrameStepper host, Func<bool> done)
+    {
+        for (var i = 0; i < 900 && !done(); i++)
+        {
+            host.Frame();
+        }
+
+        Assert.True(done(), "the game never got there");
+    }
+
+    /// <summary>Resizes the window and draws until the engine has the new size and the panels have moved.</summary>
+    private static void Resize(RaylibWindow window, EngineHost engine, int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 120 && (engine.Screen.Width != width || engine.Screen.Height != height); i++)
+        {
+            window.Step(engine, WindowSteps.FrameStep);
+        }
+
+        Assert.Equal((width, height), (engine.Screen.Width, engine.Screen.Height));
+        WindowSteps.Frames(window, engine, 30);
+    }
+
+    private static PixelRect Rect(EngineHost engine, string name)
+    {
+        var target = engine.Find(name)!;
+        var mapping = CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);
+        var bounds = target.Transform.WorldBounds;
+        return PixelRect.Around(mapping.ToScreen(bounds.MinX, bounds.MaxY), mapping.ToScreen(bounds.MaxX, bounds.MinY));
+    }
+}

@@ -1,0 +1,140 @@
+using Zarvik.Engine.Hosting;
+using Zarvik.Statistics;
+
+namespace Zarvik.Tests.Statistics;
+
+public sealed class StatisticsFileTests : IDisposable
+{
+    private static readonly StatisticsKey Dutch7 = new(3, 7);
+    private static readonly StatisticsKey TurkishMix = new(1, StatisticsKey.Mix);
+    private readonly TempDirectory dir = new();
+    private readonly MemoryAppLog log = new();
+    private readonly SetClock clock = new() { Now = new DateTime(2025, 1, 2, 3, 4, 5) };
+
+    public void Dispose() => dir.Dispose();
+
+    private string MainFile => dir.File(StatisticsFile.FileName);
+
+    private StatisticsFile Open() => new(dir.Path, log, clock);
+
+    [Fact]
+    public void StatisticsComeBackAsWrittenAtTheEndOfAFrameWithTheOldFileAsBackup()
+    {
+        var host = new EngineHost();
+        var file = Open();
+        file.AttachTo(host);
+        PlayGame(file.Book, Dutch7, score: 90, measuredMs: 12_345);
+        host.RunFrame(0.016);
+        PlayGame(file.Book, TurkishMix, score: 40, measuredMs: 8_000);
+        host.NotifyQuit();
+
+        var book = Open().Book;
+
+        var dutch = book.Of(Dutch7);
+        Assert.Equal((1, 2, 1, 90, 1, 1, 1), (dutch.GamesPlayed, dutch.WordsSolved, dutch.CountedWords, dutch.BestScore, dutch.BestWords, dutch.CurrentStreak, dutch.BestStreak));
+        Assert.Equal([1, 0, 1, 0, 0, 0, 0], dutch.Guesses);
+        Assert.Equal((1, 12_345L, 12_345L), (dutch.MeasuredWords, dutch.FastestMs, dutch.TotalMs));
+        Assert.Equal(40, book.Of(TurkishMix).BestScore);
+        Assert.True(book.Of(new StatisticsKey(0, 4)).IsEmpty);
+        Assert.Equal([Dutch7], Open(dir.File(StatisticsFile.FileName + ".bak")).Modes.Keys);
+        Assert.False(File.Exists(MainFile + ".tmp"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\": 1, \"modes\": {\"3-7\": {\"gamesPl")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"version\": 1}")]
+    public void ADamagedFileIsSetAsideAndTheBackupRead(string damage)
+    {
+        var first = Open();
+        PlayGame(first.Book, Dutch7, score: 70, measuredMs: 5_000);
+        first.Flush();
+        PlayGame(first.Book, Dutch7, score: 80, measuredMs: 5_000);
+        first.Flush();
+        File.WriteAllText(MainFile, damage);
+
+        var restored = Open();
+
+        Assert.Equal(70, restored.Book.Of(Dutch7).BestScore);
+        Assert.Single(Directory.GetFiles(dir.Path, StatisticsFile.FileName + ".corrupt-*"));
+        Assert.Contains(log.Warnings, m => m.Contains("restored from", StringComparison.Ordinal));
+
+        // What came from the backup is written back at once.
+        restored.Flush();
+        Assert.Equal(70, Open().Book.Of(Dutch7).BestScore);
+    }
+
+    [Theory]
+    [InlineData("gamesPlayed", "-1")]
+    [InlineData("gamesPlayed", "\"3\"")]
+    [InlineData("gamesPlayed", "3000000000")]
+    [InlineData("bestScore", "1.5")]
+    [InlineData("guesses", "[1, 2, 3]")]
+    [InlineData("guesses", "[1, 2, 3, 4, 5, 6, null]")]
+    [InlineData("fastestMs", "-20")]
+    [InlineData("totalMs", null)]
+    public void AModeWithAValueTheGameNeverWritesIsLeftOutWithALogLine(string member, string? value)
+    {
+        File.WriteAllText(MainFile, "{\"version\": 1, \"modes\": {\"0-5\": " + ModeJson() + ", \"3-7\": " + ModeJson(member, value)
+            + ", \"9-5\": " + ModeJson() + ", \"0-8\": " + ModeJson() + ", \"1-mix\": 7}}");
+
+        var book = Open().Book;
+
+        Assert.Equal([new StatisticsKey(0, 5)], book.Modes.Keys);
+        Assert.Equal(120, book.Of(new StatisticsKey(0, 5)).BestScore);
+        Assert.Equal(4, log.Warnings.Count());
+        Assert.Contains(log.Warnings, m => m.Contains("\"3-7\" left out: " + member, StringComparison.Ordinal));
+    }
+
+    /// <summary>A mode as the game writes it, with one member replaced (or, with a null value, missing).</summary>
+    private static string ModeJson(string? member = null, string? value = null)
+    {
+        var members = new Dictionary<string, string>
+        {
+            ["gamesPlayed"] = "2",
+            ["wordsSolved"] = "5",
+            ["countedWords"] = "3",
+            ["bestScore"] = "120",
+            ["bestWords"] = "3",
+            ["currentStreak"] = "0",
+            ["bestStreak"] = "1",
+            ["guesses"] = "[1, 2, 2, 0, 0, 0, 0]",
+            ["measuredWords"] = "3",
+            ["fastestMs"] = "4000",
+            ["totalMs"] = "15000",
+        };
+        if (member is not null)
+        {
+            members.Remove(member);
+            if (value is not null)
+            {
+                members[member] = value;
+            }
+        }
+
+        return "{" + string.Join(", ", members.Select(m => $"\"{m.Key}\": {m.Value}")) + "}";
+    }
+
+    private StatisticsBook Open(string path)
+    {
+        var other = new TempDirectory();
+        File.Copy(path, other.File(StatisticsFile.FileName));
+        return new StatisticsFile(other.Path, log, clock).Book;
+    }
+
+    /// <summary>A game of two words, the second counted and solved with its first guess, that ended with the score.</summary>
+    private static void PlayGame(StatisticsBook book, StatisticsKey key, int score, long measuredMs)
+    {
+        var tally = new GameTally(book);
+        tally.BeginGame(key);
+        tally.GuessMade();
+        tally.GuessMade();
+        tally.WordSolved(3, counted: false);
+        tally.GuessMade();
+        tally.WordSolved(1, counted: true);
+        tally.WordMeasured(measuredMs);
+        tally.GameRecorded(score);
+    }
+}
