@@ -11,13 +11,7 @@ namespace Zarvik.Desktop;
 public sealed class SpriteSet : IDisposable
 {
     private const int ShapeSize = 256;
-    /// <summary>The most segments a rounded corner is drawn with; the library picks its own below 4.</summary>
-    public const int MaxCornerSegments = 16;
-
-    private const int MinCornerSegments = 4;
-
-    /// <summary>How far, in pixels, a corner's straight segments may stray from its arc.</summary>
-    private const float MaxChordError = 0.1f;
+    private const int CornerSegments = 16;
 
     private readonly SpriteCatalog catalog;
     private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
@@ -110,24 +104,7 @@ public sealed class SpriteSet : IDisposable
             { File: null, Shape: ShapeKind.Rectangle } => 0,
             _ => 2 * CornerRadius(sprite, rect) / shorter,
         };
-        var outerRadius = (roundness * shorter / 2) + thickness;
-        target.RoundedOutline(rect, roundness, CornerSegments(outerRadius), thickness, color);
-    }
-
-    /// <summary>
-    /// Segments per corner of the given outer radius, so that no segment strays more than
-    /// <see cref="MaxChordError"/> pixels from the arc: every segment is a few triangles for the
-    /// driver to set up, and a small corner needs few to look round.
-    /// </summary>
-    public static int CornerSegments(float outerRadius)
-    {
-        if (outerRadius <= MaxChordError)
-        {
-            return MinCornerSegments;
-        }
-
-        var chordAngle = 2 * MathF.Acos(1 - (MaxChordError / outerRadius));
-        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / chordAngle), MinCornerSegments, MaxCornerSegments);
+        target.RoundedOutline(rect, roundness, CornerSegments, thickness, color);
     }
 
     /// <summary>A rectangle with quarter-disc corners of the given radius in pixels.</summary>

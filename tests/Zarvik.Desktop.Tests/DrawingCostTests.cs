@@ -48,7 +48,7 @@ public sealed class DrawingCostTests
 
     [Theory]
     [MemberData(nameof(Plans))]
-    public void Commands_are_batched_by_texture_but_never_moved_past_one_they_overlap(string what, Frame frame, int[] expected)
+    public void CommandsAreBatchedByTextureButNeverMovedPastOneTheyOverlap(string what, Frame frame, int[] expected)
     {
         var plan = new BatchPlanner().Plan(frame.Commands.Length, frame);
 
@@ -56,7 +56,7 @@ public sealed class DrawingCostTests
     }
 
     [Fact]
-    public void A_long_frame_is_planned_with_reused_buffers_and_keeps_every_command_once()
+    public void ALongFrameIsPlannedWithReusedBuffersAndKeepsEveryCommandOnce()
     {
         // A row of alternating shapes and letters that overlap only their neighbours.
         var commands = Enumerable.Range(0, 1000).Select(i => ((uint)(i % 2 == 0 ? 0 : 7), i * 10f, 0f, 15f, 15f)).ToArray();
@@ -83,7 +83,7 @@ public sealed class DrawingCostTests
     }
 
     [Fact]
-    public void Mipmaps_halve_down_to_one_pixel_averaging_each_block_and_repeating_an_odd_edge()
+    public void MipmapsHalveDownToOnePixelAveragingEachBlockAndRepeatingAnOddEdge()
     {
         // 3 × 2 grey-and-alpha pixels: the next level is 1 × 1 (3 / 2 and 2 / 2), averaging the top-left 2 × 2.
         byte[] top = [10, 255, 20, 255, 90, 0, 30, 255, 40, 255, 90, 0];
@@ -98,23 +98,5 @@ public sealed class DrawingCostTests
         Assert.Equal(3, strip.Levels);
         Assert.Equal(new byte[] { 50, 50, 125, 125 }, strip.Level(1).ToArray());
         Assert.Equal(new byte[] { 88, 88 }, strip.Level(2).ToArray());
-    }
-
-    [Theory]
-    [InlineData(0f, 4)]
-    [InlineData(3f, 4)]
-    [InlineData(10f, 6)]
-    [InlineData(40f, 12)]
-    [InlineData(5000f, SpriteSet.MaxCornerSegments)]
-    public void Small_corners_get_few_segments_and_large_ones_stay_smooth(float outerRadius, int expected)
-    {
-        Assert.Equal(expected, SpriteSet.CornerSegments(outerRadius));
-
-        // No segment strays more than a tenth of a pixel from the arc, up to the cap.
-        var segments = SpriteSet.CornerSegments(outerRadius);
-        if (segments < SpriteSet.MaxCornerSegments)
-        {
-            Assert.True(outerRadius * (1 - MathF.Cos(MathF.PI / 4 / segments)) <= 0.1f + 1e-4f);
-        }
     }
 }

@@ -7,7 +7,7 @@ public sealed class FramePresenterTests
     private static readonly Color Red = new(200, 30, 30, 255);
 
     [Fact]
-    public void A_frame_like_the_shown_one_is_not_drawn_again_until_something_differs()
+    public void AFrameLikeTheShownOneIsNotDrawnAgainUntilSomethingDiffers()
     {
         var presenter = new FramePresenter();
         var step = 1 / 60.0;
@@ -34,7 +34,7 @@ public sealed class FramePresenterTests
     }
 
     [Fact]
-    public void Shapes_outside_their_clip_are_not_recorded()
+    public void ShapesOutsideTheirClipAreNotRecorded()
     {
         var frame = new DrawCommands();
         frame.PushClip(new Rectangle(0, 0, 100, 100));
