@@ -39,6 +39,9 @@ public sealed class DrawCommands
     public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Color = color });
 
+    public void RoundedRect(Rectangle rect, float roundness, int segments, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.RoundedRect, Dest = rect, Roundness = roundness, Segments = segments, Color = color });
+
     public void RoundedOutline(Rectangle rect, float roundness, int segments, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.RoundedOutline, Dest = rect, Roundness = roundness, Segments = segments, Thickness = thickness, Color = color });
 
@@ -84,6 +87,9 @@ public sealed class DrawCommands
                     break;
                 case DrawKind.Texture:
                     Raylib.DrawTexturePro(command.Texture, command.Source, command.Dest, Vector2.Zero, 0, command.Color);
+                    break;
+                case DrawKind.RoundedRect:
+                    Raylib.DrawRectangleRounded(command.Dest, command.Roundness, command.Segments, command.Color);
                     break;
                 case DrawKind.RoundedOutline:
                     Raylib.DrawRectangleRoundedLinesEx(command.Dest, command.Roundness, command.Segments, command.Thickness, command.Color);
@@ -136,6 +142,7 @@ public sealed class DrawCommands
         Clear,
         Rectangle,
         Texture,
+        RoundedRect,
         RoundedOutline,
     }
 

@@ -19,6 +19,10 @@ public sealed class RaylibInput
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
     ];
 
     /// <summary>Reads the frame's keys, typed characters and mouse; true when fullscreen should toggle.</summary>
@@ -30,7 +34,7 @@ public sealed class RaylibInput
         {
             // The Enter of Alt+Enter belongs to the window, not to the game.
             var isEnter = key is Key.Return or Key.KeypadEnter;
-            if (Raylib.IsKeyPressed(raylibKey) && !(altEnter && isEnter))
+            if (Pressed(raylibKey, key) && !(altEnter && isEnter))
             {
                 input.PressKey(key);
             }
@@ -65,6 +69,10 @@ public sealed class RaylibInput
         input.WheelDelta += Raylib.GetMouseWheelMove();
         return altEnter || Raylib.IsKeyPressed(KeyboardKey.F11);
     }
+
+    /// <summary>Scrolling keys repeat while held, as in any list; the others act once per press.</summary>
+    private static bool Pressed(KeyboardKey raylibKey, Key key) =>
+        Raylib.IsKeyPressed(raylibKey) || (key is Key.Up or Key.Down or Key.PageUp or Key.PageDown && Raylib.IsKeyPressedRepeat(raylibKey));
 
     /// <summary>
     /// Mouse positions come in window coordinates; on a scaled display the drawing area has more pixels,

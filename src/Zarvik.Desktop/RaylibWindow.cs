@@ -24,6 +24,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly RaylibInput input = new();
     private readonly FramePresenter presenter = new();
     private readonly FramePacer pacer;
+    private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
     private EngineHost? shown;
     private bool closed;
@@ -63,6 +64,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         renderer = new SceneRenderer(fonts, sprites);
+        textMeasure = new FontTextMeasure(fonts);
         pacer.Restart();
     }
 
@@ -165,6 +167,7 @@ public sealed class RaylibWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
+        engine.TextMeasure ??= textMeasure;
         engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);

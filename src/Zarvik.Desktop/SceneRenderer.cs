@@ -21,12 +21,19 @@ public sealed class SceneRenderer
     /// <summary>Focus ring width in canvas units.</summary>
     private const float FocusRingWidth = 3;
 
+    /// <summary>Tooltip text size, padding and distance from the button and the canvas edges, in canvas units.</summary>
+    private const float TooltipFontSize = 20;
+    private const float TooltipPaddingX = 12;
+    private const float TooltipPaddingY = 6;
+    private const float TooltipMargin = 8;
+
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly List<Camera> clearedCameras = [];
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
     private readonly Func<int, float> regularAdvance;
     private readonly Func<int, float> boldAdvance;
+    private readonly TextLabel tooltipLabel = new() { FontSize = TooltipFontSize, Color = Colors.TooltipText };
 
     public SceneRenderer(FontSet fonts, SpriteSet sprites)
     {
@@ -70,7 +77,7 @@ public sealed class SceneRenderer
                     clips.PushClip(CanvasArea(onCanvas, layer.Mapping));
                 }
 
-                var color = renderer.Color;
+                var color = Mapped(engine, renderer.Color);
                 sprites.Draw(clips, renderer.Sprite, rect, color.WithAlpha(color.A * renderer.Transform.DrawOpacity).ToColor());
                 if (onCanvas is not null)
                 {
@@ -80,6 +87,55 @@ public sealed class SceneRenderer
         }
 
         DrawFocusRing(clips, engine);
+        DrawTooltip(clips, engine);
+    }
+
+    /// <summary>
+    /// The tooltip of the button the pointer rests on, above everything: under the button, or over it
+    /// when there is no room below, and always inside the button's canvas.
+    /// </summary>
+    private void DrawTooltip(DrawCommands clips, EngineHost engine)
+    {
+        var tooltips = engine.Events.Tooltips;
+        if (tooltips.Current is not { } tip || tooltips.Owner?.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        var root = DrawList.RootCanvas(canvas);
+        var mapping = CanvasMapping.For(root, engine.Screen.Width, engine.Screen.Height);
+        var area = ToScreen(root.Transform.WorldBounds, mapping);
+        var owner = ToScreen(tooltips.Owner.Transform.WorldBounds, mapping);
+        var scale = mapping.Scale;
+        var margin = TooltipMargin * scale;
+        var padX = TooltipPaddingX * scale;
+        var padY = TooltipPaddingY * scale;
+        var textSize = TooltipFontSize * scale;
+        var width = MathF.Min((TextWidth(tip.Text) * textSize) + (2 * padX) + 2, area.Width - (2 * margin));
+        var height = (textSize * TextLayout.LineSpacing) + (2 * padY);
+        var x = Math.Clamp(owner.X + (owner.Width / 2) - (width / 2), area.X + margin, MathF.Max(area.X + margin, area.X + area.Width - margin - width));
+        var below = owner.Y + owner.Height + margin;
+        var y = below + height <= area.Y + area.Height - margin ? below : owner.Y - margin - height;
+        y = Math.Clamp(y, area.Y + margin, MathF.Max(area.Y + margin, area.Y + area.Height - margin - height));
+
+        var box = new Rectangle(MathF.Round(x), MathF.Round(y), MathF.Round(width), MathF.Round(height));
+        clips.RoundedRect(box, 0.5f, 8, Colors.TooltipBack);
+        clips.RoundedOutline(box, 0.5f, 8, MathF.Max(1, scale), Colors.TooltipBorder);
+        tooltipLabel.Text = tip.Text;
+        DrawLabel(clips, tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, 1, 1);
+    }
+
+    private float TextWidth(string text)
+    {
+        var width = 0f;
+        for (var c = 0; c < text.Length;)
+        {
+            var rune = Rune.GetRuneAt(text, c);
+            width += fonts.Advance(bold: false, rune.Value);
+            c += rune.Utf16SequenceLength;
+        }
+
+        return width;
     }
 
     /// <summary>A ring of the button's own shape just outside its picture, over everything else.</summary>
@@ -152,7 +208,7 @@ public sealed class SceneRenderer
             scroll = null;
         }
 
-        scroll?.Apply();
+        scroll?.Apply(engine.TextMeasure);
         var world = node.Transform.WorldBounds;
         var drawn = node.Transform.DrawBounds;
         var rect = ToScreen(drawn, mapping);
@@ -165,7 +221,7 @@ public sealed class SceneRenderer
         {
             // A label scaled by motion keeps its laid-out box for wrapping and grows or shrinks its letters.
             var motionScale = MotionScaleOf(world, drawn);
-            DrawLabel(clips, label, motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
+            DrawLabel(clips, label, LabelColor(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
         }
 
         if (scroll is not null)
@@ -191,7 +247,7 @@ public sealed class SceneRenderer
 
     private void DrawImage(DrawCommands clips, EngineHost engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
-        var tint = image.Tint;
+        var tint = Mapped(engine, image.Tint);
         var button = image.GameObject.GetComponentInParent<Button>();
         if (button is not null && (button.TargetImage == image || (button.TargetImage is null && button.GameObject == image.GameObject)))
         {
@@ -221,7 +277,20 @@ public sealed class SceneRenderer
         }
     }
 
-    private void DrawLabel(DrawCommands clips, TextLabel label, Rectangle rect, float scale, float motionScale, float opacity)
+    private static Rgba Mapped(EngineHost engine, Rgba tint) => engine.ColorMap?.Map(tint) ?? tint;
+
+    /// <summary>On a backing drawn solid enough to be its background, the label takes whichever of its two colours reads better.</summary>
+    private static Rgba LabelColor(EngineHost engine, TextLabel label)
+    {
+        if (label.Backing is not { Enabled: true } backing || !backing.GameObject.ActiveInHierarchy || backing.Tint.A < 0.5f)
+        {
+            return label.Color;
+        }
+
+        return label.ColorOn(Mapped(engine, backing.Tint));
+    }
+
+    private void DrawLabel(DrawCommands clips, TextLabel label, Rgba labelColor, Rectangle rect, float scale, float motionScale, float opacity)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
@@ -241,7 +310,7 @@ public sealed class SceneRenderer
         var top = label.Alignment is TextAlignment.Top or TextAlignment.TopLeft
             ? rect.Y
             : rect.Y + ((rect.Height - (layout.Layout.Height * motionScale)) / 2);
-        var color = label.Color.WithAlpha(label.Color.A * opacity).ToColor();
+        var color = labelColor.WithAlpha(labelColor.A * opacity).ToColor();
         var text = label.Text;
 
         // Only the lines that reach into the label's box and the clip are drawn: a very long text costs

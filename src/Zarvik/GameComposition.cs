@@ -34,6 +34,7 @@ public static class GameComposition
         // cannot use stops it here rather than in a scene.
         engine.Log = services.Get<IAppLog>();
         services.Get<IPreferenceStore>();
+        engine.ColorMap = services.Get<BoardPalette>();
     }
 
     private static void RegisterGameServices(ServiceRegistry services, EngineHost engine, GameOptions options, HttpClient httpClient, TextWriter errorStream)
@@ -64,6 +65,7 @@ public static class GameComposition
             engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)));
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));
         services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));
+        services.Register(s => new BoardPalette(s.Get<IPreferenceStore>()));
     }
 
     private static void RegisterScenes(EngineHost engine)

@@ -11,6 +11,7 @@ namespace Zarvik.Desktop.Tests;
 /// know draws a plain rounded rectangle or stays silent, with no other sign. Every name the game uses
 /// has an entry, and every entry is used.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class CatalogCoverageTests
 {
     private static readonly Lazy<(HashSet<string> Sprites, HashSet<string> Clips)> Used = new(FindNamesInUse);

@@ -11,6 +11,7 @@ namespace Zarvik.Desktop.Tests;
 /// desktop does it: only http and https addresses ever start a program, always the opener itself with
 /// the address as its one argument, never a shell.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RemoteLinkTests : IDisposable
 {
     private readonly TempDirectory data = new();

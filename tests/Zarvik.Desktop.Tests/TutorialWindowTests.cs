@@ -7,6 +7,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Scenes;
+using Zarvik.Words;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -121,7 +122,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         Shoot("11", panel: false);
         WindowSteps.Click(window, engine, "ButtonHint");
         WindowSteps.Frames(window, engine, 70);
-        Assert.Equal(texts[17], Label(engine, "TextTutorial"));
+        Assert.Equal(texts[TextRow.TutorialHintLetter], Label(engine, "TextTutorial"));
         Shoot("12", panel: true);
         WindowSteps.Click(window, engine, "ButtonTutoRight");
         Shoot("13", panel: false);

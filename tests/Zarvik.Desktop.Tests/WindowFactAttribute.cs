@@ -15,32 +15,3 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 }
-
-/// <summary>Raylib holds one window per process: every windowed test runs in this one collection, one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection : ICollectionFixture<WindowFixture>
-{
-    public const string Name = "Window";
-}
-
-/// <summary>Opens the window on first use and keeps it for every windowed test.</summary>
-public sealed class WindowFixture : IDisposable
-{
-    private RaylibWindow? window;
-
-    public RaylibWindow Window
-    {
-        get
-        {
-            if (window is null)
-            {
-                NullAudio.Configure();
-                window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
-            }
-
-            return window;
-        }
-    }
-
-    public void Dispose() => window?.Dispose();
-}

@@ -10,6 +10,24 @@ public readonly record struct Rgba(float R, float G, float B, float A)
     public Rgba WithAlpha(float alpha) => this with { A = alpha };
 
     public static Rgba FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Whether the colours agree in red, green and blue, whatever their alpha.</summary>
+    public bool SameHue(Rgba other) => R == other.R && G == other.G && B == other.B;
+
+    /// <summary>The colour's relative luminance, 0 for black to 1 for white, as contrast ratios use it.</summary>
+    public float RelativeLuminance => (0.2126f * Linear(R)) + (0.7152f * Linear(G)) + (0.0722f * Linear(B));
+
+    /// <summary>The contrast ratio of two opaque colours, from 1 (the same) to 21 (black on white).</summary>
+    public static float ContrastRatio(Rgba a, Rgba b)
+    {
+        var la = a.RelativeLuminance;
+        var lb = b.RelativeLuminance;
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    /// <summary>A display (sRGB) channel as linear light.</summary>
+    public static float Linear(float channel) =>
+        channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }
 
 /// <summary>An axis-aligned rectangle given by its centre and size, y pointing up.</summary>

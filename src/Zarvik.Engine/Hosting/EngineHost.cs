@@ -33,7 +33,7 @@ public sealed class EngineHost
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
         DrawList = new DrawList();
-        Events = new EventSystem(DrawList, Screen);
+        Events = new EventSystem(DrawList, Screen, Time, () => TextMeasure);
         Focus = new FocusNavigator(Events, VisitLoaded);
 
         // Cached once so that a steady frame allocates nothing.
@@ -71,6 +71,12 @@ public sealed class EngineHost
     public FocusNavigator Focus { get; }
 
     public IAudioOutput? Audio { get; set; }
+
+    /// <summary>The palette pictures are drawn with; none draws every tint as it is.</summary>
+    public IColorMap? ColorMap { get; set; }
+
+    /// <summary>Measures text as the host draws it; scroll areas fit their content to text with it.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
 
     /// <summary>Most fixed ticks one frame may run; time beyond them waits for later frames.</summary>
     public int MaxTicksPerFrame { get; set; } = 20;

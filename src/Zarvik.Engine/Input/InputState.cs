@@ -19,6 +19,10 @@ public enum Key
     Down,
     Left,
     Right,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }
 
 public enum PointerPhase

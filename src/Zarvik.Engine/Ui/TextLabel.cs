@@ -20,6 +20,19 @@ public sealed class TextLabel : Component
 
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>
+    /// The picture the text sits on. While it is drawn opaque enough to be the text's background, the
+    /// text takes <see cref="Color"/> or <see cref="ContrastColor"/>, whichever reads better on it.
+    /// </summary>
+    public Image? Backing { get; set; }
+
+    /// <summary>The second colour the text may take on its backing: dark beside a light <see cref="Color"/>.</summary>
+    public Rgba ContrastColor { get; set; } = Rgba.Black;
+
+    /// <summary>The label's colour that reads better on the background.</summary>
+    public Rgba ColorOn(Rgba background) =>
+        Rgba.ContrastRatio(ContrastColor, background) > Rgba.ContrastRatio(Color, background) ? ContrastColor : Color;
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     public bool Bold { get; set; }

@@ -18,7 +18,7 @@ public sealed class GameSceneContent : ISceneContent
     public const float TimeBarY = 4;
     public const float LabelY = -45;
     public const float KeyboardY = -282;
-    public const float TopBarY = 452;
+    public const float TopBarY = 444;
 
     public string Name => "Game";
 
@@ -64,7 +64,10 @@ public sealed class GameSceneContent : ISceneContent
         GameSidePanels.Build(scene, canvas, main);
 
         // Added last, so that the keyboard types the frame's letters before Return submits them.
-        scene.Create("GameController").AddComponent(main);
+        var controller = scene.Create("GameController");
+        controller.AddComponent(main);
+        controller.AddComponent(new BoardLook { Main = main });
+        controller.AddComponent(new EndPanelLook { Main = main });
     }
 
     /// <summary>The score on the left; pause and hint side by side on the right, where the tutorial's pointer reaches them.</summary>
@@ -117,7 +120,7 @@ public sealed class GameSceneContent : ISceneContent
         main.itsTextPointsFloat.Transform.MotionOpacity = 0;
     }
 
-    /// <summary>"LetterGroup" with its 49 tiles: a frame, a tinted face and the letter.</summary>
+    /// <summary>"LetterGroup" with its 49 tiles: a frame, a tinted face with its right-place mark, and the letter.</summary>
     private static GameObject BuildBoard(GameObject canvas)
     {
         var board = UiKit.Box("LetterGroup", canvas, 0, BoardY, 410, 410);
@@ -130,8 +133,13 @@ public sealed class GameSceneContent : ISceneContent
             var frame = UiKit.Box("Frame", tile, 0, 0, 65, 65);
             UiKit.AddImage(frame, Sprites.TileFrame, Theme.Surface).Outline = Theme.Outline;
             var face = UiKit.Box("Face", tile, 0, 0, 65, 65);
-            UiKit.AddImage(face, Sprites.Tile, MainScript.ColorCleared);
-            UiKit.Label("Letter", tile, 0, 0, 42, 42, ".", 40, Theme.Text, bold: true);
+            var faceImage = UiKit.AddImage(face, Sprites.Tile, MainScript.ColorCleared);
+            var mark = UiKit.Box("Mark", face, 21, 21, 15, 15);
+            UiKit.AddImage(mark, Sprites.CheckMark, Theme.TextOnBright);
+            mark.SetActive(false);
+            var letter = UiKit.Label("Letter", tile, 0, 0, 42, 42, ".", 40, Theme.TileInkLight, bold: true);
+            letter.Backing = faceImage;
+            letter.ContrastColor = Theme.TextOnBright;
         }
 
         return board;

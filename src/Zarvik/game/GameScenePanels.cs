@@ -47,10 +47,11 @@ public static class GameScenePanels
         UiKit.Label("TextPuanEnd", points, 0, 0, 220, 76, "0", 56, Theme.Text, bold: true);
         UiKit.Label("TextRekorEnd", card, 0, 25, 420, 40, "", Theme.BodySize, Theme.TextMuted);
 
-        var cont = UiKit.Box("ButtonWatchAdEnd", card, -150, -70, 72, 72);
+        var row = UiKit.Box(EndPanelLook.ContinueRowName, card, 0, -70, CardWidth, EndPanelLook.ContinueRowHeight);
+        var cont = UiKit.Box("ButtonWatchAdEnd", row, -150, 0, 72, 72);
         var contImage = UiKit.AddImage(cont, Sprites.Continue, Theme.Warning, touchTarget: true);
         cont.AddComponent(new Button { TargetImage = contImage }).AddClickListener(main.ClickContinueButton);
-        UiKit.Label("TextSamePosEnd", card, 40, -70, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
+        UiKit.Label("TextSamePosEnd", row, 40, 0, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
 
         StatisticsPanel.BuildOpenButton("ButtonStatisticsEnd", card, 188, 218, 56, Theme.SurfaceRaised).AddClickListener(main.ClickStatisticsButton);
         UiKit.Button("ButtonExitEndText", card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Scenes;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -141,6 +142,8 @@ public sealed partial class MainScript
                 label.Text = Text(row);
             }
         }
+
+        ButtonTooltips.Apply(Engine, ButtonTooltips.Game, Text);
     }
 
     private static float PanelOffset(int n) => n switch

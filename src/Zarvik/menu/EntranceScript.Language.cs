@@ -24,6 +24,8 @@ public sealed partial class EntranceScript
             {
                 SetPictureColour(chosen, Rgba.White);
             }
+
+            LanguageChoiceLook.Show(transArea.Owner);
         }
 
         if (itsDictionaryScript is not null)
@@ -41,6 +43,7 @@ public sealed partial class EntranceScript
         ShowOptions(language);
         SetText(itsTextButtonOkHelp, language, TextRow.Ok);
         SetText(itsTextButtonOkLang, language, TextRow.Ok);
+        SetText(itsTextLangTitle, language, TextRow.LanguageTitle);
         SetText(itsTextPanelSupport, language, TextRow.RatingQuestion);
         SetText(itsTextButtonNeverPanelSupport, language, TextRow.RatingNever);
         SetText(itsTextButtonLaterPanelSupport, language, TextRow.RatingLater);
@@ -59,6 +62,7 @@ public sealed partial class EntranceScript
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
         SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
+        ButtonTooltips.Apply(Engine, ButtonTooltips.Menu, row => RowText(language, row));
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)

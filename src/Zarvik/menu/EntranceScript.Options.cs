@@ -1,3 +1,4 @@
+using Zarvik.Game;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
 using Zarvik.Words;
@@ -8,6 +9,7 @@ namespace Zarvik.Menu;
 public sealed partial class EntranceScript
 {
     public OptionSwitch? itsReduceMotionSwitch;
+    public OptionSwitch? itsColorBlindSwitch;
 
     /// <summary>Turns the game's motion off or on again, from this moment and for later launches.</summary>
     public void ClickReduceMotionButton()
@@ -22,6 +24,17 @@ public sealed partial class EntranceScript
         ShowOptions(preferences.GetInt(PrefKeys.nLanguage));
     }
 
+    /// <summary>Turns the colour-blind palette of the board and keys on or off, from this moment and for later launches.</summary>
+    public void ClickColorBlindButton()
+    {
+        ClickSound();
+        if (Engine.Services.TryGet<BoardPalette>() is { } palette)
+        {
+            palette.SetColorBlind(!palette.ColorBlind);
+            itsColorBlindSwitch?.Show(palette.ColorBlind);
+        }
+    }
+
     /// <summary>Each option's caption in the language and its switch as stored.</summary>
     private void ShowOptions(int language)
     {
@@ -29,6 +42,12 @@ public sealed partial class EntranceScript
         {
             SetText(reduce.Caption, language, TextRow.ReduceMotionOption);
             reduce.Show(preferences is not null && ReduceMotion.IsOn(preferences));
+        }
+
+        if (itsColorBlindSwitch is { } colorBlind)
+        {
+            SetText(colorBlind.Caption, language, TextRow.ColorBlindOption);
+            colorBlind.Show(Engine.Services.TryGet<BoardPalette>()?.ColorBlind == true);
         }
     }
 }

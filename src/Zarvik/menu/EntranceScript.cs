@@ -51,6 +51,7 @@ public sealed partial class EntranceScript : Behaviour
     public TextLabel? itsTextButtonOkSettings;
     public TextLabel? itsTextButtonOkHelp;
     public TextLabel? itsTextButtonOkLang;
+    public TextLabel? itsTextLangTitle;
     public TextLabel? itsTextPanelSupport;
     public TextLabel? itsTextButtonNeverPanelSupport;
     public TextLabel? itsTextButtonLaterPanelSupport;
@@ -129,12 +130,12 @@ public sealed partial class EntranceScript : Behaviour
             ScrollToTop(itsLangPanel);
             itsDictionaryScript?.InitializeRate();
         }
-        else if (lastScene == 1)
+        else if (lastScene == SceneIndex.Startup)
         {
             DoMessagePopUp(false);
         }
 
-        if (lastScene == 1)
+        if (lastScene == SceneIndex.Startup)
         {
             DoRemoteConfigMessage();
         }
@@ -243,6 +244,7 @@ public sealed partial class EntranceScript : Behaviour
         itsTextButtonOkSettings = ChildLabel("ButtonOkSettings");
         itsTextButtonOkHelp = ChildLabel("ButtonOkHelp");
         itsTextButtonOkLang = ChildLabel("ButtonOkLang");
+        itsTextLangTitle = Label("TitleLang");
         itsTextButtonPanelChoiceBack = ChildLabel("Button_xBack");
         itsTextButtonMix = ChildLabel("Button_xMix");
         itsTextButtonNeverPanelSupport = ChildLabel(itsSupportNeverButton);

@@ -23,6 +23,9 @@ public sealed class MenuSceneContent : ISceneContent
     public const float ChoicePanelX = 9000;
     public const float StatisticsPanelX = 10000;
 
+    /// <summary>Space between the help text and the card's sides; the right one keeps it clear of the scroll bar.</summary>
+    private const float HelpTextInset = 24;
+
     public string Name => "Menu";
 
     public void Build(Scene scene)
@@ -117,11 +120,12 @@ public sealed class MenuSceneContent : ISceneContent
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
         UiKit.IconButton("ButtonLang", card, -90, 65, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -70, 100, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton("ButtonPrivacy", card, 0, -62, 90, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
         // The options, one switch per row; a new option is one more row.
-        var options = OptionSwitch.List("SettingsOptions", card, -175, rows: 1);
+        var options = OptionSwitch.List("SettingsOptions", card, -195, rows: 2);
         script.itsReduceMotionSwitch = OptionSwitch.Row("ToggleReduceMotion", options, script.ClickReduceMotionButton);
+        script.itsColorBlindSwitch = OptionSwitch.Row("ToggleColorBlind", options, script.ClickColorBlindButton);
 
         var ok = UiKit.Box("ButtonSettingsOk", card, 0, -322, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
@@ -137,33 +141,50 @@ public sealed class MenuSceneContent : ISceneContent
     {
         var panel = UiKit.Panel("HelpPanel", canvas, HelpPanelX, 480, 820);
         var card = panel.GetChild(0);
-        var content = ScrollBox("HelpSeenArea", card, 40, 440, 660, 1500, 212);
-        content.Transform.SizeDelta = new Vector2(-32, 1500);
-        var text = UiKit.Fill("TextHelp", content);
-        text.Transform.SizeDelta = new Vector2(-16, 0);
-        text.AddComponent(new TextLabel { FontSize = 22, Color = Theme.Text, Alignment = TextAlignment.TopLeft, ShrinkToFit = false });
+        var area = UiKit.ScrollList("HelpSeenArea", card, 0, 40, 440, 660, 660);
+        var text = UiKit.Fill("TextHelp", area.Content!);
+        text.Transform.SizeDelta = new Vector2(-(2 * HelpTextInset), 0);
+        area.FitText = text.AddComponent(new TextLabel { FontSize = 22, Color = Theme.Text, Alignment = TextAlignment.TopLeft, ShrinkToFit = false });
+        area.FitPadding = 12;
         UiKit.Button("ButtonOkHelp", card, 0, -350, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickHelpOkButton);
         return panel;
     }
 
     private static GameObject BuildLangPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 660);
+        var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 700);
         var card = panel.GetChild(0);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 310, 40, 40), Sprites.Globe, Theme.TextMuted);
+        UiKit.Label("TitleLang", card, 0, 266, 420, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
+
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
-        var content = ScrollBox("LangSeenArea", card, 16, 540, 460, (4 * 100) + (3 * 16), 216);
-        content.Transform.SizeDelta = new Vector2(-140, (4 * 100) + (3 * 16));
+        const float listHeight = (4 * 100) + (3 * 16);
+        var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, 540, listHeight, listHeight).Content!;
+        content.Transform.SizeDelta = new Vector2(-140, listHeight);
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
         for (var i = 0; i < LanguageNames.Names.Count; i++)
         {
-            var button = UiKit.Button("ButtonLang" + i, content, 0, 0, 400, 100, LanguageNames.Names[i], Rgba.White.WithAlpha(0.5f), sprite: Sprites.Pill);
-            button.GameObject.GetChild(0).GetComponent<TextLabel>()!.Color = Theme.Background;
-            button.AddClickListener(script.ClickChangeLangButton);
+            LanguageButton(content, i).AddClickListener(script.ClickChangeLangButton);
         }
 
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 276, 52, 52), Sprites.Globe, Theme.TextMuted);
-        UiKit.Button("ButtonOkLang", card, 0, -270, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
+        UiKit.Button("ButtonOkLang", card, 0, -290, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
         return panel;
+    }
+
+    /// <summary>
+    /// A language button: its own picture carries the choice (opaque white for the chosen language) and
+    /// is not drawn; its face shows the choice as <see cref="LanguageChoiceLook"/> paints it.
+    /// </summary>
+    private static Button LanguageButton(GameObject list, int language)
+    {
+        var go = UiKit.Box("ButtonLang" + language, list, 0, 0, 400, 100);
+        UiKit.AddImage(go, Sprites.Pill, Rgba.White.WithAlpha(0.5f), touchTarget: true).Fill = 0;
+        var face = UiKit.AddImage(UiKit.Fill(LanguageChoiceLook.FaceName, go), Sprites.Pill, Theme.SurfaceRaised);
+        UiKit.Fill("Text", go).AddComponent(new TextLabel { Text = LanguageNames.Names[language], FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
+        var check = UiKit.Box(LanguageChoiceLook.CheckName, go, 160, 0, 34, 34);
+        UiKit.AddImage(check, Sprites.CheckMark, Theme.Text);
+        check.SetActive(false);
+        return go.AddComponent(new Button { TargetImage = face });
     }
 
     private static GameObject BuildSupportPanel(GameObject canvas, EntranceScript script)
@@ -228,20 +249,5 @@ public sealed class MenuSceneContent : ISceneContent
         UiKit.Button("Button_xMix", card, 0, -130, 360, 84, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickXMixButton);
         UiKit.Button("Button_xBack", card, 0, -240, 360, 72, "", Theme.SurfaceRaised, sprite: Sprites.Pill).AddClickListener(script.ClickXBackButton);
         return panel;
-    }
-
-    /// <summary>
-    /// A scroll area as child 0 of the card, with its content (child 0, returned) stretching across its
-    /// width and a thin vertical scroll bar (child 1).
-    /// </summary>
-    private static GameObject ScrollBox(string name, GameObject card, float y, float width, float height, float contentHeight, float barX)
-    {
-        var area = UiKit.Box(name, card, 0, y, width, height);
-        var content = UiKit.Box("Content", area, 0, 0, 0, contentHeight);
-        content.Transform.StretchX = true;
-        var bar = UiKit.Box("Scrollbar Vertical", area, barX, 0, 6, height);
-        UiKit.AddImage(bar, Sprites.Pill, Theme.Outline);
-        area.AddComponent(new ScrollArea { Content = content });
-        return content;
     }
 }

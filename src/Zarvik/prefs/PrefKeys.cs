@@ -19,6 +19,9 @@ public static class PrefKeys
     /// <summary>1 while the player has turned the game's motion off in the settings panel; 0 or absent: motion on.</summary>
     public const string nReduceMotion = "nReduceMotion";
 
+    /// <summary>1 draws the board and keys in the colour-blind palette; 0 or absent in the rule colours.</summary>
+    public const string nColorBlind = "nColorBlind";
+
     /// <summary>Scrambled: read and written through <see cref="PlayerPrefControllerScript"/>.</summary>
     public const string nWordCountNew = "nWordCountNew";
 

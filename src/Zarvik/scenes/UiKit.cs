@@ -58,6 +58,27 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A scroll area (returned) centred at (x, y): it catches presses over its whole box, so the wheel
+    /// and a drag reach it anywhere; its content is child 0, as wide as the area and
+    /// <paramref name="contentHeight"/> tall; its scroll bar, child 1, runs down the right edge and shows
+    /// only while there is more to see.
+    /// </summary>
+    public static ScrollArea ScrollList(string name, GameObject parent, float x, float y, float width, float height, float contentHeight)
+    {
+        var area = Box(name, parent, x, y, width, height);
+        AddImage(area, Sprites.Square, Rgba.Clear, touchTarget: true);
+        var content = Box("Content", area, 0, 0, 0, contentHeight);
+        content.Transform.StretchX = true;
+        var bar = Box("Scrollbar Vertical", area, (width / 2) - (ScrollBarWidth / 2), 0, ScrollBarWidth, height);
+        AddImage(bar, Sprites.Pill, Theme.ScrollTrack);
+        AddImage(Box("Handle", bar, 0, 0, ScrollBarWidth, height), Sprites.Pill, Theme.ScrollHandle);
+        return area.AddComponent(new ScrollArea { Content = content, Bar = bar });
+    }
+
+    /// <summary>Width of a scroll bar, in canvas units.</summary>
+    public const float ScrollBarWidth = 8;
+
+    /// <summary>
     /// A panel: a full-screen scrim that catches every touch, at its hidden x until shown, with a
     /// card as child 0.
     /// </summary>

@@ -27,6 +27,9 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private const float ListTop = 262;
     private const float ListBottom = -446;
 
+    /// <summary>Room on each side of the list's rows; the scroll bar runs in the right one.</summary>
+    private const float BarMargin = 8;
+
     /// <summary>A tall card: a small corner radius keeps the list's rows clear of the corners.</summary>
     private static readonly Sprite CardShape = new(Sprites.Rounded.Name) { Roundness = 0.07f };
 
@@ -37,6 +40,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private Page? leaderboards;
     private GameObject? root;
     private TextLabel? brandText;
+    private Tooltip? closeTip;
     private readonly List<AchievementRow> achievementRows = [];
     private readonly List<LeaderboardRow> leaderboardRows = [];
 
@@ -73,6 +77,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
         var unlocked = achievementRows.Count(r => r.UnlockedAt is not null);
         page.Title.Text = GamesServicesScreenTexts.Achievements.Get(l);
+        NameCloseButton(l);
         var total = achievementRows.Count;
         page.Subtitle.Text = string.Format(GamesServicesScreenTexts.Culture(l), GamesServicesScreenTexts.UnlockedCount.Get(l), unlocked, total);
         page.Meter!.Fill = total == 0 ? 0 : unlocked / (float)total;
@@ -90,6 +95,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
         var page = leaderboards!;
         page.Title.Text = GamesServicesScreenTexts.Leaderboards.Get(l);
+        NameCloseButton(l);
         page.Subtitle.Text = GamesServicesScreenTexts.BoardsSubtitle.Get(l);
         Open(page);
     }
@@ -132,6 +138,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         brandText = UiKit.Label("BrandText", badge, 0, 0, 200, 36, "", Theme.SmallSize, Theme.Text, bold: true);
         var close = UiKit.IconButton(CloseButtonName, card, 205, 406, 64, Sprites.Close, Theme.SurfaceRaised);
         close.AddClickListener(Close);
+        closeTip = close.GameObject.AddComponent(new Tooltip());
 
         achievements = BuildPage(card, AchievementsPageName, withMeter: true);
         var y = 0f;
@@ -156,6 +163,14 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         root.SetActive(false);
     }
 
+    private void NameCloseButton(int language)
+    {
+        if (closeTip is not null)
+        {
+            closeTip.Text = GamesServicesScreenTexts.Close.Get(language);
+        }
+    }
+
     private static Page BuildPage(GameObject card, string name, bool withMeter)
     {
         var page = UiKit.Fill(name, card);
@@ -170,10 +185,13 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
 
         var listHeight = ListTop - ListBottom;
-        var list = UiKit.Box("List", page, 0, (ListTop + ListBottom) / 2, ListWidth, listHeight);
-        var scroll = list.AddComponent(new ScrollArea());
-        var content = UiKit.Box("Content", list, 0, 0, ListWidth, listHeight);
-        scroll.Content = content;
+        var scroll = UiKit.ScrollList("List", page, 0, (ListTop + ListBottom) / 2, ListWidth + (2 * BarMargin), listHeight, listHeight);
+
+        // The rows keep their width and move left, leaving the scroll bar a lane of its own.
+        var content = scroll.Content!;
+        content.Transform.StretchX = false;
+        content.Transform.SizeDelta = new Vector2(ListWidth, listHeight);
+        content.Transform.LocalPosition = new Vector3(-BarMargin, 0, 0);
         return new Page(page, title.GetComponent<TextLabel>()!, subtitle.GetComponent<TextLabel>()!, meter, scroll, content);
     }
 

@@ -15,6 +15,7 @@ internal static class GamesServicesScreenTexts
     public static readonly LocalizedText YourBest = new("Your best", "En iyi puanın", "Tu mejor marca", "Je beste");
     public static readonly LocalizedText NoScore = new("No score yet", "Henüz puan yok", "Aún sin marca", "Nog geen score");
     public static readonly LocalizedText BoardsSubtitle = new("Your best result on every board", "Her tablodaki en iyi sonucun", "Tu mejor resultado en cada tabla", "Je beste resultaat per ranglijst");
+    public static readonly LocalizedText Close = new("Close", "Kapat", "Cerrar", "Sluiten");
     public static readonly LocalizedText Seconds = new("{0} s", "{0} sn", "{0} s", "{0} s");
 
     private static readonly string[] CultureNames = ["en-GB", "tr-TR", "es-ES", "nl-NL"];

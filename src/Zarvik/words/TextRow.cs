@@ -62,6 +62,21 @@ public static class TextRow
     public const int ClockKeepsRunning = 65;
     public const int ReduceMotionOption = 66;
 
+    /// <summary>The tooltips of the icon-only buttons, one row each.</summary>
+    public const int TooltipPlay = 68;
+    public const int TooltipAchievements = 69;
+    public const int TooltipLeaderboards = 70;
+    public const int TooltipSound = 71;
+    public const int TooltipSettings = 72;
+    public const int TooltipHelp = 73;
+    public const int TooltipRating = 74;
+    public const int TooltipLanguage = 75;
+    public const int TooltipPrivacy = 76;
+    public const int TooltipHint = 77;
+    public const int TooltipPause = 78;
+    public const int LanguageTitle = 79;
+    public const int ColorBlindOption = 80;
+
     /// <summary>The statistics screen's title, also the menu's statistics button.</summary>
     public const int StatisticsTitle = 83;
     public const int GamesPlayed = 84;

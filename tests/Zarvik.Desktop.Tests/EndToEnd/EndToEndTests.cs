@@ -205,13 +205,17 @@ public sealed class EndToEndTests
         SpendEveryRow(session);
         await session.Screens.Expect("end-panel", AfterLostWord, masks);
 
-        session.Press("ButtonWatchAdEnd");
+        session.PressAndFollow("ButtonWatchAdEnd");
         await session.Screens.Expect("continued", AfterSolvedWord, masks);
         SpendEveryRow(session);
+
+        // Continuing is spent: the panel closes up without its row, in the twin too, where the buttons are read.
+        session.Twin.Frames(2);
+        session.Twin.ShowPanel("PanelEndGame");
         await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
 
-        // Continuing is spent: its button does nothing now, and a new game starts from nothing.
-        session.Press("ButtonWatchAdEnd");
+        // A press on the panel between its buttons does nothing, and a new game starts from nothing.
+        session.Press("TextRekorEnd");
         await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
         session.Press("ButtonNewGameEndText");
         await session.Screens.Expect("new-game", masks: masks);

@@ -86,6 +86,9 @@ internal sealed class SceneReplica : IDisposable
         host.Frames(2);
     }
 
+    /// <summary>Lets the twin's scene follow a change of its state, as the game's frames do.</summary>
+    public void Frames(int count) => host.Frames(count);
+
     /// <summary>The window size the next scene starts at and the points are mapped for.</summary>
     public void SetScreen(int width, int height)
     {

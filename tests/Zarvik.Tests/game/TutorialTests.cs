@@ -3,6 +3,7 @@ using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Game;
 
@@ -25,7 +26,7 @@ public class TutorialTests
     {
         using var t = new TutorialRig(language);
         var physical = language % 2 == 1;
-        var word = t.Text(18);
+        var word = t.Text(TextRow.TutorialWord);
         Assert.Equal(word[..1] + "....", t.Game.Row(0));
         Assert.Equal(5, t.Main.nWordLength);
 
@@ -57,7 +58,7 @@ public class TutorialTests
             Assert.Equal(typed, t.Game.Keyboard.strLabel);
         }
 
-        var guesses = new[] { typed, t.Text(11), t.Text(14) };
+        var guesses = new[] { typed, t.Text(TextRow.TutorialSecondGuess), t.Text(TextRow.TutorialThirdGuess) };
         var panels = new[] { (9, 10), (12, 13), (15, 16) };
         for (var g = 0; g < 3; g++)
         {
@@ -197,7 +198,7 @@ public class TutorialTests
     {
         using var t = new TutorialRig(1);
         ToStep2(t);
-        var key = t.Text(4);
+        var key = t.Text(TextRow.TutorialFirstGuessKeys);
         t.Game.Host.PressKey(Key.Escape);
         Assert.True(t.QuestionShown);
         Assert.True(t.IconsBehind);
@@ -228,7 +229,7 @@ public class TutorialTests
         t.Game.Host.Seconds(1.1);
         Assert.True(t.QuestionShown);
         Assert.True(t.PanelShown);
-        Assert.Equal(t.Text(17), t.PanelText);
+        Assert.Equal(t.Text(TextRow.TutorialHintLetter), t.PanelText);
         Assert.Equal(0, t.TimeScale);
         Assert.Equal(["ButtonCancelTutorialFinishText", "ButtonExitTutorialFinishText"], t.Reachable());
         t.Click("ButtonCancelTutorialFinishText");
@@ -247,7 +248,7 @@ public class TutorialTests
         {
             case 2:
                 ToStep2(t);
-                t.Click(t.Text(4));
+                t.Click(t.Text(TextRow.TutorialFirstGuessKeys));
                 break;
             case 11:
                 WalkToHint(t);
@@ -295,9 +296,9 @@ public class TutorialTests
     public void AKeyRowNamingNoKeyStopsAtThatKeyAndOnlyTheWayOutRemains()
     {
         using var t = new TutorialRig(0);
-        t.Game.Dictionary.strALL[0][5] = "keyboard_none";
+        t.Game.Dictionary.strALL[0][TextRow.TutorialFirstGuessKeys + 1] = "keyboard_none";
         ToStep2(t);
-        t.Click(t.Text(4));
+        t.Click(t.Text(TextRow.TutorialFirstGuessKeys));
         Assert.Equal([TutorialRig.Pause], t.Reachable());
         Assert.False(t.Pointer.ActiveSelf);
         t.Click(TutorialRig.Pause);

@@ -27,7 +27,7 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(1, game.Find<ScrollArea>("LangSeenArea").VerticalValue);
         Assert.Equal([0.5f, 1f, 0.5f, 0.5f], Enumerable.Range(0, 4).Select(i => game.Find<Image>("ButtonLang" + i).Tint.A));
         Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nFirstTimeLang));
-        Assert.Equal(GameDirectories.Row(1, 21), game.Find<TextLabel>("LabelQuestionExit").Text);
+        Assert.Equal(GameDirectories.Row(1, TextRow.ExitQuestion), game.Find<TextLabel>("LabelQuestionExit").Text);
         Assert.Equal(0, game.Engine.ErrorCount);
     }
 
@@ -170,9 +170,9 @@ public sealed class MenuTests : IDisposable
         dirs.WriteLanguage(language, new Dictionary<int, string> { [23] = "See #GS1# and #GS2#." });
         var game = LaunchLater($"\"nLanguage\": {language}");
 
-        var expected = $"See {profile} {GameDirectories.Row(language, 39)} and {profile} {GameDirectories.Row(language, 40)}.";
+        var expected = $"See {profile} {GameDirectories.Row(language, TextRow.HelpAchievementsPhrase)} and {profile} {GameDirectories.Row(language, TextRow.HelpLeaderboardsPhrase)}.";
         Assert.Equal(expected, game.Find<TextLabel>("TextHelp").Text);
-        Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[language][23]);
+        Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[language][TextRow.Help]);
     }
 
     [Fact]
@@ -186,7 +186,11 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(3, game.Preferences.GetInt(PrefKeys.nLanguage));
         Assert.Equal(1f, game.Find<Image>("ButtonLang3").Tint.A);
         Assert.Equal(0.5f, game.Find<Image>("ButtonLang0").Tint.A);
-        var labels = new (string Object, int Row)[] { ("LabelQuestionExit", 21), ("TextPanelMessage", 43), ("TextPanelSupport", 35), ("TextPanelSupport2", 53) };
+        var labels = new (string Object, int Row)[]
+        {
+            ("LabelQuestionExit", TextRow.ExitQuestion), ("TextPanelMessage", TextRow.MessageText),
+            ("TextPanelSupport", TextRow.RatingQuestion), ("TextPanelSupport2", TextRow.SecondRatingQuestion),
+        };
         foreach (var (name, row) in labels)
         {
             Assert.Equal(GameDirectories.Row(3, row), game.Find<TextLabel>(name).Text);
@@ -194,8 +198,9 @@ public sealed class MenuTests : IDisposable
 
         var childLabels = new (string Object, int Row)[]
         {
-            ("ButtonYesExit", 28), ("ButtonNoExit", 29), ("ButtonOkSettings", 30), ("ButtonOkLang", 30), ("Button_xBack", 50),
-            ("Button_xMix", 57), ("Announcement", 56), ("ButtonMessage0", 44), ("ButtonMessage1", 29), ("ButtonSupportNever", 58),
+            ("ButtonYesExit", TextRow.Yes), ("ButtonNoExit", TextRow.No), ("ButtonOkSettings", TextRow.Ok), ("ButtonOkLang", TextRow.Ok),
+            ("Button_xBack", TextRow.Back), ("Button_xMix", TextRow.MixMode), ("Announcement", TextRow.Announcement),
+            ("ButtonMessage0", TextRow.MessageButton0), ("ButtonMessage1", TextRow.No), ("ButtonSupportNever", TextRow.RatingNever),
         };
         foreach (var (name, row) in childLabels)
         {
@@ -264,7 +269,7 @@ public sealed class MenuTests : IDisposable
 
         var (address, options) = Assert.Single(game.WebView.Opened);
         Assert.Equal(game.Engine.Services.Get<BuildSettings>().PrivacyPageUrl, address);
-        Assert.Equal(new WebViewOptions("◀ " + GameDirectories.Row(2, 50), HistoryButtonsHidden: true, PinchZoom: false), options);
+        Assert.Equal(new WebViewOptions("◀ " + GameDirectories.Row(2, TextRow.Back), HistoryButtonsHidden: true, PinchZoom: false), options);
         Assert.Empty(game.Audio.Played);
     }
 

@@ -4,6 +4,7 @@ using Zarvik.Menu;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
 using Zarvik.Tests.Fakes;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;
 
@@ -27,7 +28,7 @@ public sealed class MessagePopUpTests : IDisposable
         var game = Launch("""{"active": true, "text": ["Hello", "Merhaba"], "buttons": [{"active": true}, {"active": true}]}""", language: 2);
 
         Assert.True(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
-        Assert.Equal(GameDirectories.Row(2, 43), game.Find<TextLabel>("TextPanelMessage").Text);
+        Assert.Equal(GameDirectories.Row(2, TextRow.MessageText), game.Find<TextLabel>("TextPanelMessage").Text);
         Assert.Equal([true, true, false], ButtonsShown(game));
     }
 
@@ -103,8 +104,8 @@ public sealed class MessagePopUpTests : IDisposable
     {
         var game = Launch("""{"active": true, "buttons": [{"active": true}]}""");
         game.Host.Click("ButtonMessage0");
-        game.Preferences.SetInt(PrefKeys.LastScene, 3);
-        game.Engine.Scenes.LoadScene(2);
+        game.Preferences.SetInt(PrefKeys.LastScene, SceneIndex.Game);
+        game.Engine.Scenes.LoadScene(SceneIndex.Menu);
         game.Host.Frames(2);
 
         Assert.Equal("Menu", game.Engine.Scenes.Active?.Name);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Rating;
 
@@ -116,8 +117,8 @@ public sealed class RatingRuleTests
     public void ContactPageCarriesTheLanguageSuffixExceptForEnglish(int language, bool setNever, string suffix)
     {
         rig.Preferences.SetInt(PrefKeys.nLanguage, language);
-        rig.Dictionary.strALL[language][55] = language == 2 ? "es" : "tr";
-        rig.Dictionary.strALL[language][50] = "Back" + language;
+        rig.Dictionary.strALL[language][TextRow.ContactPathSegment] = language == 2 ? "es" : "tr";
+        rig.Dictionary.strALL[language][TextRow.Back] = "Back" + language;
 
         rig.Dictionary.SupportNegativeBusiness(setNever);
 

@@ -1,0 +1,67 @@
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+using Zarvik.Scenes;
+
+namespace Zarvik.Game;
+
+/// <summary>
+/// Follows the board's state with looks that are not colour: a guessed letter that is not in the word
+/// gets a solid backing, so it never looks like an empty tile, and a letter in the right place a small
+/// check in its corner, whatever the palette. It only reads the controller's tiles and rows.
+/// </summary>
+public sealed class BoardLook : Behaviour
+{
+    private readonly Image?[] frames = new Image?[MainScript.nWordLengthMax * MainScript.nCompareLimitMax];
+    private readonly Image?[] faces = new Image?[MainScript.nWordLengthMax * MainScript.nCompareLimitMax];
+    private readonly TextLabel?[] letters = new TextLabel?[MainScript.nWordLengthMax * MainScript.nCompareLimitMax];
+    private readonly GameObject?[] marks = new GameObject?[MainScript.nWordLengthMax * MainScript.nCompareLimitMax];
+
+    public MainScript? Main { get; init; }
+
+    public override void Start()
+    {
+        if (Main is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < Main.gopWords.Length; i++)
+        {
+            if (Main.gopWords[i] is { ChildCount: >= 3 } tile)
+            {
+                frames[i] = tile.GetChild(0).GetComponent<Image>();
+                faces[i] = tile.GetChild(1).GetComponent<Image>();
+                letters[i] = tile.GetChild(2).GetComponent<TextLabel>();
+                marks[i] = tile.GetChild(1).ChildCount > 0 ? tile.GetChild(1).GetChild(0) : null;
+            }
+        }
+    }
+
+    public override void Update()
+    {
+        if (Main is null || Main.nWordLength <= 0)
+        {
+            return;
+        }
+
+        var n = Main.nWordLength;
+        for (var i = 0; i < n * n && i < faces.Length; i++)
+        {
+            if (faces[i] is not { } face)
+            {
+                continue;
+            }
+
+            // Rows above the current one hold judged guesses; a letter there with no tint is not in the word.
+            var absent = i / n < Main.nCompareCount && face.Tint == MainScript.ColorCleared && letters[i] is { Text: not ("." or "") };
+            if (frames[i] is { } frame)
+            {
+                frame.Sprite = absent ? Sprites.Tile : Sprites.TileFrame;
+                frame.Tint = absent ? Theme.TileAbsent : Theme.Surface;
+                frame.Outline = absent ? Rgba.Clear : Theme.Outline;
+            }
+
+            marks[i]?.SetActive(face.Tint == MainScript.ColorGreen);
+        }
+    }
+}

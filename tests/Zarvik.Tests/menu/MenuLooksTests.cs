@@ -1,0 +1,114 @@
+using Zarvik.Engine.Ui;
+using Zarvik.Game;
+using Zarvik.Menu;
+using Zarvik.Prefs;
+using Zarvik.Scenes;
+using Zarvik.Tests.Fakes;
+using Zarvik.Words;
+
+namespace Zarvik.Tests.Menu;
+
+/// <summary>What the menu shows around its rules: tooltips, the language panel's look and the colour-blind option.</summary>
+public sealed class MenuLooksTests : IDisposable
+{
+    private readonly GameDirectories dirs = new();
+
+    public void Dispose() => dirs.Dispose();
+
+    [Fact]
+    public void ARestingPointerBringsUpTheButtonsTooltipInTheChosenLanguageAndAPressPutsItAway()
+    {
+        var game = LaunchIn(language: 2);
+        foreach (var (button, row) in ButtonTooltips.Menu)
+        {
+            Assert.Equal(GameDirectories.Row(2, row), game.Find<Tooltip>(button).Text);
+        }
+
+        var tooltips = game.Engine.Events.Tooltips;
+        var settings = game.Engine.Find("ButtonSettings")!;
+        game.Engine.Input.PointerPosition = game.Engine.Events.ScreenPointOf(settings);
+        game.Host.Seconds(0.3);
+        Assert.Null(tooltips.Current);
+        game.Host.Seconds(0.5);
+        Assert.Equal(GameDirectories.Row(2, TextRow.TooltipSettings), tooltips.Current?.Text);
+        Assert.Same(settings, tooltips.Owner?.GameObject);
+
+        game.Engine.Input.AddPointerEvent(new Engine.Input.PointerEvent(Engine.Input.PointerPhase.Down, game.Engine.Input.PointerPosition!.Value));
+        game.Host.Frame();
+        Assert.Null(tooltips.Current);
+
+        // Choosing another language renames the tooltips at once.
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonLang");
+        game.Host.Click("ButtonLang3");
+        Assert.Equal(GameDirectories.Row(3, TextRow.TooltipLanguage), game.Find<Tooltip>("ButtonLang").Text);
+    }
+
+    [Fact]
+    public void TheLanguagePanelHasATitleAndShowsTheChosenLanguageByColourAndCheckTheOthersAsPlainButtons()
+    {
+        var game = LaunchIn(language: 1);
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ButtonLang");
+        game.Host.Click("ButtonLang2");
+
+        Assert.Equal(GameDirectories.Row(2, TextRow.LanguageTitle), game.Find<TextLabel>("TitleLang").Text);
+        for (var i = 0; i < 4; i++)
+        {
+            var button = game.Engine.Find("ButtonLang" + i)!;
+            var face = button.FindDescendant(LanguageChoiceLook.FaceName)!.GetComponent<Image>()!;
+            var chosen = i == 2;
+            Assert.Equal(chosen ? 1f : 0.5f, button.GetComponent<Image>()!.Tint.A);
+            Assert.Equal((chosen ? Theme.Accent : Theme.SurfaceRaised, 1f), (face.Tint, face.Tint.A));
+            Assert.Equal(chosen, button.FindDescendant(LanguageChoiceLook.CheckName)!.ActiveSelf);
+            Assert.Same(face, button.GetComponent<Button>()!.TargetImage);
+        }
+    }
+
+    [Fact]
+    public void TheColourBlindSwitchRepaintsTheRuleColoursAtOnceAndIsRememberedByTheNextLaunch()
+    {
+        var game = LaunchIn(language: 0);
+        var option = game.Find<OptionSwitch>("ToggleColorBlind");
+        Assert.Equal(GameDirectories.Row(0, TextRow.ColorBlindOption), option.Caption.Text);
+        Assert.False(option.IsOn);
+        Assert.Equal(MainScript.ColorGreen, game.Engine.ColorMap!.Map(MainScript.ColorGreen));
+
+        game.Host.Click("ButtonSettings");
+        game.Host.Click("ToggleColorBlind");
+
+        Assert.True(option.IsOn);
+        Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nColorBlind));
+        Assert.Equal(Theme.ColorBlindRightPlace, game.Engine.ColorMap.Map(MainScript.ColorGreen));
+        game.Quit();
+
+        var again = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        Assert.True(again.Find<OptionSwitch>("ToggleColorBlind").IsOn);
+        Assert.Equal(Theme.ColorBlindRightPlace, again.Engine.ColorMap!.Map(MainScript.ColorGreen));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("SettingsPanel")]
+    [InlineData("LangPanel")]
+    [InlineData("HelpPanel")]
+    [InlineData("ExitPanel")]
+    public void EverythingTheMenuAndItsPanelsDrawSitsInsideTheCanvas(string panel)
+    {
+        var game = LaunchIn(language: 3);
+        if (panel.Length > 0)
+        {
+            UiKit.MoveX(game.Engine.Find(panel), 0);
+        }
+
+        game.Host.Frame();
+        var outside = CanvasEdges.Outside(game.Engine.Find("CanvasEntrance")!);
+        Assert.True(outside.Count == 0, string.Join("; ", outside));
+    }
+
+    private TestGame LaunchIn(int language)
+    {
+        dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nLanguage": {{language}}}""");
+        return TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+    }
+}
