@@ -1,6 +1,7 @@
 using System.Text;
 using Zarvik;
 using Zarvik.Desktop;
+using Zarvik.Desktop.Icons;
 using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
@@ -13,13 +14,18 @@ if (launch.Error is not null)
     return 2;
 }
 
+if (launch.IconFolder is not null)
+{
+    return IconExport.Run(launch.IconFolder);
+}
+
 if (!launch.Headless && !DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 1;
 }
 
-var options = GameOptions.FromProcess(args, UnixAccount.Home);
+var options = GameOptions.FromProcess(args, DataLocation.ForProcess().DefaultFor(DataLocation.CurrentSystem));
 DataDirectoryLock? dataLock;
 try
 {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarvik.Desktop.Icons;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Desktop;
@@ -49,6 +50,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         pacer = new FramePacer(ActiveFps);
         Raylib.SetWindowMinSize(180, 320);
