@@ -342,7 +342,7 @@ public static class SpriteShapes
         return k1 == 0 ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1) / k1;
     }
 
-    private static float Box(Vector2 p, Vector2 centre, Vector2 half, float radius)
+    internal static float Box(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {
         var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
@@ -356,7 +356,7 @@ public static class SpriteShapes
     }
 
     /// <summary>Exact distance to any simple polygon, so its corners can be rounded by subtracting a radius.</summary>
-    private static float Polygon(Vector2 p, params ReadOnlySpan<Vector2> vertices)
+    internal static float Polygon(Vector2 p, params ReadOnlySpan<Vector2> vertices)
     {
         var nearest = Vector2.DistanceSquared(p, vertices[0]);
         var sign = 1f;

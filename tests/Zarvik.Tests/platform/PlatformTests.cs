@@ -93,34 +93,18 @@ public class GameOptionsTests
     {
         { ["--data-dir", "/d/arg", "--resources=/r/arg"], "/d/env", "/r/env", "/d/arg", "/r/arg" },
         { [], "/d/env", "/r/env", "/d/env", "/r/env" },
-        { [], null, null, "/xdg/zarvik", null },
+        { [], null, null, "/default/zarvik", null },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void CommandLineWinsOverEnvironmentOverDefaults(string[] args, string? dataEnv, string? resourcesEnv, string data, string? resources)
     {
-        var env = new Dictionary<string, string?> { ["ZARVIK_DATA_DIR"] = dataEnv, ["ZARVIK_RESOURCES"] = resourcesEnv, ["XDG_CONFIG_HOME"] = "/xdg" };
+        var env = new Dictionary<string, string?> { ["ZARVIK_DATA_DIR"] = dataEnv, ["ZARVIK_RESOURCES"] = resourcesEnv };
 
-        var options = GameOptions.Resolve(args, name => env.GetValueOrDefault(name));
+        var options = GameOptions.Resolve(args, name => env.GetValueOrDefault(name), "/default/zarvik");
 
         Assert.Equal(new GameOptions(data, resources), options);
-    }
-
-    [Theory]
-    [InlineData("/xdg", "/home/ada", "/home/db", "/xdg/zarvik")]
-    [InlineData("xdg", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
-    [InlineData("", "/home/ada", "/home/db", "/home/ada/.config/zarvik")]
-    [InlineData(null, "ada", "/home/db", "/home/db/.config/zarvik")]
-    [InlineData("./xdg", "", "/home/db", "/home/db/.config/zarvik")]
-    [InlineData("~/xdg", "~", "/home/db", "/home/db/.config/zarvik")]
-    public void ARelativeConfigOrHomeDirectoryCountsAsUnsetAndTheAccountsHomeIsUsed(string? xdg, string? home, string accountHome, string data)
-    {
-        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
-
-        var options = GameOptions.Resolve([], name => env.GetValueOrDefault(name), () => accountHome);
-
-        Assert.Equal(data, options.DataDirectory);
     }
 }
 

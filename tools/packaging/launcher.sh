@@ -1,0 +1,3 @@
+#!/bin/sh
+# Starts the game installed in @GAMEDIR@.
+exec @GAMEDIR@/Zarvik.Desktop "$@"
