@@ -2,9 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
-// The baseline of the start-up figure: a window of the game's size and settings that presents one
-// cleared frame, prints the monotonic clock in nanoseconds (as the game's start-up report does) and
-// keeps presenting frames until it is closed, so its memory can be read as well.
+// The baselines of the window figures: a window of the game's size and settings that presents
+// frames until it is closed and prints the monotonic clock in nanoseconds once its first frame is on
+// the screen (as the game's start-up report does), so its start-up, memory and idle cost can be read.
+// Without arguments each frame only clears; with "--shapes" it also draws 100 rectangles and a line of
+// text, a small but real picture.
+var shapes = args.Contains("--shapes");
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(540, 960, "Bare window");
@@ -14,6 +17,11 @@ while (!Raylib.WindowShouldClose())
 {
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
+    if (shapes)
+    {
+        BaselinePicture.Draw();
+    }
+
     Raylib.EndDrawing();
     if (!reported)
     {

@@ -12,6 +12,7 @@ internal sealed class BenchmarkWindow : IDisposable
 {
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
+    private readonly DrawCommands frame = new();
 
     public BenchmarkWindow(string title)
     {
@@ -25,11 +26,12 @@ internal sealed class BenchmarkWindow : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    /// <summary>The renderer's draw of the engine's scenes, presented.</summary>
+    /// <summary>The renderer's recording of the engine's scenes, submitted and presented.</summary>
     public void Draw(EngineHost engine)
     {
+        Renderer.Draw(engine, frame);
         Raylib.BeginDrawing();
-        Renderer.Draw(engine);
+        frame.Submit();
         Raylib.EndDrawing();
     }
 

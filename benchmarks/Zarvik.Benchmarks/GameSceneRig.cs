@@ -11,11 +11,27 @@ namespace Zarvik.Benchmarks;
 
 /// <summary>
 /// The game scene in steady play: a 5-letter English word whose guess timer runs (with a time per guess
-/// long enough never to run out), after ten seconds of frames.
+/// long enough never to run out), after ten seconds of frames; or the menu before it.
 /// </summary>
 internal static class GameSceneRig
 {
     public static (EngineHost Engine, MainScript Main) Build()
+    {
+        var engine = BuildMenu();
+        engine.Scenes.LoadScene(SceneIndex.Game);
+        engine.RunFrame(1 / 60.0);
+        var main = engine.FindObjectOfType<MainScript>() ?? throw new InvalidOperationException("The game scene did not load");
+        main.fDuration = 1e9f;
+        for (var i = 0; i < 600; i++)
+        {
+            engine.RunFrame(1 / 60.0);
+        }
+
+        return (engine, main);
+    }
+
+    /// <summary>The menu, reached as at launch: the word service's start-up loads the lists, then the menu.</summary>
+    public static EngineHost BuildMenu()
     {
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(PrefKeys.nWordLength, 5);
@@ -34,23 +50,13 @@ internal static class GameSceneRig
         engine.Screen.Height = 960;
         engine.Scenes.Persistent.Create("RemoteConfig").AddComponent(new RemoteConfigScript());
         var holder = engine.Scenes.Persistent.Create("DictionaryHolder");
-        var dictionary = holder.AddComponent(new DictionaryScript(services));
-        dictionary.itsCryptoRandom.Initialize();
-        dictionary.InitializeDictionary(0);
-        dictionary.InitializeLanguage();
+        holder.AddComponent(new DictionaryScript(services));
         holder.AddComponent(new ConnectivityProbe(services.Get<IHttpGetClient>(), "localhost"));
-
-        // The word service's start-up asks for the menu in its first frame; the game scene comes after it.
-        engine.RunFrame(1 / 60.0);
-        engine.Scenes.LoadScene(SceneIndex.Game);
-        engine.RunFrame(1 / 60.0);
-        var main = engine.FindObjectOfType<MainScript>()!;
-        main.fDuration = 1e9f;
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < 120; i++)
         {
             engine.RunFrame(1 / 60.0);
         }
 
-        return (engine, main);
+        return engine.Scenes.Active?.BuildIndex == SceneIndex.Menu ? engine : throw new InvalidOperationException("The menu did not load");
     }
 }

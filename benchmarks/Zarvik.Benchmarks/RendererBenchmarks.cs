@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
+using Zarvik.Desktop;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
@@ -8,8 +9,9 @@ namespace Zarvik.Benchmarks;
 
 /// <summary>
 /// The desktop renderer's work for one frame of the game scene in steady play, in a real window of the
-/// game's size, against a frame that only clears the window (see <see cref="BenchmarkWindow"/>); and
-/// the same draw while the first row turns over and shakes.
+/// game's size (see <see cref="BenchmarkWindow"/>), against a frame that draws 100 rectangles and a line
+/// of text (the same picture as the bare window's "--shapes" baseline); the same draw while the first
+/// row turns over and shakes; and a frame whose picture has not changed.
 /// </summary>
 [MemoryDiagnoser]
 public class RendererBenchmarks
@@ -18,6 +20,7 @@ public class RendererBenchmarks
     private EngineHost engine = null!;
     private GameMotion motion = null!;
     private GameObject?[] row = [];
+    private readonly FramePresenter presenter = new();
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +44,15 @@ public class RendererBenchmarks
     public void Cleanup() => window.Dispose();
 
     [Benchmark(Baseline = true)]
+    public void RectanglesAndTextFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        BaselinePicture.Draw();
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
     public void ClearedFrame()
     {
         Raylib.BeginDrawing();
@@ -48,9 +60,17 @@ public class RendererBenchmarks
         Raylib.EndDrawing();
     }
 
-    /// <summary>The renderer's draw of the scene, presented.</summary>
+    /// <summary>The renderer's recording of the scene and its submission, presented: a frame whose picture changed.</summary>
     [Benchmark]
     public void GameSceneFrame() => window.Draw(engine);
+
+    /// <summary>The same scene when its picture has not changed: recorded and compared, not drawn.</summary>
+    [Benchmark]
+    public bool UnchangedGameSceneFrame()
+    {
+        window.Renderer.Draw(engine, presenter.Recording);
+        return presenter.NeedsDrawing(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, 0);
+    }
 
     /// <summary>
     /// One engine frame and the draw while the row moves; a gesture starts again as soon as the last one

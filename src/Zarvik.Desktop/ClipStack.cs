@@ -2,13 +2,33 @@ using Raylib_cs;
 
 namespace Zarvik.Desktop;
 
+/// <summary>A clipping rectangle in whole screen pixels; <see cref="None"/> clips nothing.</summary>
+public readonly record struct ClipRect(int X, int Y, int Width, int Height)
+{
+    public static readonly ClipRect None = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue);
+
+    public bool IsNone => this == None;
+
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    /// <summary>Whether every pixel a shape inside the rectangle can touch lies inside this clip.</summary>
+    public bool Contains(Rectangle rect) =>
+        IsNone || (MathF.Floor(rect.X) >= X && MathF.Floor(rect.Y) >= Y
+            && MathF.Ceiling(rect.X + rect.Width) <= (long)X + Width && MathF.Ceiling(rect.Y + rect.Height) <= (long)Y + Height);
+
+    /// <summary>Whether a shape inside the rectangle can touch any pixel of this clip.</summary>
+    public bool Overlaps(Rectangle rect) =>
+        IsNone || (rect.Width > 0 && rect.Height > 0 && MathF.Ceiling(rect.X + rect.Width) > X && MathF.Floor(rect.X) < (long)X + Width
+            && MathF.Ceiling(rect.Y + rect.Height) > Y && MathF.Floor(rect.Y) < (long)Y + Height);
+}
+
 /// <summary>Nested clipping rectangles in screen pixels; each one is cut to the one it sits in.</summary>
 public sealed class ClipStack
 {
-    private readonly List<(int X, int Y, int W, int H)> stack = [];
+    private readonly List<ClipRect> stack = [];
 
-    /// <summary>The vertical extent of the clip in force; null when nothing clips.</summary>
-    public (int Y, int H)? Current => stack.Count == 0 ? null : (stack[^1].Y, stack[^1].H);
+    /// <summary>The clip that applies now.</summary>
+    public ClipRect Current => stack.Count == 0 ? ClipRect.None : stack[^1];
 
     public void Push(Rectangle rect)
     {
@@ -21,25 +41,14 @@ public sealed class ClipStack
             var top = stack[^1];
             x0 = Math.Max(x0, top.X);
             y0 = Math.Max(y0, top.Y);
-            x1 = Math.Min(x1, top.X + top.W);
-            y1 = Math.Min(y1, top.Y + top.H);
+            x1 = Math.Min(x1, top.X + top.Width);
+            y1 = Math.Min(y1, top.Y + top.Height);
         }
 
-        var clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        stack.Add(clip);
-        Raylib.BeginScissorMode(clip.x0, clip.y0, clip.Item3, clip.Item4);
+        stack.Add(new ClipRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
     }
 
-    public void Pop()
-    {
-        stack.RemoveAt(stack.Count - 1);
-        if (stack.Count == 0)
-        {
-            Raylib.EndScissorMode();
-            return;
-        }
+    public void Pop() => stack.RemoveAt(stack.Count - 1);
 
-        var top = stack[^1];
-        Raylib.BeginScissorMode(top.X, top.Y, top.W, top.H);
-    }
+    public void Clear() => stack.Clear();
 }

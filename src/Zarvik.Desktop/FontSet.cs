@@ -18,8 +18,6 @@ public sealed class FontSet : IDisposable
     /// <summary>The largest glyphs rasterised: two faces of them take about 20 MB of textures.</summary>
     public const int MaxSize = 128;
 
-    private readonly string directory;
-
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
@@ -28,6 +26,10 @@ public sealed class FontSet : IDisposable
         "ÇĞİIıÖŞÜçğöşüÑñ" +
         "áéíóúÁÉÍÓÚàèìòùÀÈÌÒÙâêîôûÂÊÎÔÛäëïöüÄËÏÖÜ" +
         "◀•✓…–—‘’“”¿¡«»";
+
+    private readonly string directory;
+    private readonly Dictionary<int, int> regularGlyphs = [];
+    private readonly Dictionary<int, int> boldGlyphs = [];
 
     private FontSet(string directory, Font regular, Font bold)
     {
@@ -44,6 +46,34 @@ public sealed class FontSet : IDisposable
     public int Size { get; private set; } = BaseSize;
 
     public Font For(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>
+    /// The glyph of a code point in one face (the fallback glyph for one it lacks), remembered: the
+    /// library's own lookup searches every glyph, and every drawn letter needs it.
+    /// </summary>
+    public int GlyphIndex(bool bold, int codepoint)
+    {
+        var cache = bold ? boldGlyphs : regularGlyphs;
+        if (!cache.TryGetValue(codepoint, out var index))
+        {
+            index = Raylib.GetGlyphIndex(For(bold), codepoint);
+            cache[codepoint] = index;
+        }
+
+        return index;
+    }
+
+    /// <summary>The advance of a code point at font size 1 in one face, as text layout measures it.</summary>
+    public float Advance(bool bold, int codepoint)
+    {
+        var font = For(bold);
+        unsafe
+        {
+            var index = GlyphIndex(bold, codepoint);
+            var advance = font.Glyphs[index].AdvanceX;
+            return (advance > 0 ? advance : font.Recs[index].Width) / font.BaseSize;
+        }
+    }
 
     /// <summary>ASCII's printable characters, then the extra ones, each once.</summary>
     public static int[] Codepoints()
@@ -63,13 +93,13 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>Loads both faces from the folder; a missing file is an error that names it.</summary>
-    public static FontSet Load(string fontsDirectory)
-    {
-        var codepoints = Codepoints();
-        var regular = LoadFace(Path.Combine(fontsDirectory, RegularFile), codepoints, BaseSize);
-        var bold = LoadFace(Path.Combine(fontsDirectory, BoldFile), codepoints, BaseSize);
-        return new FontSet(fontsDirectory, regular, bold);
-    }
+    public static FontSet Load(string fontsDirectory) => Start(fontsDirectory).Finish();
+
+    /// <summary>
+    /// Starts building both faces on worker threads; <see cref="Build.Finish"/> uploads them once the
+    /// window is open.
+    /// </summary>
+    public static Build Start(string fontsDirectory) => new(fontsDirectory, BaseSize);
 
     /// <summary>The atlas size for text of this many pixels: the next step up, within the limits.</summary>
     public static int SizeFor(float largestTextPixels) =>
@@ -90,22 +120,11 @@ public sealed class FontSet : IDisposable
             return;
         }
 
-        var codepoints = Codepoints();
-        var regular = LoadFace(Path.Combine(directory, RegularFile), codepoints, size);
-        var bold = LoadFace(Path.Combine(directory, BoldFile), codepoints, size);
+        var (regular, bold) = new Build(directory, size).FinishFaces();
         Dispose();
         (Regular, Bold, Size) = (regular, bold, size);
-    }
-
-    /// <summary>The advance of a code point at font size 1, as text layout measures it.</summary>
-    public static float Advance(Font font, int codepoint)
-    {
-        unsafe
-        {
-            var index = Raylib.GetGlyphIndex(font, codepoint);
-            var advance = font.Glyphs[index].AdvanceX;
-            return (advance > 0 ? advance : font.Recs[index].Width) / font.BaseSize;
-        }
+        regularGlyphs.Clear();
+        boldGlyphs.Clear();
     }
 
     /// <summary>Whether the font has a real glyph for the code point (not the fallback).</summary>
@@ -118,27 +137,46 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    private static Font LoadFace(string path, int[] codepoints, int size)
-    {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"The font file '{path}' is missing", path);
-        }
-
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0)
-        {
-            throw new InvalidDataException($"The font file '{path}' could not be read");
-        }
-
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
-
     public void Dispose()
     {
         Raylib.UnloadFont(Regular);
         Raylib.UnloadFont(Bold);
+    }
+
+    /// <summary>Both faces being built at one size; finish on the window's thread.</summary>
+    public sealed class Build
+    {
+        private readonly string directory;
+        private readonly int[] codepoints = Codepoints();
+        private readonly FontFaceBuild regular;
+        private readonly FontFaceBuild bold;
+
+        internal Build(string directory, int size)
+        {
+            this.directory = directory;
+            regular = FontFaceBuild.Start(Path.Combine(directory, RegularFile), codepoints, size);
+            bold = FontFaceBuild.Start(Path.Combine(directory, BoldFile), codepoints, size);
+        }
+
+        /// <summary>Waits for both faces and uploads them.</summary>
+        public FontSet Finish()
+        {
+            var (first, second) = FinishFaces();
+            return new FontSet(directory, first, second);
+        }
+
+        internal (Font Regular, Font Bold) FinishFaces()
+        {
+            var first = regular.Upload(codepoints);
+            try
+            {
+                return (first, bold.Upload(codepoints));
+            }
+            catch
+            {
+                Raylib.UnloadFont(first);
+                throw;
+            }
+        }
     }
 }

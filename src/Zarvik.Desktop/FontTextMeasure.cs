@@ -6,8 +6,8 @@ namespace Zarvik.Desktop;
 public sealed class FontTextMeasure(FontSet fonts) : ITextMeasure
 {
     private readonly TextLayout layout = new();
-    private readonly Func<int, float> regular = cp => FontSet.Advance(fonts.Regular, cp);
-    private readonly Func<int, float> bold = cp => FontSet.Advance(fonts.Bold, cp);
+    private readonly Func<int, float> regular = cp => fonts.Advance(bold: false, cp);
+    private readonly Func<int, float> bold = cp => fonts.Advance(bold: true, cp);
 
     public float Height(TextLabel label, float width)
     {

@@ -48,14 +48,17 @@ using var http = new HttpClient();
 using var signals = new QuitSignals(engine);
 try
 {
-    var game = new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform());
-    game.Start();
     if (launch.Headless)
     {
+        StartGame();
         return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
     }
 
+    // Composing the game needs no window and opening the window needs no game: the one runs on
+    // another thread while the other waits for the display. The engine is used here only after both.
+    var starting = Task.Run(StartGame);
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
+    starting.GetAwaiter().GetResult();
     window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
@@ -83,6 +86,8 @@ catch (IOException ex)
 }
 
 return 0;
+
+void StartGame() => new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform()).Start();
 
 int RunScript(IScriptDriver driver, string path)
 {

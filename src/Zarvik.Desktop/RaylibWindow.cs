@@ -23,10 +23,13 @@ public sealed class RaylibWindow : IDisposable
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
     private readonly RaylibInput input = new();
+    private readonly FramePresenter presenter = new();
+    private readonly FramePacer pacer;
     private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
     private EngineHost? shown;
     private bool closed;
+    private bool focused;
     private int targetFps = ActiveFps;
     private (int Width, int Height) glyphsFittedFor;
 
@@ -41,17 +44,20 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
 
+        // The glyphs and shapes need no window: they are built on other threads while it opens.
+        var fontBuild = FontSet.Start(Path.Combine(assetsDirectory, "fonts"));
+        var shapePictures = SpriteSet.StartShapes();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(ActiveFps);
+        pacer = new FramePacer(ActiveFps);
         Raylib.SetWindowMinSize(180, 320);
         try
         {
-            fonts = FontSet.Load(Path.Combine(assetsDirectory, "fonts"));
-            sprites = new SpriteSet(catalog ?? SpriteCatalog.CreateDefault(), assetsDirectory);
+            fonts = fontBuild.Finish();
+            sprites = new SpriteSet(catalog ?? SpriteCatalog.CreateDefault(), assetsDirectory, shapePictures);
         }
         catch
         {
@@ -61,6 +67,7 @@ public sealed class RaylibWindow : IDisposable
 
         renderer = new SceneRenderer(fonts, sprites);
         textMeasure = new FontTextMeasure(fonts);
+        pacer.Restart();
     }
 
     /// <summary>Remembers the window's place across launches, when set.</summary>
@@ -100,7 +107,7 @@ public sealed class RaylibWindow : IDisposable
                 ThrottleWhileInactive();
             }
 
-            Step(engine, frameStep ?? Raylib.GetFrameTime());
+            Step(engine, frameStep ?? pacer.LastFrameSeconds);
             if (stopAfterFrame?.Invoke() == true)
             {
                 return;
@@ -121,7 +128,7 @@ public sealed class RaylibWindow : IDisposable
         if (fps != targetFps)
         {
             targetFps = fps;
-            Raylib.SetTargetFPS(fps);
+            pacer.SetTarget(fps);
         }
     }
 
@@ -167,30 +174,54 @@ public sealed class RaylibWindow : IDisposable
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);
         Memory?.Track();
-        audio?.Update();
-        Present(engine, screenshotPath: null);
+        audio?.Update(deltaSeconds);
+        Present(engine, screenshotPath: null, deltaSeconds);
     }
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>
     public void SaveScreenshot(string path)
     {
         var engine = shown ?? throw new InvalidOperationException("No frame has been drawn yet");
-        Present(engine, path);
+        Present(engine, path, deltaSeconds: 0);
     }
 
-    private void Present(EngineHost engine, string? screenshotPath)
+    /// <summary>
+    /// Records the frame and draws it, unless it looks exactly like the one on the screen; a window
+    /// that gained or lost focus is drawn again, as some window systems drop its contents then.
+    /// </summary>
+    private void Present(EngineHost engine, string? screenshotPath, double deltaSeconds)
     {
         shown = engine;
+        var glyphSize = fonts.Size;
         fonts.FitTo(renderer.LargestTextPixels * PixelsPerDrawingUnit(), allowSmaller: renderer.DrawnScreen != glyphsFittedFor);
         glyphsFittedFor = renderer.DrawnScreen;
-        Raylib.BeginDrawing();
-        renderer.Draw(engine);
-        if (screenshotPath is not null)
+        if (fonts.Size != glyphSize)
         {
-            Screenshot.Save(screenshotPath);
+            // The old glyphs' textures are gone: the frame on the screen cannot be kept.
+            presenter.Invalidate();
         }
 
-        Raylib.EndDrawing();
+        renderer.Draw(engine, presenter.Recording);
+        var nowFocused = Raylib.IsWindowFocused();
+        var force = screenshotPath is not null || nowFocused != focused;
+        focused = nowFocused;
+        if (!presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), deltaSeconds, force))
+        {
+            pacer.Skipped();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            presenter.Shown.Submit();
+            if (screenshotPath is not null)
+            {
+                Screenshot.Save(screenshotPath);
+            }
+
+            Raylib.EndDrawing();
+            pacer.Presented();
+        }
+
         FramePresented?.Invoke(engine);
     }
 

@@ -11,7 +11,7 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// Draws the engine's layers in order: each canvas's subtree, parents before children, and the sprites
-/// placed between them. Call between BeginDrawing and EndDrawing.
+/// placed between them, into a frame's <see cref="DrawCommands"/>.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -29,7 +29,6 @@ public sealed class SceneRenderer
 
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
-    private readonly ClipStack clips = new();
     private readonly List<Camera> clearedCameras = [];
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
     private readonly Func<int, float> regularAdvance;
@@ -40,8 +39,8 @@ public sealed class SceneRenderer
     {
         this.fonts = fonts;
         this.sprites = sprites;
-        regularAdvance = cp => FontSet.Advance(fonts.Regular, cp);
-        boldAdvance = cp => FontSet.Advance(fonts.Bold, cp);
+        regularAdvance = cp => fonts.Advance(bold: false, cp);
+        boldAdvance = cp => fonts.Advance(bold: true, cp);
     }
 
     /// <summary>The pixel height of the largest text the last frame drew.</summary>
@@ -50,11 +49,13 @@ public sealed class SceneRenderer
     /// <summary>The screen size of the last frame drawn.</summary>
     public (int Width, int Height) DrawnScreen { get; private set; }
 
-    public void Draw(EngineHost engine)
+    /// <summary>Records the engine's current picture into the emptied buffer.</summary>
+    public void Draw(EngineHost engine, DrawCommands clips)
     {
         LargestTextPixels = 0;
         DrawnScreen = (engine.Screen.Width, engine.Screen.Height);
-        Raylib.ClearBackground(Colors.Letterbox);
+        clips.Reset();
+        clips.Clear(Colors.Letterbox);
         clearedCameras.Clear();
         var layers = engine.DrawList.Layers;
         for (var i = 0; i < layers.Count; i++)
@@ -62,10 +63,10 @@ public sealed class SceneRenderer
             var layer = layers[i];
             if (layer.Canvas is { } canvas)
             {
-                ClearCamera(canvas, layer.Mapping, engine.Screen);
-                clips.Push(CanvasArea(canvas, layer.Mapping));
-                DrawNode(engine, canvas.GameObject, canvas, layer.Mapping, canvas.GameObject.Parent?.Transform.DrawOpacity ?? 1);
-                clips.Pop();
+                ClearCamera(clips, canvas, layer.Mapping, engine.Screen);
+                clips.PushClip(CanvasArea(canvas, layer.Mapping));
+                DrawNode(clips, engine, canvas.GameObject, canvas, layer.Mapping, canvas.GameObject.Parent?.Transform.DrawOpacity ?? 1);
+                clips.PopClip();
             }
             else if (layer.Sprite is { Sprite: not null } renderer)
             {
@@ -73,27 +74,27 @@ public sealed class SceneRenderer
                 var onCanvas = renderer.GameObject.GetComponentInParent<Canvas>();
                 if (onCanvas is not null)
                 {
-                    clips.Push(CanvasArea(onCanvas, layer.Mapping));
+                    clips.PushClip(CanvasArea(onCanvas, layer.Mapping));
                 }
 
                 var color = Mapped(engine, renderer.Color);
-                sprites.Draw(renderer.Sprite, rect, color.WithAlpha(color.A * renderer.Transform.DrawOpacity).ToColor());
+                sprites.Draw(clips, renderer.Sprite, rect, color.WithAlpha(color.A * renderer.Transform.DrawOpacity).ToColor());
                 if (onCanvas is not null)
                 {
-                    clips.Pop();
+                    clips.PopClip();
                 }
             }
         }
 
-        DrawFocusRing(engine);
-        DrawTooltip(engine);
+        DrawFocusRing(clips, engine);
+        DrawTooltip(clips, engine);
     }
 
     /// <summary>
     /// The tooltip of the button the pointer rests on, above everything: under the button, or over it
     /// when there is no room below, and always inside the button's canvas.
     /// </summary>
-    private void DrawTooltip(EngineHost engine)
+    private void DrawTooltip(DrawCommands clips, EngineHost engine)
     {
         var tooltips = engine.Events.Tooltips;
         if (tooltips.Current is not { } tip || tooltips.Owner?.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
@@ -110,7 +111,7 @@ public sealed class SceneRenderer
         var padX = TooltipPaddingX * scale;
         var padY = TooltipPaddingY * scale;
         var textSize = TooltipFontSize * scale;
-        var width = MathF.Min((TextWidth(fonts.Regular, tip.Text) * textSize) + (2 * padX) + 2, area.Width - (2 * margin));
+        var width = MathF.Min((TextWidth(tip.Text) * textSize) + (2 * padX) + 2, area.Width - (2 * margin));
         var height = (textSize * TextLayout.LineSpacing) + (2 * padY);
         var x = Math.Clamp(owner.X + (owner.Width / 2) - (width / 2), area.X + margin, MathF.Max(area.X + margin, area.X + area.Width - margin - width));
         var below = owner.Y + owner.Height + margin;
@@ -118,19 +119,19 @@ public sealed class SceneRenderer
         y = Math.Clamp(y, area.Y + margin, MathF.Max(area.Y + margin, area.Y + area.Height - margin - height));
 
         var box = new Rectangle(MathF.Round(x), MathF.Round(y), MathF.Round(width), MathF.Round(height));
-        Raylib.DrawRectangleRounded(box, 0.5f, 8, Colors.TooltipBack);
-        Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 8, MathF.Max(1, scale), Colors.TooltipBorder);
+        clips.RoundedRect(box, 0.5f, 8, Colors.TooltipBack);
+        clips.RoundedOutline(box, 0.5f, 8, MathF.Max(1, scale), Colors.TooltipBorder);
         tooltipLabel.Text = tip.Text;
-        DrawLabel(tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, 1, 1);
+        DrawLabel(clips, tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, 1, 1);
     }
 
-    private static float TextWidth(Font font, string text)
+    private float TextWidth(string text)
     {
         var width = 0f;
         for (var c = 0; c < text.Length;)
         {
             var rune = Rune.GetRuneAt(text, c);
-            width += FontSet.Advance(font, rune.Value);
+            width += fonts.Advance(bold: false, rune.Value);
             c += rune.Utf16SequenceLength;
         }
 
@@ -138,7 +139,7 @@ public sealed class SceneRenderer
     }
 
     /// <summary>A ring of the button's own shape just outside its picture, over everything else.</summary>
-    private void DrawFocusRing(EngineHost engine)
+    private void DrawFocusRing(DrawCommands clips, EngineHost engine)
     {
         var focus = engine.Focus;
         if (!focus.RingVisible || focus.Focused is not { } button || button.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
@@ -153,9 +154,9 @@ public sealed class SceneRenderer
         var gap = thickness * 1.5f;
         var area = CanvasArea(canvas, mapping);
         var ring = Within(new Rectangle(box.X - gap, box.Y - gap, box.Width + (2 * gap), box.Height + (2 * gap)), area, thickness);
-        clips.Push(area);
-        sprites.DrawOutline(target?.Sprite, ring, thickness, focus.RingColor.ToColor());
-        clips.Pop();
+        clips.PushClip(area);
+        sprites.DrawOutline(clips, target?.Sprite, ring, thickness, focus.RingColor.ToColor());
+        clips.PopClip();
     }
 
     /// <summary>The ring pulled inside the canvas, so a button at its edge keeps a whole ring.</summary>
@@ -176,7 +177,7 @@ public sealed class SceneRenderer
         ToScreen(DrawList.RootCanvas(canvas).Transform.WorldBounds, mapping);
 
     /// <summary>Fills the canvas's part of its camera's viewport with the camera's background, once a frame.</summary>
-    private void ClearCamera(Canvas canvas, CanvasMapping mapping, ScreenInfo screen)
+    private void ClearCamera(DrawCommands clips, Canvas canvas, CanvasMapping mapping, ScreenInfo screen)
     {
         var root = DrawList.RootCanvas(canvas);
         if (root.Camera is not { } camera || clearedCameras.Contains(camera))
@@ -187,13 +188,13 @@ public sealed class SceneRenderer
         clearedCameras.Add(camera);
         var v = camera.Viewport;
         var viewport = new Rectangle(v.X * screen.Width, (1 - v.Y - v.Height) * screen.Height, v.Width * screen.Width, v.Height * screen.Height);
-        clips.Push(viewport);
-        Raylib.DrawRectangleRec(ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
-        clips.Pop();
+        clips.PushClip(viewport);
+        clips.Rectangle(ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
+        clips.PopClip();
     }
 
     /// <param name="parentOpacity">The motion opacity of everything above the node.</param>
-    private void DrawNode(EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping, float parentOpacity)
+    private void DrawNode(DrawCommands clips, EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping, float parentOpacity)
     {
         var opacity = parentOpacity * node.Transform.MotionOpacity;
         if (!node.ActiveSelf || opacity <= 0)
@@ -213,19 +214,19 @@ public sealed class SceneRenderer
         var rect = ToScreen(drawn, mapping);
         if (node.GetComponent<EngineImage>() is { Enabled: true } image)
         {
-            DrawImage(engine, image, rect, mapping.Scale, opacity);
+            DrawImage(clips, engine, image, rect, mapping.Scale, opacity);
         }
 
         if (node.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
         {
             // A label scaled by motion keeps its laid-out box for wrapping and grows or shrinks its letters.
             var motionScale = MotionScaleOf(world, drawn);
-            DrawLabel(label, LabelColor(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
+            DrawLabel(clips, label, LabelColor(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
         }
 
         if (scroll is not null)
         {
-            clips.Push(rect);
+            clips.PushClip(rect);
         }
 
         var children = node.Children;
@@ -234,17 +235,17 @@ public sealed class SceneRenderer
             var child = children[i];
             if (!DrawList.StartsOwnLayer(child, layerCanvas))
             {
-                DrawNode(engine, child, layerCanvas, mapping, opacity);
+                DrawNode(clips, engine, child, layerCanvas, mapping, opacity);
             }
         }
 
         if (scroll is not null)
         {
-            clips.Pop();
+            clips.PopClip();
         }
     }
 
-    private void DrawImage(EngineHost engine, EngineImage image, Rectangle rect, float scale, float opacity)
+    private void DrawImage(DrawCommands clips, EngineHost engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
         var tint = Mapped(engine, image.Tint);
         var button = image.GameObject.GetComponentInParent<Button>();
@@ -259,20 +260,20 @@ public sealed class SceneRenderer
             var partial = image.Fill < 1;
             if (partial)
             {
-                clips.Push(rect with { Width = rect.Width * image.Fill });
+                clips.PushClip(rect with { Width = rect.Width * image.Fill });
             }
 
-            sprites.Draw(image.Sprite, rect, tint.ToColor());
+            sprites.Draw(clips, image.Sprite, rect, tint.ToColor());
             if (partial)
             {
-                clips.Pop();
+                clips.PopClip();
             }
         }
 
         if (image.Outline.A > 0)
         {
             var outline = image.Outline;
-            sprites.DrawOutline(image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), outline.WithAlpha(outline.A * opacity).ToColor());
+            sprites.DrawOutline(clips, image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), outline.WithAlpha(outline.A * opacity).ToColor());
         }
     }
 
@@ -289,7 +290,7 @@ public sealed class SceneRenderer
         return label.ColorOn(Mapped(engine, backing.Tint));
     }
 
-    private void DrawLabel(TextLabel label, Rgba labelColor, Rectangle rect, float scale, float motionScale, float opacity)
+    private void DrawLabel(DrawCommands clips, TextLabel label, Rgba labelColor, Rectangle rect, float scale, float motionScale, float opacity)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
@@ -315,7 +316,7 @@ public sealed class SceneRenderer
         // Only the lines that reach into the label's box and the clip are drawn: a very long text costs
         // a frame no more than the lines its box shows.
         // A label scaled by motion is small and short-lived: all of its lines are drawn.
-        var (first, end) = motionScale == 1 ? layout.Layout.VisibleLines(top, VisibleBand(rect)) : (0, lines.Count);
+        var (first, end) = motionScale == 1 ? layout.Layout.VisibleLines(top, VisibleBand(clips, rect)) : (0, lines.Count);
         for (var i = first; i < end; i++)
         {
             var line = lines[i];
@@ -331,13 +332,29 @@ public sealed class SceneRenderer
                 var rune = Rune.GetRuneAt(text, c);
                 if (rune.Value != ' ')
                 {
-                    Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), y), size, color);
+                    DrawGlyph(clips, font, fonts.GlyphIndex(label.Bold, rune.Value), new Vector2(MathF.Round(x), y), size, color);
                 }
 
-                x += FontSet.Advance(font, rune.Value) * size;
+                x += fonts.Advance(label.Bold, rune.Value) * size;
                 c += rune.Utf16SequenceLength;
             }
         }
+    }
+
+    /// <summary>One letter, placed exactly as the library's own code-point drawing places it.</summary>
+    private static unsafe void DrawGlyph(DrawCommands clips, Font font, int index, Vector2 position, float size, Color color)
+    {
+        var scale = size / font.BaseSize;
+        var glyph = font.Glyphs[index];
+        var source = font.Recs[index];
+        var padding = font.GlyphPadding;
+        var from = new Rectangle(source.X - padding, source.Y - padding, source.Width + (2 * padding), source.Height + (2 * padding));
+        var to = new Rectangle(
+            position.X + (glyph.OffsetX * scale) - (padding * scale),
+            position.Y + (glyph.OffsetY * scale) - (padding * scale),
+            (source.Width + (2f * padding)) * scale,
+            (source.Height + (2f * padding)) * scale);
+        clips.Texture(font.Texture, from, to, color);
     }
 
     /// <summary>How much motion scales a box, the smaller of its two axes (1 at rest).</summary>
@@ -353,14 +370,15 @@ public sealed class SceneRenderer
         return MathF.Max(0, MathF.Min(x, y));
     }
 
-    private (int Y, int H) VisibleBand(Rectangle rect)
+    private static (int Y, int H) VisibleBand(DrawCommands clips, Rectangle rect)
     {
         var y0 = (int)MathF.Floor(rect.Y);
         var y1 = (int)MathF.Ceiling(rect.Y + rect.Height);
-        if (clips.Current is { } clip)
+        var clip = clips.CurrentClip;
+        if (!clip.IsNone)
         {
             y0 = Math.Max(y0, clip.Y);
-            y1 = Math.Min(y1, clip.Y + clip.H);
+            y1 = Math.Min(y1, clip.Y + clip.Height);
         }
 
         return (y0, Math.Max(0, y1 - y0));

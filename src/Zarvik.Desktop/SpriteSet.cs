@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Zarvik.Engine.Ui;
 
@@ -14,19 +13,15 @@ public sealed class SpriteSet : IDisposable
     private const int ShapeSize = 256;
     private const int CornerSegments = 16;
 
-    /// <summary>256, 128, …, 1: nine levels.</summary>
-    private const int MipmapLevels = 9;
-
-    /// <summary>Pixels of a shape with all its levels: 256² + 128² + … + 1.</summary>
-    private const int MipmapChainLength = ((4 * ShapeSize * ShapeSize) - 1) / 3;
-
     private readonly SpriteCatalog catalog;
     private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
 
-    public SpriteSet(SpriteCatalog catalog, string assetsDirectory)
+    /// <param name="pictures">The shapes' pictures, started earlier with <see cref="StartShapes"/>; started here when null.</param>
+    public SpriteSet(SpriteCatalog catalog, string assetsDirectory, ShapePictures? pictures = null)
     {
         this.catalog = catalog;
+        pictures ??= StartShapes();
         try
         {
             foreach (var (_, source) in catalog.Entries)
@@ -37,14 +32,10 @@ public sealed class SpriteSet : IDisposable
                 }
             }
 
-            // Rasterising the shapes and their mipmaps is most of the start-up's work and needs no
-            // graphics context: it runs on all cores, and only the upload stays on the window's thread.
-            var kinds = Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle)).ToArray();
-            var pixels = new Color[kinds.Length][];
-            Parallel.For(0, kinds.Length, i => pixels[i] = ShapePixels(kinds[i]));
-            for (var i = 0; i < kinds.Length; i++)
+            var pixels = pictures.Wait();
+            for (var i = 0; i < pixels.Length; i++)
             {
-                shapes[kinds[i]] = Filtered(Upload(pixels[i]));
+                shapes[ShapePictures.Kinds[i]] = Clamped(pixels[i].Upload());
             }
         }
         catch
@@ -54,41 +45,52 @@ public sealed class SpriteSet : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts rasterising the drawn shapes and their mipmaps on worker threads: that needs no window,
+    /// so it can run while the window opens, and only the upload waits for it.
+    /// </summary>
+    public static ShapePictures StartShapes() => new(Task.Run(() =>
+    {
+        var pixels = new GreyAlphaPicture[ShapePictures.Kinds.Length];
+        Parallel.For(0, pixels.Length, i => pixels[i] = ShapePixels(ShapePictures.Kinds[i]));
+        return pixels;
+    }));
+
     /// <summary>Draws the sprite stretched over the rectangle (icons keep their square shape).</summary>
-    public void Draw(Sprite? sprite, Rectangle rect, Color color)
+    public void Draw(DrawCommands target, Sprite? sprite, Rectangle rect, Color color)
     {
         var source = catalog.Resolve(sprite?.Name);
         if (source.File is { } file)
         {
-            DrawTexture(files[file], rect, color);
+            DrawTexture(target, files[file], rect, color);
             return;
         }
 
         switch (source.Shape)
         {
             case ShapeKind.RoundedRect:
-                DrawRoundedRect(rect, CornerRadius(sprite, rect), color);
+                DrawRoundedRect(target, rect, CornerRadius(sprite, rect), color);
                 break;
             case ShapeKind.Rectangle:
-                Raylib.DrawRectangleRec(rect, color);
+                target.Rectangle(rect, color);
                 break;
             case ShapeKind.Circle or ShapeKind.TileRing:
-                DrawTexture(shapes[source.Shape], rect, color);
+                DrawTexture(target, shapes[source.Shape], rect, color);
                 break;
             case ShapeKind.LetterI or ShapeKind.LetterIDotted:
                 // A letter fills the height of its narrow box, like the font's letters beside it.
                 var height = new Rectangle(rect.X + ((rect.Width - rect.Height) / 2), rect.Y, rect.Height, rect.Height);
-                DrawTexture(shapes[source.Shape], height, color);
+                DrawTexture(target, shapes[source.Shape], height, color);
                 break;
             default:
                 var side = MathF.Min(rect.Width, rect.Height);
                 var square = new Rectangle(rect.X + ((rect.Width - side) / 2), rect.Y + ((rect.Height - side) / 2), side, side);
-                DrawTexture(shapes[source.Shape], square, color);
+                DrawTexture(target, shapes[source.Shape], square, color);
                 break;
         }
     }
 
-    public void DrawOutline(Sprite? sprite, Rectangle rect, float thickness, Color color)
+    public void DrawOutline(DrawCommands target, Sprite? sprite, Rectangle rect, float thickness, Color color)
     {
         var shorter = MathF.Min(rect.Width, rect.Height);
         if (shorter <= 0)
@@ -102,36 +104,36 @@ public sealed class SpriteSet : IDisposable
             { File: null, Shape: ShapeKind.Rectangle } => 0,
             _ => 2 * CornerRadius(sprite, rect) / shorter,
         };
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, thickness, color);
+        target.RoundedOutline(rect, roundness, CornerSegments, thickness, color);
     }
 
     /// <summary>A rectangle with quarter-disc corners of the given radius in pixels.</summary>
-    public void DrawRoundedRect(Rectangle rect, float radius, Color color)
+    public void DrawRoundedRect(DrawCommands target, Rectangle rect, float radius, Color color)
     {
         var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2);
         if (r < 0.5f)
         {
-            Raylib.DrawRectangleRec(rect, color);
+            target.Rectangle(rect, color);
             return;
         }
 
         var disc = shapes[ShapeKind.Circle];
         var half = disc.Width / 2f;
         var (x, y, w, h) = (rect.X, rect.Y, rect.Width, rect.Height);
-        Raylib.DrawRectangleRec(new Rectangle(x + r, y, w - (2 * r), h), color);
-        Raylib.DrawRectangleRec(new Rectangle(x, y + r, r, h - (2 * r)), color);
-        Raylib.DrawRectangleRec(new Rectangle(x + w - r, y + r, r, h - (2 * r)), color);
-        Raylib.DrawTexturePro(disc, new Rectangle(0, 0, half, half), new Rectangle(x, y, r, r), Vector2.Zero, 0, color);
-        Raylib.DrawTexturePro(disc, new Rectangle(half, 0, half, half), new Rectangle(x + w - r, y, r, r), Vector2.Zero, 0, color);
-        Raylib.DrawTexturePro(disc, new Rectangle(0, half, half, half), new Rectangle(x, y + h - r, r, r), Vector2.Zero, 0, color);
-        Raylib.DrawTexturePro(disc, new Rectangle(half, half, half, half), new Rectangle(x + w - r, y + h - r, r, r), Vector2.Zero, 0, color);
+        target.Rectangle(new Rectangle(x + r, y, w - (2 * r), h), color);
+        target.Rectangle(new Rectangle(x, y + r, r, h - (2 * r)), color);
+        target.Rectangle(new Rectangle(x + w - r, y + r, r, h - (2 * r)), color);
+        target.Texture(disc, new Rectangle(0, 0, half, half), new Rectangle(x, y, r, r), color);
+        target.Texture(disc, new Rectangle(half, 0, half, half), new Rectangle(x + w - r, y, r, r), color);
+        target.Texture(disc, new Rectangle(0, half, half, half), new Rectangle(x, y + h - r, r, r), color);
+        target.Texture(disc, new Rectangle(half, half, half, half), new Rectangle(x + w - r, y + h - r, r, r), color);
     }
 
     private static float CornerRadius(Sprite? sprite, Rectangle rect) =>
         (sprite?.Roundness ?? 0) * MathF.Min(rect.Width, rect.Height);
 
-    private static void DrawTexture(Texture2D texture, Rectangle rect, Color color) =>
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, color);
+    private static void DrawTexture(DrawCommands target, Texture2D texture, Rectangle rect, Color color) =>
+        target.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, color);
 
     private static Texture2D LoadFile(string path)
     {
@@ -149,59 +151,21 @@ public sealed class SpriteSet : IDisposable
         return Smooth(texture);
     }
 
-    /// <summary>The shape's picture followed by its mipmaps, each a box-filtered half of the one before, down to 1 × 1.</summary>
-    private static Color[] ShapePixels(ShapeKind kind)
+    /// <summary>The shape's picture: grey where the tint colours it, darker on its rim, and its coverage as alpha.</summary>
+    private static GreyAlphaPicture ShapePixels(ShapeKind kind)
     {
         var coverage = SpriteShapes.Rasterize(kind, ShapeSize);
         var rim = SpriteShapes.Rim(kind);
         var outer = rim > 0 ? SpriteShapes.Rasterize(kind, ShapeSize, rim) : coverage;
-        var pixels = new Color[MipmapChainLength];
+        var pixels = new byte[coverage.Length * 2];
         for (var i = 0; i < coverage.Length; i++)
         {
             // The tint colours the shape; its rim stays dark whatever the tint.
-            var light = outer[i] == 0 ? (byte)255 : (byte)(255 * coverage[i] / outer[i]);
-            pixels[i] = new Color(light, light, light, outer[i]);
+            pixels[2 * i] = outer[i] == 0 ? (byte)255 : (byte)(255 * coverage[i] / outer[i]);
+            pixels[(2 * i) + 1] = outer[i];
         }
 
-        var source = 0;
-        for (var size = ShapeSize / 2; size >= 1; size /= 2)
-        {
-            var target = source + (4 * size * size);
-            for (var y = 0; y < size; y++)
-            {
-                for (var x = 0; x < size; x++)
-                {
-                    var topLeft = source + (2 * y * 2 * size) + (2 * x);
-                    pixels[target + (y * size) + x] = Average(pixels[topLeft], pixels[topLeft + 1], pixels[topLeft + (2 * size)], pixels[topLeft + (2 * size) + 1]);
-                }
-            }
-
-            source = target;
-        }
-
-        return pixels;
-    }
-
-    private static Color Average(Color a, Color b, Color c, Color d) => new(
-        (byte)((a.R + b.R + c.R + d.R + 2) / 4),
-        (byte)((a.G + b.G + c.G + d.G + 2) / 4),
-        (byte)((a.B + b.B + c.B + d.B + 2) / 4),
-        (byte)((a.A + b.A + c.A + d.A + 2) / 4));
-
-    private static unsafe Texture2D Upload(Color[] pixels)
-    {
-        fixed (Color* data = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = ShapeSize,
-                Height = ShapeSize,
-                Mipmaps = MipmapLevels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.LoadTextureFromImage(image);
-        }
+        return new GreyAlphaPicture(pixels, ShapeSize, ShapeSize);
     }
 
     /// <summary>Mipmaps and trilinear filtering keep shrunken pictures smooth instead of jagged.</summary>
@@ -214,6 +178,11 @@ public sealed class SpriteSet : IDisposable
     private static Texture2D Filtered(Texture2D texture)
     {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return Clamped(texture);
+    }
+
+    private static Texture2D Clamped(Texture2D texture)
+    {
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
@@ -232,5 +201,19 @@ public sealed class SpriteSet : IDisposable
 
         shapes.Clear();
         files.Clear();
+    }
+
+    /// <summary>The pixels of every drawn shape with its mipmaps, being computed.</summary>
+    public sealed class ShapePictures
+    {
+        /// <summary>The shapes that have a picture; rectangles are drawn as rectangles and discs.</summary>
+        internal static readonly ShapeKind[] Kinds =
+            [.. Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))];
+
+        private readonly Task<GreyAlphaPicture[]> task;
+
+        internal ShapePictures(Task<GreyAlphaPicture[]> task) => this.task = task;
+
+        internal GreyAlphaPicture[] Wait() => task.GetAwaiter().GetResult();
     }
 }

@@ -6,14 +6,15 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// For start-up measurements: when <see cref="Variable"/> is set, prints one line the moment the first
-/// menu frame after launch has been presented, stamped with the monotonic clock in nanoseconds (the clock
-/// a measuring script reads as well), then stays silent.
+/// splash frame after launch has been presented and one when the first menu frame has, each stamped
+/// with the monotonic clock in nanoseconds (the clock a measuring script reads as well), then stays silent.
 /// </summary>
 public sealed class StartupReport(TextWriter output)
 {
     public const string Variable = "ZARVIK_REPORT_STARTUP";
 
-    private bool reported;
+    private bool splashReported;
+    private bool menuReported;
 
     public static StartupReport? FromEnvironment() =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)) ? null : new StartupReport(Console.Out);
@@ -21,13 +22,22 @@ public sealed class StartupReport(TextWriter output)
     /// <summary>Called after every presented frame.</summary>
     public void FramePresented(EngineHost engine)
     {
-        if (reported || engine.Scenes.Active?.BuildIndex != SceneIndex.Menu)
+        var scene = engine.Scenes.Active?.BuildIndex;
+        if (!splashReported && scene == SceneIndex.Splash)
         {
-            return;
+            splashReported = true;
+            Print("splash-frame");
         }
+        else if (!menuReported && scene == SceneIndex.Menu)
+        {
+            menuReported = true;
+            Print("menu-frame");
+        }
+    }
 
-        reported = true;
-        output.WriteLine("menu-frame " + MonotonicNanoseconds().ToString(CultureInfo.InvariantCulture));
+    private void Print(string what)
+    {
+        output.WriteLine(what + " " + MonotonicNanoseconds().ToString(CultureInfo.InvariantCulture));
         output.Flush();
     }
 

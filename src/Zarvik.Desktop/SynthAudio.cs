@@ -6,35 +6,28 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// Plays the synthesised sounds. Each audio source gets its own voice, so two sources with the same
-/// clip do not cut each other off. Without an audio device the game stays silent.
+/// clip do not cut each other off. The device opens with the first sound and closes after
+/// <see cref="IdleSeconds"/> of silence; without a device the game stays silent.
 /// </summary>
 public sealed class SynthAudio : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
+    /// <summary>Silence after which the device closes; long enough that a run of clicks keeps it open.</summary>
+    public const double IdleSeconds = 2;
+
+    private readonly AudioDevice device = new();
     private readonly Dictionary<AudioSource, (string Clip, Sound Voice)> voices = [];
     private readonly HashSet<AudioSource> looping = [];
     private readonly HashSet<string> unknownClips = new(StringComparer.Ordinal);
     private readonly List<AudioSource> scratch = [];
+    private double silentFor;
 
-    public SynthAudio(IEngineLog log)
-    {
-        Log = log;
-        SoundLibraryQuiet.Apply();
-        Raylib.InitAudioDevice();
-        IsSilent = !Raylib.IsAudioDeviceReady();
-        if (IsSilent)
-        {
-            log.Write(LogLevel.Warning, "No sound device is available: Zarvik runs silent");
-            return;
-        }
+    public SynthAudio(IEngineLog log) => Log = log;
 
-        foreach (var name in SoundSynth.Names)
-        {
-            clips[name] = Load(SoundSynth.Generate(name));
-        }
-    }
+    /// <summary>Whether it turned out that there is no sound device.</summary>
+    public bool IsSilent => device.IsUnavailable;
 
-    public bool IsSilent { get; }
+    /// <summary>Whether the sound device is open (it is only while sounds play, and shortly after).</summary>
+    public bool IsDeviceOpen => device.IsOpen;
 
     /// <summary>Where problems with sounds are reported: the log of the engine being run.</summary>
     public IEngineLog Log { get; set; }
@@ -57,7 +50,8 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
             looping.Add(source);
         }
 
-        if (!IsSilent)
+        silentFor = 0;
+        if (device.IsOpen || OpenDevice())
         {
             Raylib.PlaySound(VoiceOf(source, clip));
         }
@@ -76,23 +70,33 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
     public bool IsPlaying(AudioSource source) =>
         looping.Contains(source) || (voices.TryGetValue(source, out var voice) && Raylib.IsSoundPlaying(voice.Voice));
 
-    /// <summary>Restarts finished loops and frees the voices of sources whose scene is gone; once a frame.</summary>
-    public void Update()
+    /// <summary>
+    /// Once a frame: restarts finished loops, frees the voices of sources whose scene is gone, and
+    /// closes the device after <see cref="IdleSeconds"/> without a sound.
+    /// </summary>
+    public void Update(double deltaSeconds)
     {
+        var playing = false;
         foreach (var source in looping)
         {
-            if (!IsSilent && voices.TryGetValue(source, out var voice) && !Raylib.IsSoundPlaying(voice.Voice))
+            if (device.IsOpen && voices.TryGetValue(source, out var voice) && !Raylib.IsSoundPlaying(voice.Voice))
             {
                 Raylib.PlaySound(voice.Voice);
             }
+
+            playing = true;
         }
 
         scratch.Clear();
-        foreach (var source in voices.Keys)
+        foreach (var (source, voice) in voices)
         {
             if (source.GameObject.IsDestroyed)
             {
                 scratch.Add(source);
+            }
+            else
+            {
+                playing |= Raylib.IsSoundPlaying(voice.Voice);
             }
         }
 
@@ -102,6 +106,39 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
             voices.Remove(source);
             looping.Remove(source);
         }
+
+        silentFor = playing ? 0 : silentFor + deltaSeconds;
+        if (device.IsOpen && silentFor >= IdleSeconds)
+        {
+            CloseDevice();
+        }
+    }
+
+    private bool OpenDevice()
+    {
+        if (device.IsUnavailable)
+        {
+            return false;
+        }
+
+        if (!device.Open())
+        {
+            Log.Write(LogLevel.Warning, "No sound device is available: Zarvik runs silent");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void CloseDevice()
+    {
+        foreach (var (_, voice) in voices.Values)
+        {
+            Raylib.UnloadSoundAlias(voice);
+        }
+
+        voices.Clear();
+        device.Close();
     }
 
     private Sound VoiceOf(AudioSource source, string clip)
@@ -116,44 +153,14 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
             Raylib.UnloadSoundAlias(voice.Voice);
         }
 
-        var alias = Raylib.LoadSoundAlias(clips[clip]);
+        var alias = Raylib.LoadSoundAlias(device.Clip(clip));
         voices[source] = (clip, alias);
         return alias;
     }
 
-    private static unsafe Sound Load(short[] samples)
-    {
-        fixed (short* data = samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)samples.Length,
-                SampleRate = SoundSynth.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            return Raylib.LoadSoundFromWave(wave);
-        }
-    }
-
     public void Dispose()
     {
-        foreach (var (_, voice) in voices.Values)
-        {
-            Raylib.UnloadSoundAlias(voice);
-        }
-
-        voices.Clear();
-        foreach (var sound in clips.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
-        clips.Clear();
-        if (!IsSilent)
-        {
-            Raylib.CloseAudioDevice();
-        }
+        CloseDevice();
+        device.Dispose();
     }
 }

@@ -111,9 +111,11 @@ public sealed class WindowTests(WindowFixture fixture)
         Raylib.UnloadImage(picture);
 
         using var sprites = new SpriteSet(SpriteCatalog.CreateDefault().Add("Logo", SpriteSource.FromFile("logo.png")), folder);
+        var frame = new DrawCommands();
+        frame.Clear(Color.Black);
+        sprites.Draw(frame, new Sprite("Logo"), new Rectangle(10, 10, 50, 50), Color.White);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        sprites.Draw(new Sprite("Logo"), new Rectangle(10, 10, 50, 50), Color.White);
+        frame.Submit();
         Rlgl.DrawRenderBatchActive();
         var shot = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -141,12 +143,27 @@ public sealed class WindowTests(WindowFixture fixture)
         scene.Clock!.Play();
         scene.Unknown!.Play();
         scene.Unknown.Play();
-        audio.Update();
+        audio.Update(FrameStep);
         Assert.True(scene.Clock.IsPlaying);
 
         scene.Clock.Stop();
         Assert.False(scene.Clock.IsPlaying);
         Assert.Single(log.Entries, e => e.Message.Contains("'buzzer'"));
+
+        // Silence closes the device, so a discarding one stops mixing; the next sound opens it again.
+        scene.Click.Stop();
+        var hadDevice = audio.IsDeviceOpen;
+        audio.Update(SynthAudio.IdleSeconds / 2);
+        Assert.Equal(hadDevice, audio.IsDeviceOpen);
+        audio.Update(SynthAudio.IdleSeconds / 2);
+        Assert.False(audio.IsDeviceOpen);
+        Assert.False(Raylib.IsAudioDeviceReady());
+        scene.Clock.Play();
+        audio.Update(SynthAudio.IdleSeconds * 10);
+        Assert.Equal(hadDevice, audio.IsDeviceOpen);
+        Assert.True(scene.Clock.IsPlaying);
+        scene.Clock.Stop();
+        audio.Update(SynthAudio.IdleSeconds);
     }
 
     private sealed class SoundScene : ISceneContent

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Zarvik.Engine.Hosting;
 
@@ -26,15 +27,24 @@ public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread,
     private static async Task<string> ReadCappedAsync(HttpContent content, CancellationToken token)
     {
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        var buffer = new byte[MaxBodyBytes];
-        var filled = 0;
-        int read;
-        while (filled < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(filled), token).ConfigureAwait(false)) > 0)
-        {
-            filled += read;
-        }
 
-        return Encoding.UTF8.GetString(buffer, 0, filled);
+        // A borrowed buffer: the connectivity check reads a whole answer every few seconds.
+        var buffer = ArrayPool<byte>.Shared.Rent(MaxBodyBytes);
+        try
+        {
+            var filled = 0;
+            int read;
+            while (filled < MaxBodyBytes && (read = await stream.ReadAsync(buffer.AsMemory(filled, MaxBodyBytes - filled), token).ConfigureAwait(false)) > 0)
+            {
+                filled += read;
+            }
+
+            return Encoding.UTF8.GetString(buffer, 0, filled);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private async Task SendAsync(string url, Request request)

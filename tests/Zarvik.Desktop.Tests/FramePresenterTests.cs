@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Zarvik.Desktop.Tests;
+
+public sealed class FramePresenterTests
+{
+    private static readonly Color Red = new(200, 30, 30, 255);
+
+    [Fact]
+    public void AFrameLikeTheShownOneIsNotDrawnAgainUntilSomethingDiffers()
+    {
+        var presenter = new FramePresenter();
+        var step = 1 / 60.0;
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960, step));
+        Assert.False(Record(presenter, Red, x: 10).NeedsDrawing(540, 960, step));
+        Assert.True(Record(presenter, Red, x: 12).NeedsDrawing(540, 960, step));
+        Assert.False(Record(presenter, Red, x: 12).NeedsDrawing(540, 960, step));
+
+        var cases = new (string What, Func<FramePresenter, bool> Draws)[]
+        {
+            ("a shape moved by a pixel", p => Record(p, Red, x: 11).NeedsDrawing(540, 960, step)),
+            ("another colour", p => Record(p, Red with { A = 254 }, x: 10).NeedsDrawing(540, 960, step)),
+            ("a resized window", p => Record(p, Red, x: 10).NeedsDrawing(541, 960, step)),
+            ("a forced frame (a screenshot)", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, step, force: true)),
+            ("the redraw interval", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, FramePresenter.RedrawSeconds)),
+        };
+        foreach (var (what, draws) in cases)
+        {
+            var fresh = new FramePresenter();
+            Record(fresh, Red, x: 10).NeedsDrawing(540, 960, step);
+            Assert.False(Record(fresh, Red, x: 10).NeedsDrawing(540, 960, step), what);
+            Assert.True(draws(fresh), what);
+        }
+    }
+
+    [Fact]
+    public void ShapesOutsideTheirClipAreNotRecorded()
+    {
+        var frame = new DrawCommands();
+        frame.PushClip(new Rectangle(0, 0, 100, 100));
+        frame.Rectangle(new Rectangle(50, 50, 100, 100), Red);
+        frame.Rectangle(new Rectangle(100, 0, 10, 10), Red);
+        frame.PushClip(new Rectangle(200, 200, 50, 50));
+        frame.Rectangle(new Rectangle(0, 0, 100, 100), Red);
+        frame.PopClip();
+        frame.RoundedOutline(new Rectangle(103, 0, 10, 10), 0.5f, 16, 4, Red);
+        frame.PopClip();
+        frame.Rectangle(new Rectangle(5000, 5000, 1, 1), Red);
+
+        Assert.Equal(3, frame.Count);
+    }
+
+    private static FramePresenter Record(FramePresenter presenter, Color color, float x)
+    {
+        var frame = presenter.Recording;
+        frame.Reset();
+        frame.Clear(Color.Black);
+        frame.PushClip(new Rectangle(0, 0, 540, 960));
+        frame.Rectangle(new Rectangle(x, 20, 100, 50), color);
+        frame.PopClip();
+        return presenter;
+    }
+}
