@@ -13,9 +13,10 @@ internal sealed class GameProcess : IDisposable
 {
     /// <summary>
     /// Long enough to span several frames: the game reads the button's state once a frame, so a press
-    /// and release inside one frame is never seen, nor a release and the next press.
+    /// and release inside one frame is never seen, nor a release and the next press. Under load a
+    /// frame can take longer than 50 ms (a press was lost so), hence the margin.
     /// </summary>
-    private const string HoldSeconds = "0.05";
+    private const string HoldSeconds = "0.15";
 
     public const int ReferenceWidth = 540;
     public const int ReferenceHeight = 960;
