@@ -82,6 +82,9 @@ public static class KeyboardContent
         key.AddComponent(new LetterKey());
         var text = UiKit.Fill("Text", key);
         text.AddComponent(new TextLabel { Text = label, FontSize = 30, Color = Theme.Text, Bold = true });
+        var mark = UiKit.Box(Keyboard.LetterKey.MarkName, key, 0, 0, Keyboard.LetterKey.MarkSize, Keyboard.LetterKey.MarkSize);
+        UiKit.AddImage(mark, Sprites.CheckMark, Theme.TextOnBright);
+        mark.SetActive(false);
     }
 
     /// <summary>A delete or OK key: child 0 its icon, drawn outside the canvas; child 1 its button.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Scripting;
 using Zarvik.Engine.Ui;
@@ -24,12 +25,28 @@ public enum LetterState
 
 /// <summary>
 /// A letter key's state in the current word and its look: the board's own tile colours for green and
-/// yellow, a darker face with a dimmer letter for absent. Only the colours change: the key stays
-/// pressable whatever it shows.
+/// yellow (with the board's corner check on green), a darker face with a dimmer letter for absent. Only
+/// the looks change: the key stays pressable whatever it shows.
 /// </summary>
-public sealed class LetterKey : Component, IDumpedValue
+public sealed class LetterKey : Behaviour, IDumpedValue
 {
+    /// <summary>The small check in the top right corner of a green key, as on the board's tiles: a cue that is not colour.</summary>
+    public const string MarkName = "Mark";
+    public const float MarkSize = 12;
+
+    private GameObject? mark;
+
     public LetterState State { get; private set; }
+
+    /// <summary>Keeps a shown mark in the key's corner: the keyboard sizes its keys anew for each word length.</summary>
+    public override void Update()
+    {
+        if (mark is { ActiveSelf: true })
+        {
+            var size = Transform.Size;
+            mark.Transform.LocalPosition = new Vector3(((size.X - MarkSize) / 2) - 3, ((size.Y - MarkSize) / 2) - 3, 0);
+        }
+    }
 
     public string DumpName => "keyState";
 
@@ -74,6 +91,9 @@ public sealed class LetterKey : Component, IDumpedValue
             // The outline keeps the dark key's shape apart from the background it nearly matches.
             face.Outline = state == LetterState.Absent ? Theme.Outline : Rgba.Clear;
         }
+
+        mark ??= GameObject.FindDescendant(MarkName);
+        mark?.SetActive(state == LetterState.Green);
 
         if (GameObject.ChildCount > 0 && GameObject.GetChild(0).GetComponent<TextLabel>() is { } letter)
         {

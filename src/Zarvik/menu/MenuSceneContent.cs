@@ -158,7 +158,8 @@ public sealed class MenuSceneContent : ISceneContent
         UiKit.Label("TitleLang", card, 0, 266, 420, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
 
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
-        const float listHeight = (4 * 100) + (3 * 16);
+        // Room above and below the four buttons for their outlines, which the list's edges would cut.
+        const float listHeight = (4 * 100) + (3 * 16) + 8;
         var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, 540, listHeight, listHeight).Content!;
         content.Transform.SizeDelta = new Vector2(-140, listHeight);
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });

@@ -1,6 +1,7 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
+using Zarvik.Keyboard;
 using Zarvik.Prefs;
 using Zarvik.Scenes;
 
@@ -54,10 +55,16 @@ public class ReadableBoardTests
 
         Assert.Equal([(0, 2)], marked);
 
+        // Keys carry the same check: A is shown on the board, P stood in its place.
+        Assert.Equal("ap", MarkedKeys(rig));
+        Assert.Equal("ap", KeysIn(rig, LetterState.Green));
+
         rig.Guess("apple");
         rig.GameSeconds(1.2f);
         rig.Host.Frame();
         Assert.False(Mark(rig, 0, 2));
+        Assert.Equal(KeysIn(rig, LetterState.Green), MarkedKeys(rig));
+        Assert.NotEqual("", MarkedKeys(rig));
         Assert.Equal(Theme.Surface, rig.Tile(0, 4).GetChild(0).GetComponent<Image>()!.Tint);
     }
 
@@ -141,6 +148,14 @@ public class ReadableBoardTests
 
         return (label.Color, tile.GetChild(0).GetComponent<Image>()!.Tint);
     }
+
+    private static string MarkedKeys(GameRig rig) => string.Concat(Alphabet.Where(letter =>
+        rig.Engine.Find("keyboard_" + letter)?.FindDescendant(LetterKey.MarkName) is { ActiveSelf: true }));
+
+    private static string KeysIn(GameRig rig, LetterState state) => string.Concat(Alphabet.Where(letter =>
+        rig.Engine.Find("keyboard_" + letter)?.GetComponent<LetterKey>() is { } key && key.State == state));
+
+    private const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
 
     private static bool Mark(GameRig rig, int row, int column) => rig.Tile(row, column).GetChild(1).GetChild(0).ActiveSelf;
 }
