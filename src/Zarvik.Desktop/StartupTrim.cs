@@ -1,4 +1,5 @@
 using System.Runtime;
+using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Desktop;
@@ -7,7 +8,8 @@ namespace Zarvik.Desktop;
 /// Gives back the memory that start-up leaves behind (the drawn shapes' pixel arrays, the texts and
 /// word lists read while loading): once the first menu frame has been presented, one full compacting
 /// collection returns the emptied parts of the managed heap to the system instead of keeping them
-/// committed until a later collection that may never come while the menu idles.
+/// committed until a later collection that may never come while the menu idles, and the native heap
+/// gives back what the driver and the font rasterising freed.
 /// </summary>
 public sealed class StartupTrim
 {
@@ -24,5 +26,6 @@ public sealed class StartupTrim
         trimmed = true;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeapTrim.Run();
     }
 }

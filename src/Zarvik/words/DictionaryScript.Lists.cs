@@ -13,7 +13,7 @@ public sealed partial class DictionaryScript
     internal readonly bool[] bSingleton = new bool[nLangCount];
 
     /// <summary>The full lists, [language][length − 4]: what counts as a word.</summary>
-    internal readonly HashSet<string>[][] hashDictionary = new HashSet<string>[nLangCount][];
+    internal readonly WordSet[][] hashDictionary = new WordSet[nLangCount][];
 
     /// <summary>The core lists, [language][length − 4], in file order: where secret words come from.</summary>
     internal readonly List<string>[][] listDictionaryTemel = new List<string>[nLangCount][];
@@ -42,7 +42,7 @@ public sealed partial class DictionaryScript
         }
 
         var letters = TypeableLetters(language);
-        bool Typeable(string word) => IsTypeable(word, letters);
+        bool Typeable(ReadOnlySpan<char> word) => IsTypeable(word, letters);
         for (var length = nMinWordLength; length < nMinWordLength + nWordLengthCount; length++)
         {
             var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
@@ -53,7 +53,19 @@ public sealed partial class DictionaryScript
             {
                 var words = hashDictionary[language][slot];
                 words.EnsureCapacity(words.Count + (dictText.Length / (length + 1)) + 1);
-                WarnOfUntypeable(name, TextLines.AddTo(dictText, words, keep: Typeable));
+                var dropped = 0;
+                TextLines.ForEach(dictText, piece =>
+                {
+                    if (Typeable(piece))
+                    {
+                        words.Add(piece);
+                    }
+                    else
+                    {
+                        dropped++;
+                    }
+                });
+                WarnOfUntypeable(name, dropped);
             }
 
             dictText = resources.Load(name + "-temel");
@@ -72,7 +84,7 @@ public sealed partial class DictionaryScript
     /// letter the keyboard lacks could be neither guessed nor solved. An empty line has nothing untypeable.
     /// </summary>
     /// <param name="letters">Indexed by character: true for the lower case of a key (see <see cref="TypeableLetters"/>).</param>
-    private static bool IsTypeable(string word, bool[] letters)
+    private static bool IsTypeable(ReadOnlySpan<char> word, bool[] letters)
     {
         foreach (var c in word)
         {

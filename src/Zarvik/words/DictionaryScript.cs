@@ -43,13 +43,13 @@ public sealed partial class DictionaryScript : Behaviour
         for (var language = 0; language < nLangCount; language++)
         {
             bSingleton[language] = false;
-            hashDictionary[language] = new HashSet<string>[nWordLengthCount];
+            hashDictionary[language] = new WordSet[nWordLengthCount];
             listDictionaryTemel[language] = new List<string>[nWordLengthCount];
             listHistory[language] = new List<string>[nWordLengthCount];
             historyIndex[language] = new HashSet<string>[nWordLengthCount];
             for (var slot = 0; slot < nWordLengthCount; slot++)
             {
-                hashDictionary[language][slot] = [];
+                hashDictionary[language][slot] = new WordSet();
                 listDictionaryTemel[language][slot] = [];
                 listHistory[language][slot] = [];
                 historyIndex[language][slot] = [];
