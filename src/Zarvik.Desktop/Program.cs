@@ -63,7 +63,7 @@ try
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
-    var trim = new StartupTrim();
+    var trim = new MemoryTrim();
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);
