@@ -41,6 +41,6 @@ public sealed class MemoryTrim(Func<long>? allocatedBytes = null, Action? trim =
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeapTrim.Run();
+        NativeHeap.Trim();
     }
 }

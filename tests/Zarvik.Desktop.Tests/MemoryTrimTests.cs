@@ -39,6 +39,6 @@ public sealed class MemoryTrimTests
     {
         var gnu = OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl", StringComparison.Ordinal);
 
-        Assert.Equal(gnu, NativeHeapTrim.Run());
+        Assert.Equal(gnu, NativeHeap.Trim());
     }
 }
