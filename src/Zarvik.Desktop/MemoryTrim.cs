@@ -8,15 +8,15 @@ namespace Zarvik.Desktop;
 /// Gives back the memory that loading leaves behind (the drawn shapes' pixel arrays, the texts of the
 /// word lists read, a scene's build): on the first menu frame presented, and again on a menu frame
 /// once <see cref="BurstBytes"/> more were allocated since (a language picked in the menu reads its
-/// lists there). One full compacting collection returns the emptied parts of the managed heap to the
+/// lists there; coming back from a game builds the menu again). One full compacting collection returns the emptied parts of the managed heap to the
 /// system instead of keeping them committed until a later collection that may never come while the
 /// menu idles, and the native heap gives back what the driver and the font rasterising freed. Only
-/// the menu: a collection there costs one frame where no timer runs.
+/// the menu: a collection there costs a few milliseconds of one frame where no timer runs.
 /// </summary>
 public sealed class MemoryTrim(Func<long>? allocatedBytes = null, Action? trim = null)
 {
-    /// <summary>Steady frames allocate nothing, so this much means something was loaded.</summary>
-    public const long BurstBytes = 4L << 20;
+    /// <summary>Steady frames allocate nothing (the connectivity check a few kilobytes a minute), so this much means something was loaded.</summary>
+    public const long BurstBytes = 1L << 20;
 
     private readonly Func<long> allocatedBytes = allocatedBytes ?? (() => GC.GetTotalAllocatedBytes());
     private readonly Action trim = trim ?? Trim;
