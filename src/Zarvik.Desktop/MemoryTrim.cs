@@ -15,7 +15,7 @@ namespace Zarvik.Desktop;
 /// </summary>
 public sealed class MemoryTrim(Func<long>? allocatedBytes = null, Action? trim = null)
 {
-    /// <summary>Steady frames allocate nothing (the connectivity check a few kilobytes a minute), so this much means something was loaded.</summary>
+    /// <summary>Steady frames allocate nothing (the connectivity check about a kilobyte a second), so this much means something was loaded.</summary>
     public const long BurstBytes = 1L << 20;
 
     private readonly Func<long> allocatedBytes = allocatedBytes ?? (() => GC.GetTotalAllocatedBytes());
