@@ -29,7 +29,7 @@ internal sealed class WordSet : IReadOnlyCollection<string>
 
     private readonly HashSet<string> others = new(StringComparer.Ordinal);
 
-    /// <summary>Open addressing with linear probing; 0 marks a free slot (no packed word has key 0).</summary>
+    /// <summary>Open addressing (see <see cref="Insert"/>); 0 marks a free slot (no packed word has key 0).</summary>
     private ulong[] slots = [];
 
     private int letterCount;
@@ -84,7 +84,9 @@ internal sealed class WordSet : IReadOnlyCollection<string>
             return false;
         }
 
-        for (var i = SlotOf(key, slots.Length); ; i = i + 1 == slots.Length ? 0 : i + 1)
+        var size = slots.Length;
+        var i = SlotOf(key, size);
+        for (var distance = 0; ; distance++)
         {
             var held = slots[i];
             if (held == key)
@@ -92,10 +94,13 @@ internal sealed class WordSet : IReadOnlyCollection<string>
                 return true;
             }
 
-            if (held == 0)
+            // Robin Hood order: the word would stand before the first word nearer to its own slot than the word is to its.
+            if (held == 0 || DistanceFromSlot(held, i, size) < distance)
             {
                 return false;
             }
+
+            i = i + 1 == size ? 0 : i + 1;
         }
     }
 
@@ -178,21 +183,44 @@ internal sealed class WordSet : IReadOnlyCollection<string>
         slots = grown;
     }
 
+    /// <summary>
+    /// Linear probing in Robin Hood order: a key takes the place of one that stands nearer to its own
+    /// slot, which goes on instead. Runs stay ordered, so a lookup of a missing word ends after a few
+    /// slots even in a table three quarters full.
+    /// </summary>
     private static bool Insert(ulong[] table, ulong key)
     {
-        for (var i = SlotOf(key, table.Length); ; i = i + 1 == table.Length ? 0 : i + 1)
+        var size = table.Length;
+        var i = SlotOf(key, size);
+        for (var distance = 0; ; distance++)
         {
-            if (table[i] == key)
-            {
-                return false;
-            }
-
-            if (table[i] == 0)
+            var held = table[i];
+            if (held == 0)
             {
                 table[i] = key;
                 return true;
             }
+
+            if (held == key)
+            {
+                return false;
+            }
+
+            var heldDistance = DistanceFromSlot(held, i, size);
+            if (heldDistance < distance)
+            {
+                // Where a lookup would stop: the key is not in the table, and the one moved on is there once.
+                (table[i], key, distance) = (key, held, heldDistance);
+            }
+
+            i = i + 1 == size ? 0 : i + 1;
         }
+    }
+
+    private static int DistanceFromSlot(ulong key, int index, int size)
+    {
+        var distance = index - SlotOf(key, size);
+        return distance < 0 ? distance + size : distance;
     }
 
     /// <summary>A well-mixed hash of the key mapped onto the table's size, which need not be a power of two.</summary>
