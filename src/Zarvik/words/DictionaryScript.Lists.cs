@@ -53,19 +53,7 @@ public sealed partial class DictionaryScript
             {
                 var words = hashDictionary[language][slot];
                 words.EnsureCapacity(words.Count + (dictText.Length / (length + 1)) + 1);
-                var dropped = 0;
-                TextLines.ForEach(dictText, piece =>
-                {
-                    if (Typeable(piece))
-                    {
-                        words.Add(piece);
-                    }
-                    else
-                    {
-                        dropped++;
-                    }
-                });
-                WarnOfUntypeable(name, dropped);
+                WarnOfUntypeable(name, TextLines.AddTo(dictText, piece => words.Add(piece), keep: Typeable));
             }
 
             dictText = resources.Load(name + "-temel");

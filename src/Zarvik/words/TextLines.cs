@@ -6,11 +6,14 @@ internal static class TextLines
     /// <summary>Receives one piece of a text; the characters are only valid during the call.</summary>
     public delegate void PieceAction(ReadOnlySpan<char> piece);
 
+    /// <summary>Whether a piece is to be kept.</summary>
+    public delegate bool KeepPiece(ReadOnlySpan<char> piece);
+
     /// <summary>
     /// Hands over the pieces between line feeds, empty ones included (also the one after a final line
     /// feed), each with every carriage return deleted, up to <paramref name="maxPieces"/> pieces.
     /// </summary>
-    public static void ForEach(string text, PieceAction action, int maxPieces = int.MaxValue)
+    private static void ForEach(string text, PieceAction action, int maxPieces)
     {
         var start = 0;
         char[]? cleaned = null;
@@ -31,14 +34,19 @@ internal static class TextLines
     /// <summary>Adds the pieces of <see cref="ForEach"/> as strings.</summary>
     /// <param name="keep">Which pieces to add; the others are skipped and counted.</param>
     /// <returns>The number of pieces skipped.</returns>
-    public static int AddTo(string text, ICollection<string> target, int maxPieces = int.MaxValue, KeepPiece? keep = null)
+    public static int AddTo(string text, ICollection<string> target, int maxPieces = int.MaxValue, KeepPiece? keep = null) =>
+        AddTo(text, piece => target.Add(new string(piece)), maxPieces, keep);
+
+    /// <summary>Hands the pieces of <see cref="ForEach"/> that <paramref name="keep"/> keeps to <paramref name="add"/>.</summary>
+    /// <returns>The number of pieces skipped.</returns>
+    public static int AddTo(string text, PieceAction add, int maxPieces = int.MaxValue, KeepPiece? keep = null)
     {
         var skipped = 0;
         ForEach(text, piece =>
         {
             if (keep is null || keep(piece))
             {
-                target.Add(new string(piece));
+                add(piece);
             }
             else
             {
@@ -47,9 +55,6 @@ internal static class TextLines
         }, maxPieces);
         return skipped;
     }
-
-    /// <summary>Whether a piece is to be kept.</summary>
-    public delegate bool KeepPiece(ReadOnlySpan<char> piece);
 
     /// <summary>The text cut to at most <paramref name="maxLength"/> UTF-16 units, never inside a surrogate pair.</summary>
     public static string Cut(string text, int maxLength) =>
