@@ -44,13 +44,14 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
 
-        // The glyphs and shapes need no window: they are built on other threads while it opens.
+        // The glyphs, shapes and icon need no window: they are made on other threads while it opens.
         var fontBuild = FontSet.Start(Path.Combine(assetsDirectory, "fonts"));
         var shapePictures = SpriteSet.StartShapes();
+        var icon = WindowIcon.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         pacer = new FramePacer(ActiveFps);
         Raylib.SetWindowMinSize(180, 320);
@@ -176,6 +177,7 @@ public sealed class RaylibWindow : IDisposable
         Memory?.Track();
         audio?.Update(deltaSeconds);
         Present(engine, screenshotPath: null, deltaSeconds);
+        sprites.UploadNext();
     }
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>

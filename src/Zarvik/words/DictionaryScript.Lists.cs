@@ -89,7 +89,7 @@ public sealed partial class DictionaryScript
     /// The lower case of each key whose letter it turns back into: a table rather than a set, since the
     /// full lists ask it for every character of every word while they load.
     /// </summary>
-    private static bool[] TypeableLetters(int language)
+    internal static bool[] TypeableLetters(int language)
     {
         var turkish = language == LanguageCasing.Turkish;
         var lowers = KeyboardScript.LettersOf(language)
