@@ -51,8 +51,9 @@ try
     }
 
     // Composing the game needs no window and opening the window needs no game: the one runs on
-    // another thread while the other waits for the display. The engine is used here only after both.
-    var starting = Task.Run(() => LaunchedGame.Start(options));
+    // another thread (a thread of its own: starting the shared pool would hold up this one) while
+    // the other waits for the display. The engine is used here only after both.
+    var starting = Task.Factory.StartNew(() => LaunchedGame.Start(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
     using var game = starting.GetAwaiter().GetResult();
     var engine = game.Engine;

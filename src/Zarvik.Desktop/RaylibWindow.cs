@@ -44,13 +44,17 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
 
-        // The glyphs, shapes and icon need no window: they are made on other threads while it opens.
-        var fontBuild = FontSet.Start(Path.Combine(assetsDirectory, "fonts"));
-        var shapePictures = SpriteSet.StartShapes();
-        var icon = WindowIcon.Start();
+        // The glyphs, shapes and icon need no window: they are made on other threads while it opens,
+        // started from a thread of its own, so this one goes straight to opening the window.
+        var preparing = Task.Factory.StartNew(
+            () => (Fonts: FontSet.Start(Path.Combine(assetsDirectory, "fonts")), Shapes: SpriteSet.StartShapes(), Icon: WindowIcon.Start(), Catalog: catalog ?? SpriteCatalog.CreateDefault()),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
+        var (fontBuild, shapePictures, icon, spriteCatalog) = preparing.GetAwaiter().GetResult();
         WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         pacer = new FramePacer(ActiveFps);
@@ -58,7 +62,7 @@ public sealed class RaylibWindow : IDisposable
         try
         {
             fonts = fontBuild.Finish();
-            sprites = new SpriteSet(catalog ?? SpriteCatalog.CreateDefault(), assetsDirectory, shapePictures);
+            sprites = new SpriteSet(spriteCatalog, assetsDirectory, shapePictures);
         }
         catch
         {
