@@ -57,7 +57,11 @@ public static class GameComposition
             return statistics.Book;
         });
         services.Register<IFileTypes>(_ => new PortableFileTypes());
-        services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>(), fileTypes: s.Get<IFileTypes>()));
+        services.Register<ITextResources>(s =>
+        {
+            var fileTypes = s.Get<IFileTypes>();
+            return new ReadAheadTextResources(log => new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes), s.Get<IAppLog>());
+        });
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
         services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));
         services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit));
