@@ -5,6 +5,8 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// The textures behind the sprites: one per drawn shape, one per PNG file of the catalog, loaded once.
+/// A shape's texture is uploaded when it is first drawn, or by <see cref="UploadNext"/> in one of the
+/// first frames, so the first frame waits only for the shapes it draws.
 /// Rounded rectangles are put together from the quarters of a smooth disc, so their corners stay
 /// anti-aliased without multisampling.
 /// </summary>
@@ -47,12 +49,15 @@ public sealed class SpriteSet : IDisposable
     /// Starts rasterising the drawn shapes and their mipmaps on worker threads: that needs no window,
     /// so it can run while the window opens, and only the upload waits for it.
     /// </summary>
-    public static ShapePictures StartShapes() => new(Task.Run(() =>
+    public static ShapePictures StartShapes() => new(Task.Run(MakeShapePictures));
+
+    /// <summary>Every shape's picture, in the order of <see cref="ShapePictures.Kinds"/>, made on all cores.</summary>
+    internal static GreyAlphaPicture?[] MakeShapePictures()
     {
         var pixels = new GreyAlphaPicture?[ShapePictures.Kinds.Length];
         Parallel.For(0, pixels.Length, i => pixels[i] = ShapePixels(ShapePictures.Kinds[i]));
         return pixels;
-    }));
+    }
 
     /// <summary>Draws the sprite stretched over the rectangle (icons keep their square shape).</summary>
     public void Draw(DrawCommands target, Sprite? sprite, Rectangle rect, Color color)
