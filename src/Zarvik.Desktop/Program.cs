@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Text;
 using Zarvik.Desktop;
 using Zarvik.Desktop.Icons;
@@ -42,6 +43,11 @@ if (dataLock is null)
 }
 
 using var heldLock = dataLock;
+
+// Each launch leaves the list of the code it compiled while running; the next one compiles that code
+// on other cores from the start, ahead of the window's thread needing it.
+ProfileOptimization.SetProfileRoot(options.DataDirectory);
+ProfileOptimization.StartProfile("startup.jitprofile");
 try
 {
     if (launch.Headless)
