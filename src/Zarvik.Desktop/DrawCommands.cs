@@ -34,13 +34,8 @@ public sealed class DrawCommands
     /// <summary>Fills the current clip (the whole window without one) with the colour.</summary>
     public void Clear(Color color) => Add(new DrawCommand { Kind = DrawKind.Clear, Dest = Everything, Color = color });
 
-    public void Rectangle(Rectangle rect, Color color) => Add(new DrawCommand { Kind = DrawKind.Rectangle, Dest = rect, Color = color });
-
     public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Color = color });
-
-    public void RoundedRect(Rectangle rect, float roundness, int segments, Color color) =>
-        Add(new DrawCommand { Kind = DrawKind.RoundedRect, Dest = rect, Roundness = roundness, Segments = segments, Color = color });
 
     public void RoundedOutline(Rectangle rect, float roundness, int segments, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.RoundedOutline, Dest = rect, Roundness = roundness, Segments = segments, Thickness = thickness, Color = color });
@@ -57,6 +52,19 @@ public sealed class DrawCommands
     /// Changing the clip ends a batch of shapes, so a shape that lies inside both its own clip and the
     /// one already set is drawn without changing it: the pixels are the same.
     /// </summary>
+    public void Dump()
+    {
+        uint tex = 99999; var clip = ClipRect.None; var n = 0; var kinds = "";
+        foreach (var i in planner.Plan(Count, new Batching(items)))
+        {
+            ref readonly var c = ref items[i];
+            var t = c.Kind == DrawKind.Texture ? c.Texture.Id : 0;
+            if (t != tex || c.Clip != clip) { if (n > 0) System.Console.WriteLine($"tex {tex} clip {clip} n={n} {kinds}"); tex = t; clip = c.Clip; n = 0; kinds = ""; }
+            n++; kinds += c.Kind.ToString()[0];
+        }
+        System.Console.WriteLine($"tex {tex} clip {clip} n={n} {kinds}");
+    }
+
     public void Submit()
     {
         var active = ClipRect.None;
@@ -82,14 +90,8 @@ public sealed class DrawCommands
                 case DrawKind.Clear:
                     Raylib.ClearBackground(command.Color);
                     break;
-                case DrawKind.Rectangle:
-                    Raylib.DrawRectangleRec(command.Dest, command.Color);
-                    break;
                 case DrawKind.Texture:
                     Raylib.DrawTexturePro(command.Texture, command.Source, command.Dest, Vector2.Zero, 0, command.Color);
-                    break;
-                case DrawKind.RoundedRect:
-                    Raylib.DrawRectangleRounded(command.Dest, command.Roundness, command.Segments, command.Color);
                     break;
                 case DrawKind.RoundedOutline:
                     Raylib.DrawRectangleRoundedLinesEx(command.Dest, command.Roundness, command.Segments, command.Thickness, command.Color);
@@ -133,16 +135,14 @@ public sealed class DrawCommands
             return a.Kind != DrawKind.Clear && b.Kind != DrawKind.Clear && a.Clip == b.Clip && TextureOf(a) == TextureOf(b);
         }
 
-        /// <summary>Rectangles and outlines are drawn with the library's own white texture: 0 here.</summary>
+        /// <summary>Outlines the baked pictures had no room for are drawn with the library's own white texture: 0 here.</summary>
         private static uint TextureOf(in DrawCommand command) => command.Kind == DrawKind.Texture ? command.Texture.Id : 0;
     }
 
     private enum DrawKind
     {
         Clear,
-        Rectangle,
         Texture,
-        RoundedRect,
         RoundedOutline,
     }
 
