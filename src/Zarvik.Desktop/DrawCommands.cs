@@ -52,19 +52,6 @@ public sealed class DrawCommands
     /// Changing the clip ends a batch of shapes, so a shape that lies inside both its own clip and the
     /// one already set is drawn without changing it: the pixels are the same.
     /// </summary>
-    public void Dump()
-    {
-        uint tex = 99999; var clip = ClipRect.None; var n = 0; var kinds = "";
-        foreach (var i in planner.Plan(Count, new Batching(items)))
-        {
-            ref readonly var c = ref items[i];
-            var t = c.Kind == DrawKind.Texture ? c.Texture.Id : 0;
-            if (t != tex || c.Clip != clip) { if (n > 0) System.Console.WriteLine($"tex {tex} clip {clip} n={n} {kinds}"); tex = t; clip = c.Clip; n = 0; kinds = ""; }
-            n++; kinds += c.Kind.ToString()[0];
-        }
-        System.Console.WriteLine($"tex {tex} clip {clip} n={n} {kinds}");
-    }
-
     public void Submit()
     {
         var active = ClipRect.None;

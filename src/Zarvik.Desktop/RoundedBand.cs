@@ -67,8 +67,8 @@ public readonly record struct RoundedBand
 
     private static RoundedBand Of(Rectangle rect, float radius, float thickness, bool filled)
     {
-        var (left, top) = (Pixel(rect.X), Pixel(rect.Y));
-        var (right, bottom) = (Math.Max(left, Pixel(rect.X + rect.Width)), Math.Max(top, Pixel(rect.Y + rect.Height)));
+        var (left, top) = (Column(rect.X), Row(rect.Y));
+        var (right, bottom) = (Math.Max(left, Column(rect.X + rect.Width)), Math.Max(top, Row(rect.Y + rect.Height)));
         var shorter = MathF.Min(right - left, bottom - top);
         return new RoundedBand(left, top, right, bottom, Snap(Math.Clamp(radius, 0, shorter / 2)), Snap(thickness), filled);
     }
@@ -138,8 +138,13 @@ public readonly record struct RoundedBand
 
     private static float Snap(float value) => MathF.Round(value * Steps) / Steps;
 
-    /// <summary>The pixel edge a plain rectangle's side at <paramref name="value"/> ends up on: the first pixel whose centre it covers.</summary>
-    private static float Pixel(float value) => MathF.Ceiling(value - 0.5f);
+    /// <summary>
+    /// The pixel edges a plain rectangle's sides end up on: the driver fills the pixels whose centres the
+    /// rectangle covers, a centre on a left edge or (its rows counting upwards) a bottom edge included.
+    /// </summary>
+    private static float Column(float x) => MathF.Ceiling(x - 0.5f);
+
+    private static float Row(float y) => MathF.Floor(y + 0.5f);
 }
 
 /// <summary>One piece of a shape: a block of its picture, and the screen pixels it is stretched over.</summary>

@@ -2,7 +2,7 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// Places pictures in a texture of fixed size, left to right along shelves as tall as their tallest
-/// picture; a picture that fits on no shelf starts a new one below. Space is given back only all at once.
+/// picture; a picture too wide for the shelf's rest starts a new one below. Space is given back only all at once.
 /// </summary>
 public sealed class ShelfPacker(int width, int height)
 {
@@ -22,19 +22,14 @@ public sealed class ShelfPacker(int width, int height)
             return false;
         }
 
-        if (x + w > width)
-        {
-            (x, y, shelfHeight) = (0, y + shelfHeight, 0);
-        }
-
-        if (y + h > height)
+        var (shelfX, shelfY, shelf) = x + w > width ? (0, y + shelfHeight, 0) : (x, y, shelfHeight);
+        if (shelfY + h > height)
         {
             return false;
         }
 
-        (px, py) = (x, y);
-        x += w;
-        shelfHeight = Math.Max(shelfHeight, h);
+        (px, py) = (shelfX, shelfY);
+        (x, y, shelfHeight) = (shelfX + w, shelfY, Math.Max(shelf, h));
         return true;
     }
 
