@@ -68,7 +68,7 @@ public readonly record struct RoundedBand
     private static RoundedBand Of(Rectangle rect, float radius, float thickness, bool filled)
     {
         var (left, top) = (Column(rect.X), Row(rect.Y));
-        var (right, bottom) = (Math.Max(left, Column(rect.X + rect.Width)), Math.Max(top, Row(rect.Y + rect.Height)));
+        var (right, bottom) = (MathF.Max(left, Column(rect.X + rect.Width)), MathF.Max(top, Row(rect.Y + rect.Height)));
         var shorter = MathF.Min(right - left, bottom - top);
         return new RoundedBand(left, top, right, bottom, Snap(Math.Clamp(radius, 0, shorter / 2)), Snap(thickness), filled);
     }
