@@ -29,17 +29,12 @@ public sealed class BandAtlas : IDisposable
 
     public unsafe BandAtlas()
     {
-        var blank = new byte[Size * Size * 2];
-        for (var y = 0; y < WhiteSide; y++)
-        {
-            blank.AsSpan(y * Size * 2, WhiteSide * 2).Fill(255);
-        }
-
-        fixed (byte* data = blank)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        // Only baked places are ever read, so the texture starts without contents but the white block.
+        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayAlpha, 1);
+        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        Span<byte> white = stackalloc byte[WhiteSide * WhiteSide * 2];
+        white.Fill(255);
+        Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, WhiteSide, WhiteSide), (ReadOnlySpan<byte>)white);
 
         // Pieces are drawn on whole pixels, 1:1 or stretched along a side that does not change: nearest
         // sampling is exact and never reads a neighbouring picture.
