@@ -11,8 +11,12 @@ namespace Zarvik.Desktop;
 /// </summary>
 public sealed class BandAtlas : IDisposable
 {
-    /// <summary>The texture's side in pixels: 512 KB of grey and alpha.</summary>
-    public const int Size = 512;
+    /// <summary>
+    /// The texture's side in pixels: room for the shapes of a frame and of the frames around it (a
+    /// scene needs some 30 pictures, a moving row a few more every frame). At most 2 MB of grey and
+    /// alpha; the driver's memory is touched only where pictures are baked.
+    /// </summary>
+    public const int Size = 1024;
 
     /// <summary>The white block in the top-left corner, kept through every emptying; rectangles sample its middle.</summary>
     private const int WhiteSide = 4;
@@ -42,9 +46,6 @@ public sealed class BandAtlas : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Empty();
     }
-
-    /// <summary>How many rows of the texture hold pictures.</summary>
-    public int RowsUsed => packer.Height;
 
     /// <summary>Starts a frame's recording: the pictures of another window size, or of a texture that ran full, are dropped.</summary>
     public void BeginFrame(int width, int height)
