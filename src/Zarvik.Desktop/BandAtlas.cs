@@ -12,11 +12,13 @@ namespace Zarvik.Desktop;
 public sealed class BandAtlas : IDisposable
 {
     /// <summary>
-    /// The texture's side in pixels: room for the shapes of a frame and of the frames around it (a
-    /// scene needs some 30 pictures, a moving row a few more every frame). At most 2 MB of grey and
-    /// alpha; the driver's memory is touched only where pictures are baked.
+    /// The texture's size in pixels, 1 MB of grey and alpha: room for the shapes of the menu and the game
+    /// scene together (some 50 pictures); a moving row bakes a few more every frame, and an emptied
+    /// texture is baked again in well under a millisecond.
     /// </summary>
-    public const int Size = 1024;
+    public const int Width = 1024;
+
+    public const int Height = 512;
 
     /// <summary>The white block in the top-left corner, kept through every emptying; rectangles sample its middle.</summary>
     private const int WhiteSide = 4;
@@ -24,7 +26,7 @@ public sealed class BandAtlas : IDisposable
     private static readonly Rectangle White = new(1, 1, WhiteSide - 2, WhiteSide - 2);
 
     private readonly Dictionary<BandPictureKey, (int X, int Y)> places = [];
-    private readonly ShelfPacker packer = new(Size, Size);
+    private readonly ShelfPacker packer = new(Width, Height);
     private readonly BandPiece[] pieces = new BandPiece[9];
     private byte[] scratch = new byte[4096];
     private Texture2D texture;
@@ -34,8 +36,8 @@ public sealed class BandAtlas : IDisposable
     public unsafe BandAtlas()
     {
         // Only baked places are ever read, so the texture starts without contents but the white block.
-        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayAlpha, 1);
-        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedGrayAlpha, 1);
+        texture = new Texture2D { Id = id, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Span<byte> white = stackalloc byte[WhiteSide * WhiteSide * 2];
         white.Fill(255);
         Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, WhiteSide, WhiteSide), (ReadOnlySpan<byte>)white);
@@ -66,7 +68,7 @@ public sealed class BandAtlas : IDisposable
         var key = band.Key;
         if (!places.TryGetValue(key, out var place))
         {
-            if (band.PictureWidth > Size || band.PictureHeight > Size)
+            if (band.PictureWidth > Width || band.PictureHeight > Height)
             {
                 return false;
             }

@@ -90,18 +90,32 @@ public readonly record struct RoundedBand
         return MathF.Max(0, outer - inner);
     }
 
-    /// <summary>Paints the picture, <see cref="PictureWidth"/> × <see cref="PictureHeight"/> grey-and-alpha pixels: white, its coverage as alpha.</summary>
+    /// <summary>
+    /// Paints the picture, <see cref="PictureWidth"/> × <see cref="PictureHeight"/> grey-and-alpha pixels:
+    /// white, its coverage as alpha. Only the corners are computed pixel by pixel: along a straight side
+    /// every row (or column) is the same, and is copied.
+    /// </summary>
     public void Paint(Span<byte> pixels)
     {
         var (width, height) = (PictureWidth, PictureHeight);
+        var (firstColumn, lastColumn) = X.StraightRun;
+        var (firstRow, lastRow) = Y.StraightRun;
         for (var row = 0; row < height; row++)
         {
+            var line = pixels.Slice(row * width * 2, width * 2);
+            if (row > firstRow && row <= lastRow)
+            {
+                pixels.Slice(firstRow * width * 2, width * 2).CopyTo(line);
+                continue;
+            }
+
             var y = Y.PixelOf(row);
             for (var column = 0; column < width; column++)
             {
-                var at = 2 * ((row * width) + column);
-                pixels[at] = 255;
-                pixels[at + 1] = (byte)MathF.Round(Coverage(X.PixelOf(column), y) * 255);
+                line[2 * column] = 255;
+                line[(2 * column) + 1] = column > firstColumn && column <= lastColumn
+                    ? line[(2 * firstColumn) + 1]
+                    : (byte)MathF.Round(Coverage(X.PixelOf(column), y) * 255);
             }
         }
     }
@@ -177,6 +191,9 @@ public readonly record struct BandAxis(int Start, int Length, int Low, int High,
         var length = end - start;
         return new BandAxis(start, length, low, high, from - start, end - to, length > RoundedBand.SliceAbove && low + 1 + high < length);
     }
+
+    /// <summary>The first and last picture pixels between the ends, where nothing changes along the axis (last before first when there are none).</summary>
+    public (int First, int Last) StraightRun => (Low, PictureLength - High - 1);
 
     /// <summary>The screen pixel the picture's pixel at <paramref name="index"/> shows.</summary>
     public int PixelOf(int index) => !Sliced || index <= Low ? Start + index : Start + Length - High + (index - Low - 1);
