@@ -1,5 +1,5 @@
+using System.Runtime;
 using System.Text;
-using Zarvik;
 using Zarvik.Desktop;
 using Zarvik.Desktop.Icons;
 using Zarvik.Desktop.Platform;
@@ -43,22 +43,26 @@ if (dataLock is null)
 }
 
 using var heldLock = dataLock;
-var engine = new EngineHost();
-using var http = new HttpClient();
-using var signals = new QuitSignals(engine);
+
+// Each launch leaves the list of the code it compiled while running; the next one compiles that code
+// on other cores from the start, ahead of the window's thread needing it.
+ProfileOptimization.SetProfileRoot(options.DataDirectory);
+ProfileOptimization.StartProfile("startup.jitprofile");
 try
 {
     if (launch.Headless)
     {
-        StartGame();
-        return RunScript(new HostScriptDriver(new FrameStepper(engine)), launch.ScriptPath!);
+        using var headless = LaunchedGame.Start(options);
+        return RunScript(headless.Engine, new HostScriptDriver(new FrameStepper(headless.Engine)), launch.ScriptPath!);
     }
 
     // Composing the game needs no window and opening the window needs no game: the one runs on
-    // another thread while the other waits for the display. The engine is used here only after both.
-    var starting = Task.Run(StartGame);
+    // another thread (a thread of its own: starting the shared pool would hold up this one) while
+    // the other waits for the display. The engine is used here only after both.
+    var starting = Task.Factory.StartNew(() => LaunchedGame.Start(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
-    starting.GetAwaiter().GetResult();
+    using var game = starting.GetAwaiter().GetResult();
+    var engine = game.Engine;
     window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
@@ -74,7 +78,7 @@ try
     {
         window.Attach(engine);
         var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
-        return RunScript(new HostScriptDriver(host, window.SaveScreenshot), launch.ScriptPath);
+        return RunScript(engine, new HostScriptDriver(host, window.SaveScreenshot), launch.ScriptPath);
     }
 
     window.Run(engine);
@@ -87,9 +91,7 @@ catch (IOException ex)
 
 return 0;
 
-void StartGame() => new ZarvikGame(engine, options, http, Console.Error, new DesktopPlatform()).Start();
-
-int RunScript(IScriptDriver driver, string path)
+static int RunScript(EngineHost engine, IScriptDriver driver, string path)
 {
     if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {

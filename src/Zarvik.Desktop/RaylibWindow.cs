@@ -44,20 +44,25 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
 
-        // The glyphs and shapes need no window: they are built on other threads while it opens.
-        var fontBuild = FontSet.Start(Path.Combine(assetsDirectory, "fonts"));
-        var shapePictures = SpriteSet.StartShapes();
+        // The glyphs, shapes and icon need no window: they are made on other threads while it opens,
+        // started from a thread of its own, so this one goes straight to opening the window.
+        var preparing = Task.Factory.StartNew(
+            () => (Fonts: FontSet.Start(Path.Combine(assetsDirectory, "fonts")), Shapes: SpriteSet.StartShapes(), Icon: WindowIcon.Start(), Catalog: catalog ?? SpriteCatalog.CreateDefault()),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
-        WindowIcon.Apply();
+        var (fontBuild, shapePictures, icon, spriteCatalog) = preparing.GetAwaiter().GetResult();
+        WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         pacer = new FramePacer(ActiveFps);
         Raylib.SetWindowMinSize(180, 320);
         try
         {
             fonts = fontBuild.Finish();
-            sprites = new SpriteSet(catalog ?? SpriteCatalog.CreateDefault(), assetsDirectory, shapePictures);
+            sprites = new SpriteSet(spriteCatalog, assetsDirectory, shapePictures);
         }
         catch
         {
@@ -176,6 +181,7 @@ public sealed class RaylibWindow : IDisposable
         Memory?.Track();
         audio?.Update(deltaSeconds);
         Present(engine, screenshotPath: null, deltaSeconds);
+        sprites.UploadNext();
     }
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>

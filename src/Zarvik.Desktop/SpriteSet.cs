@@ -5,8 +5,11 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// The textures behind the sprites: one per drawn shape, one per PNG file of the catalog, loaded once.
-/// Rounded rectangles are put together from the quarters of a smooth disc, so their corners stay
-/// anti-aliased without multisampling.
+/// A shape's texture is uploaded when it is first drawn, or by <see cref="UploadNext"/> in one of the
+/// first frames, so the first frame waits only for the shapes it draws.
+/// Rectangles, rounded rectangles and outlines are baked at their pixel size into one texture
+/// (<see cref="BandAtlas"/>), so their edges are anti-aliased without multisampling; a rounded
+/// rectangle it has no room for is put together from the quarters of a smooth disc.
 /// </summary>
 public sealed class SpriteSet : IDisposable
 {
@@ -15,6 +18,7 @@ public sealed class SpriteSet : IDisposable
 
     private readonly SpriteCatalog catalog;
     private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
+    private readonly ShapePictures pictures;
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
     private readonly BandAtlas bands;
 
@@ -22,7 +26,7 @@ public sealed class SpriteSet : IDisposable
     public SpriteSet(SpriteCatalog catalog, string assetsDirectory, ShapePictures? pictures = null)
     {
         this.catalog = catalog;
-        pictures ??= StartShapes();
+        this.pictures = pictures ?? StartShapes();
         bands = new BandAtlas();
         try
         {
@@ -33,12 +37,6 @@ public sealed class SpriteSet : IDisposable
                     files[file] = LoadFile(Path.Combine(assetsDirectory, file));
                 }
             }
-
-            var pixels = pictures.Wait();
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                shapes[ShapePictures.Kinds[i]] = Clamped(pixels[i].Upload());
-            }
         }
         catch
         {
@@ -47,16 +45,22 @@ public sealed class SpriteSet : IDisposable
         }
     }
 
+    /// <summary>Whether every shape has its texture.</summary>
+    public bool AllUploaded => shapes.Count == ShapePictures.Kinds.Length;
+
     /// <summary>
     /// Starts rasterising the drawn shapes and their mipmaps on worker threads: that needs no window,
     /// so it can run while the window opens, and only the upload waits for it.
     /// </summary>
-    public static ShapePictures StartShapes() => new(Task.Run(() =>
+    public static ShapePictures StartShapes() => new(Task.Run(MakeShapePictures));
+
+    /// <summary>Every shape's picture, in the order of <see cref="ShapePictures.Kinds"/>, made on all cores.</summary>
+    internal static GreyAlphaPicture?[] MakeShapePictures()
     {
-        var pixels = new GreyAlphaPicture[ShapePictures.Kinds.Length];
+        var pixels = new GreyAlphaPicture?[ShapePictures.Kinds.Length];
         Parallel.For(0, pixels.Length, i => pixels[i] = ShapePixels(ShapePictures.Kinds[i]));
         return pixels;
-    }));
+    }
 
     /// <summary>Draws the sprite stretched over the rectangle (icons keep their square shape).</summary>
     public void Draw(DrawCommands target, Sprite? sprite, Rectangle rect, Color color)
@@ -77,17 +81,17 @@ public sealed class SpriteSet : IDisposable
                 bands.DrawRectangle(target, rect, color);
                 break;
             case ShapeKind.Circle or ShapeKind.TileRing:
-                DrawTexture(target, shapes[source.Shape], rect, color);
+                DrawTexture(target, Shape(source.Shape), rect, color);
                 break;
             case ShapeKind.LetterI or ShapeKind.LetterIDotted:
                 // A letter fills the height of its narrow box, like the font's letters beside it.
                 var height = new Rectangle(rect.X + ((rect.Width - rect.Height) / 2), rect.Y, rect.Height, rect.Height);
-                DrawTexture(target, shapes[source.Shape], height, color);
+                DrawTexture(target, Shape(source.Shape), height, color);
                 break;
             default:
                 var side = MathF.Min(rect.Width, rect.Height);
                 var square = new Rectangle(rect.X + ((rect.Width - side) / 2), rect.Y + ((rect.Height - side) / 2), side, side);
-                DrawTexture(target, shapes[source.Shape], square, color);
+                DrawTexture(target, Shape(source.Shape), square, color);
                 break;
         }
     }
@@ -145,7 +149,7 @@ public sealed class SpriteSet : IDisposable
             return;
         }
 
-        var disc = shapes[ShapeKind.Circle];
+        var disc = Shape(ShapeKind.Circle);
         var half = disc.Width / 2f;
         var (x, y, w, h) = (rect.X, rect.Y, rect.Width, rect.Height);
         bands.DrawRectangle(target, new Rectangle(x + r, y, w - (2 * r), h), color);
@@ -155,6 +159,39 @@ public sealed class SpriteSet : IDisposable
         target.Texture(disc, new Rectangle(half, 0, half, half), new Rectangle(x + w - r, y, r, r), color);
         target.Texture(disc, new Rectangle(0, half, half, half), new Rectangle(x, y + h - r, r, r), color);
         target.Texture(disc, new Rectangle(half, half, half, half), new Rectangle(x + w - r, y + h - r, r, r), color);
+    }
+
+    /// <summary>
+    /// Uploads one shape that has not been drawn yet, once the pictures are ready: called once a frame,
+    /// it spreads the uploads over the first frames instead of holding up the first one.
+    /// </summary>
+    public void UploadNext()
+    {
+        if (AllUploaded || !pictures.IsReady)
+        {
+            return;
+        }
+
+        foreach (var kind in ShapePictures.Kinds)
+        {
+            if (!shapes.ContainsKey(kind))
+            {
+                Shape(kind);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The shape's texture, uploaded the first time it is needed (after its picture, if that is not ready yet).</summary>
+    private Texture2D Shape(ShapeKind kind)
+    {
+        if (!shapes.TryGetValue(kind, out var texture))
+        {
+            texture = Clamped(pictures.Take(kind).Upload());
+            shapes[kind] = texture;
+        }
+
+        return texture;
     }
 
     private static float CornerRadius(Sprite? sprite, Rectangle rect) =>
@@ -239,10 +276,20 @@ public sealed class SpriteSet : IDisposable
         internal static readonly ShapeKind[] Kinds =
             [.. Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))];
 
-        private readonly Task<GreyAlphaPicture[]> task;
+        private readonly Task<GreyAlphaPicture?[]> task;
 
-        internal ShapePictures(Task<GreyAlphaPicture[]> task) => this.task = task;
+        internal ShapePictures(Task<GreyAlphaPicture?[]> task) => this.task = task;
 
-        internal GreyAlphaPicture[] Wait() => task.GetAwaiter().GetResult();
+        internal bool IsReady => task.IsCompleted;
+
+        /// <summary>Waits for the pictures and hands out one, which is then no longer kept here.</summary>
+        internal GreyAlphaPicture Take(ShapeKind kind)
+        {
+            var all = task.GetAwaiter().GetResult();
+            var index = Array.IndexOf(Kinds, kind);
+            var picture = all[index] ?? throw new InvalidOperationException($"The picture of {kind} was handed out already");
+            all[index] = null;
+            return picture;
+        }
     }
 }

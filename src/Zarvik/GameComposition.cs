@@ -35,6 +35,7 @@ public static class GameComposition
         engine.Log = services.Get<IAppLog>();
         services.Get<IPreferenceStore>();
         engine.ColorMap = services.Get<BoardPalette>();
+        StartupWarmup.Start();
     }
 
     private static void RegisterGameServices(ServiceRegistry services, EngineHost engine, GameOptions options, HttpClient httpClient, TextWriter errorStream)
@@ -56,11 +57,18 @@ public static class GameComposition
             return statistics.Book;
         });
         services.Register<IFileTypes>(_ => new PortableFileTypes());
-        services.Register<ITextResources>(s => new GameTextResources(options.ResourcesDirectory, s.Get<IAppLog>(), fileTypes: s.Get<IFileTypes>()));
+        services.Register<ITextResources>(s =>
+        {
+            var fileTypes = s.Get<IFileTypes>();
+            return new ReadAheadTextResources(log => new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes), s.Get<IAppLog>());
+        });
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
         services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));
         services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit));
-        services.Register(_ => BuildSettings.LoadEmbedded());
+        // Read while the window opens: the first read uses the JSON reader for the first time, which
+        // would cost the start-up scene's frame tens of milliseconds.
+        var buildSettings = Task.Run(BuildSettings.LoadEmbedded);
+        services.Register(_ => buildSettings.GetAwaiter().GetResult());
         services.Register<IGamesServicesClient>(s => LocalGamesServicesSetup.Create(
             engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)));
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));

@@ -126,6 +126,68 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [WindowFact]
+    public void AShapeDrawnBeforeItsPictureIsMadeWaitsForItAndLooksAsOneUploadedAhead()
+    {
+        _ = fixture.Window;
+        var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        using var ahead = new SpriteSet(SpriteCatalog.CreateDefault(), folder, new SpriteSet.ShapePictures(Task.FromResult(SpriteSet.MakeShapePictures())));
+        foreach (var _ in SpriteSet.ShapePictures.Kinds)
+        {
+            ahead.UploadNext();
+        }
+
+        using var made = new ManualResetEventSlim();
+        var late = new SpriteSet.ShapePictures(Task.Run(() =>
+        {
+            made.Wait();
+            return SpriteSet.MakeShapePictures();
+        }));
+        using var onFirstUse = new SpriteSet(SpriteCatalog.CreateDefault(), folder, late);
+        onFirstUse.UploadNext();
+        Assert.False(onFirstUse.AllUploaded);
+        _ = Task.Delay(100).ContinueWith(_ => made.Set(), TaskScheduler.Default);
+
+        // A disc and a rounded panel (made of the disc's quarters), each drawn by both sets side by side.
+        var frame = new DrawCommands();
+        frame.Clear(Color.Black);
+        var shapes = new (Sprite Sprite, Rectangle Left)[] { (new Sprite("circle"), new Rectangle(10, 10, 120, 120)), (new Sprite("rounded") { Roundness = 0.3f }, new Rectangle(10, 200, 160, 100)) };
+        foreach (var (sprite, left) in shapes)
+        {
+            onFirstUse.Draw(frame, sprite, left, Color.White);
+            ahead.Draw(frame, sprite, left with { X = left.X + 250 }, Color.White);
+        }
+
+        Assert.True(ahead.AllUploaded);
+        Raylib.BeginDrawing();
+        frame.Submit();
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var inked = 0;
+            foreach (var (_, left) in shapes)
+            {
+                for (var y = (int)left.Y; y < left.Y + left.Height; y += 3)
+                {
+                    for (var x = (int)left.X; x < left.X + left.Width; x += 3)
+                    {
+                        var first = Raylib.GetImageColor(shot, x, y);
+                        Assert.Equal(Raylib.GetImageColor(shot, x + 250, y), first);
+                        inked += first.R > 128 ? 1 : 0;
+                    }
+                }
+            }
+
+            Assert.True(inked > 1000, $"only {inked} sampled pixels are inked");
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    [WindowFact]
     public void SoundsPlayPerSourceAndTheClockLoopsUntilStopped()
     {
         var window = fixture.Window;

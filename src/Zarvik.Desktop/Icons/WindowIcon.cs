@@ -8,9 +8,12 @@ public static class WindowIcon
     /// <summary>Large enough for the task switcher; the system scales it down for the title bar.</summary>
     public const int Size = 128;
 
-    public static unsafe void Apply()
+    /// <summary>Starts drawing the icon on a worker thread: it needs no window, so it is ready once one is open.</summary>
+    public static Task<byte[]> Start() => Task.Run(() => GameIcon.Render(Size));
+
+    public static unsafe void Apply(Task<byte[]> rendering)
     {
-        var pixels = GameIcon.Render(Size);
+        var pixels = rendering.GetAwaiter().GetResult();
         fixed (byte* data = pixels)
         {
             // The window keeps its own copy of the pixels.

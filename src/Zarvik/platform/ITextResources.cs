@@ -5,4 +5,12 @@ public interface ITextResources
 {
     /// <summary>The text of the resource with this name (a ".txt" ending is optional), or null when there is none.</summary>
     string? Load(string name);
+
+    /// <summary>
+    /// Tells that these resources are about to be loaded, so they may be read meanwhile; what a later
+    /// <see cref="Load"/> returns is the same either way.
+    /// </summary>
+    void ReadAhead(IReadOnlyList<string> names)
+    {
+    }
 }

@@ -110,6 +110,9 @@ public sealed class SplashScript : Behaviour
         PrepareLoadingForLanguage();
         if (services.TryGet<IPreferenceStore>() is { } preferences)
         {
+            // The word service loads this language's lists once the wait is over: reading them
+            // meanwhile leaves that frame less to do.
+            services.TryGet<ITextResources>()?.ReadAhead(DictionaryScript.ListNames(preferences.GetInt(PrefKeys.nLanguage)));
             ReduceMotion.Apply(preferences, Engine.Tweens);
             preferences.SetInt(PrefKeys.nRunCountForRate, SaturatingCount.After(preferences.GetInt(PrefKeys.nRunCountForRate)));
         }

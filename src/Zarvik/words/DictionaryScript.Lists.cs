@@ -45,7 +45,7 @@ public sealed partial class DictionaryScript
         bool Typeable(string word) => IsTypeable(word, letters);
         for (var length = nMinWordLength; length < nMinWordLength + nWordLengthCount; length++)
         {
-            var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
+            var name = ListName(language, length);
             var slot = length - nMinWordLength;
 
             dictText = resources.Load(name);
@@ -65,6 +65,22 @@ public sealed partial class DictionaryScript
 
         bSingleton[language] = true;
     }
+
+    /// <summary>The resources <see cref="InitializeDictionary"/> reads for a language, in the order it reads them.</summary>
+    public static IReadOnlyList<string> ListNames(int language)
+    {
+        var names = new List<string>();
+        for (var length = nMinWordLength; length < nMinWordLength + nWordLengthCount; length++)
+        {
+            names.Add(ListName(language, length));
+            names.Add(ListName(language, length) + "-temel");
+        }
+
+        return names;
+    }
+
+    private static string ListName(int language, int length) =>
+        language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Whether every character is a key of the language's keyboard, in the lower case a typed guess is
@@ -89,7 +105,7 @@ public sealed partial class DictionaryScript
     /// The lower case of each key whose letter it turns back into: a table rather than a set, since the
     /// full lists ask it for every character of every word while they load.
     /// </summary>
-    private static bool[] TypeableLetters(int language)
+    internal static bool[] TypeableLetters(int language)
     {
         var turkish = language == LanguageCasing.Turkish;
         var lowers = KeyboardScript.LettersOf(language)
