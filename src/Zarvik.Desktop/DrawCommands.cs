@@ -34,13 +34,8 @@ public sealed class DrawCommands
     /// <summary>Fills the current clip (the whole window without one) with the colour.</summary>
     public void Clear(Color color) => Add(new DrawCommand { Kind = DrawKind.Clear, Dest = Everything, Color = color });
 
-    public void Rectangle(Rectangle rect, Color color) => Add(new DrawCommand { Kind = DrawKind.Rectangle, Dest = rect, Color = color });
-
     public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Color = color });
-
-    public void RoundedRect(Rectangle rect, float roundness, int segments, Color color) =>
-        Add(new DrawCommand { Kind = DrawKind.RoundedRect, Dest = rect, Roundness = roundness, Segments = segments, Color = color });
 
     public void RoundedOutline(Rectangle rect, float roundness, int segments, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.RoundedOutline, Dest = rect, Roundness = roundness, Segments = segments, Thickness = thickness, Color = color });
@@ -82,14 +77,8 @@ public sealed class DrawCommands
                 case DrawKind.Clear:
                     Raylib.ClearBackground(command.Color);
                     break;
-                case DrawKind.Rectangle:
-                    Raylib.DrawRectangleRec(command.Dest, command.Color);
-                    break;
                 case DrawKind.Texture:
                     Raylib.DrawTexturePro(command.Texture, command.Source, command.Dest, Vector2.Zero, 0, command.Color);
-                    break;
-                case DrawKind.RoundedRect:
-                    Raylib.DrawRectangleRounded(command.Dest, command.Roundness, command.Segments, command.Color);
                     break;
                 case DrawKind.RoundedOutline:
                     Raylib.DrawRectangleRoundedLinesEx(command.Dest, command.Roundness, command.Segments, command.Thickness, command.Color);
@@ -133,16 +122,14 @@ public sealed class DrawCommands
             return a.Kind != DrawKind.Clear && b.Kind != DrawKind.Clear && a.Clip == b.Clip && TextureOf(a) == TextureOf(b);
         }
 
-        /// <summary>Rectangles and outlines are drawn with the library's own white texture: 0 here.</summary>
+        /// <summary>Outlines the baked pictures had no room for are drawn with the library's own white texture: 0 here.</summary>
         private static uint TextureOf(in DrawCommand command) => command.Kind == DrawKind.Texture ? command.Texture.Id : 0;
     }
 
     private enum DrawKind
     {
         Clear,
-        Rectangle,
         Texture,
-        RoundedRect,
         RoundedOutline,
     }
 

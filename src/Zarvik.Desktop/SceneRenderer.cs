@@ -55,6 +55,7 @@ public sealed class SceneRenderer
         LargestTextPixels = 0;
         DrawnScreen = (engine.Screen.Width, engine.Screen.Height);
         clips.Reset();
+        sprites.BeginFrame(engine.Screen.Width, engine.Screen.Height);
         clips.Clear(Colors.Letterbox);
         clearedCameras.Clear();
         var layers = engine.DrawList.Layers;
@@ -119,8 +120,9 @@ public sealed class SceneRenderer
         y = Math.Clamp(y, area.Y + margin, MathF.Max(area.Y + margin, area.Y + area.Height - margin - height));
 
         var box = new Rectangle(MathF.Round(x), MathF.Round(y), MathF.Round(width), MathF.Round(height));
-        clips.RoundedRect(box, 0.5f, 8, Colors.TooltipBack);
-        clips.RoundedOutline(box, 0.5f, 8, MathF.Max(1, scale), Colors.TooltipBorder);
+        var radius = MathF.Min(box.Width, box.Height) / 4;
+        sprites.DrawRoundedRect(clips, box, radius, Colors.TooltipBack);
+        sprites.DrawOutline(clips, box, radius, MathF.Max(1, scale), Colors.TooltipBorder);
         tooltipLabel.Text = tip.Text;
         DrawLabel(clips, tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, 1, 1);
     }
@@ -189,7 +191,7 @@ public sealed class SceneRenderer
         var v = camera.Viewport;
         var viewport = new Rectangle(v.X * screen.Width, (1 - v.Y - v.Height) * screen.Height, v.Width * screen.Width, v.Height * screen.Height);
         clips.PushClip(viewport);
-        clips.Rectangle(ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
+        sprites.DrawRectangle(clips, ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
         clips.PopClip();
     }
 

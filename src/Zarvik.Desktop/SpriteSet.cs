@@ -7,8 +7,9 @@ namespace Zarvik.Desktop;
 /// The textures behind the sprites: one per drawn shape, one per PNG file of the catalog, loaded once.
 /// A shape's texture is uploaded when it is first drawn, or by <see cref="UploadNext"/> in one of the
 /// first frames, so the first frame waits only for the shapes it draws.
-/// Rounded rectangles are put together from the quarters of a smooth disc, so their corners stay
-/// anti-aliased without multisampling.
+/// Rectangles, rounded rectangles and outlines are baked at their pixel size into one texture
+/// (<see cref="BandAtlas"/>), so their edges are anti-aliased without multisampling; a rounded
+/// rectangle it has no room for is put together from the quarters of a smooth disc.
 /// </summary>
 public sealed class SpriteSet : IDisposable
 {
@@ -19,12 +20,14 @@ public sealed class SpriteSet : IDisposable
     private readonly Dictionary<ShapeKind, Texture2D> shapes = [];
     private readonly ShapePictures pictures;
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
+    private readonly BandAtlas bands;
 
     /// <param name="pictures">The shapes' pictures, started earlier with <see cref="StartShapes"/>; started here when null.</param>
     public SpriteSet(SpriteCatalog catalog, string assetsDirectory, ShapePictures? pictures = null)
     {
         this.catalog = catalog;
         this.pictures = pictures ?? StartShapes();
+        bands = new BandAtlas();
         try
         {
             foreach (var (_, source) in catalog.Entries)
@@ -75,7 +78,7 @@ public sealed class SpriteSet : IDisposable
                 DrawRoundedRect(target, rect, CornerRadius(sprite, rect), color);
                 break;
             case ShapeKind.Rectangle:
-                target.Rectangle(rect, color);
+                bands.DrawRectangle(target, rect, color);
                 break;
             case ShapeKind.Circle or ShapeKind.TileRing:
                 DrawTexture(target, Shape(source.Shape), rect, color);
@@ -93,6 +96,10 @@ public sealed class SpriteSet : IDisposable
         }
     }
 
+    /// <summary>Starts recording a frame for a window of the given size.</summary>
+    public void BeginFrame(int width, int height) => bands.BeginFrame(width, height);
+
+    /// <summary>An outline of the sprite's shape just outside the rectangle.</summary>
     public void DrawOutline(DrawCommands target, Sprite? sprite, Rectangle rect, float thickness, Color color)
     {
         var shorter = MathF.Min(rect.Width, rect.Height);
@@ -101,31 +108,53 @@ public sealed class SpriteSet : IDisposable
             return;
         }
 
-        var roundness = catalog.Resolve(sprite?.Name) switch
+        var radius = catalog.Resolve(sprite?.Name) switch
         {
-            { File: null, Shape: ShapeKind.Circle } => 1,
+            { File: null, Shape: ShapeKind.Circle } => shorter / 2,
             { File: null, Shape: ShapeKind.Rectangle } => 0,
-            _ => 2 * CornerRadius(sprite, rect) / shorter,
+            _ => CornerRadius(sprite, rect),
         };
-        target.RoundedOutline(rect, roundness, CornerSegments, thickness, color);
+        DrawOutline(target, rect, radius, thickness, color);
     }
 
-    /// <summary>A rectangle with quarter-disc corners of the given radius in pixels.</summary>
+    /// <summary>An outline just outside the rectangle, its inner corners of the given radius in pixels.</summary>
+    public void DrawOutline(DrawCommands target, Rectangle rect, float radius, float thickness, Color color)
+    {
+        var band = RoundedBand.Outline(rect, radius, thickness);
+        if (!band.IsEmpty && !bands.TryDraw(target, band, color))
+        {
+            target.RoundedOutline(rect, 2 * band.Radius / MathF.Min(rect.Width, rect.Height), CornerSegments, band.Thickness, color);
+        }
+    }
+
+    /// <summary>A plain rectangle.</summary>
+    public void DrawRectangle(DrawCommands target, Rectangle rect, Color color) => bands.DrawRectangle(target, rect, color);
+
+    /// <summary>
+    /// A rectangle with rounded corners of the given radius in pixels: baked at its size, or, when the
+    /// baked pictures have no room for it, of rectangles and the quarters of a disc.
+    /// </summary>
     public void DrawRoundedRect(DrawCommands target, Rectangle rect, float radius, Color color)
     {
         var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2);
         if (r < 0.5f)
         {
-            target.Rectangle(rect, color);
+            bands.DrawRectangle(target, rect, color);
+            return;
+        }
+
+        var band = RoundedBand.Fill(rect, r);
+        if (band.IsEmpty || bands.TryDraw(target, band, color))
+        {
             return;
         }
 
         var disc = Shape(ShapeKind.Circle);
         var half = disc.Width / 2f;
         var (x, y, w, h) = (rect.X, rect.Y, rect.Width, rect.Height);
-        target.Rectangle(new Rectangle(x + r, y, w - (2 * r), h), color);
-        target.Rectangle(new Rectangle(x, y + r, r, h - (2 * r)), color);
-        target.Rectangle(new Rectangle(x + w - r, y + r, r, h - (2 * r)), color);
+        bands.DrawRectangle(target, new Rectangle(x + r, y, w - (2 * r), h), color);
+        bands.DrawRectangle(target, new Rectangle(x, y + r, r, h - (2 * r)), color);
+        bands.DrawRectangle(target, new Rectangle(x + w - r, y + r, r, h - (2 * r)), color);
         target.Texture(disc, new Rectangle(0, 0, half, half), new Rectangle(x, y, r, r), color);
         target.Texture(disc, new Rectangle(half, 0, half, half), new Rectangle(x + w - r, y, r, r), color);
         target.Texture(disc, new Rectangle(0, half, half, half), new Rectangle(x, y + h - r, r, r), color);
@@ -225,6 +254,7 @@ public sealed class SpriteSet : IDisposable
 
     public void Dispose()
     {
+        bands.Dispose();
         foreach (var texture in shapes.Values)
         {
             Raylib.UnloadTexture(texture);

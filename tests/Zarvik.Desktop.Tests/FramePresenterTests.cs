@@ -38,17 +38,20 @@ public sealed class FramePresenterTests
     {
         var frame = new DrawCommands();
         frame.PushClip(new Rectangle(0, 0, 100, 100));
-        frame.Rectangle(new Rectangle(50, 50, 100, 100), Red);
-        frame.Rectangle(new Rectangle(100, 0, 10, 10), Red);
+        Box(frame, new Rectangle(50, 50, 100, 100), Red);
+        Box(frame, new Rectangle(100, 0, 10, 10), Red);
         frame.PushClip(new Rectangle(200, 200, 50, 50));
-        frame.Rectangle(new Rectangle(0, 0, 100, 100), Red);
+        Box(frame, new Rectangle(0, 0, 100, 100), Red);
         frame.PopClip();
         frame.RoundedOutline(new Rectangle(103, 0, 10, 10), 0.5f, 16, 4, Red);
         frame.PopClip();
-        frame.Rectangle(new Rectangle(5000, 5000, 1, 1), Red);
+        Box(frame, new Rectangle(5000, 5000, 1, 1), Red);
 
         Assert.Equal(3, frame.Count);
     }
+
+    /// <summary>A plain shape: any texture drawn over the rectangle.</summary>
+    private static void Box(DrawCommands frame, Rectangle rect, Color color) => frame.Texture(default, new Rectangle(0, 0, 1, 1), rect, color);
 
     private static FramePresenter Record(FramePresenter presenter, Color color, float x)
     {
@@ -56,7 +59,7 @@ public sealed class FramePresenterTests
         frame.Reset();
         frame.Clear(Color.Black);
         frame.PushClip(new Rectangle(0, 0, 540, 960));
-        frame.Rectangle(new Rectangle(x, 20, 100, 50), color);
+        Box(frame, new Rectangle(x, 20, 100, 50), color);
         frame.PopClip();
         return presenter;
     }

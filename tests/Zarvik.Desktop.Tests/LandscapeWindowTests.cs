@@ -1,10 +1,7 @@
-using System.Text;
 using Raylib_cs;
-using Zarvik.Desktop.Platform;
 using Zarvik.Desktop.Tests.EndToEnd;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
-using Zarvik.Platform;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -62,35 +59,9 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
         }
     }
 
-    private (EngineHost Engine, FrameStepper Host) Launch()
-    {
-        var data = Path.Combine(root, "data");
-        var resources = Path.Combine(root, "resources");
-        Directory.CreateDirectory(data);
-        Directory.CreateDirectory(resources);
-        File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""");
-        File.WriteAllText(Path.Combine(data, Zarvik.Statistics.StatisticsFile.FileName), Statistics);
-        File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
-        var engine = new EngineHost();
-        var game = new ZarvikGame(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
-        var window = fixture.Window;
-        window.Attach(engine);
-        game.Start();
-        var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
-        RunUntil(host, () => engine.Scenes.Active?.Name == "Menu");
-        host.Frames(5);
-        return (engine, host);
-    }
+    private (EngineHost Engine, FrameStepper Host) Launch() => WindowGame.Launch(fixture.Window, root, Statistics);
 
-    private static void RunUntil(FrameStepper host, Func<bool> done)
-    {
-        for (var i = 0; i < 900 && !done(); i++)
-        {
-            host.Frame();
-        }
-
-        Assert.True(done(), "the game never got there");
-    }
+    private static void RunUntil(FrameStepper host, Func<bool> done) => WindowGame.RunUntil(host, done);
 
     /// <summary>Resizes the window and draws until the engine has the new size and the panels have moved.</summary>
     private static void Resize(RaylibWindow window, EngineHost engine, int width, int height)

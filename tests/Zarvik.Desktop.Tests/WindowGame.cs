@@ -1,0 +1,45 @@
+using System.Text;
+using Zarvik.Desktop.Platform;
+using Zarvik.Engine.Hosting;
+using Zarvik.Platform;
+
+namespace Zarvik.Desktop.Tests;
+
+/// <summary>The whole game in the tests' window, installed in English with one five-letter word, CRANE, and at its menu.</summary>
+internal static class WindowGame
+{
+    /// <param name="root">An empty folder for the game's data and word list.</param>
+    /// <param name="statistics">The statistics file to install, if any.</param>
+    public static (EngineHost Engine, FrameStepper Host) Launch(RaylibWindow window, string root, string? statistics = null)
+    {
+        var data = Path.Combine(root, "data");
+        var resources = Path.Combine(root, "resources");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(resources);
+        File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""");
+        if (statistics is not null)
+        {
+            File.WriteAllText(Path.Combine(data, Zarvik.Statistics.StatisticsFile.FileName), statistics);
+        }
+
+        File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
+        var engine = new EngineHost();
+        var game = new ZarvikGame(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        window.Attach(engine);
+        game.Start();
+        var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
+        RunUntil(host, () => engine.Scenes.Active?.Name == "Menu");
+        host.Frames(5);
+        return (engine, host);
+    }
+
+    public static void RunUntil(FrameStepper host, Func<bool> done)
+    {
+        for (var i = 0; i < 900 && !done(); i++)
+        {
+            host.Frame();
+        }
+
+        Assert.True(done(), "the game never got there");
+    }
+}
