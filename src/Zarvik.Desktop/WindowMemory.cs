@@ -50,6 +50,9 @@ public sealed class WindowMemory(IPreferenceStore preferences, IEngineLog log)
             Raylib.ToggleBorderlessWindowed();
         }
 
+        // The library learns the new size from the window system's answer: take it now, or the first
+        // frame is laid out for the size the window was opened at.
+        Raylib.PollInputEvents();
         normalBox = box;
         written = pending = placement;
     }

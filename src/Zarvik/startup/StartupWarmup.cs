@@ -1,5 +1,4 @@
 using Zarvik.Menu;
-using Zarvik.Platform;
 using Zarvik.Words;
 
 namespace Zarvik.Startup;
@@ -18,7 +17,7 @@ public static class StartupWarmup
 
     private static void Run()
     {
-        _ = new SystemClock().Now;
+        _ = TimeZoneInfo.Local.BaseUtcOffset;
         for (var language = 0; language < DictionaryScript.nLangCount; language++)
         {
             _ = DictionaryScript.TypeableLetters(language);

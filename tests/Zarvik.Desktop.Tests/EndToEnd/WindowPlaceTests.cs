@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
 /// <summary>
@@ -32,6 +34,11 @@ public sealed class WindowPlaceTests
 
         Assert.Equal((x, y, width, height), game.Geometry);
         Assert.Equal(logLines, game.Output.Split(LogLine).Length - 1);
+
+        // Not one frame is laid out for the size the window was opened at before it was placed.
+        await game.WaitForFrameAtWindowSize();
+        var firstFrame = game.Output.Split('\n').First(line => line.StartsWith("frame-size ", StringComparison.Ordinal));
+        Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"frame-size {width} {height}"), firstFrame.Trim());
     }
 
     [EndToEndFact]
