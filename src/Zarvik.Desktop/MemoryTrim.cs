@@ -19,7 +19,7 @@ public sealed class MemoryTrim(Func<long>? allocatedBytes = null, Action? trim =
     public const long BurstBytes = 1L << 20;
 
     private readonly Func<long> allocatedBytes = allocatedBytes ?? (() => GC.GetTotalAllocatedBytes());
-    private readonly Action trim = trim ?? Trim;
+    private readonly Action trim = trim ?? TrimHeaps;
     private long? trimmedAt;
 
     /// <summary>Called after every presented frame.</summary>
@@ -37,7 +37,8 @@ public sealed class MemoryTrim(Func<long>? allocatedBytes = null, Action? trim =
         trimmedAt = allocatedBytes();
     }
 
-    private static void Trim()
+    /// <summary>The managed heap compacted and the native heap's free pages handed back.</summary>
+    public static void TrimHeaps()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

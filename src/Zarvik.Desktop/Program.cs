@@ -67,7 +67,11 @@ try
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
-    var trim = new MemoryTrim();
+    var trim = new MemoryTrim(trim: () =>
+    {
+        window.PackUndrawn();
+        MemoryTrim.TrimHeaps();
+    });
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);

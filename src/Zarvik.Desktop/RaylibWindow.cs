@@ -181,8 +181,10 @@ public sealed class RaylibWindow : IDisposable
         Memory?.Track();
         audio?.Update(deltaSeconds);
         Present(engine, screenshotPath: null, deltaSeconds);
-        sprites.UploadNext();
     }
+
+    /// <summary>Packs what was prepared for drawing and has not been drawn yet (see <see cref="SpriteSet.PackUndrawnPictures"/>).</summary>
+    public void PackUndrawn() => sprites.PackUndrawnPictures();
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>
     public void SaveScreenshot(string path)

@@ -5,8 +5,8 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// The textures behind the sprites: one per drawn shape, one per PNG file of the catalog, loaded once.
-/// A shape's texture is uploaded when it is first drawn, or by <see cref="UploadNext"/> in one of the
-/// first frames, so the first frame waits only for the shapes it draws.
+/// A shape's texture is uploaded when it is first drawn, so the first frame waits only for the shapes it
+/// draws and a shape no scene draws takes no texture memory.
 /// Rectangles, rounded rectangles and outlines are baked at their pixel size into one texture
 /// (<see cref="BandAtlas"/>), so their edges are anti-aliased without multisampling; a rounded
 /// rectangle it has no room for is put together from the quarters of a smooth disc.
@@ -44,9 +44,6 @@ public sealed class SpriteSet : IDisposable
             throw;
         }
     }
-
-    /// <summary>Whether every shape has its texture.</summary>
-    public bool AllUploaded => shapes.Count == ShapePictures.Kinds.Length;
 
     /// <summary>
     /// Starts rasterising the drawn shapes and their mipmaps on worker threads: that needs no window,
@@ -162,25 +159,10 @@ public sealed class SpriteSet : IDisposable
     }
 
     /// <summary>
-    /// Uploads one shape that has not been drawn yet, once the pictures are ready: called once a frame,
-    /// it spreads the uploads over the first frames instead of holding up the first one.
+    /// Packs the pictures of the shapes not drawn so far (<see cref="GreyAlphaPicture.Pack"/>): a
+    /// scene that draws one later unpacks it in well under a millisecond instead of keeping it whole.
     /// </summary>
-    public void UploadNext()
-    {
-        if (AllUploaded || !pictures.IsReady)
-        {
-            return;
-        }
-
-        foreach (var kind in ShapePictures.Kinds)
-        {
-            if (!shapes.ContainsKey(kind))
-            {
-                Shape(kind);
-                return;
-            }
-        }
-    }
+    public void PackUndrawnPictures() => pictures.Pack();
 
     /// <summary>The shape's texture, uploaded the first time it is needed (after its picture, if that is not ready yet).</summary>
     private Texture2D Shape(ShapeKind kind)
@@ -277,6 +259,7 @@ public sealed class SpriteSet : IDisposable
             [.. Enum.GetValues<ShapeKind>().Where(kind => kind is not (ShapeKind.RoundedRect or ShapeKind.Rectangle))];
 
         private readonly Task<GreyAlphaPicture?[]> task;
+        private readonly byte[]?[] packed = new byte[Kinds.Length][];
 
         internal ShapePictures(Task<GreyAlphaPicture?[]> task) => this.task = task;
 
@@ -287,9 +270,31 @@ public sealed class SpriteSet : IDisposable
         {
             var all = task.GetAwaiter().GetResult();
             var index = Array.IndexOf(Kinds, kind);
-            var picture = all[index] ?? throw new InvalidOperationException($"The picture of {kind} was handed out already");
+            var picture = all[index]
+                ?? (packed[index] is { } bytes ? GreyAlphaPicture.Unpack(bytes) : null)
+                ?? throw new InvalidOperationException($"The picture of {kind} was handed out already");
             all[index] = null;
+            packed[index] = null;
             return picture;
+        }
+
+        /// <summary>Packs the pictures not handed out yet, if they are made (else nothing: they are still being made).</summary>
+        internal void Pack()
+        {
+            if (!task.IsCompletedSuccessfully)
+            {
+                return;
+            }
+
+            var all = task.GetAwaiter().GetResult();
+            for (var i = 0; i < all.Length; i++)
+            {
+                if (all[i] is { } picture)
+                {
+                    packed[i] = picture.Pack();
+                    all[i] = null;
+                }
+            }
         }
     }
 }

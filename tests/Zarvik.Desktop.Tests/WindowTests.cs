@@ -126,15 +126,11 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [WindowFact]
-    public void AShapeDrawnBeforeItsPictureIsMadeWaitsForItAndLooksAsOneUploadedAhead()
+    public void AShapeDrawnBeforeItsPictureIsMadeOrAfterItWasPackedLooksAsOneMadeAhead()
     {
         _ = fixture.Window;
         var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
         using var ahead = new SpriteSet(SpriteCatalog.CreateDefault(), folder, new SpriteSet.ShapePictures(Task.FromResult(SpriteSet.MakeShapePictures())));
-        foreach (var _ in SpriteSet.ShapePictures.Kinds)
-        {
-            ahead.UploadNext();
-        }
 
         using var made = new ManualResetEventSlim();
         var late = new SpriteSet.ShapePictures(Task.Run(() =>
@@ -143,21 +139,24 @@ public sealed class WindowTests(WindowFixture fixture)
             return SpriteSet.MakeShapePictures();
         }));
         using var onFirstUse = new SpriteSet(SpriteCatalog.CreateDefault(), folder, late);
-        onFirstUse.UploadNext();
-        Assert.False(onFirstUse.AllUploaded);
+        // Pictures still being made cannot be packed yet: they are left to be made.
+        onFirstUse.PackUndrawnPictures();
         _ = Task.Delay(100).ContinueWith(_ => made.Set(), TaskScheduler.Default);
 
-        // A disc and a rounded panel (made of the disc's quarters), each drawn by both sets side by side.
+        using var packed = new SpriteSet(SpriteCatalog.CreateDefault(), folder, new SpriteSet.ShapePictures(Task.FromResult(SpriteSet.MakeShapePictures())));
+        packed.PackUndrawnPictures();
+
+        // A disc and a rounded panel (made of the disc's quarters), drawn by the three sets side by side.
         var frame = new DrawCommands();
         frame.Clear(Color.Black);
         var shapes = new (Sprite Sprite, Rectangle Left)[] { (new Sprite("circle"), new Rectangle(10, 10, 120, 120)), (new Sprite("rounded") { Roundness = 0.3f }, new Rectangle(10, 200, 160, 100)) };
         foreach (var (sprite, left) in shapes)
         {
-            onFirstUse.Draw(frame, sprite, left, Color.White);
-            ahead.Draw(frame, sprite, left with { X = left.X + 250 }, Color.White);
+            ahead.Draw(frame, sprite, left, Color.White);
+            onFirstUse.Draw(frame, sprite, left with { X = left.X + 170 }, Color.White);
+            packed.Draw(frame, sprite, left with { X = left.X + 340 }, Color.White);
         }
 
-        Assert.True(ahead.AllUploaded);
         Raylib.BeginDrawing();
         frame.Submit();
         Rlgl.DrawRenderBatchActive();
@@ -173,7 +172,8 @@ public sealed class WindowTests(WindowFixture fixture)
                     for (var x = (int)left.X; x < left.X + left.Width; x += 3)
                     {
                         var first = Raylib.GetImageColor(shot, x, y);
-                        Assert.Equal(Raylib.GetImageColor(shot, x + 250, y), first);
+                        Assert.Equal(first, Raylib.GetImageColor(shot, x + 170, y));
+                        Assert.Equal(first, Raylib.GetImageColor(shot, x + 340, y));
                         inked += first.R > 128 ? 1 : 0;
                     }
                 }
