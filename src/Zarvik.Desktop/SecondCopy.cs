@@ -27,6 +27,8 @@ public static class SecondCopy
         engine.Scenes.Register(0, new AlreadyRunningSceneContent(notice));
         engine.Scenes.LoadScene(0);
         using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
+        var sizeReport = FrameSizeReport.FromEnvironment();
+        window.FramePresented = sizeReport is null ? null : sizeReport.FramePresented;
         window.Run(engine);
         return ExitCode;
     }

@@ -54,19 +54,10 @@ public sealed class SecondCopyWindowTests : IDisposable
         Assert.Equal(4, File.ReadAllLines(Path.Combine(data, FileAppLog.FileName)).Count(line => line.Contains(DataDirectoryLock.HeldMessage(data), StringComparison.Ordinal)));
     }
 
-    /// <summary>The text pixels of the window once it has drawn them, waiting for the first frames after a start or a resize.</summary>
+    /// <summary>The text pixels of the window once it has drawn a frame at its present size.</summary>
     private static async Task<int> InkAfterDrawing(GameProcess game, string path)
     {
-        var ink = 0;
-        for (var attempt = 0; attempt < 50 && ink == 0; attempt++)
-        {
-            await Task.Delay(200);
-            game.Screenshot(path);
-            ink = LightPixels(path);
-        }
-
-        // One more frame, so a resize is drawn in full.
-        await Task.Delay(300);
+        await game.WaitForFrameAtWindowSize();
         game.Screenshot(path);
         return LightPixels(path);
     }
