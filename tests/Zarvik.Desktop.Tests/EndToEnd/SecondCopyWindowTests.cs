@@ -54,12 +54,24 @@ public sealed class SecondCopyWindowTests : IDisposable
         Assert.Equal(4, File.ReadAllLines(Path.Combine(data, FileAppLog.FileName)).Count(line => line.Contains(DataDirectoryLock.HeldMessage(data), StringComparison.Ordinal)));
     }
 
-    /// <summary>The text pixels of the window once it has drawn a frame at its present size.</summary>
+    /// <summary>The text pixels of the window once it has drawn a frame at its present size and that frame is on the display.</summary>
     private static async Task<int> InkAfterDrawing(GameProcess game, string path)
     {
         await game.WaitForFrameAtWindowSize();
-        game.Screenshot(path);
-        return LightPixels(path);
+
+        // A presented frame reaches the display with the window's next exchange with it, a frame later.
+        var ink = 0;
+        for (var attempt = 0; attempt < 50 && ink == 0; attempt++)
+        {
+            game.Screenshot(path);
+            ink = LightPixels(path);
+            if (ink == 0)
+            {
+                await Task.Delay(200);
+            }
+        }
+
+        return ink;
     }
 
     private static int LightPixels(string path)
