@@ -22,6 +22,30 @@ public class TextResourceTests
         Assert.Null(resources.Load("../" + System.IO.Path.GetFileName(dir.Path) + "/0_lang"));
     }
 
+    [Fact]
+    public void OnlyABuiltInTextReadToItsEndIsHandedToTheResourceMemory()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("0_lang.txt"), "replaced");
+        var memory = new RecordingResourceMemory();
+        var resources = new GameTextResources(dir.Path, new MemoryAppLog(), memory: memory);
+
+        Assert.Equal("replaced", resources.Load("0_lang"));
+        Assert.Empty(memory.Read);
+        var list = resources.Load("1_kelime-listesi-H5");
+        Assert.Equal(list, resources.Load("1_kelime-listesi-H5"));
+
+        Assert.Equal(2, memory.Read.Count);
+        Assert.All(memory.Read, read => Assert.Equal(read.Length, read.Position));
+    }
+
+    private sealed class RecordingResourceMemory : IResourceMemory
+    {
+        public List<(long Position, long Length)> Read { get; } = [];
+
+        public void ReadToEnd(Stream resource) => Read.Add((resource.Position, resource.Length));
+    }
+
     /// <summary>Things a replacement resource can be instead of a file of text, each made at the given path.</summary>
     public static TheoryData<string> UnusableReplacements => ["/dev/zero", "/dev/urandom", "directory", "over the cap"];
 
