@@ -65,10 +65,8 @@ public sealed class IconBakingTests
     [Fact]
     public void AnIconIsBakedOnceAtEachSizeAndDrawnOneToOne()
     {
-        var texture = new FakeAtlasTexture();
-        using var atlas = new BandAtlas(texture);
-        var frame = new DrawCommands();
-        atlas.BeginFrame(540, 960);
+        var (texture, atlas, frame) = Started(540, 960);
+        using var _ = atlas;
 
         var icon = IconPicture.Centred(ShapeKind.Gear, 100, 100, 64);
         Assert.True(atlas.TryDraw(frame, icon, Color.White));
@@ -89,10 +87,8 @@ public sealed class IconBakingTests
     [Fact]
     public void AGrowingIconBakesABoundedAmountAFrameAndCatchesUpInTheNext()
     {
-        var texture = new FakeAtlasTexture();
-        using var atlas = new BandAtlas(texture);
-        var frame = new DrawCommands();
-        atlas.BeginFrame(2560, 1440);
+        var (texture, atlas, frame) = Started(2560, 1440);
+        using var _ = atlas;
 
         // Sizes of 300 px and more: the budget is spent by the first, the others take its picture.
         for (var side = 300; side < 310; side++)
@@ -117,10 +113,8 @@ public sealed class IconBakingTests
     [Fact]
     public void AFullTextureLendsAnIconItsLastPictureAndIsEmptiedForTheNextFrame()
     {
-        var texture = new FakeAtlasTexture();
-        using var atlas = new BandAtlas(texture);
-        var frame = new DrawCommands();
-        atlas.BeginFrame(540, 960);
+        var (texture, atlas, frame) = Started(540, 960);
+        using var _ = atlas;
         Assert.True(atlas.TryDraw(frame, IconPicture.Centred(ShapeKind.Cross, 50, 50, 40), Color.White));
 
         // Panels of different corners until one finds no room.
@@ -149,14 +143,21 @@ public sealed class IconBakingTests
     [Fact]
     public void AnIconLargerThanTheTextureIsDrawnFromItsLargestPicture()
     {
-        var texture = new FakeAtlasTexture();
-        using var atlas = new BandAtlas(texture);
-        var frame = new DrawCommands();
-        atlas.BeginFrame(2560, 1440);
+        var (texture, atlas, frame) = Started(2560, 1440);
+        using var _ = atlas;
 
         Assert.True(atlas.TryDraw(frame, IconPicture.Centred(ShapeKind.LetterI, 1000, 700, 1200), Color.White));
         var (source, dest) = frame.Placement(0);
         Assert.Equal((IconPicture.MaxSide, 1200f), ((int)source.Height, dest.Height));
+    }
+
+    /// <summary>An atlas on a texture in memory, its first frame started for a window of the given size.</summary>
+    private static (FakeAtlasTexture Texture, BandAtlas Atlas, DrawCommands Frame) Started(int width, int height)
+    {
+        var texture = new FakeAtlasTexture();
+        var atlas = new BandAtlas(texture);
+        atlas.BeginFrame(width, height);
+        return (texture, atlas, new DrawCommands());
     }
 
     /// <summary>The atlas's pixels kept in memory.</summary>
