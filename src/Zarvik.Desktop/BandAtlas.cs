@@ -5,8 +5,10 @@ namespace Zarvik.Desktop;
 /// <summary>
 /// The pictures of the rounded shapes, outlines and icons on the screen, baked at their exact pixel
 /// size into one texture with a white block for plain rectangles: all of them are drawn as one or a
-/// few quads each, in one batch. Equal pictures are baked once. The texture never grows: it is emptied
-/// when the window changes size or was filled up, and a picture it has no room for is left to the caller.
+/// few quads each, in one batch. Equal pictures are baked once. The texture is emptied when the window
+/// changes size or was filled up, and a picture it has no room for is left to the caller. It grows
+/// only when a frame's pictures alone fill it (a large window): the frame is recorded again on the
+/// emptied texture, and if that fills it too, it is made twice as tall for the next frame.
 /// </summary>
 public sealed class BandAtlas : IDisposable
 {
@@ -18,6 +20,9 @@ public sealed class BandAtlas : IDisposable
     public const int Width = 1024;
 
     public const int Height = 512;
+
+    /// <summary>The tallest the texture grows, 4 MB: room for every shape of a frame four times the area of a 1080p one.</summary>
+    public const int MaxHeight = 2048;
 
     /// <summary>
     /// How many icon pixels a frame bakes before a changing icon is drawn from the picture of its kind
@@ -35,6 +40,8 @@ public sealed class BandAtlas : IDisposable
     private readonly Dictionary<(ShapeKind Kind, int Side), (int X, int Y)> icons = [];
     private readonly (int X, int Y, int Side)[] latestIcon = new (int, int, int)[Enum.GetValues<ShapeKind>().Length];
     private readonly ShelfPacker packer = new(Width, Height);
+    private int height = Height;
+    private bool emptiedWhenFull;
     private readonly BandPiece[] pieces = new BandPiece[9];
     private readonly IAtlasTexture texture;
     private byte[] scratch = new byte[4096];
@@ -45,11 +52,12 @@ public sealed class BandAtlas : IDisposable
     public BandAtlas(IAtlasTexture? texture = null)
     {
         this.texture = texture ?? new AtlasTexture(Width, Height);
-        Span<byte> white = stackalloc byte[WhiteSide * WhiteSide * 2];
-        white.Fill(255);
-        this.texture.Write(0, 0, WhiteSide, WhiteSide, white);
+        WriteWhiteBlock();
         Empty();
     }
+
+    /// <summary>How tall the texture is now.</summary>
+    public int TextureHeight => height;
 
     /// <summary>Whether a picture found no room in this frame: the next frame starts with an emptied texture.</summary>
     public bool RanFull { get; private set; }
@@ -58,10 +66,22 @@ public sealed class BandAtlas : IDisposable
     public void BeginFrame(int width, int height)
     {
         iconPixelsBaked = 0;
+        if (RanFull && emptiedWhenFull && this.height < MaxHeight)
+        {
+            // Even the emptied texture could not hold one frame.
+            this.height *= 2;
+            texture.Resize(Width, this.height);
+            WriteWhiteBlock();
+        }
+
         if (RanFull || screen != (width, height))
         {
-            (screen, RanFull) = ((width, height), false);
+            (screen, emptiedWhenFull, RanFull) = ((width, height), RanFull, false);
             Empty();
+        }
+        else
+        {
+            emptiedWhenFull = false;
         }
     }
 
@@ -131,7 +151,7 @@ public sealed class BandAtlas : IDisposable
     private bool TryPlace(int width, int height, out (int X, int Y) place)
     {
         place = default;
-        if (width > Width || height > Height)
+        if (width > Width || height > this.height)
         {
             return false;
         }
@@ -150,8 +170,15 @@ public sealed class BandAtlas : IDisposable
         places.Clear();
         icons.Clear();
         Array.Clear(latestIcon);
-        packer.Clear();
+        packer.Clear(height);
         packer.TryPlace(WhiteSide, WhiteSide, out _, out _);
+    }
+
+    private void WriteWhiteBlock()
+    {
+        Span<byte> white = stackalloc byte[WhiteSide * WhiteSide * 2];
+        white.Fill(255);
+        texture.Write(0, 0, WhiteSide, WhiteSide, white);
     }
 
     private void Bake<T>((int X, int Y) place, int width, int height, in T picture)

@@ -138,6 +138,42 @@ public sealed class IconBakingTests
         Assert.True(atlas.TryDraw(frame, RoundedBand.Fill(new Rectangle(0, 0, 90, 90), radius), Color.White));
         Assert.Equal(writes + 2, texture.Writes);
         Assert.Equal((4f, 0f), (frame.Placement(0).Source.X, frame.Placement(0).Source.Y));
+
+        // The emptied texture held the frame: it is not made larger.
+        atlas.BeginFrame(540, 960);
+        Assert.Equal(BandAtlas.Height, atlas.TextureHeight);
+    }
+
+    [Fact]
+    public void AFrameThatAloneFillsTheEmptiedTextureMakesItTaller()
+    {
+        var (texture, atlas, frame) = Started(2560, 1440);
+        using var _ = atlas;
+
+        // 80 different panels of 90 × 90: 55 fit in 1024 × 512.
+        bool DrawPanels()
+        {
+            frame.Reset();
+            var all = true;
+            for (var i = 0; i < 80; i++)
+            {
+                all &= atlas.TryDraw(frame, RoundedBand.Fill(new Rectangle(0, 0, 90, 90), 4 + (i / RoundedBand.Steps)), Color.White);
+            }
+
+            return all;
+        }
+
+        Assert.False(DrawPanels());
+        atlas.BeginFrame(2560, 1440);
+        Assert.False(DrawPanels());
+        Assert.Equal(BandAtlas.Height, atlas.TextureHeight);
+
+        atlas.BeginFrame(2560, 1440);
+        Assert.Equal((2 * BandAtlas.Height, 2 * BandAtlas.Height), (atlas.TextureHeight, texture.Height));
+        Assert.True(DrawPanels());
+        atlas.BeginFrame(2560, 1440);
+        Assert.True(DrawPanels());
+        Assert.Equal(2 * BandAtlas.Height, atlas.TextureHeight);
     }
 
     [Fact]
@@ -163,11 +199,19 @@ public sealed class IconBakingTests
     /// <summary>The atlas's pixels kept in memory.</summary>
     private sealed class FakeAtlasTexture : IAtlasTexture
     {
-        private readonly byte[] pixels = new byte[BandAtlas.Width * BandAtlas.Height * 2];
+        private byte[] pixels = new byte[BandAtlas.Width * BandAtlas.Height * 2];
 
         public int Writes { get; private set; }
 
-        public Texture2D Texture => new() { Id = 42, Width = BandAtlas.Width, Height = BandAtlas.Height };
+        public int Height { get; private set; } = BandAtlas.Height;
+
+        public Texture2D Texture => new() { Id = 42, Width = BandAtlas.Width, Height = Height };
+
+        public void Resize(int width, int height)
+        {
+            pixels = new byte[width * height * 2];
+            Height = height;
+        }
 
         public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> block)
         {
