@@ -40,7 +40,7 @@ public sealed class BandAtlas : IDisposable
     private readonly Dictionary<(ShapeKind Kind, int Side), (int X, int Y)> icons = [];
     private readonly (int X, int Y, int Side)[] latestIcon = new (int, int, int)[Enum.GetValues<ShapeKind>().Length];
     private readonly ShelfPacker packer = new(Width, Height);
-    private int height = Height;
+    private int textureHeight = Height;
     private bool emptiedWhenFull;
     private readonly BandPiece[] pieces = new BandPiece[9];
     private readonly IAtlasTexture texture;
@@ -57,7 +57,7 @@ public sealed class BandAtlas : IDisposable
     }
 
     /// <summary>How tall the texture is now.</summary>
-    public int TextureHeight => height;
+    public int TextureHeight => textureHeight;
 
     /// <summary>Whether a picture found no room in this frame: the next frame starts with an emptied texture.</summary>
     public bool RanFull { get; private set; }
@@ -66,11 +66,11 @@ public sealed class BandAtlas : IDisposable
     public void BeginFrame(int width, int height)
     {
         iconPixelsBaked = 0;
-        if (RanFull && emptiedWhenFull && this.height < MaxHeight)
+        if (RanFull && emptiedWhenFull && textureHeight < MaxHeight)
         {
             // Even the emptied texture could not hold one frame.
-            this.height *= 2;
-            texture.Resize(Width, this.height);
+            textureHeight *= 2;
+            texture.Resize(Width, textureHeight);
             WriteWhiteBlock();
         }
 
@@ -151,7 +151,7 @@ public sealed class BandAtlas : IDisposable
     private bool TryPlace(int width, int height, out (int X, int Y) place)
     {
         place = default;
-        if (width > Width || height > this.height)
+        if (width > Width || height > textureHeight)
         {
             return false;
         }
@@ -170,7 +170,7 @@ public sealed class BandAtlas : IDisposable
         places.Clear();
         icons.Clear();
         Array.Clear(latestIcon);
-        packer.Clear(height);
+        packer.Clear(textureHeight);
         packer.TryPlace(WhiteSide, WhiteSide, out _, out _);
     }
 
