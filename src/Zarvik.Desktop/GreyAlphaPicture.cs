@@ -1,12 +1,10 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using Raylib_cs;
 
 namespace Zarvik.Desktop;
 
 /// <summary>
 /// A picture of grey-and-alpha pixels (two bytes each) with all its mipmaps, computed without a window
-/// so it can be made on any thread; only <see cref="Upload"/> needs the window. Glyphs and drawn shapes
+/// so it can be made on any thread; only <see cref="Upload"/> needs the window. Glyphs
 /// are white or grey and take their colour from the tint, so two bytes hold all they have, half the
 /// texture memory of colour pixels.
 /// </summary>
@@ -76,36 +74,6 @@ public sealed class GreyAlphaPicture
         }
 
         return chain.AsSpan(offset, w * h * 2);
-    }
-
-    /// <summary>
-    /// The picture in a small form to keep while it is not needed: its size and its top level deflated
-    /// (drawn shapes are mostly empty or flat, a few kilobytes instead of a hundred and more).
-    /// </summary>
-    public byte[] Pack()
-    {
-        using var packed = new MemoryStream();
-        Span<byte> size = stackalloc byte[8];
-        BinaryPrimitives.WriteInt32LittleEndian(size, Width);
-        BinaryPrimitives.WriteInt32LittleEndian(size[4..], Height);
-        packed.Write(size);
-        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-        {
-            deflate.Write(Level(0));
-        }
-
-        return packed.ToArray();
-    }
-
-    /// <summary>The picture of <see cref="Pack"/>, its mipmaps computed again as they were.</summary>
-    public static GreyAlphaPicture Unpack(byte[] packed)
-    {
-        var width = BinaryPrimitives.ReadInt32LittleEndian(packed);
-        var height = BinaryPrimitives.ReadInt32LittleEndian(packed.AsSpan(4));
-        var top = new byte[width * height * 2];
-        using var deflate = new DeflateStream(new MemoryStream(packed, 8, packed.Length - 8), CompressionMode.Decompress);
-        deflate.ReadExactly(top);
-        return new GreyAlphaPicture(top, width, height);
     }
 
     /// <summary>Makes a texture of the picture and its mipmaps, filtered trilinearly.</summary>

@@ -99,29 +99,4 @@ public sealed class DrawingCostTests
         Assert.Equal(new byte[] { 50, 50, 125, 125 }, strip.Level(1).ToArray());
         Assert.Equal(new byte[] { 88, 88 }, strip.Level(2).ToArray());
     }
-
-    [Theory]
-    [InlineData(3, 2)]
-    [InlineData(256, 256)]
-    [InlineData(1, 1)]
-    public void APackedPictureUnpacksToTheSameLevels(int width, int height)
-    {
-        var random = new Random(width * 7919 + height);
-        var top = new byte[width * height * 2];
-        random.NextBytes(top);
-        // Mostly empty, as drawn shapes are, with noise where the edges are.
-        top.AsSpan(0, top.Length / 2).Clear();
-        var picture = new GreyAlphaPicture(top, width, height);
-
-        var packed = picture.Pack();
-        var unpacked = GreyAlphaPicture.Unpack(packed);
-
-        Assert.Equal((picture.Width, picture.Height, picture.Levels), (unpacked.Width, unpacked.Height, unpacked.Levels));
-        for (var level = 0; level < picture.Levels; level++)
-        {
-            Assert.True(picture.Level(level).SequenceEqual(unpacked.Level(level)), $"level {level} differs");
-        }
-
-        Assert.True(packed.Length < (top.Length * 3 / 4) + 64, $"{packed.Length} bytes packed from {top.Length}");
-    }
 }
