@@ -111,9 +111,11 @@ public class TextResourceTests
     }
 
     [Theory]
-    [InlineData("{", "{\"unexpectedSetting\": 1, ")]
-    [InlineData("\"probeHost\"", "\"ProbeHostRenamed\"")]
-    public void ShippedBuildSettingsWithAnUnknownOrMissingMemberAreRefused(string find, string replace)
+    [InlineData("{", "{\"unexpectedSetting\": 1, ", "\"unexpectedSetting\" is no setting")]
+    [InlineData("\"probeHost\"", "\"ProbeHostRenamed\"", "\"ProbeHostRenamed\" is no setting")]
+    [InlineData("\"probeHost\": \"www.wikipedia.org\"", "\"probeHost\": null", "\"probeHost\" must be given as a string")]
+    [InlineData("\"gameServiceIds\": {", "\"gameServiceIds\": {\"achievement_x\": 7, ", "\"achievement_x\" must be a string")]
+    public void ShippedBuildSettingsWithAnUnknownMissingOrWronglyTypedMemberAreRefused(string find, string replace, string named)
     {
         using var reader = new StreamReader(typeof(BuildSettings).Assembly.GetManifestResourceStream(BuildSettings.ResourceName)!);
         var shipped = reader.ReadToEnd();
@@ -122,7 +124,7 @@ public class TextResourceTests
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(changed));
 
         Assert.NotEqual(shipped, changed);
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => BuildSettings.Parse(stream));
+        Assert.Contains(named, Assert.Throws<InvalidDataException>(() => BuildSettings.Parse(stream)).Message);
     }
 }
 
