@@ -6,8 +6,8 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// A picture of grey-and-alpha pixels (two bytes each) with all its mipmaps, computed without a window
-/// so it can be made on any thread; only <see cref="Upload"/> needs the window. Glyphs and drawn shapes
-/// are white or grey and take their colour from the tint, so two bytes hold all they have, half the
+/// so it can be made on any thread; only <see cref="Upload"/> needs the window. Drawn shapes are white
+/// or grey and take their colour from the tint, so two bytes hold all they have, half the
 /// texture memory of colour pixels.
 /// </summary>
 public sealed class GreyAlphaPicture
