@@ -37,12 +37,18 @@ public sealed class DrawCommands
     public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Color = color });
 
+    public void RoundedRect(Rectangle rect, float roundness, int segments, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.RoundedRect, Dest = rect, Roundness = roundness, Segments = segments, Color = color });
+
     public void RoundedOutline(Rectangle rect, float roundness, int segments, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.RoundedOutline, Dest = rect, Roundness = roundness, Segments = segments, Thickness = thickness, Color = color });
 
     /// <summary>Whether both buffers hold the same drawing, command for command.</summary>
     public bool SameAs(DrawCommands other) =>
         MemoryMarshal.AsBytes(items.AsSpan(0, Count)).SequenceEqual(MemoryMarshal.AsBytes(other.items.AsSpan(0, other.Count)));
+
+    /// <summary>Where a recorded command draws from and to, for checking what a frame holds.</summary>
+    internal (Rectangle Source, Rectangle Dest) Placement(int index) => (items[index].Source, items[index].Dest);
 
     /// <summary>The number of draw batches the last submission was planned in.</summary>
     public int Batches => planner.Batches;
@@ -79,6 +85,9 @@ public sealed class DrawCommands
                     break;
                 case DrawKind.Texture:
                     Raylib.DrawTexturePro(command.Texture, command.Source, command.Dest, Vector2.Zero, 0, command.Color);
+                    break;
+                case DrawKind.RoundedRect:
+                    Raylib.DrawRectangleRounded(command.Dest, command.Roundness, command.Segments, command.Color);
                     break;
                 case DrawKind.RoundedOutline:
                     Raylib.DrawRectangleRoundedLinesEx(command.Dest, command.Roundness, command.Segments, command.Thickness, command.Color);
@@ -122,7 +131,7 @@ public sealed class DrawCommands
             return a.Kind != DrawKind.Clear && b.Kind != DrawKind.Clear && a.Clip == b.Clip && TextureOf(a) == TextureOf(b);
         }
 
-        /// <summary>Outlines the baked pictures had no room for are drawn with the library's own white texture: 0 here.</summary>
+        /// <summary>Shapes the baked pictures had no room for are drawn with the library's own white texture: 0 here.</summary>
         private static uint TextureOf(in DrawCommand command) => command.Kind == DrawKind.Texture ? command.Texture.Id : 0;
     }
 
@@ -130,6 +139,7 @@ public sealed class DrawCommands
     {
         Clear,
         Texture,
+        RoundedRect,
         RoundedOutline,
     }
 

@@ -78,18 +78,30 @@ public sealed class FontSet : IDisposable
     /// <summary>ASCII's printable characters, then the extra ones, each once.</summary>
     public static int[] Codepoints()
     {
-        var set = new SortedSet<int>();
+        // Sorted and deduplicated by hand: a sorted set of integers would be compiled at start-up just for this.
+        var points = new List<int>(127 - 32 + ExtraCharacters.Length);
         for (var c = 32; c < 127; c++)
         {
-            set.Add(c);
+            points.Add(c);
         }
 
         foreach (var rune in ExtraCharacters.EnumerateRunes())
         {
-            set.Add(rune.Value);
+            points.Add(rune.Value);
         }
 
-        return [.. set];
+        points.Sort();
+        var unique = 0;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (unique == 0 || points[unique - 1] != points[i])
+            {
+                points[unique++] = points[i];
+            }
+        }
+
+        points.RemoveRange(unique, points.Count - unique);
+        return [.. points];
     }
 
     /// <summary>Loads both faces from the folder; a missing file is an error that names it.</summary>

@@ -5,7 +5,7 @@ using Zarvik.Engine.Hosting;
 namespace Zarvik.Desktop;
 
 /// <summary>
-/// Gives back the memory that loading leaves behind (the drawn shapes' pixel arrays, the texts of the
+/// Gives back the memory that loading leaves behind (the font atlases' pixel arrays, the texts of the
 /// word lists read, a scene's build): on the first menu frame presented, and again on a menu frame
 /// once <see cref="BurstBytes"/> more were allocated since (a language picked in the menu reads its
 /// lists there; coming back from a game builds the menu again). One full compacting collection returns the emptied parts of the managed heap to the

@@ -67,11 +67,7 @@ try
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
-    var trim = new MemoryTrim(trim: () =>
-    {
-        window.PackUndrawn();
-        MemoryTrim.TrimHeaps();
-    });
+    var trim = new MemoryTrim();
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);

@@ -44,17 +44,17 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
 
-        // The glyphs, shapes and icon need no window: they are made on other threads while it opens,
+        // The glyphs and icon need no window: they are made on other threads while it opens,
         // started from a thread of its own, so this one goes straight to opening the window.
         var preparing = Task.Factory.StartNew(
-            () => (Fonts: FontSet.Start(Path.Combine(assetsDirectory, "fonts")), Shapes: SpriteSet.StartShapes(), Icon: WindowIcon.Start(), Catalog: catalog ?? SpriteCatalog.CreateDefault()),
+            () => (Fonts: FontSet.Start(Path.Combine(assetsDirectory, "fonts")), Icon: WindowIcon.Start(), Catalog: catalog ?? SpriteCatalog.CreateDefault()),
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
-        var (fontBuild, shapePictures, icon, spriteCatalog) = preparing.GetAwaiter().GetResult();
+        var (fontBuild, icon, spriteCatalog) = preparing.GetAwaiter().GetResult();
         WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         pacer = new FramePacer(ActiveFps);
@@ -62,7 +62,7 @@ public sealed class RaylibWindow : IDisposable
         try
         {
             fonts = fontBuild.Finish();
-            sprites = new SpriteSet(spriteCatalog, assetsDirectory, shapePictures);
+            sprites = new SpriteSet(spriteCatalog, assetsDirectory);
         }
         catch
         {
@@ -182,9 +182,6 @@ public sealed class RaylibWindow : IDisposable
         audio?.Update(deltaSeconds);
         Present(engine, screenshotPath: null, deltaSeconds);
     }
-
-    /// <summary>Packs what was prepared for drawing and has not been drawn yet (see <see cref="SpriteSet.PackUndrawnPictures"/>).</summary>
-    public void PackUndrawn() => sprites.PackUndrawnPictures();
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>
     public void SaveScreenshot(string path)

@@ -12,7 +12,7 @@ namespace Zarvik.Desktop;
 /// straight side looks the same all along, so a large shape is baked small: its corners, with one pixel
 /// of straight side between them that is stretched when drawn.
 /// </summary>
-public readonly record struct RoundedBand
+public readonly record struct RoundedBand : IBakedPicture
 {
     /// <summary>Radius and thickness are kept in steps of 1/<see cref="Steps"/> pixel, so equal-looking shapes share one picture.</summary>
     public const float Steps = 16;

@@ -49,8 +49,21 @@ public sealed class SceneRenderer
     /// <summary>The screen size of the last frame drawn.</summary>
     public (int Width, int Height) DrawnScreen { get; private set; }
 
-    /// <summary>Records the engine's current picture into the emptied buffer.</summary>
+    /// <summary>
+    /// Records the engine's current picture into the emptied buffer. A frame whose pictures filled the
+    /// baked texture is recorded again on the emptied texture, so no shape of it is left out or drawn
+    /// the slow way (unless the frame alone holds more than the texture).
+    /// </summary>
     public void Draw(EngineHost engine, DrawCommands clips)
+    {
+        Record(engine, clips);
+        if (sprites.RanFull)
+        {
+            Record(engine, clips);
+        }
+    }
+
+    private void Record(EngineHost engine, DrawCommands clips)
     {
         LargestTextPixels = 0;
         DrawnScreen = (engine.Screen.Width, engine.Screen.Height);

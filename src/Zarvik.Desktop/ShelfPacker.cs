@@ -6,6 +6,7 @@ namespace Zarvik.Desktop;
 /// </summary>
 public sealed class ShelfPacker(int width, int height)
 {
+    private int height = height;
     private int x;
     private int y;
     private int shelfHeight;
@@ -35,4 +36,11 @@ public sealed class ShelfPacker(int width, int height)
 
     /// <summary>Forgets every placed picture.</summary>
     public void Clear() => (x, y, shelfHeight) = (0, 0, 0);
+
+    /// <summary>Forgets every placed picture and places the next ones in a texture of the given height.</summary>
+    public void Clear(int newHeight)
+    {
+        Clear();
+        height = newHeight;
+    }
 }

@@ -38,15 +38,36 @@ public enum ShapeKind
 /// </summary>
 public static class SpriteShapes
 {
+    /// <summary>The tile ring's corner radius and width, in units of the side.</summary>
+    public const float TileRingCorner = 0.18f;
+
+    public const float TileRingWidth = 0.08f;
+
     /// <summary>Width of the dark rim around the pointing hand, which must stand out on any colour.</summary>
     private const float PointerRim = 0.045f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>Coverage 0..255 per pixel, row by row from the top.</summary>
+    private static readonly Vector2[] PodiumStar = Star(new(0.5f, 0.19f), 0.16f, 0.07f);
+
+    private static readonly Vector2[] ShieldOutline = MakeShieldOutline();
+
+    private static readonly Vector2[] RayDirections = MakeRayDirections();
+
+    /// <summary>
+    /// How far the distances may be from exact, in pixels, where <see cref="Paint"/> decides that a
+    /// block lies wholly inside or outside from the distance at its centre: the shapes combine exact
+    /// distances by minimum and maximum (which only underestimate them) and a few close approximations.
+    /// </summary>
+    private const float DistanceSlack = 1;
+
+    /// <summary>Blocks of at most this many pixels a side are computed pixel by pixel.</summary>
+    private const int PixelBlock = 2;
+
+    /// <summary>Coverage 0..255 per pixel, row by row from the top, every pixel computed.</summary>
     public static byte[] Rasterize(ShapeKind kind, int size) => Rasterize(kind, size, 0);
 
-    /// <summary>Coverage of the shape grown by <paramref name="grow"/> (in units of the side).</summary>
+    /// <summary>Coverage of the shape grown by <paramref name="grow"/> (in units of the side), every pixel computed.</summary>
     public static byte[] Rasterize(ShapeKind kind, int size, float grow)
     {
         var coverage = new byte[size * size];
@@ -54,13 +75,28 @@ public static class SpriteShapes
         {
             for (var x = 0; x < size; x++)
             {
-                var p = new Vector2((x + 0.5f) / size, (y + 0.5f) / size);
-                var a = Math.Clamp(0.5f - ((Distance(kind, p) - grow) * size), 0, 1);
-                coverage[(y * size) + x] = (byte)MathF.Round(a * 255);
+                coverage[(y * size) + x] = Coverage(PixelDistance(kind, size, x, y) - (grow * size));
             }
         }
 
         return coverage;
+    }
+
+    /// <summary>
+    /// Paints the shape into <paramref name="size"/> × <paramref name="size"/> grey-and-alpha pixels: its
+    /// coverage (grown by its rim) as alpha, white where the tint colours it and darker on its rim. Only
+    /// pixels near an edge are computed: a block whose centre lies far enough inside or outside is filled
+    /// whole, so the cost follows the length of the edges rather than the area.
+    /// </summary>
+    public static void Paint(ShapeKind kind, int size, Span<byte> pixels)
+    {
+        var extent = 1;
+        while (extent < size)
+        {
+            extent *= 2;
+        }
+
+        PaintBlock(kind, size, Rim(kind) * size, pixels, 0, 0, extent);
     }
 
     /// <summary>How wide a dark rim the shape carries so it stays visible over anything; 0 for none.</summary>
@@ -71,7 +107,7 @@ public static class SpriteShapes
     {
         ShapeKind.RoundedRect => Box(p, Centre, new(0.5f, 0.5f), 0.2f),
         ShapeKind.Rectangle => Box(p, Centre, new(0.5f, 0.5f), 0),
-        ShapeKind.TileRing => Ring(Box(p, Centre, new(0.5f, 0.5f), 0.18f), 0.08f),
+        ShapeKind.TileRing => Ring(Box(p, Centre, new(0.5f, 0.5f), TileRingCorner), TileRingWidth),
         ShapeKind.Circle => Circle(p, Centre, 0.5f),
         ShapeKind.ArrowRight => Polygon(p, new(0.26f, 0.16f), new(0.84f, 0.5f), new(0.26f, 0.84f)) - 0.04f,
         ShapeKind.Backspace => Backspace(p),
@@ -108,6 +144,66 @@ public static class SpriteShapes
         ShapeKind.LetterIDotted => MathF.Min(LetterI(p), Circle(p, new(0.5f, 0.085f), 0.075f)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown shape"),
     };
+
+    private static void PaintBlock(ShapeKind kind, int size, float rim, Span<byte> pixels, int left, int top, int extent)
+    {
+        var (width, height) = (Math.Min(extent, size - left), Math.Min(extent, size - top));
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        if (extent <= PixelBlock)
+        {
+            for (var y = top; y < top + height; y++)
+            {
+                for (var x = left; x < left + width; x++)
+                {
+                    var d = PixelDistance(kind, size, x, y);
+                    SetPixel(pixels, (y * size) + x, Coverage(d), rim > 0 ? Coverage(d - rim) : Coverage(d));
+                }
+            }
+
+            return;
+        }
+
+        // Every pixel centre of the block lies within half its diagonal of the block's centre.
+        var centre = new Vector2((left + (width / 2f)) / size, (top + (height / 2f)) / size);
+        var distance = Distance(kind, centre) * size;
+        var reach = (0.5f * MathF.Sqrt((width * width) + (height * height))) + 0.5f + DistanceSlack;
+        if (distance - rim > reach || distance < -reach)
+        {
+            var alpha = distance < 0 ? (byte)255 : (byte)0;
+            for (var y = top; y < top + height; y++)
+            {
+                for (var x = left; x < left + width; x++)
+                {
+                    SetPixel(pixels, (y * size) + x, alpha, alpha);
+                }
+            }
+
+            return;
+        }
+
+        var half = extent / 2;
+        PaintBlock(kind, size, rim, pixels, left, top, half);
+        PaintBlock(kind, size, rim, pixels, left + half, top, half);
+        PaintBlock(kind, size, rim, pixels, left, top + half, half);
+        PaintBlock(kind, size, rim, pixels, left + half, top + half, half);
+    }
+
+    /// <summary>Writes a pixel: the tint colours the shape; its rim stays dark whatever the tint.</summary>
+    private static void SetPixel(Span<byte> pixels, int index, byte coverage, byte outer)
+    {
+        pixels[2 * index] = outer == 0 ? (byte)255 : (byte)(255 * coverage / outer);
+        pixels[(2 * index) + 1] = outer;
+    }
+
+    /// <summary>The distance at the pixel's centre, in pixels.</summary>
+    private static float PixelDistance(ShapeKind kind, int size, int x, int y) =>
+        Distance(kind, new Vector2((x + 0.5f) / size, (y + 0.5f) / size)) * size;
+
+    private static byte Coverage(float pixelDistance) => (byte)MathF.Round(Math.Clamp(0.5f - pixelDistance, 0, 1) * 255);
 
     /// <summary>A delete key: a tag pointing left with a cross in it.</summary>
     private static float Backspace(Vector2 p)
@@ -153,15 +249,16 @@ public static class SpriteShapes
     {
         var d = float.MaxValue;
         var glass = new Vector2(0.5f, 0.42f);
-        for (var i = -2; i <= 2; i++)
+        foreach (var direction in RayDirections)
         {
-            var angle = (-MathF.PI / 2) + (i * MathF.PI * 0.24f);
-            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             d = MathF.Min(d, Segment(p, glass + (direction * 0.3f), glass + (direction * 0.385f), 0.07f));
         }
 
         return d;
     }
+
+    private static Vector2[] MakeRayDirections() =>
+        [.. Enumerable.Range(-2, 5).Select(i => (-MathF.PI / 2) + (i * MathF.PI * 0.24f)).Select(angle => new Vector2(MathF.Cos(angle), MathF.Sin(angle)))];
 
     /// <summary>A clockwise circular arrow with its head at the top.</summary>
     private static float Replay(Vector2 p)
@@ -213,12 +310,13 @@ public static class SpriteShapes
             Box(p, new(0.22f, 0.7f), new(0.13f, 0.18f), 0.03f),
             Box(p, new(0.5f, 0.62f), new(0.13f, 0.26f), 0.03f),
             Box(p, new(0.78f, 0.75f), new(0.13f, 0.13f), 0.03f));
-        return MathF.Min(steps, Star(p, new(0.5f, 0.19f), 0.16f, 0.07f));
+        return MathF.Min(steps, Polygon(p, PodiumStar));
     }
 
-    private static float Star(Vector2 p, Vector2 centre, float outer, float inner)
+    /// <summary>A five-pointed star's corners, worked out once: every pixel of the podium measures against them.</summary>
+    private static Vector2[] Star(Vector2 centre, float outer, float inner)
     {
-        Span<Vector2> points = stackalloc Vector2[10];
+        var points = new Vector2[10];
         for (var i = 0; i < points.Length; i++)
         {
             var angle = (-MathF.PI / 2) + (i * MathF.PI / 5);
@@ -226,7 +324,7 @@ public static class SpriteShapes
             points[i] = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r);
         }
 
-        return Polygon(p, points);
+        return points;
     }
 
     /// <summary>Eight teeth round a wheel with a hole in the middle.</summary>
@@ -296,7 +394,16 @@ public static class SpriteShapes
     /// <summary>A shield with a tick cut out of it.</summary>
     private static float Shield(Vector2 p)
     {
-        Span<Vector2> outline = stackalloc Vector2[14];
+        var tick = MathF.Min(
+            Segment(p, new(0.34f, 0.5f), new(0.46f, 0.62f), 0.1f),
+            Segment(p, new(0.46f, 0.62f), new(0.67f, 0.38f), 0.1f));
+        return MathF.Max(Polygon(p, ShieldOutline), -tick);
+    }
+
+    /// <summary>The shield's outline: a flat top with sloping shoulders, and curved sides meeting in a point.</summary>
+    private static Vector2[] MakeShieldOutline()
+    {
+        var outline = new Vector2[14];
         outline[0] = new(0.5f, 0.08f);
         outline[1] = new(0.84f, 0.2f);
         const int curve = 6;
@@ -314,11 +421,7 @@ public static class SpriteShapes
         }
 
         outline[13] = new(0.16f, 0.2f);
-        var shield = Polygon(p, outline);
-        var tick = MathF.Min(
-            Segment(p, new(0.34f, 0.5f), new(0.46f, 0.62f), 0.1f),
-            Segment(p, new(0.46f, 0.62f), new(0.67f, 0.38f), 0.1f));
-        return MathF.Max(shield, -tick);
+        return outline;
     }
 
     /// <summary>The logo's capital I: a stem with slab serifs, narrow enough for a third of its height.</summary>

@@ -81,47 +81,4 @@ public sealed class DrawingCostTests
         planner.Plan(commands.Length, frame);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
-
-    [Fact]
-    public void MipmapsHalveDownToOnePixelAveragingEachBlockAndRepeatingAnOddEdge()
-    {
-        // 3 × 2 grey-and-alpha pixels: the next level is 1 × 1 (3 / 2 and 2 / 2), averaging the top-left 2 × 2.
-        byte[] top = [10, 255, 20, 255, 90, 0, 30, 255, 40, 255, 90, 0];
-        var picture = new GreyAlphaPicture(top, 3, 2);
-
-        Assert.Equal(2, picture.Levels);
-        Assert.Equal(top, picture.Level(0).ToArray());
-        Assert.Equal(new byte[] { 25, 255 }, picture.Level(1).ToArray());
-
-        // 5 × 1: levels 2 × 1 and 1 × 1; a block at the bottom edge repeats its row.
-        var strip = new GreyAlphaPicture([0, 0, 100, 100, 200, 200, 50, 50, 9, 9], 5, 1);
-        Assert.Equal(3, strip.Levels);
-        Assert.Equal(new byte[] { 50, 50, 125, 125 }, strip.Level(1).ToArray());
-        Assert.Equal(new byte[] { 88, 88 }, strip.Level(2).ToArray());
-    }
-
-    [Theory]
-    [InlineData(3, 2)]
-    [InlineData(256, 256)]
-    [InlineData(1, 1)]
-    public void APackedPictureUnpacksToTheSameLevels(int width, int height)
-    {
-        var random = new Random(width * 7919 + height);
-        var top = new byte[width * height * 2];
-        random.NextBytes(top);
-        // Mostly empty, as drawn shapes are, with noise where the edges are.
-        top.AsSpan(0, top.Length / 2).Clear();
-        var picture = new GreyAlphaPicture(top, width, height);
-
-        var packed = picture.Pack();
-        var unpacked = GreyAlphaPicture.Unpack(packed);
-
-        Assert.Equal((picture.Width, picture.Height, picture.Levels), (unpacked.Width, unpacked.Height, unpacked.Levels));
-        for (var level = 0; level < picture.Levels; level++)
-        {
-            Assert.True(picture.Level(level).SequenceEqual(unpacked.Level(level)), $"level {level} differs");
-        }
-
-        Assert.True(packed.Length < (top.Length * 3 / 4) + 64, $"{packed.Length} bytes packed from {top.Length}");
-    }
 }

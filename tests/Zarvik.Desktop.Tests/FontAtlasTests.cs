@@ -91,8 +91,11 @@ public sealed class FontAtlasTests
     }
 
     [Fact]
-    public void AnOddColumnIsSharedBetweenItsNeighboursAndFullInkStaysFull()
+    public void MipmapPixelsAverageWhatTheyCoverSharingAnOddColumnAndFullInkStaysFull()
     {
+        // 4 × 2 into 2 × 1: each pixel the rounded mean of its 2 × 2 block.
+        Assert.Equal([25, 128], new CoveragePicture([10, 20, 255, 0, 30, 41, 255, 0], 4, 2).Level(1).ToArray());
+
         // 3 × 1 into 1 × 1: the last column counts as much as the others.
         Assert.Equal([85], new CoveragePicture([0, 0, 255], 3, 1).Level(1).ToArray());
 
@@ -102,24 +105,5 @@ public sealed class FontAtlasTests
         // A glyph's solid inside samples as full ink at every level, whichever way it is uploaded.
         var solid = new CoveragePicture(Enumerable.Repeat((byte)255, 7 * 5).ToArray(), 7, 5);
         Assert.All(Enumerable.Range(0, solid.Levels), level => Assert.All(solid.Level(level).ToArray(), b => Assert.Equal(255, b)));
-    }
-
-    [Fact]
-    public void OnEvenSidesTheCoverageMipmapsAreTheAlphaOfTheGreyAndAlphaOnes()
-    {
-        var random = new Random(3);
-        var coverage = new byte[64 * 32];
-        random.NextBytes(coverage);
-        var greyAlpha = coverage.SelectMany(c => new[] { (byte)255, c }).ToArray();
-
-        var mine = new CoveragePicture(coverage, 64, 32);
-        var theirs = new GreyAlphaPicture(greyAlpha, 64, 32);
-
-        Assert.Equal(theirs.Levels, mine.Levels);
-        for (var level = 0; level < mine.Levels; level++)
-        {
-            var alpha = theirs.Level(level).ToArray().Where((_, i) => i % 2 == 1);
-            Assert.Equal(alpha, mine.Level(level).ToArray());
-        }
     }
 }

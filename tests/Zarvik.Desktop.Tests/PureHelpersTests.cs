@@ -51,6 +51,7 @@ public sealed class PureHelpersTests
 
         Assert.All(needed.EnumerateRunes(), r => Assert.Contains(r.Value, codepoints));
         Assert.Equal(codepoints.Length, codepoints.Distinct().Count());
+        Assert.Equal(codepoints.Order(), codepoints);
     }
 
     [Theory]

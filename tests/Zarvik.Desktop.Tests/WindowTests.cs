@@ -125,38 +125,40 @@ public sealed class WindowTests(WindowFixture fixture)
         Assert.True(Near(centre, new Color(10, 200, 30, 255)), $"got {centre}");
     }
 
+    /// <summary>
+    /// Icons reach the screen exactly as baked, pixel for pixel (the pointer's rim dark under a red tint),
+    /// and a rounded panel still shows when the baked texture has no room left.
+    /// </summary>
     [WindowFact]
-    public void AShapeDrawnBeforeItsPictureIsMadeOrAfterItWasPackedLooksAsOneMadeAhead()
+    public void BakedIconsAreDrawnPixelForPixelAndPanelsOutliveAFullTexture()
     {
         _ = fixture.Window;
         var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
-        using var ahead = new SpriteSet(SpriteCatalog.CreateDefault(), folder, new SpriteSet.ShapePictures(Task.FromResult(SpriteSet.MakeShapePictures())));
-
-        using var made = new ManualResetEventSlim();
-        var late = new SpriteSet.ShapePictures(Task.Run(() =>
-        {
-            made.Wait();
-            return SpriteSet.MakeShapePictures();
-        }));
-        using var onFirstUse = new SpriteSet(SpriteCatalog.CreateDefault(), folder, late);
-        // Pictures still being made cannot be packed yet: they are left to be made.
-        onFirstUse.PackUndrawnPictures();
-        _ = Task.Delay(100).ContinueWith(_ => made.Set(), TaskScheduler.Default);
-
-        using var packed = new SpriteSet(SpriteCatalog.CreateDefault(), folder, new SpriteSet.ShapePictures(Task.FromResult(SpriteSet.MakeShapePictures())));
-        packed.PackUndrawnPictures();
-
-        // A disc and a rounded panel (made of the disc's quarters), drawn by the three sets side by side.
+        using var sprites = new SpriteSet(SpriteCatalog.CreateDefault(), folder);
+        var full = new BandAtlas();
+        using var crowded = new SpriteSet(SpriteCatalog.CreateDefault(), folder, full);
         var frame = new DrawCommands();
-        frame.Clear(Color.Black);
-        var shapes = new (Sprite Sprite, Rectangle Left)[] { (new Sprite("circle"), new Rectangle(10, 10, 120, 120)), (new Sprite("rounded") { Roundness = 0.3f }, new Rectangle(10, 200, 160, 100)) };
-        foreach (var (sprite, left) in shapes)
+        full.BeginFrame(540, 960);
+        for (var radius = 4f; full.TryDraw(frame, RoundedBand.Fill(new Rectangle(0, 0, 90, 90), radius), Color.White); radius += 1 / RoundedBand.Steps)
         {
-            ahead.Draw(frame, sprite, left, Color.White);
-            onFirstUse.Draw(frame, sprite, left with { X = left.X + 170 }, Color.White);
-            packed.Draw(frame, sprite, left with { X = left.X + 340 }, Color.White);
         }
 
+        frame.Reset();
+        frame.Clear(Color.Black);
+        sprites.BeginFrame(540, 960);
+        var icons = new (string Sprite, Rectangle Rect, Color Tint)[]
+        {
+            ("gear", new Rectangle(20, 20, 64, 64), Color.White),
+            ("pointer", new Rectangle(120.3f, 20, 90, 90), new Color(255, 0, 0, 255)),
+            ("logo-i", new Rectangle(250, 20, 30, 90), Color.White),
+        };
+        foreach (var (sprite, rect, tint) in icons)
+        {
+            sprites.Draw(frame, new Sprite(sprite), rect, tint);
+        }
+
+        var panel = new Rectangle(300, 200, 160, 100);
+        crowded.DrawRoundedRect(frame, panel, 30, Color.White);
         Raylib.BeginDrawing();
         frame.Submit();
         Rlgl.DrawRenderBatchActive();
@@ -164,22 +166,31 @@ public sealed class WindowTests(WindowFixture fixture)
         Raylib.EndDrawing();
         try
         {
-            var inked = 0;
-            foreach (var (_, left) in shapes)
+            var catalog = SpriteCatalog.CreateDefault();
+            var darkRim = 0;
+            foreach (var (sprite, rect, tint) in icons)
             {
-                for (var y = (int)left.Y; y < left.Y + left.Height; y += 3)
+                var side = rect.Height;
+                var icon = IconPicture.Centred(catalog.Resolve(sprite).Shape, rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2), side);
+                var picture = new byte[icon.Side * icon.Side * 2];
+                icon.Paint(picture);
+                for (var y = 0; y < icon.Side; y++)
                 {
-                    for (var x = (int)left.X; x < left.X + left.Width; x += 3)
+                    for (var x = 0; x < icon.Side; x++)
                     {
-                        var first = Raylib.GetImageColor(shot, x, y);
-                        Assert.Equal(first, Raylib.GetImageColor(shot, x + 170, y));
-                        Assert.Equal(first, Raylib.GetImageColor(shot, x + 340, y));
-                        inked += first.R > 128 ? 1 : 0;
+                        var (grey, alpha) = (picture[2 * ((y * icon.Side) + x)], picture[(2 * ((y * icon.Side) + x)) + 1]);
+                        var expected = grey * alpha / 255 * tint.R / 255;
+                        var shown = Raylib.GetImageColor(shot, icon.Left + x, icon.Top + y);
+                        Assert.True(Math.Abs(shown.R - expected) <= 2, $"{sprite} at ({x}, {y}): {shown.R}, not {expected}");
+                        darkRim += tint.G == 0 && alpha == 255 && shown.R < 40 ? 1 : 0;
                     }
                 }
             }
 
-            Assert.True(inked > 1000, $"only {inked} sampled pixels are inked");
+            Assert.True(darkRim > 100, $"{darkRim} dark rim pixels");
+            Assert.True(full.RanFull);
+            Assert.True(Raylib.GetImageColor(shot, 380, 250).R > 250 && Raylib.GetImageColor(shot, 380, 201).R > 250, "the panel is drawn");
+            Assert.True(Raylib.GetImageColor(shot, 301, 201).R < 10, "the panel's corner is rounded");
         }
         finally
         {

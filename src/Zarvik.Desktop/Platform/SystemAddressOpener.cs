@@ -17,12 +17,13 @@ public sealed class SystemAddressOpener : IAddressOpener
     private const int LoggedLength = 200;
 
     private readonly IEngineLog log;
-    private readonly Func<ProcessStartInfo, bool> start;
+    private readonly Func<ProcessStartInfo, bool>? start;
 
+    /// <param name="start">Starts the opener; the system's by default, chosen only when an address is opened so the process code is not loaded before.</param>
     public SystemAddressOpener(IEngineLog log, Func<ProcessStartInfo, bool>? start = null)
     {
         this.log = log;
-        this.start = start ?? StartProcess;
+        this.start = start;
     }
 
     public bool Open(string address)
@@ -41,7 +42,7 @@ public sealed class SystemAddressOpener : IAddressOpener
         info.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
-            if (start(info))
+            if ((start ?? StartProcess)(info))
             {
                 return true;
             }

@@ -9,8 +9,6 @@ namespace Zarvik.Menu;
 /// </summary>
 public sealed class EmergencyMessage
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public bool active;
     public List<string> text = [];
     public List<EmergencyButton> buttons = [];
@@ -30,7 +28,7 @@ public sealed class EmergencyMessage
     {
         try
         {
-            var message = JsonSerializer.Deserialize<EmergencyMessage>(jsonString, Options);
+            var message = JsonSerializer.Deserialize(jsonString, EmergencyMessageJson.Default.EmergencyMessage);
             if (message is not null)
             {
                 return message.WithoutNulls();
@@ -65,7 +63,7 @@ public sealed class EmergencyMessage
     {
         try
         {
-            return JsonSerializer.Serialize(emergencyMessage, Options);
+            return JsonSerializer.Serialize(emergencyMessage, EmergencyMessageJson.Default.EmergencyMessage);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
         {
@@ -95,3 +93,8 @@ public sealed class EmergencyButton
     public string link = "address";
     public int locationX = -1;
 }
+
+/// <summary>The reader and writer of <see cref="EmergencyMessage"/>, generated when the game is built (no reflection at run time).</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(EmergencyMessage))]
+internal sealed partial class EmergencyMessageJson : JsonSerializerContext;

@@ -46,17 +46,11 @@ public sealed class BuildSettings
 
     public static BuildSettings Parse(Stream json)
     {
-        var settings = JsonSerializer.Deserialize<BuildSettings>(json, Options)
+        var settings = JsonSerializer.Deserialize(json, BuildSettingsJson.Default.BuildSettings)
             ?? throw new InvalidDataException($"{ResourceName} is empty");
         settings.Validate();
         return settings;
     }
-
-    private static JsonSerializerOptions Options { get; } = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     private void Validate()
     {
@@ -73,3 +67,11 @@ public sealed class BuildSettings
         }
     }
 }
+
+/// <summary>
+/// The reader of <see cref="BuildSettings"/>, generated when the game is built: the settings are read
+/// during start-up, where the serializer's reflection would cost time and memory.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(BuildSettings))]
+internal sealed partial class BuildSettingsJson : JsonSerializerContext;

@@ -85,6 +85,21 @@ public class TextResourceTests
 
         Assert.ThrowsAny<Exception>(() => BuildSettings.Parse(stream));
     }
+
+    [Theory]
+    [InlineData("{", "{\"unexpectedSetting\": 1, ")]
+    [InlineData("\"probeHost\"", "\"ProbeHostRenamed\"")]
+    public void ShippedBuildSettingsWithAnUnknownOrMissingMemberAreRefused(string find, string replace)
+    {
+        using var reader = new StreamReader(typeof(BuildSettings).Assembly.GetManifestResourceStream(BuildSettings.ResourceName)!);
+        var shipped = reader.ReadToEnd();
+        var at = shipped.IndexOf(find, StringComparison.Ordinal);
+        var changed = shipped[..at] + replace + shipped[(at + find.Length)..];
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(changed));
+
+        Assert.NotEqual(shipped, changed);
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => BuildSettings.Parse(stream));
+    }
 }
 
 public class GameOptionsTests
