@@ -4,19 +4,23 @@ namespace Zarvik.Desktop;
 
 /// <summary>
 /// One font face made ready for the window without needing it: the glyphs rasterised, packed into an
-/// atlas and the atlas's mipmaps computed, on a worker thread while the window opens. Only the
-/// texture upload waits for the window (<see cref="Upload"/>).
+/// atlas of coverage only (<see cref="GlyphAtlasLayout"/>, as tall as they need) and the atlas's
+/// mipmaps computed, on a worker thread while the window opens. Only the texture upload waits for the
+/// window (<see cref="Upload"/>).
 /// </summary>
 internal sealed unsafe class FontFaceBuild
 {
     /// <summary>Space around each glyph in the atlas, as the library's own font loading leaves it.</summary>
     private const int GlyphPadding = 4;
 
+    /// <summary>The atlas's width: a power of two, so the glyphs' places along it are exact texture coordinates.</summary>
+    private const int AtlasWidth = 1024;
+
     private readonly Task task;
     private readonly int size;
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private GreyAlphaPicture? atlas;
+    private CoveragePicture? atlas;
 
     private FontFaceBuild(string path, int[] codepoints, int size)
     {
@@ -27,8 +31,8 @@ internal sealed unsafe class FontFaceBuild
     /// <summary>Starts building the face with glyphs of <paramref name="size"/> pixels.</summary>
     public static FontFaceBuild Start(string path, int[] codepoints, int size) => new(path, codepoints, size);
 
-    /// <summary>Waits for the build and uploads the atlas; the face's errors surface here.</summary>
-    public Font Upload(int[] codepoints)
+    /// <summary>Waits for the build and uploads the atlas (in the form given, or the best available); the face's errors surface here.</summary>
+    public Font Upload(int[] codepoints, CoverageUpload? form = null)
     {
         task.GetAwaiter().GetResult();
         var font = new Font
@@ -36,7 +40,7 @@ internal sealed unsafe class FontFaceBuild
             BaseSize = size,
             GlyphCount = codepoints.Length,
             GlyphPadding = GlyphPadding,
-            Texture = atlas!.Upload(),
+            Texture = CoverageTexture.Upload(atlas!, form ?? CoverageTexture.Available),
             Recs = recs,
             Glyphs = glyphs,
         };
@@ -63,18 +67,39 @@ internal sealed unsafe class FontFaceBuild
             throw new InvalidDataException($"The font file '{path}' could not be read");
         }
 
-        Rectangle* packed;
-        var packedAtlas = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, size, GlyphPadding, 0);
-        recs = packed;
-
-        // The single glyphs are only needed to pack the atlas; drawing reads the atlas.
-        for (var i = 0; i < codepoints.Length; i++)
+        var sizes = new (int Width, int Height)[codepoints.Length];
+        for (var i = 0; i < sizes.Length; i++)
         {
+            if (glyphs[i].Image.Format != PixelFormat.UncompressedGrayscale)
+            {
+                throw new InvalidDataException($"The font file '{path}' gave glyphs of {glyphs[i].Image.Format} pixels");
+            }
+
+            sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        }
+
+        var layout = GlyphAtlasLayout.Pack(sizes, GlyphPadding, AtlasWidth);
+        var coverage = new byte[layout.Width * layout.Height];
+
+        // The library frees the rectangles with the font, so they are of its allocator.
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(sizes.Length * sizeof(Rectangle)));
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var (x, y) = layout.Places[i];
+            var (w, h) = sizes[i];
+            var image = new ReadOnlySpan<byte>(glyphs[i].Image.Data, w * h);
+            for (var row = 0; row < h; row++)
+            {
+                image.Slice(row * w, w).CopyTo(coverage.AsSpan(((y + row) * layout.Width) + x, w));
+            }
+
+            recs[i] = new Rectangle(x, y, w, h);
+
+            // The single glyphs are only needed to pack the atlas; drawing reads the atlas.
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
 
-        atlas = new GreyAlphaPicture(new ReadOnlySpan<byte>(packedAtlas.Data, packedAtlas.Width * packedAtlas.Height * 2), packedAtlas.Width, packedAtlas.Height);
-        Raylib.UnloadImage(packedAtlas);
+        atlas = new CoveragePicture(coverage, layout.Width, layout.Height);
     }
 }

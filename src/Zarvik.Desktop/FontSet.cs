@@ -15,7 +15,7 @@ public sealed class FontSet : IDisposable
     /// <summary>The atlas grows in steps of this many pixels, so a resize rasterises again only now and then.</summary>
     public const int SizeStep = 32;
 
-    /// <summary>The largest glyphs rasterised: two faces of them take about 20 MB of textures.</summary>
+    /// <summary>The largest glyphs rasterised: two faces of them take about 3 MB of textures.</summary>
     public const int MaxSize = 128;
 
     public const string RegularFile = "DejaVuSans.ttf";

@@ -81,22 +81,4 @@ public sealed class DrawingCostTests
         planner.Plan(commands.Length, frame);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
-
-    [Fact]
-    public void MipmapsHalveDownToOnePixelAveragingEachBlockAndRepeatingAnOddEdge()
-    {
-        // 3 × 2 grey-and-alpha pixels: the next level is 1 × 1 (3 / 2 and 2 / 2), averaging the top-left 2 × 2.
-        byte[] top = [10, 255, 20, 255, 90, 0, 30, 255, 40, 255, 90, 0];
-        var picture = new GreyAlphaPicture(top, 3, 2);
-
-        Assert.Equal(2, picture.Levels);
-        Assert.Equal(top, picture.Level(0).ToArray());
-        Assert.Equal(new byte[] { 25, 255 }, picture.Level(1).ToArray());
-
-        // 5 × 1: levels 2 × 1 and 1 × 1; a block at the bottom edge repeats its row.
-        var strip = new GreyAlphaPicture([0, 0, 100, 100, 200, 200, 50, 50, 9, 9], 5, 1);
-        Assert.Equal(3, strip.Levels);
-        Assert.Equal(new byte[] { 50, 50, 125, 125 }, strip.Level(1).ToArray());
-        Assert.Equal(new byte[] { 88, 88 }, strip.Level(2).ToArray());
-    }
 }

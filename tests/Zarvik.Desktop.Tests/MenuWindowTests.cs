@@ -138,7 +138,10 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
             for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
             {
                 var c = Raylib.GetImageColor(shot, x, y);
-                if (c.R > 140 && c.G > 140 && c.B > 140)
+                // Past the middle of the way from the dark background to the grey of small text: its
+                // strokes seldom reach their full grey, and how near they come moves with where each
+                // glyph sits in the atlas's mipmaps.
+                if (c.R > 110 && c.G > 110 && c.B > 110)
                 {
                     ink++;
                 }

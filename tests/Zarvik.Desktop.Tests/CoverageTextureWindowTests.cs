@@ -1,0 +1,118 @@
+using Raylib_cs;
+
+namespace Zarvik.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class CoverageTextureWindowTests(WindowFixture fixture)
+{
+    [WindowFact]
+    public void TextFromTheOneChannelAtlasIsPixelForPixelTextFromAGreyAndAlphaOne()
+    {
+        var fonts = fixture.Window.Fonts;
+        Assert.Equal(CoverageUpload.Swizzled, CoverageTexture.Available);
+        Assert.Equal(PixelFormat.UncompressedGrayscale, fonts.Regular.Texture.Format);
+
+        var codepoints = FontSet.Codepoints();
+        var file = Path.Combine(RaylibWindow.DefaultAssetsDirectory, "fonts", FontSet.BoldFile);
+        var swizzled = FontFaceBuild.Start(file, codepoints, FontSet.BaseSize).Upload(codepoints, CoverageUpload.Swizzled);
+        var greyAlpha = FontFaceBuild.Start(file, codepoints, FontSet.BaseSize).Upload(codepoints, CoverageUpload.GreyAlpha);
+        try
+        {
+            Assert.Equal(PixelFormat.UncompressedGrayAlpha, greyAlpha.Texture.Format);
+            Assert.Equal((swizzled.Texture.Width, swizzled.Texture.Height), (greyAlpha.Texture.Width, greyAlpha.Texture.Height));
+
+            // At the glyphs' own size (the top level), minified through the mipmaps, off the pixel grid, tinted.
+            const string text = "Zarvik ÇĞİŞÖÜ ñ¿¡ éëïó «…»";
+            var lines = new (float Size, float X, Color Tint)[]
+            {
+                (FontSet.BaseSize, 4, Color.White), (41, 6.5f, new Color(240, 200, 40, 255)), (23, 3.25f, new Color(30, 160, 90, 200)), (12, 5, Color.White), (7, 2.5f, Color.SkyBlue),
+            };
+            const int half = 220;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(20, 22, 30, 255));
+            var y = 4f;
+            foreach (var (size, x, tint) in lines)
+            {
+                Raylib.DrawTextEx(swizzled, text, new System.Numerics.Vector2(x, y), size, 1, tint);
+                Raylib.DrawTextEx(greyAlpha, text, new System.Numerics.Vector2(x, y + half), size, 1, tint);
+                y += size + 4;
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                var (differing, inked) = (0, 0);
+                for (var py = 0; py < half; py++)
+                {
+                    for (var px = 0; px < shot.Width; px++)
+                    {
+                        var top = Raylib.GetImageColor(shot, px, py);
+                        differing += top.Equals(Raylib.GetImageColor(shot, px, py + half)) ? 0 : 1;
+                        inked += top.R > 100 ? 1 : 0;
+                    }
+                }
+
+                Assert.Equal(0, differing);
+                Assert.True(inked > 2000, $"only {inked} pixels of ink: the text was not drawn");
+            }
+            finally
+            {
+                Raylib.UnloadImage(shot);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFont(swizzled);
+            Raylib.UnloadFont(greyAlpha);
+        }
+    }
+
+    [WindowFact]
+    public void TextAtTheGlyphsOwnSizeIsPixelForPixelTextOfTheLibrarysOwnFontLoading()
+    {
+        var fonts = fixture.Window.Fonts;
+        var codepoints = FontSet.Codepoints();
+        var file = Path.Combine(RaylibWindow.DefaultAssetsDirectory, "fonts", FontSet.RegularFile);
+        var library = Raylib.LoadFontEx(file, FontSet.BaseSize, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(library.Texture, TextureFilter.Bilinear);
+        try
+        {
+            const string text = "Zarvik ÇĞİ ñ¿ éë «…»";
+            const int half = 160;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(20, 22, 30, 255));
+            foreach (var (x, y) in new[] { (4f, 4f), (6.5f, 80.25f) })
+            {
+                Raylib.DrawTextEx(fonts.Regular, text, new System.Numerics.Vector2(x, y), FontSet.BaseSize, 1, Color.White);
+                Raylib.DrawTextEx(library, text, new System.Numerics.Vector2(x, y + half), FontSet.BaseSize, 1, Color.White);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                var differing = 0;
+                for (var py = 0; py < half; py++)
+                {
+                    for (var px = 0; px < shot.Width; px++)
+                    {
+                        differing += Raylib.GetImageColor(shot, px, py).Equals(Raylib.GetImageColor(shot, px, py + half)) ? 0 : 1;
+                    }
+                }
+
+                Assert.Equal(0, differing);
+            }
+            finally
+            {
+                Raylib.UnloadImage(shot);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFont(library);
+        }
+    }
+}
