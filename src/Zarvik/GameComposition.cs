@@ -57,10 +57,11 @@ public static class GameComposition
             return statistics.Book;
         });
         services.Register<IFileTypes>(_ => new PortableFileTypes());
+        services.Register<IResourceMemory>(_ => new KeptResourceMemory());
         services.Register<ITextResources>(s =>
         {
-            var fileTypes = s.Get<IFileTypes>();
-            return new ReadAheadTextResources(log => new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes), s.Get<IAppLog>());
+            var (fileTypes, memory) = (s.Get<IFileTypes>(), s.Get<IResourceMemory>());
+            return new ReadAheadTextResources(log => new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes, memory: memory), s.Get<IAppLog>());
         });
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
         services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));

@@ -3,7 +3,7 @@ using Zarvik.Platform;
 
 namespace Zarvik.Desktop.Platform;
 
-/// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen, file types.</summary>
+/// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen, file types, the memory of read resources.</summary>
 public sealed class DesktopPlatform : IPlatformServices
 {
     public void Register(ServiceRegistry services, EngineHost engine)
@@ -13,5 +13,6 @@ public sealed class DesktopPlatform : IPlatformServices
         services.Register<IDeviceInfo>(_ => new SystemDeviceInfo());
         services.Register<IScreenSleep>(_ => new DesktopScreenSleep());
         services.Register<IFileTypes>(_ => new UnixFileTypes());
+        services.Register<IResourceMemory>(_ => new MappedResourceMemory());
     }
 }

@@ -1,11 +1,13 @@
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Zarvik.Platform;
 
 namespace Zarvik.Menu;
 
 /// <summary>
 /// The remote message of the menu: a text per language and up to three buttons, read from the JSON
-/// the maker publishes under the remote key "emergency_string".
+/// the maker publishes under the remote key "emergency_string". Read and written member by member
+/// (no serializer): start-up reads one, and the serializer's machinery would cost it time and memory.
 /// </summary>
 public sealed class EmergencyMessage
 {
@@ -13,7 +15,6 @@ public sealed class EmergencyMessage
     public List<string> text = [];
     public List<EmergencyButton> buttons = [];
 
-    [JsonConstructor]
     public EmergencyMessage()
     {
     }
@@ -22,19 +23,20 @@ public sealed class EmergencyMessage
 
     /// <summary>
     /// Reads a message; any text that is not a message in JSON gives an inactive message with three
-    /// default buttons. Never throws.
+    /// default buttons. Members are matched by exact name, unknown ones are skipped, a member of the
+    /// wrong kind spoils the whole message. Never throws.
     /// </summary>
     public static EmergencyMessage CreateFromJSON(string jsonString)
     {
         try
         {
-            var message = JsonSerializer.Deserialize(jsonString, EmergencyMessageJson.Default.EmergencyMessage);
-            if (message is not null)
+            using var document = JsonDocument.Parse(jsonString);
+            if (Read(document.RootElement) is { } message)
             {
                 return message.WithoutNulls();
             }
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             // Falls through to the inactive message.
         }
@@ -63,12 +65,57 @@ public sealed class EmergencyMessage
     {
         try
         {
-            return JsonSerializer.Serialize(emergencyMessage, EmergencyMessageJson.Default.EmergencyMessage);
+            using var stream = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(stream))
+            {
+                Write(writer, emergencyMessage);
+            }
+
+            return Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
             return "";
         }
+    }
+
+    private static EmergencyMessage? Read(JsonElement root)
+    {
+        if (root.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        var message = new EmergencyMessage();
+        foreach (var member in Members(root))
+        {
+            switch (member.Name)
+            {
+                case "active":
+                    message.active = JsonMember.Bool(member.Value);
+                    break;
+                case "text":
+                    message.text = JsonMember.ListOf(member.Value, JsonMember.Text)!;
+                    break;
+                case "buttons":
+                    message.buttons = JsonMember.ListOf(member.Value, EmergencyButton.Read)!;
+                    break;
+            }
+        }
+
+        return message;
+    }
+
+    internal static JsonElement.ObjectEnumerator Members(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Object ? element.EnumerateObject() : throw new JsonException($"Expected an object, not {element.ValueKind}");
+
+    private static void Write(Utf8JsonWriter writer, EmergencyMessage message)
+    {
+        writer.WriteStartObject();
+        writer.WriteBoolean("active", message.active);
+        JsonMember.WriteList(writer, "text", message.text, static (w, t) => w.WriteStringValue(t));
+        JsonMember.WriteList(writer, "buttons", message.buttons, EmergencyButton.Write);
+        writer.WriteEndObject();
     }
 
     // JSON null is valid for a list or an entry, but the menu reads counts and entries directly.
@@ -92,9 +139,50 @@ public sealed class EmergencyButton
     public int linkType = -1;
     public string link = "address";
     public int locationX = -1;
-}
 
-/// <summary>The reader and writer of <see cref="EmergencyMessage"/>, generated when the game is built (no reflection at run time).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(EmergencyMessage))]
-internal sealed partial class EmergencyMessageJson : JsonSerializerContext;
+    internal static EmergencyButton? Read(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        var button = new EmergencyButton();
+        foreach (var member in EmergencyMessage.Members(element))
+        {
+            switch (member.Name)
+            {
+                case "active":
+                    button.active = JsonMember.Bool(member.Value);
+                    break;
+                case "linkType":
+                    button.linkType = JsonMember.Int(member.Value);
+                    break;
+                case "link":
+                    button.link = JsonMember.Text(member.Value)!;
+                    break;
+                case "locationX":
+                    button.locationX = JsonMember.Int(member.Value);
+                    break;
+            }
+        }
+
+        return button;
+    }
+
+    internal static void Write(Utf8JsonWriter writer, EmergencyButton? button)
+    {
+        if (button is null)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+
+        writer.WriteStartObject();
+        writer.WriteBoolean("active", button.active);
+        writer.WriteNumber("linkType", button.linkType);
+        writer.WriteString("link", button.link);
+        writer.WriteNumber("locationX", button.locationX);
+        writer.WriteEndObject();
+    }
+}

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Zarvik.Platform;
 
@@ -7,6 +6,10 @@ namespace Zarvik.Platform;
 public sealed class BuildSettings
 {
     public const string ResourceName = "build-settings.json";
+
+    /// <summary>Every member of the settings, in camel case as the file writes them.</summary>
+    private static readonly string[] MemberNames =
+        ["trueRandomHost", "probeHost", "packageId", "privacyPageUrl", "storePageUrl", "contactPageUrl", "gameServiceIds", "prefSalt", "prefPassword", "prefDeviceId"];
 
     /// <summary>Host of the true-random-number service.</summary>
     public required string TrueRandomHost { get; init; }
@@ -44,12 +47,79 @@ public sealed class BuildSettings
         return Parse(stream);
     }
 
+    /// <summary>
+    /// Reads the settings: every member must be there, as a string (the identifiers as an object of
+    /// strings), and no other member may be; a fault is named in the exception.
+    /// </summary>
     public static BuildSettings Parse(Stream json)
     {
-        var settings = JsonSerializer.Deserialize(json, BuildSettingsJson.Default.BuildSettings)
-            ?? throw new InvalidDataException($"{ResourceName} is empty");
+        using var document = ParseDocument(json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException($"{ResourceName} is not an object of settings");
+        }
+
+        var members = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            if (Array.IndexOf(MemberNames, member.Name) < 0)
+            {
+                throw new InvalidDataException($"{ResourceName}: \"{member.Name}\" is no setting");
+            }
+
+            members[member.Name] = member.Value;
+        }
+
+        string Text(string name) => members.TryGetValue(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()!
+            : throw new InvalidDataException($"{ResourceName}: \"{name}\" must be given as a string");
+
+        var settings = new BuildSettings
+        {
+            TrueRandomHost = Text("trueRandomHost"),
+            ProbeHost = Text("probeHost"),
+            PackageId = Text("packageId"),
+            PrivacyPageUrl = Text("privacyPageUrl"),
+            StorePageUrl = Text("storePageUrl"),
+            ContactPageUrl = Text("contactPageUrl"),
+            GameServiceIds = Identifiers(members.GetValueOrDefault("gameServiceIds")),
+            PrefSalt = Text("prefSalt"),
+            PrefPassword = Text("prefPassword"),
+            PrefDeviceId = Text("prefDeviceId"),
+        };
         settings.Validate();
         return settings;
+    }
+
+    private static JsonDocument ParseDocument(Stream json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            throw new InvalidDataException($"{ResourceName} is not JSON: {ex.Message}", ex);
+        }
+    }
+
+    private static Dictionary<string, string> Identifiers(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException($"{ResourceName}: \"gameServiceIds\" must be given as an object");
+        }
+
+        var identifiers = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var member in value.EnumerateObject())
+        {
+            identifiers[member.Name] = member.Value.ValueKind == JsonValueKind.String
+                ? member.Value.GetString()!
+                : throw new InvalidDataException($"{ResourceName}: the identifier of \"{member.Name}\" must be a string");
+        }
+
+        return identifiers;
     }
 
     private void Validate()
@@ -67,11 +137,3 @@ public sealed class BuildSettings
         }
     }
 }
-
-/// <summary>
-/// The reader of <see cref="BuildSettings"/>, generated when the game is built: the settings are read
-/// during start-up, where the serializer's reflection would cost time and memory.
-/// </summary>
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(BuildSettings))]
-internal sealed partial class BuildSettingsJson : JsonSerializerContext;

@@ -22,6 +22,30 @@ public class TextResourceTests
         Assert.Null(resources.Load("../" + System.IO.Path.GetFileName(dir.Path) + "/0_lang"));
     }
 
+    [Fact]
+    public void OnlyABuiltInTextReadToItsEndIsHandedToTheResourceMemory()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("0_lang.txt"), "replaced");
+        var memory = new RecordingResourceMemory();
+        var resources = new GameTextResources(dir.Path, new MemoryAppLog(), memory: memory);
+
+        Assert.Equal("replaced", resources.Load("0_lang"));
+        Assert.Empty(memory.Read);
+        var list = resources.Load("1_kelime-listesi-H5");
+        Assert.Equal(list, resources.Load("1_kelime-listesi-H5"));
+
+        Assert.Equal(2, memory.Read.Count);
+        Assert.All(memory.Read, read => Assert.Equal(read.Length, read.Position));
+    }
+
+    private sealed class RecordingResourceMemory : IResourceMemory
+    {
+        public List<(long Position, long Length)> Read { get; } = [];
+
+        public void ReadToEnd(Stream resource) => Read.Add((resource.Position, resource.Length));
+    }
+
     /// <summary>Things a replacement resource can be instead of a file of text, each made at the given path.</summary>
     public static TheoryData<string> UnusableReplacements => ["/dev/zero", "/dev/urandom", "directory", "over the cap"];
 
@@ -87,9 +111,11 @@ public class TextResourceTests
     }
 
     [Theory]
-    [InlineData("{", "{\"unexpectedSetting\": 1, ")]
-    [InlineData("\"probeHost\"", "\"ProbeHostRenamed\"")]
-    public void ShippedBuildSettingsWithAnUnknownOrMissingMemberAreRefused(string find, string replace)
+    [InlineData("{", "{\"unexpectedSetting\": 1, ", "\"unexpectedSetting\" is no setting")]
+    [InlineData("\"probeHost\"", "\"ProbeHostRenamed\"", "\"ProbeHostRenamed\" is no setting")]
+    [InlineData("\"probeHost\": \"www.wikipedia.org\"", "\"probeHost\": null", "\"probeHost\" must be given as a string")]
+    [InlineData("\"gameServiceIds\": {", "\"gameServiceIds\": {\"achievement_x\": 7, ", "\"achievement_x\" must be a string")]
+    public void ShippedBuildSettingsWithAnUnknownMissingOrWronglyTypedMemberAreRefused(string find, string replace, string named)
     {
         using var reader = new StreamReader(typeof(BuildSettings).Assembly.GetManifestResourceStream(BuildSettings.ResourceName)!);
         var shipped = reader.ReadToEnd();
@@ -98,7 +124,7 @@ public class TextResourceTests
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(changed));
 
         Assert.NotEqual(shipped, changed);
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => BuildSettings.Parse(stream));
+        Assert.Contains(named, Assert.Throws<InvalidDataException>(() => BuildSettings.Parse(stream)).Message);
     }
 }
 

@@ -20,10 +20,12 @@ public sealed class GameTextResources : ITextResources
     private readonly IAppLog log;
     private readonly IFileTypes fileTypes;
     private readonly Assembly assembly;
+    private readonly IResourceMemory memory;
 
-    public GameTextResources(string? overrideDirectory, IAppLog log, Assembly? assembly = null, IFileTypes? fileTypes = null)
+    public GameTextResources(string? overrideDirectory, IAppLog log, Assembly? assembly = null, IFileTypes? fileTypes = null, IResourceMemory? memory = null)
     {
         this.log = log;
+        this.memory = memory ?? new KeptResourceMemory();
         this.assembly = assembly ?? typeof(GameTextResources).Assembly;
         this.fileTypes = fileTypes ?? new PortableFileTypes();
         if (overrideDirectory is not null && !Directory.Exists(overrideDirectory))
@@ -78,6 +80,8 @@ public sealed class GameTextResources : ITextResources
         }
 
         using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        var text = reader.ReadToEnd();
+        memory.ReadToEnd(stream);
+        return text;
     }
 }
