@@ -176,6 +176,33 @@ public sealed class IconBakingTests
         Assert.Equal(2 * BandAtlas.Height, atlas.TextureHeight);
     }
 
+    /// <summary>Icons and panels changing size every frame fill and empty the texture again and again without allocating.</summary>
+    [Fact]
+    public void ChurningThroughSizesAllocatesNothingOnceWarm()
+    {
+        var (_, atlas, frame) = Started(540, 960);
+        using var _ = atlas;
+        void Frames()
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                frame.Reset();
+                atlas.BeginFrame(540, 960);
+                var grow = i % 200;
+                atlas.TryDraw(frame, IconPicture.Centred(ShapeKind.PointerHand, 200, 200, 20 + grow), Color.White);
+                atlas.TryDraw(frame, IconPicture.Centred(ShapeKind.Trophy, 300, 200, 220 - grow), Color.White);
+                atlas.TryDraw(frame, RoundedBand.Fill(new Rectangle(10, 10, 30 + (grow / 3f), 90), 12), Color.White);
+                atlas.TryDraw(frame, RoundedBand.Outline(new Rectangle(10, 10, 60, 30 + (grow / 2f)), 8, 2), Color.White);
+            }
+        }
+
+        Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void AnIconLargerThanTheTextureIsDrawnFromItsLargestPicture()
     {
