@@ -53,6 +53,13 @@ public static unsafe class CoverageTexture
             texture = Raylib.LoadTextureFromImage(Image(data, picture, PixelFormat.UncompressedGrayscale));
         }
 
+        ReadAsInk(texture);
+        return texture;
+    }
+
+    /// <summary>Makes a one-channel texture sample as (1, 1, 1, red); needs <see cref="Available"/> to be <see cref="CoverageUpload.Swizzled"/>.</summary>
+    internal static void ReadAsInk(Texture2D texture)
+    {
         var set = (delegate* unmanaged<int, int, int, void>)TexParameteri.Value;
         Rlgl.EnableTexture(texture.Id);
         set(Texture2DTarget, SwizzleParameters[0], One);
@@ -60,7 +67,6 @@ public static unsafe class CoverageTexture
         set(Texture2DTarget, SwizzleParameters[2], One);
         set(Texture2DTarget, SwizzleParameters[3], Red);
         Rlgl.DisableTexture();
-        return texture;
     }
 
     private static Texture2D UploadGreyAlpha(CoveragePicture picture)

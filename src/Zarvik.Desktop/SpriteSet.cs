@@ -14,9 +14,18 @@ public sealed class SpriteSet : IDisposable
 {
     private const int CornerSegments = 16;
 
+    /// <summary>The first height of the texture of rimmed pictures: one pointer at a large window's size.</summary>
+    private const int RimmedHeight = 256;
+
     private readonly SpriteCatalog catalog;
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
     private readonly BandAtlas bands;
+
+    /// <summary>
+    /// The pictures with grey in them (the pointer's dark rim), which the coverage texture of the others
+    /// cannot hold: made the first time one is drawn, small, and growing as the other does.
+    /// </summary>
+    private BandAtlas? rimmed;
 
     public SpriteSet(SpriteCatalog catalog, string assetsDirectory, BandAtlas? bands = null)
     {
@@ -40,7 +49,7 @@ public sealed class SpriteSet : IDisposable
     }
 
     /// <summary>Whether a picture found no room in the frame being recorded (see <see cref="BandAtlas.RanFull"/>).</summary>
-    public bool RanFull => bands.RanFull;
+    public bool RanFull => bands.RanFull || rimmed?.RanFull == true;
 
     /// <summary>Draws the sprite stretched over the rectangle (icons keep their square shape).</summary>
     public void Draw(DrawCommands target, Sprite? sprite, Rectangle rect, Color color)
@@ -83,7 +92,11 @@ public sealed class SpriteSet : IDisposable
     }
 
     /// <summary>Starts recording a frame for a window of the given size.</summary>
-    public void BeginFrame(int width, int height) => bands.BeginFrame(width, height);
+    public void BeginFrame(int width, int height)
+    {
+        bands.BeginFrame(width, height);
+        rimmed?.BeginFrame(width, height);
+    }
 
     /// <summary>An outline of the sprite's shape just outside the rectangle.</summary>
     public void DrawOutline(DrawCommands target, Sprite? sprite, Rectangle rect, float thickness, Color color)
@@ -141,7 +154,17 @@ public sealed class SpriteSet : IDisposable
     {
         // An icon without a picture misses only the frame that filled the texture: the renderer
         // records that frame again on the emptied texture.
-        if (!icon.IsEmpty)
+        if (icon.IsEmpty)
+        {
+            return;
+        }
+
+        if (SpriteShapes.Rim(icon.Kind) > 0)
+        {
+            rimmed ??= new BandAtlas(new AtlasTexture(BandAtlas.Width, RimmedHeight), RimmedHeight);
+            rimmed.TryDraw(target, icon, color);
+        }
+        else
         {
             bands.TryDraw(target, icon, color);
         }
@@ -173,6 +196,7 @@ public sealed class SpriteSet : IDisposable
     public void Dispose()
     {
         bands.Dispose();
+        rimmed?.Dispose();
         foreach (var texture in files.Values)
         {
             Raylib.UnloadTexture(texture);

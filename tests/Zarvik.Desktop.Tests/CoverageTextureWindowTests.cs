@@ -70,6 +70,66 @@ public sealed class CoverageTextureWindowTests(WindowFixture fixture)
     }
 
     [WindowFact]
+    public void ShapesFromTheOneChannelAtlasArePixelForPixelShapesFromAGreyAndAlphaOne()
+    {
+        _ = fixture.Window;
+        using var coverage = new AtlasTexture(256, 128, coverageOnly: true);
+        using var greyAlpha = new AtlasTexture(256, 128);
+        Assert.Equal(PixelFormat.UncompressedGrayscale, coverage.Texture.Format);
+        Assert.Equal(PixelFormat.UncompressedGrayAlpha, greyAlpha.Texture.Format);
+
+        // A rounded panel's picture and two icons without a rim, written alike into both.
+        var band = RoundedBand.Fill(new Rectangle(0, 0, 90, 60), 14);
+        var pictures = new (int X, int Width, int Height, Action<byte[]> Paint)[]
+        {
+            (0, band.PictureWidth, band.PictureHeight, pixels => band.Paint(pixels)),
+            (100, 61, 61, pixels => SpriteShapes.Paint(ShapeKind.Gear, 61, pixels)),
+            (170, 37, 37, pixels => SpriteShapes.Paint(ShapeKind.Trophy, 37, pixels)),
+        };
+        foreach (var (x, width, height, paint) in pictures)
+        {
+            var pixels = new byte[width * height * 2];
+            paint(pixels);
+            coverage.Write(x, 0, width, height, pixels);
+            greyAlpha.Write(x, 0, width, height, pixels);
+        }
+
+        const int half = 200;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(20, 22, 30, 255));
+        foreach (var (tint, y) in new[] { (Color.White, 0), (new Color(240, 200, 40, 180), 70) })
+        {
+            var source = new Rectangle(0, 0, 256, 64);
+            Raylib.DrawTexturePro(coverage.Texture, source, new Rectangle(4, 4 + y, 256, 64), System.Numerics.Vector2.Zero, 0, tint);
+            Raylib.DrawTexturePro(greyAlpha.Texture, source, new Rectangle(4, 4 + y + half, 256, 64), System.Numerics.Vector2.Zero, 0, tint);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var (differing, inked) = (0, 0);
+            for (var py = 0; py < half; py++)
+            {
+                for (var px = 0; px < 270; px++)
+                {
+                    var top = Raylib.GetImageColor(shot, px, py);
+                    differing += top.Equals(Raylib.GetImageColor(shot, px, py + half)) ? 0 : 1;
+                    inked += top.R > 100 ? 1 : 0;
+                }
+            }
+
+            Assert.Equal(0, differing);
+            Assert.True(inked > 3000, $"only {inked} pixels of ink: the pictures were not drawn");
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    [WindowFact]
     public void TextAtTheGlyphsOwnSizeIsPixelForPixelTextOfTheLibrarysOwnFontLoading()
     {
         var fonts = fixture.Window.Fonts;
