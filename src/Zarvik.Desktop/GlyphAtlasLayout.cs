@@ -42,11 +42,16 @@ public sealed class GlyphAtlasLayout
             width = Math.Max(width, boxes[i].W);
         }
 
-        var order = Enumerable.Range(0, boxes.Length)
-            .OrderByDescending(i => boxes[i].H)
-            .ThenByDescending(i => boxes[i].W)
-            .ThenBy(i => i)
-            .ToArray();
+        // Tallest first, then widest, then in glyph order.
+        var order = new int[boxes.Length];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        Array.Sort(order, (a, b) => boxes[a].H != boxes[b].H ? boxes[b].H.CompareTo(boxes[a].H)
+            : boxes[a].W != boxes[b].W ? boxes[b].W.CompareTo(boxes[a].W)
+            : a.CompareTo(b));
         var packer = new ShelfPacker(width, int.MaxValue);
         var places = new (int X, int Y)[boxes.Length];
         foreach (var i in order)

@@ -13,12 +13,16 @@ public sealed class QuitSignals : IDisposable
 
     public QuitSignals(EngineHost engine)
     {
-        registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(signal =>
-            PosixSignalRegistration.Create(signal, context =>
+        PosixSignal[] signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
+        registrations = new PosixSignalRegistration[signals.Length];
+        for (var i = 0; i < signals.Length; i++)
+        {
+            registrations[i] = PosixSignalRegistration.Create(signals[i], context =>
             {
                 context.Cancel = true;
                 engine.MainThread.Post(engine.RequestQuit);
-            }))];
+            });
+        }
     }
 
     public void Dispose()

@@ -257,8 +257,17 @@ public static class SpriteShapes
         return d;
     }
 
-    private static Vector2[] MakeRayDirections() =>
-        [.. Enumerable.Range(-2, 5).Select(i => (-MathF.PI / 2) + (i * MathF.PI * 0.24f)).Select(angle => new Vector2(MathF.Cos(angle), MathF.Sin(angle)))];
+    private static Vector2[] MakeRayDirections()
+    {
+        var rays = new Vector2[5];
+        for (var i = 0; i < rays.Length; i++)
+        {
+            var angle = (-MathF.PI / 2) + ((i - 2) * MathF.PI * 0.24f);
+            rays[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+
+        return rays;
+    }
 
     /// <summary>A clockwise circular arrow with its head at the top.</summary>
     private static float Replay(Vector2 p)

@@ -29,7 +29,7 @@ public static class GameIcon
     public static byte[] Render(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
-        var letter = LetterZ.Select(FrontTile.ToIcon).ToArray();
+        var letter = Array.ConvertAll(LetterZ, FrontTile.ToIcon);
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
         {

@@ -11,7 +11,7 @@ namespace Zarvik.Game;
 public sealed class RemainingSeconds : Behaviour
 {
     /// <summary>Digits made once, so a ticking count allocates nothing.</summary>
-    private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] Numbers = MakeNumbers();
 
     public MainScript? itsMainScript;
     public TextLabel? itsText;
@@ -26,5 +26,16 @@ public sealed class RemainingSeconds : Behaviour
         var urgent = itsMainScript.bTimeValid && itsMainScript.bStartEndOfTime && !itsMainScript.bInTutorial;
         var seconds = urgent ? (int)MathF.Ceiling(bar.Fill * itsMainScript.fDuration) : -1;
         itsText.Text = seconds < 0 ? "" : Numbers[Math.Min(seconds, Numbers.Length - 1)];
+    }
+
+    private static string[] MakeNumbers()
+    {
+        var numbers = new string[100];
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            numbers[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return numbers;
     }
 }

@@ -24,8 +24,19 @@ public static class KeyboardContent
     private static readonly float[] LineY = [140, 47, -46];
 
     /// <summary>Every letter key as built, before a language drops or relabels any: object name and label.</summary>
-    public static IEnumerable<(string Name, string Label)> LetterKeys =>
-        Lines.SelectMany(line => line).Select(key => (KeyPrefix + key.Name, key.Label));
+    public static IEnumerable<(string Name, string Label)> LetterKeys
+    {
+        get
+        {
+            foreach (var line in Lines)
+            {
+                foreach (var key in line)
+                {
+                    yield return (KeyPrefix + key.Name, key.Label);
+                }
+            }
+        }
+    }
 
     private const string KeyPrefix = "keyboard_";
 

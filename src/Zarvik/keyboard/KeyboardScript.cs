@@ -155,11 +155,24 @@ public sealed class KeyboardScript : Behaviour
     }
 
     /// <summary>The upper-case letters of a language's keys: what a player of that language can type.</summary>
-    public static IReadOnlySet<char> LettersOf(int language) =>
-        LettersByLanguage[language] ??= KeyboardContent.LetterKeys
-            .Where(key => Keeps(language, key.Name))
-            .Select(key => language == Spanish && key.Name == SpanishKey ? SpanishLetter[0] : key.Label[0])
-            .ToHashSet();
+    public static IReadOnlySet<char> LettersOf(int language)
+    {
+        if (LettersByLanguage[language] is { } known)
+        {
+            return known;
+        }
+
+        var letters = new HashSet<char>();
+        foreach (var key in KeyboardContent.LetterKeys)
+        {
+            if (Keeps(language, key.Name))
+            {
+                letters.Add(language == Spanish && key.Name == SpanishKey ? SpanishLetter[0] : key.Label[0]);
+            }
+        }
+
+        return LettersByLanguage[language] = letters;
+    }
 
     /// <summary>Turkish keeps every key; Spanish turns Ö into Ñ; the others keep only the Latin letters.</summary>
     private static bool Keeps(int language, string key) =>

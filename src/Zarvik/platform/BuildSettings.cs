@@ -131,7 +131,7 @@ public sealed class BuildSettings
 
     private static void RequirePrintableAscii(string name, string value, int length)
     {
-        if (value.Length != length || value.Any(c => c is < '!' or > '~'))
+        if (value.Length != length || value.AsSpan().ContainsAnyExceptInRange('!', '~'))
         {
             throw new InvalidDataException($"{ResourceName}: {name} must be {length} printable ASCII characters");
         }

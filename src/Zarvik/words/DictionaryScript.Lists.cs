@@ -108,12 +108,23 @@ public sealed partial class DictionaryScript
     internal static bool[] TypeableLetters(int language)
     {
         var turkish = language == LanguageCasing.Turkish;
-        var lowers = KeyboardScript.LettersOf(language)
-            .Select(letter => (Letter: letter, Lower: LanguageCasing.ToLower(letter, turkish)))
-            .Where(key => LanguageCasing.ToUpper(key.Lower, turkish) == key.Letter)
-            .Select(key => key.Lower)
-            .ToList();
-        var table = new bool[lowers.Max() + 1];
+        var lowers = new List<char>();
+        foreach (var letter in KeyboardScript.LettersOf(language))
+        {
+            var lower = LanguageCasing.ToLower(letter, turkish);
+            if (LanguageCasing.ToUpper(lower, turkish) == letter)
+            {
+                lowers.Add(lower);
+            }
+        }
+
+        var highest = '\0';
+        foreach (var lower in lowers)
+        {
+            highest = lower > highest ? lower : highest;
+        }
+
+        var table = new bool[highest + 1];
         foreach (var lower in lowers)
         {
             table[lower] = true;

@@ -98,7 +98,19 @@ public static class TextRow
     public const int ContinuesLeft = 98;
 
     /// <summary>One past the highest row named here: a language text with fewer lines lacks rows the game reads.</summary>
-    public static readonly int InUse = typeof(TextRow).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(field => field.IsLiteral)
-        .Max(field => (int)field.GetRawConstantValue()!) + 1;
+    public static readonly int InUse = HighestRow() + 1;
+
+    private static int HighestRow()
+    {
+        var highest = -1;
+        foreach (var field in typeof(TextRow).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (field.IsLiteral)
+            {
+                highest = Math.Max(highest, (int)field.GetRawConstantValue()!);
+            }
+        }
+
+        return highest;
+    }
 }

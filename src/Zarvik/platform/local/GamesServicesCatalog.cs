@@ -46,8 +46,17 @@ public sealed class GamesServicesCatalog
     {
         Achievements = achievements;
         Leaderboards = leaderboards;
-        achievementsById = achievements.ToDictionary(a => a.Id, StringComparer.Ordinal);
-        leaderboardsById = leaderboards.ToDictionary(l => l.Id, StringComparer.Ordinal);
+        achievementsById = new(achievements.Count, StringComparer.Ordinal);
+        foreach (var achievement in achievements)
+        {
+            achievementsById.Add(achievement.Id, achievement);
+        }
+
+        leaderboardsById = new(leaderboards.Count, StringComparer.Ordinal);
+        foreach (var leaderboard in leaderboards)
+        {
+            leaderboardsById.Add(leaderboard.Id, leaderboard);
+        }
     }
 
     public IReadOnlyList<AchievementDefinition> Achievements { get; }
@@ -65,18 +74,27 @@ public sealed class GamesServicesCatalog
             ? id
             : throw new InvalidDataException($"The games-services identifier of {name} is missing from the build settings");
 
-        var achievements = GamesServicesTexts.Achievements
-            .Select(a => new AchievementDefinition(a.Name, Id(a.Name), a.TotalSteps, a.StartsHidden, a.Title, a.Description))
-            .ToList();
-        var leaderboards = GamesServicesTexts.Leaderboards
-            .Select(l => new LeaderboardDefinition(l.Name, Id(l.Name), l.LowerIsBetter, l.Format, l.Title))
-            .ToList();
-        var duplicate = achievements.Select(a => a.Id).Concat(leaderboards.Select(l => l.Id))
-            .GroupBy(id => id, StringComparer.Ordinal)
-            .FirstOrDefault(g => g.Count() > 1);
-        if (duplicate is not null)
+        var achievements = new List<AchievementDefinition>();
+        var leaderboards = new List<LeaderboardDefinition>();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        void Give(string id)
         {
-            throw new InvalidDataException($"The games-services identifier {duplicate.Key} is given to more than one achievement or leaderboard");
+            if (!given.Add(id))
+            {
+                throw new InvalidDataException($"The games-services identifier {id} is given to more than one achievement or leaderboard");
+            }
+        }
+
+        foreach (var a in GamesServicesTexts.Achievements)
+        {
+            achievements.Add(new AchievementDefinition(a.Name, Id(a.Name), a.TotalSteps, a.StartsHidden, a.Title, a.Description));
+            Give(achievements[^1].Id);
+        }
+
+        foreach (var l in GamesServicesTexts.Leaderboards)
+        {
+            leaderboards.Add(new LeaderboardDefinition(l.Name, Id(l.Name), l.LowerIsBetter, l.Format, l.Title));
+            Give(leaderboards[^1].Id);
         }
 
         return new GamesServicesCatalog(achievements, leaderboards);

@@ -129,8 +129,16 @@ public sealed class GamesServicesProfile(GamesServicesCatalog catalog)
     }
 
     /// <summary>Every achievement's identifier and whether it is unlocked, in the catalog's order.</summary>
-    public IReadOnlyList<(string Id, bool IsCompleted)> Records() =>
-        Catalog.Achievements.Select(a => (a.Id, StateOf(a).IsUnlocked)).ToList();
+    public IReadOnlyList<(string Id, bool IsCompleted)> Records()
+    {
+        var records = new List<(string Id, bool IsCompleted)>(Catalog.Achievements.Count);
+        foreach (var achievement in Catalog.Achievements)
+        {
+            records.Add((achievement.Id, StateOf(achievement).IsUnlocked));
+        }
+
+        return records;
+    }
 
     /// <summary>Puts a stored standing back, keeping it within the definition's limits.</summary>
     internal void Restore(AchievementDefinition definition, int steps, bool revealed, DateTime? unlockedAt)
@@ -148,11 +156,28 @@ public sealed class GamesServicesProfile(GamesServicesCatalog catalog)
 
     internal void RestoreScore(LeaderboardDefinition board, long value) => bestScores[board.Id] = value;
 
-    internal IEnumerable<(AchievementDefinition Definition, AchievementState State)> ChangedAchievements() =>
-        Catalog.Achievements.Select(a => (a, StateOf(a))).Where(p => !p.Item2.IsDefault);
+    internal IEnumerable<(AchievementDefinition Definition, AchievementState State)> ChangedAchievements()
+    {
+        foreach (var achievement in Catalog.Achievements)
+        {
+            var state = StateOf(achievement);
+            if (!state.IsDefault)
+            {
+                yield return (achievement, state);
+            }
+        }
+    }
 
-    internal IEnumerable<(LeaderboardDefinition Board, long Value)> Scores() =>
-        Catalog.Leaderboards.Where(b => bestScores.ContainsKey(b.Id)).Select(b => (b, bestScores[b.Id]));
+    internal IEnumerable<(LeaderboardDefinition Board, long Value)> Scores()
+    {
+        foreach (var board in Catalog.Leaderboards)
+        {
+            if (bestScores.TryGetValue(board.Id, out var value))
+            {
+                yield return (board, value);
+            }
+        }
+    }
 
     private void Unlock(AchievementDefinition definition, AchievementState state, DateTime now)
     {

@@ -50,9 +50,15 @@ public sealed class LocalGamesServices(GamesServicesProfile profile, GamesServic
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> completed)
     {
-        IReadOnlyList<AchievementRecord> records = IsSignedIn
-            ? profile.Records().Select(r => new AchievementRecord(r.Id, r.IsCompleted)).ToList()
-            : [];
+        var records = new List<AchievementRecord>();
+        if (IsSignedIn)
+        {
+            foreach (var (id, isCompleted) in profile.Records())
+            {
+                records.Add(new AchievementRecord(id, isCompleted));
+            }
+        }
+
         mainThread.Post(() => completed(records));
     }
 
