@@ -38,29 +38,9 @@ public sealed class CoverageTextureWindowTests(WindowFixture fixture)
                 y += size + 4;
             }
 
-            Rlgl.DrawRenderBatchActive();
-            var shot = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try
-            {
-                var (differing, inked) = (0, 0);
-                for (var py = 0; py < half; py++)
-                {
-                    for (var px = 0; px < shot.Width; px++)
-                    {
-                        var top = Raylib.GetImageColor(shot, px, py);
-                        differing += top.Equals(Raylib.GetImageColor(shot, px, py + half)) ? 0 : 1;
-                        inked += top.R > 100 ? 1 : 0;
-                    }
-                }
-
-                Assert.Equal(0, differing);
-                Assert.True(inked > 2000, $"only {inked} pixels of ink: the text was not drawn");
-            }
-            finally
-            {
-                Raylib.UnloadImage(shot);
-            }
+            var (differing, inked) = EndFrameComparingHalves(half, int.MaxValue);
+            Assert.Equal(0, differing);
+            Assert.True(inked > 2000, $"only {inked} pixels of ink: the text was not drawn");
         }
         finally
         {
@@ -104,6 +84,14 @@ public sealed class CoverageTextureWindowTests(WindowFixture fixture)
             Raylib.DrawTexturePro(greyAlpha.Texture, source, new Rectangle(4, 4 + y + half, 256, 64), System.Numerics.Vector2.Zero, 0, tint);
         }
 
+        var (differing, inked) = EndFrameComparingHalves(half, 270);
+        Assert.Equal(0, differing);
+        Assert.True(inked > 3000, $"only {inked} pixels of ink: the pictures were not drawn");
+    }
+
+    /// <summary>Ends the frame being drawn and compares its top <paramref name="half"/> rows with the rows below them, up to the given width; also counts bright pixels on top.</summary>
+    private static (int Differing, int Inked) EndFrameComparingHalves(int half, int width)
+    {
         Rlgl.DrawRenderBatchActive();
         var shot = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -112,7 +100,7 @@ public sealed class CoverageTextureWindowTests(WindowFixture fixture)
             var (differing, inked) = (0, 0);
             for (var py = 0; py < half; py++)
             {
-                for (var px = 0; px < 270; px++)
+                for (var px = 0; px < Math.Min(width, shot.Width); px++)
                 {
                     var top = Raylib.GetImageColor(shot, px, py);
                     differing += top.Equals(Raylib.GetImageColor(shot, px, py + half)) ? 0 : 1;
@@ -120,8 +108,7 @@ public sealed class CoverageTextureWindowTests(WindowFixture fixture)
                 }
             }
 
-            Assert.Equal(0, differing);
-            Assert.True(inked > 3000, $"only {inked} pixels of ink: the pictures were not drawn");
+            return (differing, inked);
         }
         finally
         {
