@@ -62,13 +62,23 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Runs the script at that path, whatever it is.</summary>
     public static HeadlessGame Launch(string root, string scriptPath, string data, string resources)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // A signal the test runner's own parent ignores (a run in the background ignores INT, one under
+        // nohup HUP) would be ignored by the game too, as a program started that way should: the game
+        // gets the default handling of the quit signals, as from a terminal, through env, which then
+        // runs it in its own process.
+        var start = new ProcessStartInfo(OperatingSystem.IsLinux() ? "env" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = root,
         };
+        if (OperatingSystem.IsLinux())
+        {
+            start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+            start.ArgumentList.Add("dotnet");
+        }
+
         foreach (var argument in new[] { ProgramPath, "--headless", "--script", scriptPath, "--data-dir", data, "--resources", resources })
         {
             start.ArgumentList.Add(argument);
