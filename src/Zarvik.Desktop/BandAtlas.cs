@@ -39,8 +39,8 @@ public sealed class BandAtlas : IDisposable
     private readonly Dictionary<BandPictureKey, (int X, int Y)> places = [];
     private readonly Dictionary<(ShapeKind Kind, int Side), (int X, int Y)> icons = [];
     private readonly (int X, int Y, int Side)[] latestIcon = new (int, int, int)[Enum.GetValues<ShapeKind>().Length];
-    private readonly ShelfPacker packer;
-    private int textureHeight;
+    private readonly ShelfPacker packer = new(Width, Height);
+    private int textureHeight = Height;
     private bool emptiedWhenFull;
     private readonly BandPiece[] pieces = new BandPiece[9];
     private readonly IAtlasTexture texture;
@@ -49,12 +49,9 @@ public sealed class BandAtlas : IDisposable
     private int iconPixelsBaked;
 
     /// <param name="texture">Where the pictures go; a texture of the window's driver, of coverage only, when null.</param>
-    /// <param name="height">The texture's first height, at most <see cref="Height"/>.</param>
-    public BandAtlas(IAtlasTexture? texture = null, int height = Height)
+    public BandAtlas(IAtlasTexture? texture = null)
     {
-        textureHeight = Math.Clamp(height, WhiteSide, Height);
-        packer = new ShelfPacker(Width, textureHeight);
-        this.texture = texture ?? new AtlasTexture(Width, textureHeight, coverageOnly: true);
+        this.texture = texture ?? new AtlasTexture(Width, Height, coverageOnly: true);
         WriteWhiteBlock();
         Empty();
     }

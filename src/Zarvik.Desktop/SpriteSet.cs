@@ -14,16 +14,14 @@ public sealed class SpriteSet : IDisposable
 {
     private const int CornerSegments = 16;
 
-    /// <summary>The first height of the texture of rimmed pictures: one pointer at a large window's size.</summary>
-    private const int RimmedHeight = 256;
-
     private readonly SpriteCatalog catalog;
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
     private readonly BandAtlas bands;
 
     /// <summary>
     /// The pictures with grey in them (the pointer's dark rim), which the coverage texture of the others
-    /// cannot hold: made the first time one is drawn, small, and growing as the other does.
+    /// cannot hold: made the first time one is drawn (the tutorial), of the other's size, so an icon of
+    /// any size fits.
     /// </summary>
     private BandAtlas? rimmed;
 
@@ -161,7 +159,7 @@ public sealed class SpriteSet : IDisposable
 
         if (SpriteShapes.Rim(icon.Kind) > 0)
         {
-            rimmed ??= new BandAtlas(new AtlasTexture(BandAtlas.Width, RimmedHeight), RimmedHeight);
+            rimmed ??= new BandAtlas(new AtlasTexture(BandAtlas.Width, BandAtlas.Height));
             rimmed.TryDraw(target, icon, color);
         }
         else
