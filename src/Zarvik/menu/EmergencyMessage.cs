@@ -87,7 +87,7 @@ public sealed class EmergencyMessage
         }
 
         var message = new EmergencyMessage();
-        foreach (var member in Members(root))
+        foreach (var member in JsonMember.Members(root))
         {
             switch (member.Name)
             {
@@ -105,9 +105,6 @@ public sealed class EmergencyMessage
 
         return message;
     }
-
-    internal static JsonElement.ObjectEnumerator Members(JsonElement element) =>
-        element.ValueKind == JsonValueKind.Object ? element.EnumerateObject() : throw new JsonException($"Expected an object, not {element.ValueKind}");
 
     private static void Write(Utf8JsonWriter writer, EmergencyMessage message)
     {
@@ -148,7 +145,7 @@ public sealed class EmergencyButton
         }
 
         var button = new EmergencyButton();
-        foreach (var member in EmergencyMessage.Members(element))
+        foreach (var member in JsonMember.Members(element))
         {
             switch (member.Name)
             {

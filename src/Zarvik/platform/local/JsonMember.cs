@@ -8,6 +8,9 @@ namespace Zarvik.Platform;
 /// </summary>
 internal static class JsonMember
 {
+    public static JsonElement.ObjectEnumerator Members(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Object ? value.EnumerateObject() : throw Mismatch("an object", value);
+
     public static bool Bool(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.True => true,
