@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarvik.Core.Languages;
 using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;

@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Prefs;
 
 namespace Zarvik.Game;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Zarvik.Game;
+using Zarvik.Core.Languages;
 using Zarvik.Keyboard;
 using Zarvik.Prefs;
 

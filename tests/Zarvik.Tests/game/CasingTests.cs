@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zarvik.Game;
+using Zarvik.Core.Languages;
 
 namespace Zarvik.Tests.Game;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;

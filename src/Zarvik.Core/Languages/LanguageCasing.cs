@@ -1,4 +1,4 @@
-namespace Zarvik.Game;
+namespace Zarvik.Core.Languages;
 
 /// <summary>
 /// Upper and lower case per game language. Turkish pairs dotted i with İ and dotless ı with I; the
