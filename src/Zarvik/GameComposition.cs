@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
@@ -42,6 +43,7 @@ public static class GameComposition
     {
         var data = options.DataDirectory;
         services.Register<IClock>(_ => new SystemClock());
+        services.Register(_ => LanguageTable.Shipped);
         services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream));
         services.Register<IPreferenceStore>(s =>
         {

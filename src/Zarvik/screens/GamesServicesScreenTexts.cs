@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Core.Languages;
 using Zarvik.Platform;
 
 namespace Zarvik.Screens;
@@ -18,10 +19,7 @@ internal static class GamesServicesScreenTexts
     public static readonly LocalizedText Close = new("Close", "Kapat", "Cerrar", "Sluiten");
     public static readonly LocalizedText Seconds = new("{0} s", "{0} sn", "{0} s", "{0} s");
 
-    private static readonly string[] CultureNames = ["en-GB", "tr-TR", "es-ES", "nl-NL"];
-
-    public static CultureInfo Culture(int language) =>
-        CultureInfo.GetCultureInfo(CultureNames[language is >= 0 and < 4 ? language : 0]);
+    public static CultureInfo Culture(int language) => CultureInfo.GetCultureInfo(LanguageTable.Shipped.Of(language).CultureName);
 
     public static string Date(DateTime at, int language) => at.ToString("d MMM yyyy", Culture(language));
 

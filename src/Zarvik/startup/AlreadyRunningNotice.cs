@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
+using Zarvik.Core.Languages;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Words;
@@ -16,8 +16,8 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
 
     public static AlreadyRunningNotice Read(string dataDirectory, ITextResources resources, string deviceLanguage)
     {
-        var language = StoredLanguage(dataDirectory) ?? SplashScript.LanguageOfDevice(deviceLanguage);
-        var rows = (resources.Load(language.ToString(CultureInfo.InvariantCulture) + "_lang") ?? "").Split('\n');
+        var language = StoredLanguage(dataDirectory) ?? LanguageTable.Shipped.OfDevice(deviceLanguage).Index;
+        var rows = (resources.Load(TextResourceNames.LanguageText(language)) ?? "").Split('\n');
         string Row(int row, string fallback) =>
             row < rows.Length && rows[row].TrimEnd('\r') is { Length: > 0 } text ? text.Replace("{@}", "\n", StringComparison.Ordinal) : fallback;
 
@@ -43,7 +43,7 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             return document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty(PrefKeys.nLanguage, out var value)
-                && value.TryGetInt32(out var language) && language is >= 0 and < DictionaryScript.nLangCount
+                && value.TryGetInt32(out var language) && LanguageTable.Shipped.Contains(language)
                 ? language
                 : null;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Timing;
 
 namespace Zarvik.Words;
@@ -13,16 +14,16 @@ public sealed partial class DictionaryScript
     private readonly Action<int> storeNextRandomNumber;
 
     /// <summary>The same words as <see cref="listHistory"/>, for fast membership tests near the end of a cycle.</summary>
-    private readonly HashSet<string>[][] historyIndex = new HashSet<string>[nLangCount][];
+    private readonly HashSet<string>[][] historyIndex;
 
     /// <summary>Cells already reported as holding no word of their length.</summary>
-    private readonly bool[,] bNoWordReported = new bool[nLangCount, nWordLengthCount];
+    private readonly bool[,] bNoWordReported;
 
     /// <summary>True while a request to the true-random-number service is in flight.</summary>
     private bool bRandomRequestPending;
 
     /// <summary>The secret words given out so far in the current cycle of each cell, [language][length − 4], oldest first.</summary>
-    internal readonly List<string>[][] listHistory = new List<string>[nLangCount][];
+    internal readonly List<string>[][] listHistory;
 
     /// <summary>The last secret word given out, whatever its language and length.</summary>
     public string strLast = " ";
@@ -149,21 +150,7 @@ public sealed partial class DictionaryScript
     }
 
     /// <summary>A fixed sample word of the language and length.</summary>
-    public static string GiveRandomWord_DEMO(int length, int language) => (language, length) switch
-    {
-        (1, 6) => "mendil",
-        (1, 7) => "tebeşir",
-        (1, _) => "kalem",
-        (2, 6) => "bosque",
-        (2, 7) => "maestro",
-        (2, _) => "mundo",
-        (3, 6) => "zonnig",
-        (3, 7) => "weekend",
-        (3, _) => "vogel",
-        (_, 6) => "bright",
-        (_, 7) => "perfect",
-        _ => "prize",
-    };
+    public static string GiveRandomWord_DEMO(int length, int language) => LanguageTable.Shipped.Of(language).SampleWord(length);
 
     private static bool HasWordOfLength(List<string> core, int length)
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Zarvik.Core.Languages;
 
 namespace Zarvik.Words;
 
@@ -14,7 +14,7 @@ public sealed partial class DictionaryScript
     private const string TitleFlagKey = "make_it_zarvik_again";
 
     /// <summary>Every text of the game: [language][row], 4 × 100 cells, empty where a resource has no such line.</summary>
-    public string[][] strALL = CreateTextTable();
+    public string[][] strALL;
 
     /// <summary>The language text resource read last.</summary>
     public string? dictLang;
@@ -27,7 +27,7 @@ public sealed partial class DictionaryScript
         var lines = new List<string>(nTextRowCount);
         for (var language = 0; language < nLangCount; language++)
         {
-            var name = language.ToString(CultureInfo.InvariantCulture) + "_lang";
+            var name = TextResourceNames.LanguageText(language);
             dictLang = resources.Load(name);
             if (dictLang is null)
             {
@@ -70,7 +70,7 @@ public sealed partial class DictionaryScript
     public string? Text(int language, int row) =>
         (uint)language < (uint)strALL.Length && (uint)row < (uint)strALL[language].Length ? strALL[language][row] : null;
 
-    private static string[][] CreateTextTable()
+    private string[][] CreateTextTable()
     {
         var table = new string[nLangCount][];
         for (var language = 0; language < nLangCount; language++)

@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
@@ -10,10 +11,10 @@ namespace Zarvik.Words;
 /// </summary>
 public sealed partial class DictionaryScript : Behaviour
 {
-    public const int nLangCount = 4;
     public const int nMinWordLength = 4;
     public const int nWordLengthCount = 4;
 
+    private readonly LanguageTable languages;
     private readonly ITextResources resources;
     private readonly IPreferenceStore preferences;
     private readonly IRemoteConfig remoteConfig;
@@ -25,6 +26,14 @@ public sealed partial class DictionaryScript : Behaviour
     /// <summary>Takes the platform services from the registry; they must be registered before the service is created.</summary>
     public DictionaryScript(ServiceRegistry services)
     {
+        languages = services.Get<LanguageTable>();
+        bSingleton = new bool[nLangCount];
+        hashDictionary = new WordSet[nLangCount][];
+        listDictionaryTemel = new List<string>[nLangCount][];
+        historyIndex = new HashSet<string>[nLangCount][];
+        bNoWordReported = new bool[nLangCount, nWordLengthCount];
+        listHistory = new List<string>[nLangCount][];
+        strALL = CreateTextTable();
         resources = services.Get<ITextResources>();
         preferences = services.Get<IPreferenceStore>();
         remoteConfig = services.Get<IRemoteConfig>();
@@ -36,6 +45,9 @@ public sealed partial class DictionaryScript : Behaviour
         storeNextRandomNumber = number => nNextRandomNumber = number;
         CreateWordGrids();
     }
+
+    /// <summary>How many languages the game is played in.</summary>
+    public int nLangCount => languages.Count;
 
     /// <summary>Creates every cell of the word grids empty and marks every language as not loaded.</summary>
     public void CreateWordGrids()
@@ -58,7 +70,7 @@ public sealed partial class DictionaryScript : Behaviour
         }
     }
 
-    private static bool IsLanguage(int language) => language is >= 0 and < nLangCount;
+    private bool IsLanguage(int language) => languages.Contains(language);
 
     private static bool IsWordLength(int length) => length is >= nMinWordLength and < nMinWordLength + nWordLengthCount;
 }

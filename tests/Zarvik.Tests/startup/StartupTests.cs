@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
@@ -101,7 +102,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("de", 0)]
     [InlineData("iv", 0)]
     public void DeviceLanguagesMapToTheFourLanguages(string code, int language) =>
-        Assert.Equal(language, SplashScript.LanguageOfDevice(code));
+        Assert.Equal(language, LanguageTable.Shipped.OfDevice(code).Index);
 
     [Fact]
     public void EveryLaunchCountsOnceAndReachesTheMenuWithThePersistentServices()
