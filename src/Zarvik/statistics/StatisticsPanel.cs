@@ -1,5 +1,5 @@
-using Zarvik.Core.Languages;
 using System.Numerics;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;

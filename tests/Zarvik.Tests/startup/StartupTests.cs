@@ -1,6 +1,6 @@
-using Zarvik.Core.Languages;
 using System.Numerics;
 using Zarvik.Connectivity;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
