@@ -18,13 +18,14 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
     {
         var language = StoredLanguage(dataDirectory) ?? LanguageTable.Shipped.OfDevice(deviceLanguage).Index;
         var rows = (resources.Load(TextResourceNames.LanguageText(language)) ?? "").Split('\n');
-        string Row(int row, string fallback) =>
-            row < rows.Length && rows[row].TrimEnd('\r') is { Length: > 0 } text ? text.Replace("{@}", "\n", StringComparison.Ordinal) : fallback;
+        var keyedName = TextResourceNames.KeyedTexts(language);
+        var keyed = KeyedTexts.Parse(resources.Load(keyedName) ?? "", keyedName, log: null);
+        static string Or(string? text, string fallback) => text is { Length: > 0 } ? text : fallback;
 
         return new AlreadyRunningNotice(
-            Row(TextRow.AlreadyRunningTitle, "Zarvik is already open"),
-            Row(TextRow.AlreadyRunningBody, "Another copy of the game is using this data folder."),
-            Row(TextRow.Ok, "OK"),
+            Or(keyed.GetValueOrDefault(nameof(TextRow.AlreadyRunningTitle)), "Zarvik is already open"),
+            Or(keyed.GetValueOrDefault(nameof(TextRow.AlreadyRunningBody)), "Another copy of the game is using this data folder."),
+            Or(TextRow.Ok < rows.Length ? rows[TextRow.Ok].TrimEnd('\r').Replace("{@}", "\n", StringComparison.Ordinal) : null, "OK"),
             dataDirectory);
     }
 

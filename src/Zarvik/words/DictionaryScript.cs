@@ -16,6 +16,8 @@ public sealed partial class DictionaryScript : Behaviour
 
     private readonly LanguageTable languages;
     private readonly ITextResources resources;
+    /// <summary>Read when the text table is filled, not before: the word lists need none of it.</summary>
+    private readonly Func<KeyedTexts> keyedTexts;
     private readonly IPreferenceStore preferences;
     private readonly IRemoteConfig remoteConfig;
     private readonly IHttpGetClient http;
@@ -35,6 +37,7 @@ public sealed partial class DictionaryScript : Behaviour
         listHistory = new List<string>[nLangCount][];
         strALL = CreateTextTable();
         resources = services.Get<ITextResources>();
+        keyedTexts = services.Get<KeyedTexts>;
         preferences = services.Get<IPreferenceStore>();
         remoteConfig = services.Get<IRemoteConfig>();
         http = services.Get<IHttpGetClient>();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
@@ -10,6 +9,7 @@ using Zarvik.Keyboard;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Statistics;
+using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Game;
@@ -158,23 +158,14 @@ public sealed class GameRig : IDisposable
 
     public void Dispose() => resources.Dispose();
 
-    private void WriteTexts()
+    private void WriteTexts() => TextFixtures.Write(resources.Path, Language, row => row switch
     {
-        var lines = new StringBuilder();
-        for (var row = 0; row < DictionaryScript.nTextRowCount; row++)
-        {
-            lines.Append(row switch
-            {
-                0 => "Seconds",
-                18 => "apple",
-                24 => "Record",
-                TextRow.NextLength => "Next " + MainScript.LengthPlaceholder,
-                _ => "Text " + row.ToString(CultureInfo.InvariantCulture),
-            }).Append('\n');
-        }
-
-        File.WriteAllText(resources.File(Language.ToString(CultureInfo.InvariantCulture) + "_lang.txt"), lines.ToString());
-    }
+        0 => "Seconds",
+        18 => "apple",
+        24 => "Record",
+        TextRow.NextLength => "Next " + MainScript.LengthPlaceholder,
+        _ => "Text " + row.ToString(CultureInfo.InvariantCulture),
+    });
 
     private sealed class EmptyScene(string name) : ISceneContent
     {
