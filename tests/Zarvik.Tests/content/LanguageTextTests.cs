@@ -1,5 +1,7 @@
 using System.Text;
 
+using Zarvik.Core.Languages;
+
 namespace Zarvik.Tests.Content;
 
 /// <summary>Checks the four shipped language texts against what the game reads from them.</summary>
@@ -16,7 +18,7 @@ public class LanguageTextTests
 
     private static string[] Rows(int language)
     {
-        var text = ShippedResources.Read($"{language}_lang");
+        var text = ShippedResources.Read(TextResourceNames.LanguageText(language));
         Assert.True(text is not null, $"{language}_lang is missing");
         Assert.True(text.IsNormalized(NormalizationForm.FormC), $"{language}_lang is not NFC");
         Assert.DoesNotContain('\r', text);
@@ -53,7 +55,7 @@ public class LanguageTextTests
             typed.Append(Keyboards.LetterOf(rows[row], language));
         }
 
-        var full = ShippedResources.Read($"{language}_kelime-listesi-H5")?.Split('\n').ToHashSet() ?? [];
+        var full = ShippedResources.Read(TextResourceNames.WordList(language, 5))?.Split('\n').ToHashSet() ?? [];
         foreach (var word in new[] { typed.ToString(), Keyboards.ToLower(rows[11], language), Keyboards.ToLower(rows[14], language), Keyboards.ToLower(rows[18], language) })
         {
             Assert.True(full.Contains(word), $"{Keyboards.Languages[language]}: tutorial word '{word}' is not in the 5-letter list");

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Zarvik.Core.Languages;
 using Zarvik.Game;
 using Zarvik.Platform;
 
@@ -30,8 +30,7 @@ public class EvaluationTests
     public void MarksCountEachLetterAsOftenAsWordAndGuessShareIt(int language, int length)
     {
         var resources = new GameTextResources(null, new MemoryAppLog());
-        var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
-        var words = (resources.Load(name + "-temel") ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        var words = (resources.Load(TextResourceNames.WordList(language, length, core: true)) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(w => w.Length == length).ToArray();
         Assert.NotEmpty(words);
         var random = new Random(length);

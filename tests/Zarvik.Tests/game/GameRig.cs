@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvik.Connectivity;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Scenes;
@@ -23,7 +24,8 @@ public sealed class GameRig : IDisposable
 {
     private readonly TempDirectory resources = new();
 
-    public GameRig(int language = 0, int wordLength = 5, int mixMode = 0, int width = 540, int height = 960)
+    /// <param name="languages">The game's languages; the shipped ones unless given.</param>
+    public GameRig(int language = 0, int wordLength = 5, int mixMode = 0, int width = 540, int height = 960, LanguageTable? languages = null)
     {
         Language = language;
         Preferences.SetInt(PrefKeys.nLanguage, language);
@@ -40,7 +42,8 @@ public sealed class GameRig : IDisposable
             .With<IClock>(new SetClock())
             .With(TestSettings.Build)
             .With<IGamesServicesClient>(GamesServices)
-            .With(Statistics);
+            .With(Statistics)
+            .With(languages ?? LanguageTable.Shipped);
         Engine = Platform.Compose(new EngineHost { Audio = Audio });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
@@ -88,9 +91,19 @@ public sealed class GameRig : IDisposable
     /// <summary>The secret words of a length: the first is the only core word, the rest only pass the check.</summary>
     public GameRig Words(int length, string secret, params string[] others)
     {
-        var name = Language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
-        File.WriteAllText(resources.File(name + "-temel.txt"), secret + "\n");
-        File.WriteAllText(resources.File(name + ".txt"), string.Join("\n", others.Prepend(secret)) + "\n");
+        File.WriteAllText(resources.File(TextResourceNames.WordList(Language, length, core: true) + ".txt"), secret + "\n");
+        File.WriteAllText(resources.File(TextResourceNames.WordList(Language, length) + ".txt"), string.Join("\n", others.Prepend(secret)) + "\n");
+        return this;
+    }
+
+    /// <summary>Puts every file of the folder among the resources, in place of any of the same name.</summary>
+    public GameRig Resources(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            File.Copy(file, resources.File(Path.GetFileName(file)), overwrite: true);
+        }
+
         return this;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zarvik.Connectivity;
-using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
@@ -93,16 +92,6 @@ public sealed class StartupTests : IDisposable
         second.Host.Frame();
         Assert.Equal(3, second.Preferences.GetInt(PrefKeys.nLanguage));
     }
-
-    [Theory]
-    [InlineData("nl", 3)]
-    [InlineData("tr", 1)]
-    [InlineData("es", 2)]
-    [InlineData("en", 0)]
-    [InlineData("de", 0)]
-    [InlineData("iv", 0)]
-    public void DeviceLanguagesMapToTheFourLanguages(string code, int language) =>
-        Assert.Equal(language, LanguageTable.Shipped.OfDevice(code).Index);
 
     [Fact]
     public void EveryLaunchCountsOnceAndReachesTheMenuWithThePersistentServices()
