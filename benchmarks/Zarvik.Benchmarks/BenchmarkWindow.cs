@@ -1,5 +1,8 @@
 using Raylib_cs;
-using Zarvik.Desktop;
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Text;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Benchmarks;

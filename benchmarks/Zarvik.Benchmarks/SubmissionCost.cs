@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Zarvik.Desktop;
+using Zarvik.Desktop.Rendering;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Benchmarks;

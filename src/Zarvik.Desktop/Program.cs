@@ -1,8 +1,9 @@
 using System.Runtime;
 using System.Text;
-using Zarvik.Desktop;
 using Zarvik.Desktop.Icons;
+using Zarvik.Desktop.Launch;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Zarvik.Desktop.Audio;
+using Zarvik.Desktop.Pictures;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;

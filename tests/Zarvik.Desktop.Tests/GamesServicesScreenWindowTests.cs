@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;

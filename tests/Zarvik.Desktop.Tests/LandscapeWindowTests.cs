@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zarvik.Desktop.Tests.EndToEnd;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Raylib_cs;
+using Zarvik.Desktop.Rendering;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Text;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Core;
 
 namespace Zarvik.Desktop.Tests;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Zarvik.Core.Languages;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Rendering;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;

@@ -1,5 +1,6 @@
 using System.Text;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 

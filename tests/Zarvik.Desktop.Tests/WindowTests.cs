@@ -1,5 +1,9 @@
 using System.Text;
 using Raylib_cs;
+using Zarvik.Desktop.Audio;
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Text;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;

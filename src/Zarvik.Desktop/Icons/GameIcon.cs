@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Zarvik.Desktop.Pictures;
 using Zarvik.Engine.Core;
 using Zarvik.Scenes;
 
