@@ -19,14 +19,14 @@ internal sealed class BenchmarkRig
             .With<IHttpGetClient>(new FakeHttpClient())
             .With<IAnalytics>(new MemoryAnalytics())
             .With<IAppLog>(Log)
-            .Compose(new EngineHost());
+            .Compose(new SceneEngine());
     }
 
     public GameTextResources Resources { get; }
 
     public ServiceRegistry Services => Host.Services;
 
-    public EngineHost Host { get; }
+    public SceneEngine Host { get; }
 
     public MemoryAppLog Log { get; } = new();
 

@@ -30,7 +30,7 @@ internal sealed class BenchmarkWindow : IDisposable
     public SceneRenderer Renderer { get; }
 
     /// <summary>The renderer's recording of the engine's scenes, submitted and presented.</summary>
-    public void Draw(EngineHost engine)
+    public void Draw(SceneEngine engine)
     {
         Renderer.Draw(engine, frame);
         Raylib.BeginDrawing();

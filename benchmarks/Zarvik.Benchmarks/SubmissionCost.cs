@@ -60,7 +60,7 @@ internal static class SubmissionCost
         return 0;
     }
 
-    private static DrawCommands Recorded(SceneRenderer renderer, EngineHost engine)
+    private static DrawCommands Recorded(SceneRenderer renderer, SceneEngine engine)
     {
         var commands = new DrawCommands();
         renderer.Draw(engine, commands);

@@ -92,7 +92,7 @@ catch (IOException ex)
 
 return 0;
 
-static int RunScript(EngineHost engine, IScriptDriver driver, string path)
+static int RunScript(SceneEngine engine, IScriptDriver driver, string path)
 {
     if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {

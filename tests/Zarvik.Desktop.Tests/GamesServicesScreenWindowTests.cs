@@ -26,10 +26,10 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""");
         var window = fixture.Window;
-        var engine = new EngineHost();
-        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        var engine = new SceneEngine();
+        GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
-        game.Start();
+        GameComposition.Start(engine);
         Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
 
         var host = new FrameStepper(engine);
@@ -79,7 +79,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         window.SaveScreenshot(TestArtifacts.PathOf("leaderboards.png"));
     }
 
-    private static void Run(RaylibWindow window, EngineHost engine, Func<bool>? until = null, int frames = 600)
+    private static void Run(RaylibWindow window, SceneEngine engine, Func<bool>? until = null, int frames = 600)
     {
         for (var i = 0; i < frames && until?.Invoke() != true; i++)
         {

@@ -26,7 +26,7 @@ public sealed class PureHelpersTests
     [InlineData(RaylibWindow.InactiveFps)]
     public void TenSecondsOfFramesAtEitherWindowRateAreTenSecondsOfGameTimeAndFixedTicks(int framesPerSecond)
     {
-        var engine = new Zarvik.Engine.Hosting.EngineHost();
+        var engine = new Zarvik.Engine.Hosting.SceneEngine();
         for (var frame = 0; frame < 10 * framesPerSecond; frame++)
         {
             engine.RunFrame(1.0 / framesPerSecond);

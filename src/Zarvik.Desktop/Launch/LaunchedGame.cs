@@ -15,13 +15,14 @@ public sealed class LaunchedGame : IDisposable
 
     private LaunchedGame(GameOptions options)
     {
-        Engine = new EngineHost();
+        Engine = new SceneEngine();
         http = new HttpClient();
         signals = new QuitSignals(Engine);
-        new ZarvikGame(Engine, options, http, Console.Error, new DesktopPlatform()).Start();
+        GameComposition.Compose(Engine, options, http, Console.Error, new DesktopPlatform());
+        GameComposition.Start(Engine);
     }
 
-    public EngineHost Engine { get; }
+    public SceneEngine Engine { get; }
 
     /// <summary>Composes the game and loads the splash at the end of the engine's first frame.</summary>
     public static LaunchedGame Start(GameOptions options) => new(options);

@@ -23,7 +23,7 @@ public sealed class MemoryTrim(Func<long>? allocatedBytes = null, Action? trim =
     private long? trimmedAt;
 
     /// <summary>Called after every presented frame.</summary>
-    public void FramePresented(EngineHost engine) => FramePresented(engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
+    public void FramePresented(SceneEngine engine) => FramePresented(engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
 
     /// <summary>Called after every presented frame, with whether it showed the menu.</summary>
     public void FramePresented(bool menu)

@@ -11,7 +11,7 @@ public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
 
-    public QuitSignals(EngineHost engine)
+    public QuitSignals(SceneEngine engine)
     {
         PosixSignal[] signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
         registrations = new PosixSignalRegistration[signals.Length];

@@ -24,7 +24,7 @@ public static class SecondCopy
         }
 
         var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log, fileTypes: new UnixFileTypes()), new SystemDeviceInfo().SystemLanguage);
-        var engine = new EngineHost(log: log);
+        var engine = new SceneEngine(log: log);
         engine.Scenes.Register(0, new AlreadyRunningSceneContent(notice));
         engine.Scenes.LoadScene(0);
         using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);

@@ -56,7 +56,7 @@ public sealed class SceneRenderer
     /// baked texture is recorded again on the emptied texture, so no shape of it is left out or drawn
     /// the slow way (unless the frame alone holds more than the texture).
     /// </summary>
-    public void Draw(EngineHost engine, DrawCommands clips)
+    public void Draw(SceneEngine engine, DrawCommands clips)
     {
         Record(engine, clips);
         if (sprites.RanFull)
@@ -65,7 +65,7 @@ public sealed class SceneRenderer
         }
     }
 
-    private void Record(EngineHost engine, DrawCommands clips)
+    private void Record(SceneEngine engine, DrawCommands clips)
     {
         LargestTextPixels = 0;
         DrawnScreen = (engine.Screen.Width, engine.Screen.Height);
@@ -110,7 +110,7 @@ public sealed class SceneRenderer
     /// The tooltip of the button the pointer rests on, above everything: under the button, or over it
     /// when there is no room below, and always inside the button's canvas.
     /// </summary>
-    private void DrawTooltip(DrawCommands clips, EngineHost engine)
+    private void DrawTooltip(DrawCommands clips, SceneEngine engine)
     {
         var tooltips = engine.Events.Tooltips;
         if (tooltips.Current is not { } tip || tooltips.Owner?.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
@@ -156,7 +156,7 @@ public sealed class SceneRenderer
     }
 
     /// <summary>A ring of the button's own shape just outside its picture, over everything else.</summary>
-    private void DrawFocusRing(DrawCommands clips, EngineHost engine)
+    private void DrawFocusRing(DrawCommands clips, SceneEngine engine)
     {
         var focus = engine.Focus;
         if (!focus.RingVisible || focus.Focused is not { } button || button.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
@@ -211,7 +211,7 @@ public sealed class SceneRenderer
     }
 
     /// <param name="parentOpacity">The motion opacity of everything above the node.</param>
-    private void DrawNode(DrawCommands clips, EngineHost engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping, float parentOpacity)
+    private void DrawNode(DrawCommands clips, SceneEngine engine, GameObject node, Canvas layerCanvas, CanvasMapping mapping, float parentOpacity)
     {
         var opacity = parentOpacity * node.Transform.MotionOpacity;
         if (!node.ActiveSelf || opacity <= 0)
@@ -262,7 +262,7 @@ public sealed class SceneRenderer
         }
     }
 
-    private void DrawImage(DrawCommands clips, EngineHost engine, EngineImage image, Rectangle rect, float scale, float opacity)
+    private void DrawImage(DrawCommands clips, SceneEngine engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
         var tint = Mapped(engine, image.Tint);
         var button = image.GameObject.GetComponentInParent<Button>();
@@ -294,10 +294,10 @@ public sealed class SceneRenderer
         }
     }
 
-    private static Rgba Mapped(EngineHost engine, Rgba tint) => engine.ColorMap?.Map(tint) ?? tint;
+    private static Rgba Mapped(SceneEngine engine, Rgba tint) => engine.ColorMap?.Map(tint) ?? tint;
 
     /// <summary>On a backing drawn solid enough to be its background, the label takes whichever of its two colours reads better.</summary>
-    private static Rgba LabelColor(EngineHost engine, TextLabel label)
+    private static Rgba LabelColor(SceneEngine engine, TextLabel label)
     {
         if (label.Backing is not { Enabled: true } backing || !backing.GameObject.ActiveInHierarchy || backing.Tint.A < 0.5f)
         {

@@ -18,7 +18,7 @@ public sealed class FrameSizeReport(TextWriter output)
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)) ? null : new FrameSizeReport(Console.Out);
 
     /// <summary>Called after every presented frame.</summary>
-    public void FramePresented(EngineHost engine)
+    public void FramePresented(SceneEngine engine)
     {
         var size = (engine.Screen.Width, engine.Screen.Height);
         if (size == last)

@@ -31,7 +31,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly FramePacer pacer;
     private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
-    private EngineHost? shown;
+    private SceneEngine? shown;
     private bool closed;
     private bool focused;
     private int targetFps = ActiveFps;
@@ -88,10 +88,10 @@ public sealed class RaylibWindow : IDisposable
     public FontSet Fonts => fonts;
 
     /// <summary>Runs after every presented frame, with the engine whose frame it was.</summary>
-    public Action<EngineHost>? FramePresented { get; set; }
+    public Action<SceneEngine>? FramePresented { get; set; }
 
     /// <summary>Gives the engine the window's sound output, unless it already has one.</summary>
-    public void Attach(EngineHost engine)
+    public void Attach(SceneEngine engine)
     {
         if (engine.Audio is null)
         {
@@ -106,7 +106,7 @@ public sealed class RaylibWindow : IDisposable
     /// returns true. Each frame lasts the display's frame time, or <paramref name="frameStep"/> seconds
     /// when given (for repeatable runs). The game is told it quits only when the window or the game ends it.
     /// </summary>
-    public void Run(EngineHost engine, Func<bool>? stopAfterFrame = null, double? frameStep = null)
+    public void Run(SceneEngine engine, Func<bool>? stopAfterFrame = null, double? frameStep = null)
     {
         Attach(engine);
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -171,7 +171,7 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>One frame: input in, the engine's frame, the picture out.</summary>
-    public void Step(EngineHost engine, double deltaSeconds)
+    public void Step(SceneEngine engine, double deltaSeconds)
     {
         if (input.Poll(engine.Input))
         {
@@ -198,7 +198,7 @@ public sealed class RaylibWindow : IDisposable
     /// Records the frame and draws it, unless it looks exactly like the one on the screen; a window
     /// that gained or lost focus is drawn again, as some window systems drop its contents then.
     /// </summary>
-    private void Present(EngineHost engine, string? screenshotPath, double deltaSeconds)
+    private void Present(SceneEngine engine, string? screenshotPath, double deltaSeconds)
     {
         shown = engine;
         var glyphSize = fonts.Size;

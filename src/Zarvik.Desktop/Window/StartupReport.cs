@@ -20,7 +20,7 @@ public sealed class StartupReport(TextWriter output)
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)) ? null : new StartupReport(Console.Out);
 
     /// <summary>Called after every presented frame.</summary>
-    public void FramePresented(EngineHost engine)
+    public void FramePresented(SceneEngine engine)
     {
         var scene = engine.Scenes.Active?.BuildIndex;
         if (!splashReported && scene == SceneIndex.Splash)

@@ -29,7 +29,7 @@ public static class ButtonTooltips
     ];
 
     /// <summary>Gives every listed button of the scene a tooltip with its row's text; hidden buttons too, for when they show.</summary>
-    public static void Apply(EngineHost engine, (string Button, int Row)[] buttons, Func<int, string?> text)
+    public static void Apply(SceneEngine engine, (string Button, int Row)[] buttons, Func<int, string?> text)
     {
         foreach (var (name, row) in buttons)
         {

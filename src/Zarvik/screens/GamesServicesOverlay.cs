@@ -33,7 +33,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     /// <summary>A tall card: a small corner radius keeps the list's rows clear of the corners.</summary>
     private static readonly Sprite CardShape = new(Sprites.Rounded.Name) { Roundness = 0.07f };
 
-    private readonly EngineHost host;
+    private readonly SceneEngine host;
     private readonly GamesServicesProfile profile;
     private readonly Func<int> language;
     private Page? achievements;
@@ -44,7 +44,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private readonly List<AchievementRow> achievementRows = [];
     private readonly List<LeaderboardRow> leaderboardRows = [];
 
-    public GamesServicesOverlay(EngineHost host, GamesServicesProfile profile, Func<int> language)
+    public GamesServicesOverlay(SceneEngine host, GamesServicesProfile profile, Func<int> language)
     {
         this.host = host;
         this.profile = profile;

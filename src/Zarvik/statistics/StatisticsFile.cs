@@ -30,7 +30,7 @@ public sealed class StatisticsFile
 
     public string FilePath => file.FilePath;
 
-    public void AttachTo(EngineHost host)
+    public void AttachTo(SceneEngine host)
     {
         host.EndOfFrame += Flush;
         host.Quitting += Flush;

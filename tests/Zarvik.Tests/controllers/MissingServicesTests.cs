@@ -54,10 +54,10 @@ public sealed class MissingServicesTests
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.Entries.Select(e => e.Message)));
     }
 
-    private static (EngineHost Engine, MemoryLog Log, FrameStepper Stepper) BareEngine()
+    private static (SceneEngine Engine, MemoryLog Log, FrameStepper Stepper) BareEngine()
     {
         var log = new MemoryLog();
-        var engine = new EngineHost(log: log);
+        var engine = new SceneEngine(log: log);
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
         return (engine, log, new FrameStepper(engine));

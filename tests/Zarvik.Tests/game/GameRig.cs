@@ -41,7 +41,7 @@ public sealed class GameRig : IDisposable
             .With(TestSettings.Build)
             .With<IGamesServicesClient>(GamesServices)
             .With(Statistics);
-        Engine = Platform.Compose(new EngineHost { Audio = Audio });
+        Engine = Platform.Compose(new SceneEngine { Audio = Audio });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
         Host = new FrameStepper(Engine);
@@ -71,7 +71,7 @@ public sealed class GameRig : IDisposable
 
     public StatisticsBook Statistics { get; } = new();
 
-    public EngineHost Engine { get; }
+    public SceneEngine Engine { get; }
 
     public FrameStepper Host { get; }
 

@@ -26,7 +26,7 @@ public sealed class MenuRatingAndSignInTests : IDisposable
             game.Engine.Services.Register(client);
         }
 
-        game.Game.Start();
+        game.Start();
         game.RunUntilMenu();
         return game;
     }

@@ -13,7 +13,7 @@ public sealed class LocalGamesServicesTests : IDisposable
     private readonly MemoryAppLog log = new();
     private readonly SetClock clock = new();
     private readonly GameServiceIds ids = new(TestSettings.Build.GameServiceIds);
-    private EngineHost host = null!;
+    private SceneEngine host = null!;
     private LocalGamesServices client = null!;
 
     public LocalGamesServicesTests() => Launch();
@@ -22,7 +22,7 @@ public sealed class LocalGamesServicesTests : IDisposable
 
     private void Launch(string? dataDirectory = null)
     {
-        host = new EngineHost();
+        host = new SceneEngine();
         host.Screen.Width = 540;
         host.Screen.Height = 960;
         client = LocalGamesServicesSetup.Create(host, dataDirectory ?? dir.Path, TestSettings.Build, log, clock, () => 0);

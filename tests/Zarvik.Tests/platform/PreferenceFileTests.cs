@@ -42,7 +42,7 @@ public sealed class PreferenceFileTests : IDisposable
     [Fact]
     public void ChangesAreWrittenAtTheEndOfTheFrameAndOnQuit()
     {
-        var host = new EngineHost();
+        var host = new SceneEngine();
         var store = Open();
         store.AttachTo(host);
 

@@ -34,7 +34,7 @@ public sealed class GamesServicesStore
     public bool Exists => file.Exists;
 
     /// <summary>Writes the profile's changes at the end of every frame and on quit.</summary>
-    public void AttachTo(EngineHost host, GamesServicesProfile profile)
+    public void AttachTo(SceneEngine host, GamesServicesProfile profile)
     {
         void FlushChanges()
         {

@@ -8,12 +8,12 @@ using Zarvik.Engine.Ui;
 namespace Zarvik.Engine.Hosting;
 
 /// <summary>
-/// Runs the game: the host (a window or a headless driver) passes each frame's time step and input to
+/// The engine: the host (a window or a headless driver) passes each frame's time step and input to
 /// <see cref="RunFrame"/>. A frame, in order: queued main-thread work; behaviours not yet started;
 /// fixed ticks; pointer presses; per-frame updates; keyboard focus; timed sequences; tweens;
 /// end-of-frame work; a pending scene load.
 /// </summary>
-public sealed class EngineHost
+public sealed class SceneEngine
 {
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
@@ -26,7 +26,7 @@ public sealed class EngineHost
     private long nextCreationIndex;
     private double fixedAccumulator;
 
-    public EngineHost(ServiceRegistry? services = null, IEngineLog? log = null)
+    public SceneEngine(ServiceRegistry? services = null, IEngineLog? log = null)
     {
         Services = services ?? new ServiceRegistry();
         Log = log ?? new MemoryLog();
