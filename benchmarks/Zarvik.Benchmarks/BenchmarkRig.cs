@@ -1,6 +1,7 @@
 using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Testing;
 using Zarvik.Words;
 

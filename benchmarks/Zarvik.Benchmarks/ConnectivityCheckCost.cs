@@ -7,7 +7,7 @@ using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Hosting;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Benchmarks;
 

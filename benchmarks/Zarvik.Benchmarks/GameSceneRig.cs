@@ -2,6 +2,7 @@ using Zarvik.Connectivity;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Testing;

@@ -7,6 +7,7 @@ using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 var launch = LaunchOptions.Parse(args);
 if (launch.Error is not null)

@@ -2,10 +2,11 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
 using Zarvik.Startup;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 
 namespace Zarvik;
 

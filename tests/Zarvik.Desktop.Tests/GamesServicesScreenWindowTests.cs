@@ -6,7 +6,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
-using Zarvik.Screens;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -65,7 +65,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
 
             // The badge of the latest unlock, on top of the list, is drawn in the unlocked colour.
             var badge = Raylib.GetImageColor(shot, 78, 245);
-            var gold = Scenes.Theme.Warning.ToColor();
+            var gold = Ui.Theme.Warning.ToColor();
             Assert.True(Math.Abs(badge.R - gold.R) + Math.Abs(badge.G - gold.G) + Math.Abs(badge.B - gold.B) < 30, $"badge colour {badge} (screenshot {path})");
         }
         finally

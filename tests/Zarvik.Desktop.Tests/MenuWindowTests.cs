@@ -6,7 +6,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Desktop.Tests;
 

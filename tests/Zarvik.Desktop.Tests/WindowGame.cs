@@ -3,6 +3,7 @@ using Zarvik.Desktop.Platform;
 using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Zarvik.Desktop.Pictures;
 using Zarvik.Engine.Core;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Desktop.Icons;
 

@@ -2,6 +2,7 @@ using Zarvik.Desktop.Platform;
 using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Startup;
 
 namespace Zarvik.Desktop.Launch;

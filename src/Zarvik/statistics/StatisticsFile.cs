@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Statistics;
 

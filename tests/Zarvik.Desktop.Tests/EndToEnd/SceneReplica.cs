@@ -6,6 +6,7 @@ using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Words;
 

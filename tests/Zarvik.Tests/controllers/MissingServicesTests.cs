@@ -1,8 +1,8 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Menu;
-using Zarvik.Scenes;
 using Zarvik.Startup;
+using Zarvik.Ui;
 
 namespace Zarvik.Tests.Controllers;
 

@@ -8,6 +8,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Keyboard;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Statistics;
 using Zarvik.Words;

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Platform;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;

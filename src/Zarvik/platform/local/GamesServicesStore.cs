@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Keeps the local player's profile in games-services.json. A write goes to a temporary file that is

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Preferences kept as one flat JSON object in preferences.json. Changes collect in memory and are

@@ -1,7 +1,6 @@
 using Zarvik.Engine.Hosting;
-using Zarvik.Screens;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>Builds the local games-services platform on the engine: its profile file, screens and client.</summary>
 public static class LocalGamesServicesSetup

@@ -3,10 +3,9 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
-using Zarvik.Platform;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
-namespace Zarvik.Screens;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// The local platform's achievements and leaderboards screens, drawn in the game window above every

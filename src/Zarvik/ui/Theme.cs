@@ -1,6 +1,6 @@
 using Zarvik.Engine.Core;
 
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>The game's colours and type sizes, in one place so every scene looks the same.</summary>
 public static class Theme

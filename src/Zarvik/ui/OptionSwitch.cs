@@ -3,7 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scripting;
 using Zarvik.Engine.Ui;
 
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>
 /// One row of the settings panel's list of options: its caption on the left, an on/off switch on the

@@ -1,7 +1,7 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>
 /// The two title logos, drawn as a row of letter tiles in the board's colours: the alternative title

@@ -3,7 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>
 /// A canvas of its own for the band that a wide window leaves beside the upright scene, on its left

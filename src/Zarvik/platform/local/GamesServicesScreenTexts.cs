@@ -1,7 +1,6 @@
 using System.Globalization;
-using Zarvik.Platform;
 
-namespace Zarvik.Screens;
+namespace Zarvik.Platform.Local;
 
 /// <summary>The wording and number formats of the games-services screens in the game's four languages.</summary>
 internal static class GamesServicesScreenTexts

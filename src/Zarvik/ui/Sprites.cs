@@ -1,6 +1,6 @@
 using Zarvik.Engine.Ui;
 
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>
 /// The pictures of the game, by name. The desktop drawing code knows how to draw each name; a scene

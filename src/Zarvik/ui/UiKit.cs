@@ -2,7 +2,7 @@ using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>Small builders for the objects every scene is made of.</summary>
 public static class UiKit

@@ -2,7 +2,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Words;
 
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>Which text row names each icon-only button, and putting those names into the buttons' tooltips.</summary>
 public static class ButtonTooltips

@@ -1,4 +1,4 @@
-namespace Zarvik.Scenes;
+namespace Zarvik.Ui;
 
 /// <summary>The four languages as the player picks them, in the order of the language index.</summary>
 public static class LanguageNames
