@@ -1,4 +1,5 @@
 using Zarvik.Core.Languages;
+using Zarvik.Core.Rounds;
 using Zarvik.Prefs;
 
 namespace Zarvik.Game;
