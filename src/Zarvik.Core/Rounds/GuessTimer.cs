@@ -2,8 +2,9 @@ namespace Zarvik.Core.Rounds;
 
 /// <summary>
 /// The time of one guess, as the part of it that is left: it runs down while the timer runs, a guess
-/// fills it again, and it runs out at exactly nothing left. Time passes in as seconds; the timer
-/// reads no clock.
+/// fills it again, and it runs out at exactly nothing left. A new word starts it running without
+/// filling it: a word begun in the middle of a guess (a new game from the pause panel) has only what
+/// was left. Time passes in as seconds; the timer reads no clock.
 /// </summary>
 public sealed class GuessTimer(float seconds)
 {
@@ -14,7 +15,7 @@ public sealed class GuessTimer(float seconds)
     private const float FreshPart = 0.99f;
 
     /// <summary>The seconds a full guess has.</summary>
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; internal set; } = seconds;
 
     /// <summary>The part of the guess's time left, from 0 to 1.</summary>
     public float PartLeft { get; private set; } = 1;

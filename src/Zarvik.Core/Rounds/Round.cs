@@ -10,17 +10,17 @@ namespace Zarvik.Core.Rounds;
 /// </summary>
 public sealed class Round(int language, IWordCheck check)
 {
-    /// <summary>The game clock when the current timed stretch began: the first counted word's start, then each next word's.</summary>
-    private float timedFrom;
-
     public int Language { get; } = language;
+
+    /// <summary>The game clock when the current timed stretch began: the first counted word's start, then each next word's.</summary>
+    public float TimedFrom { get; private set; }
 
     /// <summary>The word length; 0 before one is set.</summary>
     public int Length { get; private set; }
 
     public int GuessLimit => LengthRules.GuessLimit(Length);
 
-    public float GuessSeconds => LengthRules.GuessSeconds(Length);
+    public float GuessSeconds => Timer.Seconds;
 
     /// <summary>The game's first words of the length that show letters for free and are not counted.</summary>
     public int WarmUpWords { get; private set; }
@@ -42,6 +42,9 @@ public sealed class Round(int language, IWordCheck check)
     /// <summary>The words solved so far are past the warm-up: the latest one counted.</summary>
     public bool PastWarmUp => WordsSolved > WarmUpWords;
 
+    /// <summary>The guess timer, which goes on from word to word.</summary>
+    public GuessTimer Timer { get; } = new(LengthRules.GuessSeconds(WordLengths.Default));
+
     /// <summary>The board of the word in play; an empty board before the first word.</summary>
     public WordBoard Board { get; private set; } = new("", 0, language, check, 0);
 
@@ -56,6 +59,7 @@ public sealed class Round(int language, IWordCheck check)
 
         Length = length;
         WarmUpWords = LengthRules.WarmUpWords(length);
+        Timer.Seconds = LengthRules.GuessSeconds(length);
         return true;
     }
 
@@ -83,10 +87,10 @@ public sealed class Round(int language, IWordCheck check)
     {
         var solved = WordsSolved;
         var free = solved < WarmUpWords && !InTutorial ? WarmUpWords - solved : 0;
-        Board = new WordBoard(LanguageCasing.ToUpper(secret, Language), Length, Language, check, free);
+        Board = new WordBoard(LanguageCasing.ToUpper(secret, Language), Length, Language, check, free, Timer);
         if (solved == WarmUpWords)
         {
-            timedFrom = now;
+            TimedFrom = now;
             return default;
         }
 
@@ -95,14 +99,14 @@ public sealed class Round(int language, IWordCheck check)
             return default;
         }
 
-        var seconds = now - timedFrom;
+        var seconds = now - TimedFrom;
         var ms = (long)(seconds * 100f * 10f);
         if (FastestWordMs == 0 || ms < FastestWordMs)
         {
             FastestWordMs = ms;
         }
 
-        timedFrom = now;
+        TimedFrom = now;
         return new WordStart(seconds, ms);
     }
 

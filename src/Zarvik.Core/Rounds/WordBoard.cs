@@ -22,14 +22,16 @@ public sealed class WordBoard
     /// <param name="secret">The secret word in upper case; a board without a word stays unguessable.</param>
     /// <param name="width">Letters per row; also the number of rows.</param>
     /// <param name="freeLetters">Letters after the first that the board shows from the start.</param>
-    public WordBoard(string secret, int width, int language, IWordCheck check, int freeLetters)
+    /// <param name="timer">The game's guess timer, which goes on from word to word; a timer of its own when null.</param>
+    public WordBoard(string secret, int width, int language, IWordCheck check, int freeLetters, GuessTimer? timer = null)
     {
         Secret = secret;
         Width = width;
         GuessLimit = LengthRules.GuessLimit(width);
         this.language = language;
         this.check = check;
-        Timer = new GuessTimer(LengthRules.GuessSeconds(width));
+        Timer = timer ?? new GuessTimer(LengthRules.GuessSeconds(width));
+        Timer.Start();
         rows = new BoardRow[GuessLimit];
         for (var i = 0; i < rows.Length; i++)
         {
@@ -75,6 +77,9 @@ public sealed class WordBoard
     public GuessTimer Timer { get; }
 
     public WordOutcome Outcome { get; private set; }
+
+    /// <summary>The guess's time ran out, and its row could not be spent (the board has no word): time stands still for the word.</summary>
+    public bool IsTimingOut => timingOut;
 
     /// <summary>The secret's letter at a place; "." past its end.</summary>
     public char SecretLetter(int place) => place < Secret.Length ? Secret[place] : BoardRow.Blank;
@@ -185,8 +190,8 @@ public sealed class WordBoard
         Outcome = WordOutcome.Continued;
     }
 
-    /// <summary>The row in play is spent as it stands, known letters and blanks.</summary>
-    private GuessResult TimeOut()
+    /// <summary>The time of the guess runs out now: the row in play is spent as it stands, known letters and blanks.</summary>
+    public GuessResult TimeOut()
     {
         timingOut = true;
         Timer.Refill();
