@@ -3,6 +3,7 @@ using System.Text;
 using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 
 namespace Zarvik.Desktop.Tests;

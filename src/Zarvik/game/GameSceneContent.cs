@@ -4,7 +4,7 @@ using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Keyboard;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 

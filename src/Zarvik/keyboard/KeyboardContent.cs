@@ -2,7 +2,7 @@ using System.Numerics;
 using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Keyboard;
 

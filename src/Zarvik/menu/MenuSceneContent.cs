@@ -3,8 +3,8 @@ using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 
 namespace Zarvik.Menu;
 

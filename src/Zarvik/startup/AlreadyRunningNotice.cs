@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Zarvik.Core.Languages;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Words;
 

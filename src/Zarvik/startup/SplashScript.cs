@@ -80,7 +80,7 @@ public sealed class SplashScript : Behaviour
         {
             gopNameLetter?.SetActive(false);
             gopNameZarvik?.SetActive(true);
-            if (Engine.Find(Scenes.TitleLogo.LetterIName, includeInactive: true)?.GetComponent<Image>() is { } letter)
+            if (Engine.Find(Ui.TitleLogo.LetterIName, includeInactive: true)?.GetComponent<Image>() is { } letter)
             {
                 letter.Sprite = GameLanguage.Table(services).Of(language).Casing.DottedI ? sprtLetterIH : sprtLetterI;
             }

@@ -1,4 +1,5 @@
 using Zarvik.Core.Languages;
+using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
@@ -9,7 +10,7 @@ namespace Zarvik.Words;
 /// The persistent word service: the language text table, the word lists with the dictionary check, and
 /// the draw of secret words. It lives on an object of the start-up scene that survives every scene load.
 /// </summary>
-public sealed partial class DictionaryScript : Behaviour
+public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordLists, IDrawRandom
 {
     public const int nMinWordLength = 4;
     public const int nWordLengthCount = 4;
@@ -32,9 +33,7 @@ public sealed partial class DictionaryScript : Behaviour
         bSingleton = new bool[nLangCount];
         hashDictionary = new WordSet[nLangCount][];
         listDictionaryTemel = new List<string>[nLangCount][];
-        historyIndex = new HashSet<string>[nLangCount][];
         bNoWordReported = new bool[nLangCount, nWordLengthCount];
-        listHistory = new List<string>[nLangCount][];
         strALL = CreateTextTable();
         resources = services.Get<ITextResources>();
         keyedTexts = services.Get<KeyedTexts>;
@@ -46,6 +45,7 @@ public sealed partial class DictionaryScript : Behaviour
         settings = services.Get<BuildSettings>();
         itsCryptoRandom = new CryptoRandom(services.Get<IClock>());
         storeNextRandomNumber = number => nNextRandomNumber = number;
+        Draw = new SecretWordDraw(this, this);
         CreateWordGrids();
     }
 
@@ -60,14 +60,11 @@ public sealed partial class DictionaryScript : Behaviour
             bSingleton[language] = false;
             hashDictionary[language] = new WordSet[nWordLengthCount];
             listDictionaryTemel[language] = new List<string>[nWordLengthCount];
-            listHistory[language] = new List<string>[nWordLengthCount];
-            historyIndex[language] = new HashSet<string>[nWordLengthCount];
             for (var slot = 0; slot < nWordLengthCount; slot++)
             {
                 hashDictionary[language][slot] = new WordSet();
                 listDictionaryTemel[language][slot] = [];
-                listHistory[language][slot] = [];
-                historyIndex[language][slot] = [];
+                Draw.HistoryOf(language, slot + nMinWordLength).Clear();
                 bNoWordReported[language, slot] = false;
             }
         }

@@ -1,6 +1,6 @@
 using System.Text;
 using Zarvik.Core.Languages;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Content;
@@ -33,7 +33,7 @@ public class KeyedTextTests
             yield return board.TitleKey;
         }
 
-        foreach (var field in typeof(Zarvik.Screens.GamesServicesScreenTexts).GetFields().Where(f => f.IsLiteral))
+        foreach (var field in typeof(GamesServicesScreenTexts).GetFields().Where(f => f.IsLiteral))
         {
             yield return (string)field.GetRawConstantValue()!;
         }

@@ -1,6 +1,6 @@
 using System.Text;
 using Zarvik.Core.Languages;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Fakes;

@@ -3,7 +3,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
-using Zarvik.Screens;
+using Zarvik.Platform.Local;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Platform;
@@ -15,7 +15,7 @@ public sealed class LocalGamesServicesTests : IDisposable
     private readonly MemoryAppLog log = new();
     private readonly SetClock clock = new();
     private readonly GameServiceIds ids = new(TestSettings.Build.GameServiceIds);
-    private EngineHost host = null!;
+    private SceneEngine host = null!;
     private LocalGamesServices client = null!;
 
     public LocalGamesServicesTests() => Launch();
@@ -24,7 +24,7 @@ public sealed class LocalGamesServicesTests : IDisposable
 
     private void Launch(string? dataDirectory = null)
     {
-        host = new EngineHost();
+        host = new SceneEngine();
         host.Screen.Width = 540;
         host.Screen.Height = 960;
         client = LocalGamesServicesSetup.Create(host, dataDirectory ?? dir.Path, TestSettings.Build, log, clock, () => 0, KeyedTexts.Load(new GameTextResources(null, log), LanguageTable.Shipped, log));

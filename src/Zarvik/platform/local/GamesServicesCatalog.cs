@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>One achievement of the game's entry on the games-services platform.</summary>
 /// <param name="Name">The game's name for it, such as achievement_first_word.</param>

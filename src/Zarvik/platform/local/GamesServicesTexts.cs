@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>How the game's achievements and leaderboards are defined on the local platform; their wording is among the keyed texts.</summary>
 internal static class GamesServicesTexts

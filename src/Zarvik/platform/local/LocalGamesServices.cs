@@ -1,7 +1,7 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Words;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>The two screens of the games-services platform.</summary>
 public interface IGamesServicesScreens
