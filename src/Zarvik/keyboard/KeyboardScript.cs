@@ -18,6 +18,7 @@ public sealed class KeyboardScript : Behaviour
 {
     public const int nWordLengthMax = 7;
     public const string LetterTag = "keyboard_letter";
+
     public GameObject? KeyboardLabel;
     public GameObject?[] itsKeyboardLine = new GameObject?[KeyboardLayout.RowCount];
     public GameObject?[] gopLabel = new GameObject?[nWordLengthMax];
