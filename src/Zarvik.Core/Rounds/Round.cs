@@ -43,7 +43,7 @@ public sealed class Round(int language, IWordCheck check)
     public bool PastWarmUp => WordsSolved > WarmUpWords;
 
     /// <summary>The guess timer, which goes on from word to word.</summary>
-    public GuessTimer Timer { get; } = new(LengthRules.GuessSeconds(WordLengths.Default));
+    public GuessTimer Timer { get; } = new(LengthRules.FirstGuessSeconds);
 
     /// <summary>The board of the word in play; an empty board before the first word.</summary>
     public WordBoard Board { get; private set; } = new("", 0, language, check, 0);
@@ -59,7 +59,7 @@ public sealed class Round(int language, IWordCheck check)
 
         Length = length;
         WarmUpWords = LengthRules.WarmUpWords(length);
-        Timer.Seconds = LengthRules.GuessSeconds(length);
+        Timer.Seconds = LengthRules.GuessSeconds(length, Timer.Seconds);
         return true;
     }
 

@@ -7,11 +7,15 @@ namespace Zarvik.Prefs;
 
 /// <summary>
 /// The values each plain integer preference may hold. A value outside them (a hand-edited file, a
-/// damaged disk, another version) would leave the game without texts or words; it is set back to the
-/// value an absent key reads as, written back and logged, so it is repaired once and for all.
+/// damaged disk, another version) would leave the game without texts or words; it is set to the value
+/// of the same meaning (what an absent key reads as, or 1 for a flag read as set whenever it is not 0),
+/// written back and logged, so it is repaired once and for all.
 /// </summary>
 public static class StoredSettings
 {
+    /// <summary>Flags the game reads as set whenever they are not 0: the tutorial ran, the menu was shown, never ask for a rating.</summary>
+    private static readonly HashSet<string> SetUnlessZero = [PrefKeys.nFirstTimeTuto, PrefKeys.nFirstTimeLang, PrefKeys.nNeverRateV2];
+
     private static readonly (string Key, Func<int, bool> IsValid)[] Ranges =
     [
         (PrefKeys.nLanguage, LanguageTable.Shipped.Contains),
@@ -26,7 +30,7 @@ public static class StoredSettings
         (PrefKeys.nWordCount, v => v >= 0),
     ];
 
-    /// <summary>Sets every value out of its range, or stored as text, back to 0, with one warning each.</summary>
+    /// <summary>Sets every value out of its range, or stored as text, to the value of the same meaning, with one warning each.</summary>
     public static void Repair(IPreferenceStore preferences, IAppLog log)
     {
         foreach (var (key, isValid) in Ranges)
@@ -39,8 +43,9 @@ public static class StoredSettings
             }
 
             var stored = text.Length > 0 ? "\"" + TextLines.Cut(text, 40) + "\"" : value.ToString(CultureInfo.InvariantCulture);
-            log.Warning($"Preference \"{key}\" held {stored}, which it cannot hold; it is set back to 0");
-            preferences.SetInt(key, 0);
+            var repaired = text.Length == 0 && value != 0 && SetUnlessZero.Contains(key) ? 1 : 0;
+            log.Warning($"Preference \"{key}\" held {stored}, which it cannot hold; it is set to {repaired}");
+            preferences.SetInt(key, repaired);
         }
     }
 

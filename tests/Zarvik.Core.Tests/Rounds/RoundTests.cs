@@ -20,6 +20,20 @@ public class RoundTests
     }
 
     [Fact]
+    public void FiveLettersKeepTheTimeTheLengthBeforeLeft()
+    {
+        var round = new Round(0, new WordListCheck());
+        var seen = new List<float>();
+        foreach (var length in new[] { 4, 5, 6, 7, 5 })
+        {
+            round.SetLength(length);
+            seen.Add(round.GuessSeconds);
+        }
+
+        Assert.Equal([52f, 52f, 68f, 76f, 76f], seen);
+    }
+
+    [Fact]
     public void WarmUpWordsShowFreeLettersAndCountedWordsAreTimedFromStartToStart()
     {
         var round = new Round(0, new WordListCheck());
