@@ -66,7 +66,7 @@ public sealed partial class MainScript
             Escape();
         }
 
-        if (input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Return))
+        if ((input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Return)) && !IsReturnForTheFocus())
         {
             // Judged before the guess is sent: the guess may open a panel over the keyboard.
             var keyboardUncovered = IsKeyboardUncovered();
@@ -109,6 +109,13 @@ public sealed partial class MainScript
         var top = itsButton_ok is not null && events.ScreenPointOf(itsButton_ok.GameObject) is { } point ? events.HitTarget(point) : null;
         return top is null || top.GetComponentInParent<KeyboardScript>() is not null;
     }
+
+    /// <summary>
+    /// A label too short to send leaves Return to the button the ring shows, if any, so that a player on
+    /// the keys alone can press it (the tutorial's hint step waits for the hint button).
+    /// </summary>
+    private bool IsReturnForTheFocus() =>
+        itsKeyboardScript is { IsLabelComplete: false } && Engine.Focus is { RingVisible: true, Focused: not null };
 
     /// <summary>The time of the guess ran out: the current row is spent as it stands, in red.</summary>
     public void TimeIsUp()

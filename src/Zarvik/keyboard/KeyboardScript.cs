@@ -51,6 +51,9 @@ public sealed class KeyboardScript : Behaviour
 
     public override int ExecutionOrder => -10;
 
+    /// <summary>The label holds a whole guess, which OK sends.</summary>
+    public bool IsLabelComplete => strLabel.Length == nTextSize;
+
     public override void Start()
     {
         itsMainScript = Engine.FindObjectOfType<MainScript>();
@@ -213,7 +216,7 @@ public sealed class KeyboardScript : Behaviour
     public void Click_enter_Button()
     {
         PlayKeyboardClickSound();
-        if (strLabel.Length != nTextSize)
+        if (!IsLabelComplete)
         {
             if (strLabel.Length > 0)
             {

@@ -6,7 +6,8 @@ namespace Zarvik.Tests.Game;
 
 /// <summary>
 /// The game scene with the focus ring shown on one of its controls: the letter keys and Return still
-/// belong to the guess while the on-screen keyboard is uncovered; over a panel, Return presses the focus.
+/// belong to the guess while the on-screen keyboard is uncovered; over a panel, or while the typed label
+/// is too short to send, Return presses the focus.
 /// </summary>
 [Collection(GameSceneCollection.Name)]
 public sealed class KeyboardFocusTests
@@ -22,6 +23,20 @@ public sealed class KeyboardFocusTests
 
         Assert.Equal("STONE", rig.Row(0));
         Assert.False(MainScript.IsShown(rig.Main.itsPanelPause));
+    }
+
+    [Fact]
+    public void ReturnOnALabelTooShortToSendPressesTheFocusedButton()
+    {
+        using var rig = new GameRig().Words(5, "crane").Start();
+        FocusOn(rig.Host, "ButtonEscape");
+
+        rig.Host.Type("sto");
+        rig.Host.PressKey(Key.Return);
+        rig.Host.Frames(30);
+
+        Assert.True(MainScript.IsShown(rig.Main.itsPanelPause));
+        Assert.Equal(0, rig.Main.nCompareCount);
     }
 
     [Fact]
@@ -68,7 +83,7 @@ public sealed class KeyboardFocusTests
         Assert.False(tutorial.QuestionShown);
     }
 
-    private static void FocusOn(Engine.Hosting.FrameStepper host, string name)
+    internal static void FocusOn(Engine.Hosting.FrameStepper host, string name)
     {
         for (var i = 0; i < 20 && host.Engine.Focus.Focused?.GameObject.Name != name; i++)
         {

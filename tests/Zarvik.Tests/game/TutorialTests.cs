@@ -219,6 +219,19 @@ public class TutorialTests
     }
 
     [Fact]
+    public void AKeyboardOnlyPlayerPressesTheHintWithReturn()
+    {
+        using var t = new TutorialRig(0);
+        WalkToHint(t);
+        KeyboardFocusTests.FocusOn(t.Game.Host, TutorialRig.Hint);
+
+        t.Game.Host.PressKey(Key.Return);
+        t.Game.Host.Seconds(1.05);
+
+        AssertPanel(t, TextRow.TutorialHintLetter);
+    }
+
+    [Fact]
     public void ExitQuestionDuringTheWaitAfterTheHint()
     {
         using var t = new TutorialRig(3);
