@@ -25,6 +25,26 @@ public sealed record LanguageDefinition(
     /// <summary>The language's letters: the upper-case letters of its keys, all a player can type.</summary>
     public IReadOnlySet<char> Alphabet { get; } = Keyboard.Keys.Select(key => key.Letter).ToHashSet();
 
+    /// <summary>
+    /// The letter of the key a typed character presses: its capital when the keyboard has that key,
+    /// else the capital of its plain vowel for an accented vowel the keyboard lacks (árbol types ARBOL).
+    /// Any other letter the keyboard lacks presses nothing: without its mark (ñ, ç, ş) it would be
+    /// another letter. Null when no key fits.
+    /// </summary>
+    public char? KeyLetter(char typed)
+    {
+        var letter = Casing.ToUpper(typed);
+        if (Alphabet.Contains(letter))
+        {
+            return letter;
+        }
+
+        // Lower case first, so that a Turkish Î loses its accent as î does, to İ.
+        return AccentedVowels.Plain(Casing.ToLower(typed)) is { } plain && Alphabet.Contains(Casing.ToUpper(plain))
+            ? Casing.ToUpper(plain)
+            : null;
+    }
+
     /// <summary>The fixed word of a length; a length the game does not play gets the default length's.</summary>
     public string SampleWord(int length) =>
         SampleWords[(WordLengths.IsPlayable(length) ? length : WordLengths.Default) - WordLengths.Shortest];

@@ -75,7 +75,7 @@ public sealed class KeyboardScript : Behaviour
         CollectLetterKeys();
     }
 
-    /// <summary>The physical keyboard: typed letters and Backspace press the matching keys.</summary>
+    /// <summary>The physical keyboard: typed letters (accented vowels as their plain ones) and Backspace press the matching keys.</summary>
     public override void Update()
     {
         var input = Engine.Input;
@@ -88,8 +88,7 @@ public sealed class KeyboardScript : Behaviour
                 continue;
             }
 
-            var letter = itsLanguage.Casing.ToUpper((char)codePoint);
-            if (keysByLetter.TryGetValue(letter, out var key))
+            if (itsLanguage.KeyLetter((char)codePoint) is { } letter && keysByLetter.TryGetValue(letter, out var key))
             {
                 Engine.Events.TryPress(key);
             }

@@ -38,6 +38,18 @@ public class LanguageTableTests
         Assert.All(untypeable, c => Assert.False(definition.IsTypeable([c]), $"'{c}' in language {language}"));
     }
 
+    /// <summary>Each typed character against the letters its key shows, "." where no key fits.</summary>
+    [Theory]
+    [InlineData(2, "árbolÉxitoñÑüçşı", "ARBOLEXITOÑÑU..I")]
+    [InlineData(0, "àèëïöâîûñşğİ1 ", "AEEIOAIU......")]
+    [InlineData(3, "éénçôÄ", "EEN.OA")]
+    [InlineData(1, "âîûÎöüçşğıiñé", "AİUİÖÜÇŞĞIİ.E")]
+    public void TypedCharactersPressTheirKeyAndAccentedVowelsTheirPlainOnesWhereTheKeyboardLacksThem(int language, string typed, string keys)
+    {
+        var definition = LanguageTable.Shipped.Of(language);
+        Assert.Equal(keys, string.Concat(typed.Select(c => definition.KeyLetter(c) ?? '.')));
+    }
+
     [Fact]
     public void TheShippedKeyboardsKeepTheKeyObjectsOfTheTurkishLayout()
     {

@@ -63,6 +63,14 @@ public class KeyboardLayoutTests
         using var es = new GameRig(language: 2).Words(5, "niñas").Start();
         es.Host.Type("niñaz");
         Assert.Equal("NIÑAZ", es.Keyboard.strLabel);
+        for (var i = 0; i < 5; i++)
+        {
+            es.Host.PressKey(Engine.Input.Key.Backspace);
+        }
+
+        // A physical keyboard's accented vowels press their plain keys; what no key fits types nothing.
+        es.Host.Type("árçbol");
+        Assert.Equal("ARBOL", es.Keyboard.strLabel);
     }
 
     [Fact]
