@@ -25,11 +25,21 @@ public sealed class RaylibInput
         (KeyboardKey.End, Key.End),
     ];
 
+    /// <summary>The keys pressed since the last frame, as the window's queue of presses holds them.</summary>
+    private readonly HashSet<KeyboardKey> pressed = [];
+
     /// <summary>Reads the frame's keys, typed characters and mouse; true when fullscreen should toggle.</summary>
     public bool Poll(InputState input)
     {
+        // The queue keeps a press that was released before the frame looked: a key's state would miss it.
+        pressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)key);
+        }
+
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var altEnter = alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        var altEnter = alt && (pressed.Contains(KeyboardKey.Enter) || pressed.Contains(KeyboardKey.KpEnter));
         foreach (var (raylibKey, key) in Keys)
         {
             // The Enter of Alt+Enter belongs to the window, not to the game.
@@ -40,7 +50,7 @@ public sealed class RaylibInput
             }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        if (pressed.Contains(KeyboardKey.Tab))
         {
             var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
             input.PressKey(shift ? Key.BackTab : Key.Tab);
@@ -67,12 +77,12 @@ public sealed class RaylibInput
         }
 
         input.WheelDelta += Raylib.GetMouseWheelMove();
-        return altEnter || Raylib.IsKeyPressed(KeyboardKey.F11);
+        return altEnter || pressed.Contains(KeyboardKey.F11);
     }
 
     /// <summary>Scrolling keys repeat while held, as in any list; the others act once per press.</summary>
-    private static bool Pressed(KeyboardKey raylibKey, Key key) =>
-        Raylib.IsKeyPressed(raylibKey) || (key is Key.Up or Key.Down or Key.PageUp or Key.PageDown && Raylib.IsKeyPressedRepeat(raylibKey));
+    private bool Pressed(KeyboardKey raylibKey, Key key) =>
+        pressed.Contains(raylibKey) || (key is Key.Up or Key.Down or Key.PageUp or Key.PageDown && Raylib.IsKeyPressedRepeat(raylibKey));
 
     /// <summary>
     /// Mouse positions come in window coordinates; on a scaled display the drawing area has more pixels,

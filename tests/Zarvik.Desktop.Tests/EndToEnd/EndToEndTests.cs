@@ -119,7 +119,7 @@ public sealed class EndToEndTests
 
         await session.FocusAndFollow("ButtonHint");
         await session.Screens.Expect("tutorial-hint-focused");
-        await session.KeyAndFollow(Key.Space);
+        await session.KeyAndFollow(Key.Return);
         await session.FocusAndFollow("ButtonTutoRight");
         await session.KeyAndFollow(Key.Return);
         await session.KeyAndFollow(Key.Return);
@@ -135,7 +135,7 @@ public sealed class EndToEndTests
         await session.KeyAndFollow(Key.KeypadEnter);
         await session.Screens.Expect("first-game-solved", AfterSolvedWord, masks);
 
-        await session.KeyAndFollow(Key.Escape);
+        await session.KeyAndFollow(Key.Escape, tap: true);
         await session.FocusAndFollow("ButtonExitPauseText", Key.Right);
         await session.Screens.Expect("pause-exit-focused", masks: masks);
         await session.KeyAndFollow(Key.Return);
@@ -153,21 +153,22 @@ public sealed class EndToEndTests
         var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
+        // Return, Backspace and keypad Enter are tapped, released before the next frame: none is lost.
         session.Game.Type("zzzzz");
         await session.Screens.Expect("typed-non-word", masks: masks);
-        session.Game.Key("Return");
+        session.Game.Tap("Return");
         await session.Screens.Expect("non-word-red", masks: masks);
 
         // One letter too many is refused; Backspace takes the last one back, and a mouse press types the R.
         session.Game.Type("capexy");
-        session.Game.Key("BackSpace");
+        session.Game.Tap("BackSpace");
         session.Press("keyboard_r");
         await session.Screens.Expect("typed-valid-word", masks: masks);
         session.Press("button_OK");
         await session.Screens.Expect("valid-word-marked", masks: masks);
 
         session.Game.Type("CRANE");
-        session.Game.Key("KP_Enter");
+        session.Game.Tap("KP_Enter");
         await session.Screens.Expect("solved", masks: masks);
         await session.Screens.Expect("next-word", AfterSolvedWord, masks);
         session.AssertNoErrors();

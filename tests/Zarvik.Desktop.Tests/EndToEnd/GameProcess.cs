@@ -130,6 +130,13 @@ internal sealed class GameProcess : IDisposable
         X11.Run("xdotool", "keydown", name, "sleep", HoldSeconds, "keyup", name, "sleep", HoldSeconds);
     }
 
+    /// <summary>Presses and releases a key with no time between, as a quick finger does: both reach the window before its next frame.</summary>
+    public void Tap(string name)
+    {
+        Focus();
+        X11.Run("xdotool", "keydown", name, "keyup", name, "sleep", HoldSeconds);
+    }
+
     /// <summary>Types text character by character through the current keyboard map.</summary>
     public void Type(string text)
     {

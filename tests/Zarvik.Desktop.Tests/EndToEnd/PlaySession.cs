@@ -90,11 +90,19 @@ internal sealed class PlaySession : IDisposable
     /// <summary>
     /// A key pressed in the game and in the twin. A key that may change the scene waits as long as the
     /// twin lets it settle, so the next key meets the same buttons in both; a key that moves the focus
-    /// changes nothing else.
+    /// changes nothing else. A tap is released at once, before the window's next frame.
     /// </summary>
-    public async Task KeyAndFollow(Key key)
+    public async Task KeyAndFollow(Key key, bool tap = false)
     {
-        Game.Key(XNames[key]);
+        if (tap)
+        {
+            Game.Tap(XNames[key]);
+        }
+        else
+        {
+            Game.Key(XNames[key]);
+        }
+
         Twin.PressKey(key);
         if (key is not (Key.Tab or Key.BackTab or Key.Up or Key.Down or Key.Left or Key.Right))
         {
