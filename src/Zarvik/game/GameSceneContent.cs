@@ -21,6 +21,17 @@ public sealed class GameSceneContent : ISceneContent
     public const float KeyboardY = -282;
     public const float TopBarY = 444;
 
+    private const float ScoreX = -144;
+    private const float ScoreWidth = 220;
+    private const float PauseX = 156;
+    private const float TopButtonSize = 56;
+
+    /// <summary>The top bar's gap between the score's right edge and the pause button's left one.</summary>
+    private const float GapLeft = ScoreX + (ScoreWidth / 2);
+    private const float GapRight = PauseX - (TopButtonSize / 2);
+    private const float MessageX = (GapLeft + GapRight) / 2;
+    private const float MessageWidth = GapRight - GapLeft - 8;
+
     public string Name => "Game";
 
     public void Build(Scene scene)
@@ -75,10 +86,10 @@ public sealed class GameSceneContent : ISceneContent
     /// <summary>The score on the left; pause and hint side by side on the right, where the tutorial's pointer reaches them.</summary>
     private static void BuildTopBar(GameObject canvas, MainScript main)
     {
-        var pause = UiKit.IconButton("ButtonEscape", canvas, 156, TopBarY, 56, Sprites.Menu, Theme.SurfaceRaised);
+        var pause = UiKit.IconButton("ButtonEscape", canvas, PauseX, TopBarY, TopButtonSize, Sprites.Menu, Theme.SurfaceRaised);
         pause.AddClickListener(main.ClickEscapeButton);
 
-        var scoreBack = UiKit.Box("ScorePanel", canvas, -144, TopBarY, 220, 56);
+        var scoreBack = UiKit.Box("ScorePanel", canvas, ScoreX, TopBarY, ScoreWidth, TopButtonSize);
         UiKit.AddImage(scoreBack, Sprites.Pill, Theme.Surface).Outline = Theme.Outline;
         var trophy = UiKit.Box("ScoreIcon", scoreBack, -80, 0, 30, 30);
         UiKit.AddImage(trophy, Sprites.Trophy, Theme.Warning);
@@ -102,15 +113,16 @@ public sealed class GameSceneContent : ISceneContent
     }
 
     /// <summary>
-    /// Drawn over the board and time bar, under the panels: the reason a guess was refused (between
-    /// the board and the typed label, clear of the keyboard), the next length of mix mode over the
-    /// board, and the points that fly from a solved row to the score.
+    /// Drawn over the board and time bar, under the panels: the reason a guess was refused or spent
+    /// (in the top bar's gap between the score and the pause button, where it hides neither the board,
+    /// the time bar nor the typed label), the next length of mix mode over the board, and the points
+    /// that fly from a solved row to the score.
     /// </summary>
     private static void BuildFeedback(GameObject canvas, MainScript main)
     {
-        var message = UiKit.Box("BoardMessage", canvas, 0, TimeBarY, 320, 44);
+        var message = UiKit.Box("BoardMessage", canvas, MessageX, TopBarY, MessageWidth, 44);
         UiKit.AddImage(message, Sprites.Pill, Theme.Surface).Outline = Theme.Outline;
-        var text = UiKit.Label("TextBoardMessage", message, 0, 0, 300, 40, "", Theme.SmallSize + 2, Theme.Text, bold: true);
+        var text = UiKit.Label("TextBoardMessage", message, 0, 0, MessageWidth - 12, 40, "", Theme.SmallSize + 2, Theme.Text, bold: true);
         main.itsBoardMessage = message.AddComponent(new BoardMessage { itsText = text });
 
         var next = UiKit.Box("NextLength", canvas, 0, BoardY, 460, 76);

@@ -43,10 +43,7 @@ public sealed partial class MainScript
         }
 
         motion?.Shake(RowTiles(row));
-        if (!timedOut)
-        {
-            itsBoardMessage?.Show(Text(TextRow.NotAWord));
-        }
+        itsBoardMessage?.Show(Text(timedOut ? TextRow.TimeRanOut : TextRow.NotAWord));
     }
 
     /// <summary>The solved row hops and its points fly from it to the score.</summary>

@@ -104,6 +104,9 @@ public static class TextRow
     public const int HintsLeft = 97;
     public const int ContinuesLeft = 98;
 
+    /// <summary>Message over the board: the time of the guess ran out and its row is spent.</summary>
+    public const int TimeRanOut = 99;
+
     /// <summary>One past the highest positional row named here: a language text with fewer lines lacks rows the game reads.</summary>
     public static readonly int InUse = Named().Where(row => row.Row < FirstOwnRow).Max(row => row.Row) + 1;
 

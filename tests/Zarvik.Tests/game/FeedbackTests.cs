@@ -37,14 +37,23 @@ public class FeedbackTests
         }
     }
 
+    /// <summary>A null guess lets the time run out instead.</summary>
     [Theory]
     [InlineData("app", TextRow.TooShort, 0)]
     [InlineData("qqqqq", TextRow.NotAWord, 1)]
+    [InlineData(null, TextRow.TimeRanOut, 1)]
     [InlineData("", -1, 0)]
-    public void ARefusedOrRedGuessSaysWhyAndTheMessageFadesByItself(string typed, int row, int rowsSpent)
+    public void ARefusedRedOrTimedOutGuessSaysWhyAndTheMessageFadesByItself(string? typed, int row, int rowsSpent)
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
-        rig.Guess(typed);
+        if (typed is null)
+        {
+            rig.Host.Seconds(rig.Main.fDuration + 0.1);
+        }
+        else
+        {
+            rig.Guess(typed);
+        }
 
         Assert.Equal(rowsSpent, rig.Main.nCompareCount);
         Assert.Equal(row < 0 ? "" : Text(row), Message(rig).Text);
@@ -80,17 +89,28 @@ public class FeedbackTests
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(360, 640)]
-    public void TheMessageSitsClearOfTheKeyboardAndInsideTheCanvas(int width, int height)
+    [InlineData(1600, 900)]
+    public void TheMessageHidesNothingAndStaysInsideTheCanvas(int width, int height)
     {
         using var rig = new GameRig(wordLength: 7, width: width, height: height).Words(7, "cabbage").Start();
         rig.Guess("qqqqqqq");
         rig.Host.Frame();
 
         var message = Message(rig).Transform.WorldBounds;
-        foreach (var line in rig.Keyboard.itsKeyboardLine)
+        var covered = new List<GameObject>(rig.Main.gopWords.Where(tile => tile!.ActiveSelf)!)
         {
-            var keys = line!.Transform.WorldBounds;
-            Assert.True(message.MinY > keys.MaxY, $"the message ({message}) covers a keyboard line ({keys})");
+            rig.Main.itsImageTime!.GameObject,
+            rig.Keyboard.KeyboardLabel!,
+            rig.Engine.Find("ScorePanel")!,
+            rig.Engine.Find("ButtonEscape")!,
+            rig.Engine.Find("ButtonHint")!,
+        };
+        covered.AddRange(rig.Keyboard.itsKeyboardLine!);
+        foreach (var node in covered)
+        {
+            var box = node.Transform.WorldBounds;
+            var overlaps = message.MinX < box.MaxX && box.MinX < message.MaxX && message.MinY < box.MaxY && box.MinY < message.MaxY;
+            Assert.False(overlaps, $"the message ({message}) covers {node.Name} ({box})");
         }
 
         var canvas = rig.Keyboard.itsCanvas!.Transform.WorldBounds;
