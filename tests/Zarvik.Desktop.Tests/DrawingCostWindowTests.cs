@@ -27,7 +27,7 @@ public sealed class DrawingCostWindowTests(WindowFixture fixture) : IDisposable
         {
             host.Click("ButtonPlay");
             host.Click("Button_x5");
-            WindowGame.RunUntil(host, () => engine.Scenes.Active?.Name == "Game");
+            WindowGame.RunUntil(host, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Game);
             host.Frames(10);
             host.Type("cra");
 

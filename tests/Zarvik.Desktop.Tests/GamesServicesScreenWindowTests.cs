@@ -30,12 +30,12 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
         GameComposition.Start(engine);
-        Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
+        Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
 
         var host = new FrameStepper(engine);
         host.Click("ButtonPlay");
         host.Click("Button_x5");
-        Run(window, engine, () => engine.Scenes.Active?.Name == "Game");
+        Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Game);
         Run(window, engine, frames: 10);
         var main = engine.FindObjectOfType<MainScript>()!;
         for (var word = 0; word < 5; word++)
@@ -48,7 +48,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         Assert.Equal(5, main.nWordSuccessCount);
         main.ScoreOperations();
         engine.Scenes.LoadScene(SceneIndex.Menu);
-        Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
+        Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
         Run(window, engine, frames: 5);
         host.Click("ButtonAchievements");
         Run(window, engine, frames: 5);

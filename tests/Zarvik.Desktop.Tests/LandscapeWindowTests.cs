@@ -43,7 +43,7 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
             Resize(window, engine, 540, 960);
             host.Click("ButtonPlay");
             host.Click("Button_x5");
-            RunUntil(host, () => engine.Scenes.Active?.Name == "Game");
+            RunUntil(host, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Game);
             host.Frames(10);
             host.Type("cra");
             foreach (var (width, height) in Landscapes)

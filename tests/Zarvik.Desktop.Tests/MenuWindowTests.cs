@@ -42,7 +42,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         var engine = NewGame();
         GameComposition.Start(engine);
         var frames = 0;
-        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
+        window.Run(engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu && ++frames == 3, WindowSteps.FrameStep);
         Assert.Equal(0, engine.Find("LangPanel")!.Transform.LocalPosition.X);
 
         WindowSteps.Click(window, engine, "ButtonLang1");

@@ -81,7 +81,7 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
         GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         GameComposition.Start(engine);
         var frames = 0;
-        fixture.Window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
+        fixture.Window.Run(engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu && ++frames == 3, WindowSteps.FrameStep);
         return engine;
     }
 }

@@ -48,7 +48,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
             services.Register<IAddressOpener>(new NoOpener()));
         GameComposition.Start(engine);
         var frames = 0;
-        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
+        window.Run(engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu && ++frames == 3, WindowSteps.FrameStep);
         WindowSteps.Click(window, engine, "ButtonLang" + language);
         WindowSteps.Click(window, engine, "ButtonOkLang");
         WindowSteps.Click(window, engine, "ButtonPlay");

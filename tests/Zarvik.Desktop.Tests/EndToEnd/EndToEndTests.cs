@@ -25,7 +25,7 @@ public sealed class EndToEndTests
         session.PressAndFollow("ButtonOkLang");
         await session.Screens.Expect("menu");
         session.PressAndFollow("ButtonPlay");
-        session.Twin.WaitForScene("Game");
+        session.Twin.WaitForScene(SceneIndex.Game);
         await session.Screens.Expect("tutorial-welcome");
         foreach (var step in new[] { "goal", "first-guess", "keyboard" })
         {
@@ -58,7 +58,7 @@ public sealed class EndToEndTests
         session.PressAndFollow("ButtonOkLang");
         await session.Screens.Expect("menu");
         session.PressAndFollow("ButtonPlay");
-        session.Twin.WaitForScene("Game");
+        session.Twin.WaitForScene(SceneIndex.Game);
         for (var step = 0; step < 4; step++)
         {
             session.Press("ButtonTutoRight");
@@ -88,7 +88,7 @@ public sealed class EndToEndTests
         await session.FocusAndFollow("ButtonPlay", Key.Down);
         await session.Screens.Expect("menu-play-focused");
         await session.KeyAndFollow(Key.Space);
-        session.Twin.WaitForScene("Game");
+        session.Twin.WaitForScene(SceneIndex.Game);
         await session.Screens.Expect("tutorial-welcome");
 
         for (var step = 0; step < 4; step++)
@@ -138,7 +138,7 @@ public sealed class EndToEndTests
         await session.FocusAndFollow("ButtonExitPauseText", Key.Right);
         await session.Screens.Expect("pause-exit-focused", masks: masks);
         await session.KeyAndFollow(Key.Return);
-        session.Twin.WaitForScene("Menu");
+        session.Twin.WaitForScene(SceneIndex.Menu);
         await session.Screens.Expect("menu");
         session.AssertNoErrors();
     }
@@ -290,6 +290,6 @@ public sealed class EndToEndTests
         session.PressAndFollow("ButtonPlay");
         await session.Screens.Expect(lengthsPicture);
         session.PressAndFollow(lengthButton);
-        session.Twin.WaitForScene("Game");
+        session.Twin.WaitForScene(SceneIndex.Game);
     }
 }

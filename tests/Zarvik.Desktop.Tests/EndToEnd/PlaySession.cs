@@ -118,7 +118,7 @@ internal sealed class PlaySession : IDisposable
     /// the game's timed steps take longer than the twin's.
     /// </summary>
     private Task Settle() =>
-        Screens.WaitUntilSettled(SceneReplica.Settle, Twin.Engine.Scenes.Active?.Name == "Game" ? TimeMasks() : []);
+        Screens.WaitUntilSettled(SceneReplica.Settle, Twin.Engine.Scenes.Active?.BuildIndex == SceneIndex.Game ? TimeMasks() : []);
 
     /// <summary>
     /// Tab (or another focus key) pressed in the game and the twin until the twin's focus is on the

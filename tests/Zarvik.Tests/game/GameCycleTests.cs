@@ -256,7 +256,7 @@ public class GameCycleTests
         rig.Host.PressKey(Key.Escape);
         rig.Host.Frame();
         Assert.Equal(3, rig.Preferences.GetInt("LastScene"));
-        Assert.Equal("Menu", rig.Engine.Scenes.Active!.Name);
+        Assert.Equal(SceneIndex.Menu, rig.Engine.Scenes.Active!.BuildIndex);
     }
 
     /// <summary>Closing the window or a quit signal ends the game as the pause panel's exit does; a lost game is not posted twice.</summary>

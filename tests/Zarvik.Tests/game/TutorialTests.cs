@@ -262,7 +262,7 @@ public class TutorialTests
         var main = t.Main;
         t.Game.Host.PressKey(Key.Escape);
         t.Click("ButtonExitTutorialFinishText");
-        Assert.Equal("Menu", t.Game.Engine.Scenes.Active!.Name);
+        Assert.Equal(SceneIndex.Menu, t.Game.Engine.Scenes.Active!.BuildIndex);
         Assert.Equal(1, t.TimeScale);
         Assert.False(main.bInTutorial);
         Assert.Equal(0, main.nScore);
@@ -303,7 +303,7 @@ public class TutorialTests
         Assert.False(t.Pointer.ActiveSelf);
         t.Click(TutorialRig.Pause);
         t.Click("ButtonExitTutorialFinishText");
-        Assert.Equal("Menu", t.Game.Engine.Scenes.Active!.Name);
+        Assert.Equal(SceneIndex.Menu, t.Game.Engine.Scenes.Active!.BuildIndex);
     }
 
     private static void AssertPanel(TutorialRig t, int row, bool withLeft = true)

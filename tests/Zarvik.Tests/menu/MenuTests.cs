@@ -82,7 +82,7 @@ public sealed class MenuTests : IDisposable
         game.Host.Click("ButtonPlay");
 
         Assert.Equal((5, 0), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
         Assert.Equal(["click"], game.Audio.Played);
     }
 
@@ -101,7 +101,7 @@ public sealed class MenuTests : IDisposable
         game.Host.Click(button);
 
         Assert.Equal((length, mix), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class MenuTests : IDisposable
         game.Host.Click("Button_xBack");
 
         Assert.Empty(ShownPanels(game));
-        Assert.Equal("Menu", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Menu, game.Engine.Scenes.Active?.BuildIndex);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class MenuTests : IDisposable
         game.Host.Click("ButtonOkHelp");
 
         Assert.Equal((5, 0), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
     }
 
     [Theory]

@@ -108,7 +108,7 @@ public sealed class MessagePopUpTests : IDisposable
         game.Engine.Scenes.LoadScene(SceneIndex.Menu);
         game.Host.Frames(2);
 
-        Assert.Equal("Menu", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Menu, game.Engine.Scenes.Active?.BuildIndex);
         Assert.False(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
     }
 

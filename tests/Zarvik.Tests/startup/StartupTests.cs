@@ -47,7 +47,7 @@ public sealed class StartupTests : IDisposable
         first.Start();
         first.Host.Frame();
 
-        Assert.Equal("Splash", first.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Splash, first.Engine.Scenes.Active?.BuildIndex);
         Assert.Equal("Yükleniyor", first.Find<TextLabel>("TextLoading").Text);
         Assert.Equal(1, first.Preferences.GetInt(PrefKeys.nLanguage));
         first.RunUntilMenu();
@@ -70,7 +70,7 @@ public sealed class StartupTests : IDisposable
         var game = TestGame.Create(dirs.Data, dirs.Resources);
         game.Start();
         game.Host.Frame();
-        Assert.Equal("Splash", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Splash, game.Engine.Scenes.Active?.BuildIndex);
         Assert.Equal((true, false), (game.Engine.Find(shown, true)!.ActiveSelf, game.Engine.Find(hidden, true)!.ActiveSelf));
 
         game.RunUntilMenu();
@@ -146,7 +146,7 @@ public sealed class StartupTests : IDisposable
         game.Host.Click("ButtonPlay");
         game.Host.Seconds(1);
 
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
         Assert.NotNull(game.Engine.FindObjectOfType<ConnectivityProbe>());
         Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
     }
