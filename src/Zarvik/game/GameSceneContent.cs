@@ -27,7 +27,7 @@ public sealed class GameSceneContent : ISceneContent
         var camera = scene.Create("MainCameraGame").AddComponent(new Camera { Background = Theme.Background });
         var canvasObject = scene.Create("CanvasGame");
         var canvas = canvasObject.AddComponent(new Canvas { Camera = camera });
-        canvas.UseScreenSpace(new Vector2(540, 960));
+        canvas.UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         var sounds = new GameObject("Sounds", canvasObject);

@@ -43,7 +43,7 @@ public static class KeyboardContent
     /// <summary>The keyboard under the canvas, centred at the given height, with its controller.</summary>
     public static KeyboardScript Build(GameObject canvas, float y, AudioSource click)
     {
-        var root = UiKit.Box("Keyboard", canvas, 0, y, 540, 380);
+        var root = UiKit.Box("Keyboard", canvas, 0, y, ReferenceScreen.Width, 380);
         var keyboard = root.AddComponent(new KeyboardScript { acClick = click });
         for (var l = 0; l < Lines.Length; l++)
         {

@@ -32,7 +32,7 @@ public sealed class MenuSceneContent : ISceneContent
     {
         var camera = scene.Create("MainCameraEntrance").AddComponent(new Camera { Background = Theme.Background });
         var canvasObject = scene.Create("CanvasEntrance");
-        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(new Vector2(540, 960));
+        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         var beep = scene.Create("AudioBeep").AddComponent(new AudioSource { Clip = "click" });
@@ -160,7 +160,7 @@ public sealed class MenuSceneContent : ISceneContent
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
         // Room above and below the four buttons for their outlines, which the list's edges would cut.
         const float listHeight = (4 * 100) + (3 * 16) + 8;
-        var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, 540, listHeight, listHeight).Content!;
+        var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, ReferenceScreen.Width, listHeight, listHeight).Content!;
         content.Transform.SizeDelta = new Vector2(-140, listHeight);
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
         for (var i = 0; i < LanguageNames.Names.Count; i++)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;
@@ -17,7 +16,7 @@ public sealed class SplashSceneContent : ISceneContent
 
         var canvasObject = scene.Create("CanvasSplash");
         var canvas = canvasObject.AddComponent(new Canvas { Camera = camera });
-        canvas.UseScreenSpace(new Vector2(540, 960));
+        canvas.UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         var (nameLetter, nameZarvik) = TitleLogo.Build(canvasObject, 60, 480);

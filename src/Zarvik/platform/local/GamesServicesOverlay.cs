@@ -126,7 +126,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
 
         root = new GameObject(RootName);
-        root.AddComponent(new Canvas { SortingOrder = SortingOrder }).UseScreenSpace(new Vector2(540, 960));
+        root.AddComponent(new Canvas { SortingOrder = SortingOrder }).UseScreenSpace(ReferenceScreen.Size);
         var scrim = UiKit.Fill("Scrim", root);
         UiKit.AddImage(scrim, Sprites.Square, Theme.Scrim, touchTarget: true);
         var card = UiKit.Box("Card", root, 0, 0, CardWidth, CardHeight);
