@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zarvik.Connectivity;
+using Zarvik.Core;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -23,7 +24,7 @@ namespace Zarvik.Game;
 /// </summary>
 public sealed partial class MainScript : Behaviour
 {
-    public const int nWordLengthMax = 7;
+    public const int nWordLengthMax = WordLengths.Longest;
     public const int nCompareLimitMax = 7;
     public const float fButtonAnim = 0.5f;
     public const float fInternetCheckFreq = 3f;
@@ -498,7 +499,7 @@ public sealed partial class MainScript : Behaviour
     }
 
     /// <summary>Lengths the board can hold; anything else stored under "nWordLength" plays as 5.</summary>
-    private static int PlayableLength(int stored) => stored is >= 4 and <= nWordLengthMax ? stored : 5;
+    private static int PlayableLength(int stored) => WordLengths.IsPlayable(stored) ? stored : WordLengths.Default;
 
     private int GetPreference(string key) => preferences?.GetInt(key) ?? 0;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Core;
 using Zarvik.Platform;
 using Zarvik.Words;
 
@@ -15,7 +16,7 @@ public static class StoredSettings
     [
         (PrefKeys.nLanguage, v => v is >= 0 and < DictionaryScript.nLangCount),
         (PrefKeys.nFirstTimeLang, IsFlag),
-        (PrefKeys.nWordLength, v => v == 0 || v is >= DictionaryScript.nMinWordLength and < DictionaryScript.nMinWordLength + DictionaryScript.nWordLengthCount),
+        (PrefKeys.nWordLength, v => v == 0 || WordLengths.IsPlayable(v)),
         (PrefKeys.nMixMode, IsFlag),
         (PrefKeys.nSoundClosed, IsFlag),
         (PrefKeys.nFirstTimeTuto, IsFlag),

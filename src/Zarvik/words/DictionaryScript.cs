@@ -1,3 +1,4 @@
+using Zarvik.Core;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
@@ -11,8 +12,8 @@ namespace Zarvik.Words;
 public sealed partial class DictionaryScript : Behaviour
 {
     public const int nLangCount = 4;
-    public const int nMinWordLength = 4;
-    public const int nWordLengthCount = 4;
+    public const int nMinWordLength = WordLengths.Shortest;
+    public const int nWordLengthCount = WordLengths.Count;
 
     private readonly ITextResources resources;
     private readonly IPreferenceStore preferences;
