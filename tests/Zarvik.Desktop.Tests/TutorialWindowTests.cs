@@ -145,7 +145,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         engine.NotifyQuit();
     }
 
-    private static Rgba Tint(MainScript main, int tile) => main.gopWords[tile]!.GetChild(1).GetComponent<Zarvik.Engine.Ui.Image>()!.Tint;
+    private static Rgba Tint(MainScript main, int tile) => main.gopWords[tile]!.GetChild(TileSlot.Face).GetComponent<Zarvik.Engine.Ui.Image>()!.Tint;
 
     private static string Label(SceneEngine engine, string name) => engine.Find(name)!.GetComponent<TextLabel>()!.Text;
 

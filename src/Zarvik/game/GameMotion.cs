@@ -41,7 +41,7 @@ public sealed class GameMotion(Tweener tweens)
 
             var delay = i * RevealStagger;
             tweens.Play(tile.Transform, TweenChannel.ScaleY, Ease.Pulse, 1, 0, RevealDuration, delay);
-            tweens.Play(tile.GetChild(1).Transform, TweenChannel.Opacity, Ease.Step, 0, 1, RevealDuration, delay);
+            tweens.Play(tile.GetChild(TileSlot.Face).Transform, TweenChannel.Opacity, Ease.Step, 0, 1, RevealDuration, delay);
         }
     }
 

@@ -129,6 +129,7 @@ public sealed class GameSceneContent : ISceneContent
         board.AddComponent(new GridLayout { ColumnCount = 5, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10), VerticalAlignment = GridVerticalAlignment.Bottom });
         for (var i = 0; i < MainScript.nWordLengthMax * MainScript.nCompareLimitMax; i++)
         {
+            // The children in the order of TileSlot, by which the board reads them.
             var tile = new GameObject("Tile" + i, board);
             var frame = UiKit.Box("Frame", tile, 0, 0, 65, 65);
             UiKit.AddImage(frame, Sprites.TileFrame, Theme.Surface).Outline = Theme.Outline;

@@ -89,9 +89,9 @@ public sealed partial class MainScript
         {
             if (gopWords[i] is { ChildCount: >= 3 } tile)
             {
-                tile.GetChild(0).Transform.LocalScale = new Vector3(ratio, ratio, 1);
-                tile.GetChild(1).Transform.LocalScale = new Vector3(ratio, ratio, 1);
-                tile.GetChild(2).Transform.SizeDelta = new Vector2(42 * ratio, 42 * ratio);
+                tile.GetChild(TileSlot.Frame).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                tile.GetChild(TileSlot.Face).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                tile.GetChild(TileSlot.Letter).Transform.SizeDelta = new Vector2(42 * ratio, 42 * ratio);
             }
         }
 

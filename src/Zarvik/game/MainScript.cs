@@ -427,8 +427,8 @@ public sealed partial class MainScript : Behaviour
             gopWords[i] = tile;
             if (tile.ChildCount >= 3)
             {
-                tileFaces[i] = tile.GetChild(1).GetComponent<Image>();
-                tileTexts[i] = tile.GetChild(2).GetComponent<TextLabel>();
+                tileFaces[i] = tile.GetChild(TileSlot.Face).GetComponent<Image>();
+                tileTexts[i] = tile.GetChild(TileSlot.Letter).GetComponent<TextLabel>();
             }
         }
     }

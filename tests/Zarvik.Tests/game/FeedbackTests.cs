@@ -111,7 +111,7 @@ public class FeedbackTests
         Assert.False(rig.Tile(0, 0).Transform.AtRest);
 
         rig.Host.Seconds(GameMotion.RevealEnd(7));
-        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(1, rig.Tile(0, i).GetChild(1).Transform.DrawOpacity));
+        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(1, rig.Tile(0, i).GetChild(TileSlot.Face).Transform.DrawOpacity));
         rig.Host.Seconds(0.95 - GameMotion.RevealEnd(7));
         Assert.Equal(0, rig.Engine.Tweens.Count);
     }
