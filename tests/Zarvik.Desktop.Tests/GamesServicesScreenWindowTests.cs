@@ -5,6 +5,7 @@ using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
+using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 
@@ -33,8 +34,8 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
 
         var host = new FrameStepper(engine);
-        host.Click("ButtonPlay");
-        host.Click("Button_x5");
+        host.Click(MenuSceneNames.ButtonPlay);
+        host.Click(MenuSceneNames.Button_x5);
         Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Game);
         Run(window, engine, frames: 10);
         var main = engine.FindObjectOfType<MainScript>()!;
@@ -50,7 +51,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         engine.Scenes.LoadScene(SceneIndex.Menu);
         Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
         Run(window, engine, frames: 5);
-        host.Click("ButtonAchievements");
+        host.Click(MenuSceneNames.ButtonAchievements);
         Run(window, engine, frames: 5);
 
         var client = engine.Services.Get<IGamesServicesClient>();
@@ -74,7 +75,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         }
 
         host.Click(GamesServicesOverlay.CloseButtonName);
-        host.Click("ButtonScore");
+        host.Click(MenuSceneNames.ButtonScore);
         Run(window, engine, frames: 5);
         window.SaveScreenshot(TestArtifacts.PathOf("leaderboards.png"));
     }

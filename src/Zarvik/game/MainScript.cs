@@ -166,8 +166,8 @@ public sealed partial class MainScript : Behaviour
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
         Tally = new GameTally(services.TryGet<StatisticsBook>());
 
-        itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
-        itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
+        itsCamera ??= engine.Find(GameSceneNames.MainCameraGame)?.GetComponent<Camera>();
+        itsCanvas ??= engine.Find(GameSceneNames.CanvasGame)?.GetComponent<Canvas>();
         if (itsCamera is not null && itsCanvas is not null)
         {
             SplashScript.AdaptAspectRatio(itsCamera, itsCanvas);
@@ -178,17 +178,17 @@ public sealed partial class MainScript : Behaviour
         nLanguage = GetPreference(PrefKeys.nLanguage);
         Round = new Round(nLanguage, itsDictionaryScript ?? (IWordCheck)new WordListCheck());
 
-        itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");
-        itsHintButton = FindComponent<Button>("ButtonHint");
-        itsPauseButton = FindComponent<Button>("ButtonEscape");
+        itsContinueButton = FindComponent<Button>(GameSceneNames.ButtonWatchAdEnd);
+        itsHintButton = FindComponent<Button>(GameSceneNames.ButtonHint);
+        itsPauseButton = FindComponent<Button>(GameSceneNames.ButtonEscape);
         itsSpriteCheckMark = FindComponent<SpriteRenderer>("CheckmarkIcon");
         itsSpriteLeftArrow = FindComponent<SpriteRenderer>("LeftArrowIcon");
-        itsTextCevap = FindComponent<TextLabel>("TextCevapEnd");
-        itsTextPuan = FindComponent<TextLabel>("TextPuanEnd");
-        itsTextRekor = FindComponent<TextLabel>("TextRekorEnd");
-        itsTextSamePosEnd = FindComponent<TextLabel>("TextSamePosEnd");
-        itsTextWarningPause = FindComponent<TextLabel>("TextWarningPause");
-        itsTextWarningTutorialFinish = FindComponent<TextLabel>("TextWarningTutorialFinish");
+        itsTextCevap = FindComponent<TextLabel>(GameSceneNames.TextCevapEnd);
+        itsTextPuan = FindComponent<TextLabel>(GameSceneNames.TextPuanEnd);
+        itsTextRekor = FindComponent<TextLabel>(GameSceneNames.TextRekorEnd);
+        itsTextSamePosEnd = FindComponent<TextLabel>(GameSceneNames.TextSamePosEnd);
+        itsTextWarningPause = FindComponent<TextLabel>(GameSceneNames.TextWarningPause);
+        itsTextWarningTutorialFinish = FindComponent<TextLabel>(GameSceneNames.TextWarningTutorialFinish);
         if (engine.Find("button_OK") is { ChildCount: >= 2 } okKey)
         {
             itsButton_ok = okKey.GetChild(1).GetComponent<Button>();

@@ -42,15 +42,15 @@ public sealed class MissingServicesTests
         engine.Scenes.LoadScene(SceneIndex.Menu);
         stepper.Frames(2);
 
-        foreach (var name in new[] { "ButtonOkLang", "ButtonAchievements", "ButtonScore", "ButtonSettings", "ButtonPrivacy", "ButtonSupport2", "ButtonSupportRate" })
+        foreach (var name in new[] { MenuSceneNames.ButtonOkLang, MenuSceneNames.ButtonAchievements, MenuSceneNames.ButtonScore, MenuSceneNames.ButtonSettings, MenuSceneNames.ButtonPrivacy, MenuSceneNames.ButtonSupport2, MenuSceneNames.ButtonSupportRate })
         {
             Assert.True(stepper.TryClick(name), name);
             stepper.Frames(2);
         }
 
-        stepper.Click("ButtonSettings");
+        stepper.Click(MenuSceneNames.ButtonSettings);
         stepper.Frames(2);
-        Assert.True(UiKit.IsShown(engine.Find("SettingsPanel")));
+        Assert.True(UiKit.IsShown(engine.Find(MenuSceneNames.SettingsPanel)));
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.Entries.Select(e => e.Message)));
     }
 

@@ -218,7 +218,7 @@ public class GameCycleTests
     public void AHintUncoversTheNextLetterButNotAfterTheWordEndedDuringItsWait()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
-        rig.Host.Click("ButtonHint");
+        rig.Host.Click(GameSceneNames.ButtonHint);
         Assert.False(rig.Main.bHintUsage);
         rig.Host.Seconds(0.6);
         Assert.Equal("CABBA..", rig.Row(0));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Menu;
 using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Remote;
@@ -141,9 +142,9 @@ public sealed class StartupTests : IDisposable
         var game = TestGame.Create(dirs.Data, dirs.Resources, realGameScene: true);
         game.Start();
         game.RunUntilMenu();
-        game.Host.Click("ButtonOkLang");
+        game.Host.Click(MenuSceneNames.ButtonOkLang);
 
-        game.Host.Click("ButtonPlay");
+        game.Host.Click(MenuSceneNames.ButtonPlay);
         game.Host.Seconds(1);
 
         Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
