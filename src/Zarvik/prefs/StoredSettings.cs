@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvik.Core;
+using Zarvik.Core.Languages;
 using Zarvik.Platform;
 using Zarvik.Words;
 
@@ -14,7 +15,7 @@ public static class StoredSettings
 {
     private static readonly (string Key, Func<int, bool> IsValid)[] Ranges =
     [
-        (PrefKeys.nLanguage, v => v is >= 0 and < DictionaryScript.nLangCount),
+        (PrefKeys.nLanguage, LanguageTable.Shipped.Contains),
         (PrefKeys.nFirstTimeLang, IsFlag),
         (PrefKeys.nWordLength, v => v == 0 || WordLengths.IsPlayable(v)),
         (PrefKeys.nMixMode, IsFlag),
