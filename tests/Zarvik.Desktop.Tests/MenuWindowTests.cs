@@ -65,7 +65,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         var menu = WindowSteps.Screenshot(window, "menu-tr.png");
         try
         {
-            var tile = engine.Find("NameZarvik")!.GetChild(0).Transform.WorldBounds;
+            var tile = engine.Find(TitleLogo.NameZarvik)!.GetChild(0).Transform.WorldBounds;
             var tilePixel = MappingOf(engine, MenuSceneNames.CanvasEntrance).ToScreen(tile.MinX + 4, tile.CenterY + (tile.Height * 0.35f));
             AssertNear(Theme.Positive, Raylib.GetImageColor(menu, (int)tilePixel.X, (int)tilePixel.Y), "the title's first tile");
             AssertInked(menu, engine, MenuSceneNames.Announcement, "the Turkish announcement");

@@ -223,8 +223,8 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater($"\"nLanguage\": {language}");
 
-        Assert.False(game.Engine.Find("NameLetter", true)!.ActiveSelf);
-        Assert.True(game.Engine.Find("NameZarvik", true)!.ActiveSelf);
+        Assert.False(game.Engine.Find(TitleLogo.NameLetter, true)!.ActiveSelf);
+        Assert.True(game.Engine.Find(TitleLogo.NameZarvik, true)!.ActiveSelf);
         Assert.Same(dotted ? Sprites.LetterIH : Sprites.LetterI, game.Find<Image>(TitleLogo.LetterIName).Sprite);
     }
 
@@ -256,8 +256,8 @@ public sealed class MenuTests : IDisposable
         dirs.WriteActivated("{\"make_it_zarvik_again\": false}");
         var game = LaunchLater();
 
-        Assert.True(game.Engine.Find("NameLetter", true)!.ActiveSelf);
-        Assert.False(game.Engine.Find("NameZarvik", true)!.ActiveSelf);
+        Assert.True(game.Engine.Find(TitleLogo.NameLetter, true)!.ActiveSelf);
+        Assert.False(game.Engine.Find(TitleLogo.NameZarvik, true)!.ActiveSelf);
     }
 
     [Fact]

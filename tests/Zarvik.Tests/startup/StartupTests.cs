@@ -8,6 +8,7 @@ using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
 using Zarvik.Tests.Fakes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Startup;
@@ -49,7 +50,7 @@ public sealed class StartupTests : IDisposable
         first.Host.Frame();
 
         Assert.Equal(SceneIndex.Splash, first.Engine.Scenes.Active?.BuildIndex);
-        Assert.Equal("Yükleniyor", first.Find<TextLabel>("TextLoading").Text);
+        Assert.Equal("Yükleniyor", first.Find<TextLabel>(SplashSceneNames.TextLoading).Text);
         Assert.Equal(1, first.Preferences.GetInt(PrefKeys.nLanguage));
         first.RunUntilMenu();
         first.Quit();
@@ -59,8 +60,8 @@ public sealed class StartupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "NameZarvik", "NameLetter")]
-    [InlineData("{\"make_it_zarvik_again\": false}", "NameLetter", "NameZarvik")]
+    [InlineData(null, TitleLogo.NameZarvik, TitleLogo.NameLetter)]
+    [InlineData("{\"make_it_zarvik_again\": false}", TitleLogo.NameLetter, TitleLogo.NameZarvik)]
     public void TheSplashShowsTheTitleTheMenuShowsFromTheFirstLaunchOn(string? activated, string shown, string hidden)
     {
         if (activated is not null)
