@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zarvik.Connectivity;
 using Zarvik.Core.Rounds;
+using Zarvik.Core.Statistics;
 using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
@@ -141,7 +142,7 @@ public sealed partial class MainScript : Behaviour
     public Round Round { get; private set; } = new(0, new WordListCheck());
 
     /// <summary>Adds this visit's games to the player's statistics.</summary>
-    public GameTally Tally { get; private set; } = new(null);
+    public GameTally<StatisticsKey> Tally { get; private set; } = new(null);
 
     /// <summary>The scene's camera and canvas, fitted to the screen at start.</summary>
     public Camera? itsCamera;
@@ -163,7 +164,7 @@ public sealed partial class MainScript : Behaviour
         var settings = services.TryGet<BuildSettings>();
         serviceIds = settings is null ? GameServiceIds.Default : new GameServiceIds(settings.GameServiceIds);
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
-        Tally = new GameTally(services.TryGet<StatisticsBook>());
+        Tally = new GameTally<StatisticsKey>(services.TryGet<StatisticsBook>());
 
         itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
         itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
