@@ -1,3 +1,4 @@
+using Zarvik.Core.Achievements;
 using Zarvik.Game;
 
 namespace Zarvik.Tests.Game;
@@ -11,10 +12,15 @@ public sealed class AchievementRulesTests
     ];
 
     private readonly RecordingGamesClient client = new(TestSettings.Build);
+    private readonly GamesServicesAchievements reports;
     private readonly AchievementRules rules;
     private int streak;
 
-    public AchievementRulesTests() => rules = new AchievementRules(client, client.Ids);
+    public AchievementRulesTests()
+    {
+        reports = new GamesServicesAchievements(client, client.Ids);
+        rules = new AchievementRules(reports);
+    }
 
     /// <summary>Solves the given word of a game and returns what the rules sent.</summary>
     private List<string> Solve(int wordNumber, int border, int score = 0, int guesses = 2, int length = 5, bool tutorial = false)
@@ -172,9 +178,9 @@ public sealed class AchievementRulesTests
     [Fact]
     public void OneOffUnlocksNeedASignedInPlayer()
     {
-        rules.UnlockIfSignedIn(client.Ids.achievement_complete_how_to_play_section);
+        reports.UnlockIfSignedIn(client.Ids.achievement_complete_how_to_play_section);
         client.IsSignedIn = false;
-        rules.UnlockIfSignedIn(client.Ids.achievement_hint);
+        reports.UnlockIfSignedIn(client.Ids.achievement_hint);
         Assert.Equal(["unlock achievement_complete_how_to_play_section"], client.TakeCalls());
     }
 }
