@@ -13,9 +13,16 @@ namespace Zarvik.Tests.Game;
 /// is played through the keyboard and the clock, and the model's replay gets the same secret words,
 /// word list and guesses at the same times.
 /// </summary>
-public sealed class ReplayAgreementTests
+[Collection(GameSceneCollection.Name)]
+public sealed class ReplayAgreementTests : IDisposable
 {
     private static readonly string[] OtherWords = ["paper", "ample", "puppy"];
+
+    /// <summary>
+    /// The game clock as the test found it. The game plays minutes of game time here, and the float
+    /// clock's steps coarsen as it grows; the tests after it measure short spans on it.
+    /// </summary>
+    private readonly float clockBefore = MainScript.fTime;
 
     /// <summary>The guesses of each word with the game seconds before each; an empty guess only lets the time run out.</summary>
     private static readonly (string Text, float Seconds)[][] Script =
@@ -71,6 +78,8 @@ public sealed class ReplayAgreementTests
         Assert.True(MainScript.IsShown(rig.Main.itsPanelEndGame));
         Assert.Equal(WordOutcome.Lost, replay.Outcome);
     }
+
+    public void Dispose() => MainScript.fTime = clockBefore;
 
     /// <summary>Each row as the scene shows it: its letters, then per tile R red, T timed out, G green, Y yellow, - none.</summary>
     private static string ShownBoard(GameRig rig)
