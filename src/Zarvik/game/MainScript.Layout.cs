@@ -2,7 +2,7 @@ using System.Numerics;
 using Zarvik.Core.Rounds;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Game;

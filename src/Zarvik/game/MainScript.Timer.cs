@@ -1,7 +1,7 @@
 using Zarvik.Core.Rounds;
 using Zarvik.Engine.Input;
 using Zarvik.Keyboard;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Zarvik.Core.Statistics;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Statistics;
 
@@ -31,7 +32,7 @@ public sealed class StatisticsFile
 
     public string FilePath => file.FilePath;
 
-    public void AttachTo(EngineHost host)
+    public void AttachTo(SceneEngine host)
     {
         host.EndOfFrame += Flush;
         host.Quitting += Flush;

@@ -1,7 +1,7 @@
 using Zarvik.Core.Statistics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Statistics;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Zarvik.Core.Statistics;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Statistics;
 
 namespace Zarvik.Tests.Proof;

@@ -1,10 +1,10 @@
 using Zarvik.Core.Statistics;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
 using Zarvik.Statistics;
 using Zarvik.Tests.Fakes;
 using Zarvik.Tests.Game;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Statistics;
