@@ -141,6 +141,12 @@ public sealed partial class MainScript : Behaviour
     /// <summary>The game in play: its board, score and timer. The scene and the fields above follow it.</summary>
     public Round Round { get; private set; } = new(0, new WordListCheck());
 
+    /// <summary>Where the games' secret words come from: a source the services hold, else the word service's draw.</summary>
+    private ISecretWordSource? wordSource;
+
+    /// <summary>The secret words of the game in play, taken in order.</summary>
+    private ISecretWords? secretWords;
+
     /// <summary>Adds this visit's games to the player's statistics.</summary>
     public GameTally<StatisticsKey> Tally { get; private set; } = new(null);
 
@@ -177,6 +183,7 @@ public sealed partial class MainScript : Behaviour
         services.TryGet<IScreenSleep>()?.KeepAwake();
         nLanguage = GetPreference(PrefKeys.nLanguage);
         Round = new Round(nLanguage, itsDictionaryScript ?? (IWordCheck)new WordListCheck());
+        wordSource = services.TryGet<ISecretWordSource>() ?? itsDictionaryScript;
 
         itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");
         itsHintButton = FindComponent<Button>("ButtonHint");
@@ -220,7 +227,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
-        BeginTally();
+        BeginGame();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
         {
@@ -239,7 +246,7 @@ public sealed partial class MainScript : Behaviour
 
         if (!keepWord)
         {
-            strWord = itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
+            strWord = secretWords?.Next(nWordLength) ?? "";
         }
 
         Round.InTutorial = bInTutorial;
@@ -406,6 +413,13 @@ public sealed partial class MainScript : Behaviour
         lWordDurationBest = Round.FastestWordMs;
         fNewGameSimpleTime = Round.TimedFrom;
         bRewardedVideoPossible = Round.ContinueLeft;
+    }
+
+    /// <summary>A game begins: its secret words, and its statistics.</summary>
+    private void BeginGame()
+    {
+        secretWords = wordSource?.BeginGame(nLanguage);
+        BeginTally();
     }
 
     /// <summary>A game begins for the statistics; the tutorial's word is none of theirs.</summary>
