@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Zarvik.Connectivity;
+using Zarvik.Core;
 using Zarvik.Core.Rounds;
+using Zarvik.Core.Statistics;
 using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
@@ -25,7 +27,7 @@ namespace Zarvik.Game;
 /// </summary>
 public sealed partial class MainScript : Behaviour
 {
-    public const int nWordLengthMax = 7;
+    public const int nWordLengthMax = WordLengths.Longest;
     public const int nCompareLimitMax = 7;
     public const float fButtonAnim = 0.5f;
     public const float fInternetCheckFreq = 3f;
@@ -140,8 +142,14 @@ public sealed partial class MainScript : Behaviour
     /// <summary>The game in play: its board, score and timer. The scene and the fields above follow it.</summary>
     public Round Round { get; private set; } = new(0, new WordListCheck());
 
+    /// <summary>Where the games' secret words come from: a source the services hold, else the word service's draw.</summary>
+    private ISecretWordSource? wordSource;
+
+    /// <summary>The secret words of the game in play, taken in order.</summary>
+    private ISecretWords? secretWords;
+
     /// <summary>Adds this visit's games to the player's statistics.</summary>
-    public GameTally Tally { get; private set; } = new(null);
+    public GameTally<StatisticsKey> Tally { get; private set; } = new(null);
 
     /// <summary>The scene's camera and canvas, fitted to the screen at start.</summary>
     public Camera? itsCamera;
@@ -163,10 +171,10 @@ public sealed partial class MainScript : Behaviour
         var settings = services.TryGet<BuildSettings>();
         serviceIds = settings is null ? GameServiceIds.Default : new GameServiceIds(settings.GameServiceIds);
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
-        Tally = new GameTally(services.TryGet<StatisticsBook>());
+        Tally = new GameTally<StatisticsKey>(services.TryGet<StatisticsBook>());
 
-        itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
-        itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
+        itsCamera ??= engine.Find(GameSceneNames.MainCameraGame)?.GetComponent<Camera>();
+        itsCanvas ??= engine.Find(GameSceneNames.CanvasGame)?.GetComponent<Canvas>();
         if (itsCamera is not null && itsCanvas is not null)
         {
             SplashScript.AdaptAspectRatio(itsCamera, itsCanvas);
@@ -176,18 +184,19 @@ public sealed partial class MainScript : Behaviour
         services.TryGet<IScreenSleep>()?.KeepAwake();
         nLanguage = GetPreference(PrefKeys.nLanguage);
         Round = new Round(nLanguage, itsDictionaryScript ?? (IWordCheck)new WordListCheck());
+        wordSource = services.TryGet<ISecretWordSource>() ?? itsDictionaryScript;
 
-        itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");
-        itsHintButton = FindComponent<Button>("ButtonHint");
-        itsPauseButton = FindComponent<Button>("ButtonEscape");
+        itsContinueButton = FindComponent<Button>(GameSceneNames.ButtonWatchAdEnd);
+        itsHintButton = FindComponent<Button>(GameSceneNames.ButtonHint);
+        itsPauseButton = FindComponent<Button>(GameSceneNames.ButtonEscape);
         itsSpriteCheckMark = FindComponent<SpriteRenderer>("CheckmarkIcon");
         itsSpriteLeftArrow = FindComponent<SpriteRenderer>("LeftArrowIcon");
-        itsTextCevap = FindComponent<TextLabel>("TextCevapEnd");
-        itsTextPuan = FindComponent<TextLabel>("TextPuanEnd");
-        itsTextRekor = FindComponent<TextLabel>("TextRekorEnd");
-        itsTextSamePosEnd = FindComponent<TextLabel>("TextSamePosEnd");
-        itsTextWarningPause = FindComponent<TextLabel>("TextWarningPause");
-        itsTextWarningTutorialFinish = FindComponent<TextLabel>("TextWarningTutorialFinish");
+        itsTextCevap = FindComponent<TextLabel>(GameSceneNames.TextCevapEnd);
+        itsTextPuan = FindComponent<TextLabel>(GameSceneNames.TextPuanEnd);
+        itsTextRekor = FindComponent<TextLabel>(GameSceneNames.TextRekorEnd);
+        itsTextSamePosEnd = FindComponent<TextLabel>(GameSceneNames.TextSamePosEnd);
+        itsTextWarningPause = FindComponent<TextLabel>(GameSceneNames.TextWarningPause);
+        itsTextWarningTutorialFinish = FindComponent<TextLabel>(GameSceneNames.TextWarningTutorialFinish);
         if (engine.Find("button_OK") is { ChildCount: >= 2 } okKey)
         {
             itsButton_ok = okKey.GetChild(1).GetComponent<Button>();
@@ -219,7 +228,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
-        BeginTally();
+        BeginGame();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
         {
@@ -238,7 +247,7 @@ public sealed partial class MainScript : Behaviour
 
         if (!keepWord)
         {
-            strWord = itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
+            strWord = secretWords?.Next(nWordLength) ?? "";
         }
 
         Round.InTutorial = bInTutorial;
@@ -407,6 +416,13 @@ public sealed partial class MainScript : Behaviour
         bRewardedVideoPossible = Round.ContinueLeft;
     }
 
+    /// <summary>A game begins: its secret words, and its statistics.</summary>
+    private void BeginGame()
+    {
+        secretWords = wordSource?.BeginGame(nLanguage);
+        BeginTally();
+    }
+
     /// <summary>A game begins for the statistics; the tutorial's word is none of theirs.</summary>
     private void BeginTally()
     {
@@ -430,8 +446,8 @@ public sealed partial class MainScript : Behaviour
             gopWords[i] = tile;
             if (tile.ChildCount >= 3)
             {
-                tileFaces[i] = tile.GetChild(1).GetComponent<Image>();
-                tileTexts[i] = tile.GetChild(2).GetComponent<TextLabel>();
+                tileFaces[i] = tile.GetChild(TileSlot.Face).GetComponent<Image>();
+                tileTexts[i] = tile.GetChild(TileSlot.Letter).GetComponent<TextLabel>();
             }
         }
     }
@@ -503,7 +519,7 @@ public sealed partial class MainScript : Behaviour
     }
 
     /// <summary>Lengths the board can hold; anything else stored under "nWordLength" plays as 5.</summary>
-    private static int PlayableLength(int stored) => stored is >= 4 and <= nWordLengthMax ? stored : 5;
+    private static int PlayableLength(int stored) => WordLengths.IsPlayable(stored) ? stored : WordLengths.Default;
 
     private int GetPreference(string key) => preferences?.GetInt(key) ?? 0;
 

@@ -1,3 +1,4 @@
+using Zarvik.Core.Words;
 using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Prefs;
@@ -218,7 +219,7 @@ public class GameCycleTests
     public void AHintUncoversTheNextLetterButNotAfterTheWordEndedDuringItsWait()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
-        rig.Host.Click("ButtonHint");
+        rig.Host.Click(GameSceneNames.ButtonHint);
         Assert.False(rig.Main.bHintUsage);
         rig.Host.Seconds(0.6);
         Assert.Equal("CABBA..", rig.Row(0));
@@ -256,7 +257,7 @@ public class GameCycleTests
         rig.Host.PressKey(Key.Escape);
         rig.Host.Frame();
         Assert.Equal(3, rig.Preferences.GetInt("LastScene"));
-        Assert.Equal("Menu", rig.Engine.Scenes.Active!.Name);
+        Assert.Equal(SceneIndex.Menu, rig.Engine.Scenes.Active!.BuildIndex);
     }
 
     /// <summary>Closing the window or a quit signal ends the game as the pause panel's exit does; a lost game is not posted twice.</summary>
@@ -294,6 +295,34 @@ public class GameCycleTests
     }
 
     private static bool IsGameSound(string clip) => clip is "reject" or "progress" or "success" or "fail" or "clock";
+
+    [Fact]
+    public void EachGameTakesItsSecretWordsInOrderFromTheSourceTheServicesHold()
+    {
+        using var rig = new GameRig(wordLength: 5).Words(5, "apple");
+        var source = new ListedWords("paper", "ample");
+        rig.Services.Register<ISecretWordSource>(source);
+        rig.Start();
+        Assert.Equal("PAPER", rig.Main.strWord);
+        rig.SolveWord();
+        Assert.Equal("AMPLE", rig.Main.strWord);
+        rig.LoseWord();
+        rig.Host.Seconds(2);
+        rig.Main.ClickNewGameButton();
+        Assert.Equal("PAPER", rig.Main.strWord);
+        Assert.Equal([0, 0], source.Games);
+    }
+
+    private sealed class ListedWords(params string[] words) : ISecretWordSource
+    {
+        public List<int> Games { get; } = [];
+
+        public ISecretWords BeginGame(int language)
+        {
+            Games.Add(language);
+            return new SecretWordSequence(words);
+        }
+    }
 
     private sealed class AlwaysAskRating : IRatingFlow
     {
