@@ -45,6 +45,29 @@ public sealed record LanguageDefinition(
             : null;
     }
 
+    /// <summary>
+    /// The typed character that turns the letter just typed into its marked form, for keyboards
+    /// without keys of their own for them: c' types Ç, n' types Ñ, i' types the dotless I.
+    /// </summary>
+    public const char MarkCharacter = '\'';
+
+    /// <summary>Each letter and its marked form, where the language has a key for that form.</summary>
+    private const string MarkedForms = "CÇGĞİIOÖSŞUÜNÑ";
+
+    /// <summary>The marked form of a key's letter (Ç for C, I for İ) when the keyboard has it; null otherwise.</summary>
+    public char? MarkedLetter(char letter)
+    {
+        for (var i = 0; i < MarkedForms.Length; i += 2)
+        {
+            if (MarkedForms[i] == letter && Alphabet.Contains(MarkedForms[i + 1]))
+            {
+                return MarkedForms[i + 1];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The fixed word of a length; a length the game does not play gets the default length's.</summary>
     public string SampleWord(int length) =>
         SampleWords[(WordLengths.IsPlayable(length) ? length : WordLengths.Default) - WordLengths.Shortest];

@@ -89,7 +89,11 @@ public sealed class KeyboardScript : Behaviour
                 continue;
             }
 
-            if (itsLanguage.KeyLetter((char)codePoint) is { } letter && keysByLetter.TryGetValue(letter, out var key))
+            if (codePoint == LanguageDefinition.MarkCharacter)
+            {
+                MarkLastLetter();
+            }
+            else if (itsLanguage.KeyLetter((char)codePoint) is { } letter && keysByLetter.TryGetValue(letter, out var key))
             {
                 Engine.Events.TryPress(key);
             }
@@ -98,6 +102,20 @@ public sealed class KeyboardScript : Behaviour
         if (input.GetKeyDown(Key.Backspace) && itsDeleteButton is not null)
         {
             Engine.Events.TryPress(itsDeleteButton);
+        }
+    }
+
+    /// <summary>
+    /// The mark typed after a letter: the letter is deleted and its marked form typed, through the
+    /// delete key and the form's key, so a key that cannot be pressed now (the tutorial's) changes nothing.
+    /// </summary>
+    private void MarkLastLetter()
+    {
+        if (strLabel.Length > 0 && itsLanguage.MarkedLetter(strLabel[^1]) is { } marked
+            && keysByLetter.TryGetValue(marked, out var key) && Engine.Events.CanReach(key)
+            && itsDeleteButton is not null && Engine.Events.TryPress(itsDeleteButton))
+        {
+            Engine.Events.TryPress(key);
         }
     }
 

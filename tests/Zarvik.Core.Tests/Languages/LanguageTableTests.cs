@@ -50,6 +50,17 @@ public class LanguageTableTests
         Assert.Equal(keys, string.Concat(typed.Select(c => definition.KeyLetter(c) ?? '.')));
     }
 
+    /// <summary>Each letter against its marked form, "." where the language has none.</summary>
+    [Theory]
+    [InlineData(1, "CGİOSUNAI", "ÇĞIÖŞÜ...")]
+    [InlineData(2, "NCOA", "Ñ...")]
+    [InlineData(0, "NCGISU", "......")]
+    public void TheMarkTurnsALetterIntoItsMarkedFormWhereTheLanguageHasIt(int language, string letters, string marked)
+    {
+        var definition = LanguageTable.Shipped.Of(language);
+        Assert.Equal(marked, string.Concat(letters.Select(c => definition.MarkedLetter(c) ?? '.')));
+    }
+
     [Fact]
     public void TheShippedKeyboardsKeepTheKeyObjectsOfTheTurkishLayout()
     {

@@ -47,6 +47,14 @@ public class KeyboardLayoutTests
         Assert.Equal("ILIKİ", rig.Keyboard.strLabel);
         rig.Host.Type("ş");
         Assert.Equal("ILIKİ", rig.Keyboard.strLabel);
+
+        // Without the keys, a mark after the letter types its marked form; a letter without one keeps it.
+        rig.Host.PressKey(Engine.Input.Key.Backspace);
+        rig.Host.Type("s'");
+        Assert.Equal("ILIKŞ", rig.Keyboard.strLabel);
+        rig.Host.PressKey(Engine.Input.Key.Backspace);
+        rig.Host.Type("i'k'");
+        Assert.Equal("ILIKI", rig.Keyboard.strLabel);
         for (var i = 0; i < 5; i++)
         {
             rig.Host.PressKey(Engine.Input.Key.Backspace);
@@ -71,6 +79,10 @@ public class KeyboardLayoutTests
         // A physical keyboard's accented vowels press their plain keys; what no key fits types nothing.
         es.Host.Type("árçbol");
         Assert.Equal("ARBOL", es.Keyboard.strLabel);
+        es.Host.PressKey(Engine.Input.Key.Backspace);
+        es.Host.PressKey(Engine.Input.Key.Backspace);
+        es.Host.Type("n'");
+        Assert.Equal("ARBÑ", es.Keyboard.strLabel);
     }
 
     [Fact]
