@@ -17,11 +17,15 @@ public sealed class GameMotion(Tweener tweens)
     /// <summary>How long the points take to float from the board to the score.</summary>
     public const float PointsFlight = 0.85f;
 
+    /// <summary>A shake's swing to either side and its length: enough to be seen at a glance.</summary>
+    public const float ShakePixels = 12;
+    public const float ShakeSeconds = 0.3f;
+
     /// <summary>When the last tile of a row of n letters has turned over.</summary>
     public static float RevealEnd(int n) => ((n - 1) * RevealStagger) + RevealDuration;
 
     /// <summary>A letter lands in its cell of the typed label.</summary>
-    public void Pop(Transform cell) => tweens.Play(cell, TweenChannel.Scale, Ease.OutBack, 0.72f, 1, 0.16f);
+    public void Pop(Transform cell) => tweens.Play(cell, TweenChannel.Scale, Ease.OutBack, 0.6f, 1, 0.2f);
 
     /// <summary>A letter leaves its cell, which gives a little.</summary>
     public void Shrink(Transform cell) => tweens.Play(cell, TweenChannel.Scale, Ease.Pulse, 1, 0.84f, 0.14f);
@@ -52,13 +56,13 @@ public sealed class GameMotion(Tweener tweens)
         {
             if (tile is not null)
             {
-                tweens.Play(tile.Transform, TweenChannel.OffsetX, Ease.Shake, 0, 9, 0.42f);
+                tweens.Play(tile.Transform, TweenChannel.OffsetX, Ease.Shake, 0, ShakePixels, ShakeSeconds);
             }
         }
     }
 
-    /// <summary>A smaller shake for a guess too short to be judged.</summary>
-    public void Nudge(Transform label) => tweens.Play(label, TweenChannel.OffsetX, Ease.Shake, 0, 7, 0.3f);
+    /// <summary>The same shake, on the typed label, for a guess too short to be judged.</summary>
+    public void Nudge(Transform label) => tweens.Play(label, TweenChannel.OffsetX, Ease.Shake, 0, ShakePixels, ShakeSeconds);
 
     /// <summary>The solved row hops, tile after tile, once it has turned over.</summary>
     public void Bounce(ReadOnlySpan<GameObject?> tiles)

@@ -73,8 +73,7 @@ public class FeedbackTests
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
         var label = rig.Keyboard.KeyboardLabel!.Transform;
         rig.Guess("ap");
-        rig.Host.Frames(3);
-        Assert.NotEqual(0, label.MotionOffset.X);
+        Assert.InRange(WidestSwing(rig, label), 8, GameMotion.ShakePixels);
 
         rig.Keyboard.strLabel = "";
         rig.Guess("qqqqq");
@@ -83,6 +82,19 @@ public class FeedbackTests
         rig.Host.Seconds(0.5);
         Assert.True(label.AtRest);
         Assert.All(Enumerable.Range(0, 5), i => Assert.True(rig.Tile(0, i).Transform.AtRest));
+    }
+
+    /// <summary>The farthest the object swings aside over the next frames: a shake must be seen at a glance.</summary>
+    private static float WidestSwing(GameRig rig, Transform transform)
+    {
+        var widest = 0f;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            rig.Host.Frame();
+            widest = MathF.Max(widest, MathF.Abs(transform.MotionOffset.X));
+        }
+
+        return widest;
     }
 
     [Theory]
