@@ -30,9 +30,9 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         new() { [30] = "Oké", [34] = "Laden..." },
     ];
 
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-menu-window-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [WindowFact]
     public void FirstLaunchShowsTheLanguagePanelAndTurkishRelabelsTheMenu()
@@ -95,7 +95,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
 
     private (EngineHost Engine, ZarvikGame Game) NewGame()
     {
-        var resources = Path.Combine(root, "resources");
+        var resources = Path.Combine(root.Path, "resources");
         Directory.CreateDirectory(resources);
         for (var language = 0; language < Texts.Length; language++)
         {
@@ -109,8 +109,8 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         }
 
         var engine = new EngineHost();
-        var options = new GameOptions(Path.Combine(root, "data"), resources);
-        var game = new ZarvikGame(engine, options, new HttpClient(), TextWriter.Null, new FakePlatform("en"));
+        var options = new GameOptions(Path.Combine(root.Path, "data"), resources);
+        var game = new ZarvikGame(engine, options, OfflineWeb.Refusing(), TextWriter.Null, new FakePlatform("en"));
         return (engine, game);
     }
 

@@ -48,7 +48,7 @@ public sealed class RemoteLinkTests : IDisposable
                 .With<IWebView>(services => new BrowserWebView(services.Get<IAddressOpener>()));
             var engine = new EngineHost();
             var errors = new StringWriter();
-            using var http = new HttpClient(new OfflineHandler());
+            using var http = OfflineWeb.Unavailable();
             var game = new ZarvikGame(engine, new GameOptions(data.Path, null), http, errors, platform);
             var host = new FrameStepper(engine);
             engine.Screen.Width = 540;

@@ -21,9 +21,9 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 {
     private static readonly string[] Codes = ["en", "tr", "es", "nl"];
 
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-tutorial-window-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     /// <summary>Turkish, every step, the first guess typed and sent on the physical keyboard.</summary>
     [WindowFact]
@@ -42,8 +42,8 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
     {
         var window = fixture.Window;
         var engine = new EngineHost();
-        var data = Path.Combine(root, Codes[language]);
-        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(), TextWriter.Null, new DesktopPlatform(), services =>
+        var data = Path.Combine(root.Path, Codes[language]);
+        var game = new ZarvikGame(engine, new GameOptions(data, null), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform(), services =>
             services.Register<IAddressOpener>(new NoOpener()));
         game.Start();
         var frames = 0;

@@ -24,7 +24,7 @@ internal static class WindowGame
 
         File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
         var engine = new EngineHost();
-        var game = new ZarvikGame(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        var game = new ZarvikGame(engine, new GameOptions(data, resources), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
         game.Start();
         var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));

@@ -91,7 +91,8 @@ public sealed class WindowTests(WindowFixture fixture)
     public void MissingFontAndSpriteFilesAreNamedInTheError()
     {
         _ = fixture.Window;
-        var empty = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        using var assets = new TempDirectory();
+        var empty = assets.Path;
 
         var font = Assert.Throws<FileNotFoundException>(() => FontSet.Load(empty));
         Assert.Contains(FontSet.RegularFile, font.Message);
@@ -105,7 +106,8 @@ public sealed class WindowTests(WindowFixture fixture)
     public void ASpriteFileOfTheCatalogIsLoadedAndDrawn()
     {
         _ = fixture.Window;
-        var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        using var assets = new TempDirectory();
+        var folder = assets.Path;
         var picture = Raylib.GenImageColor(8, 8, new Color(10, 200, 30, 255));
         Assert.True(Raylib.ExportImage(picture, Path.Combine(folder, "logo.png")));
         Raylib.UnloadImage(picture);
@@ -133,7 +135,8 @@ public sealed class WindowTests(WindowFixture fixture)
     public void BakedIconsAreDrawnPixelForPixelAndPanelsOutliveAFullTexture()
     {
         _ = fixture.Window;
-        var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        using var assets = new TempDirectory();
+        var folder = assets.Path;
         using var sprites = new SpriteSet(SpriteCatalog.CreateDefault(), folder);
         var full = new BandAtlas();
         using var crowded = new SpriteSet(SpriteCatalog.CreateDefault(), folder, full);

@@ -9,14 +9,14 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 /// </summary>
 internal sealed class PlaySession : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-e2e-").FullName;
+    private readonly TempDirectory root = new();
 
     private PlaySession(string scenario, string? preferencesJson, IReadOnlyDictionary<string, string> coreWords)
     {
         Scenario = scenario;
-        DataDirectory = Path.Combine(root, "data");
+        DataDirectory = Path.Combine(root.Path, "data");
         Directory.CreateDirectory(DataDirectory);
-        var resources = Path.Combine(root, "resources");
+        var resources = Path.Combine(root.Path, "resources");
         Directory.CreateDirectory(resources);
         foreach (var (name, words) in coreWords)
         {
@@ -166,6 +166,6 @@ internal sealed class PlaySession : IDisposable
     {
         Game?.Dispose();
         Twin.Dispose();
-        Directory.Delete(root, recursive: true);
+        root.Dispose();
     }
 }

@@ -20,17 +20,17 @@ internal sealed class SceneReplica : IDisposable
 {
     private readonly EngineHost engine = new();
     private readonly FrameStepper host;
-    private readonly string data = Directory.CreateTempSubdirectory("zarvik-replica-").FullName;
+    private readonly TempDirectory data = new();
 
     /// <summary>Longer than any of the game's timed steps after a key: a hint's reveal, a solved word's pause.</summary>
     public static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
 
     public SceneReplica(string preferencesJson, string? resourcesDirectory, int screenWidth, int screenHeight)
     {
-        File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), preferencesJson);
+        File.WriteAllText(data.File(JsonPreferenceStore.FileName), preferencesJson);
         engine.Screen.Width = screenWidth;
         engine.Screen.Height = screenHeight;
-        _ = new ZarvikGame(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        _ = new ZarvikGame(engine, new GameOptions(data.Path, resourcesDirectory), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform());
         host = new FrameStepper(engine);
         engine.Scenes.LoadScene(SceneIndex.Splash);
         WaitForScene("Menu");
@@ -126,7 +126,7 @@ internal sealed class SceneReplica : IDisposable
     public void Dispose()
     {
         engine.NotifyQuit();
-        Directory.Delete(data, recursive: true);
+        data.Dispose();
     }
 }
 

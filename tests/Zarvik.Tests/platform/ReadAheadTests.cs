@@ -50,7 +50,7 @@ public class ReadAheadTests
         var engine = new EngineHost();
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
-        new ZarvikGame(engine, new GameOptions(dirs.Data, dirs.Resources), new HttpClient(new OfflineHandler()), new StringWriter(), platform).Start();
+        new ZarvikGame(engine, new GameOptions(dirs.Data, dirs.Resources), OfflineWeb.Unavailable(), new StringWriter(), platform).Start();
         var host = new FrameStepper(engine);
         for (var i = 0; i < 600 && engine.Scenes.Active?.Name != "Menu"; i++)
         {
