@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Motion;
 
 namespace Zarvik.Desktop.Tests;
@@ -10,7 +11,7 @@ public sealed class SettledReportTests
     [Fact]
     public void EveryKeyIsAnsweredOnceOnTheFirstFrameFromWhichTheSceneStandsStill()
     {
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         var target = engine.Scenes.Persistent.Create("Target");
         var output = new StringWriter();
         var report = new SettledReport(output);

@@ -44,7 +44,7 @@ public sealed class FakePlatform(string deviceLanguage = "en") : IPlatformServic
         return this;
     }
 
-    public void Register(ServiceRegistry services, EngineHost engine)
+    public void Register(ServiceRegistry services, SceneEngine engine)
     {
         services.Register<IDeviceInfo>(Device);
         services.Register<IAddressOpener>(Opener);
@@ -61,7 +61,7 @@ public sealed class FakePlatform(string deviceLanguage = "en") : IPlatformServic
     /// path that cannot be made (it lies under a file), so nothing is left behind: a rig that leaves a
     /// file-keeping service real must give its own.
     /// </summary>
-    public EngineHost Compose(EngineHost engine, GameOptions? options = null, HttpClient? httpClient = null, TextWriter? errorStream = null)
+    public SceneEngine Compose(SceneEngine engine, GameOptions? options = null, HttpClient? httpClient = null, TextWriter? errorStream = null)
     {
         GameComposition.Compose(engine, options ?? new GameOptions(UnusedDataDirectory, null), httpClient ?? OfflineWeb.Unavailable(), errorStream ?? TextWriter.Null, this);
         return engine;
