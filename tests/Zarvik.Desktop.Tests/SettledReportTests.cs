@@ -1,7 +1,7 @@
 using System.Numerics;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
-using Zarvik.Desktop.Window;
 using Zarvik.Engine.Motion;
 
 namespace Zarvik.Desktop.Tests;
