@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Raylib_cs;
 using Zarvik.Desktop.Audio;
@@ -59,7 +60,7 @@ public sealed class WindowTests(WindowFixture fixture)
                 var actual = Raylib.GetImageColor(shot, x, y);
                 if (!Near(actual, expected.ToColor()))
                 {
-                    failures.AppendLine($"{what} at ({x}, {y}): expected {expected.ToColor()}, got {actual} (screenshot {path})");
+                    failures.AppendLine(CultureInfo.InvariantCulture, $"{what} at ({x}, {y}): expected {expected.ToColor()}, got {actual} (screenshot {path})");
                 }
             }
 
