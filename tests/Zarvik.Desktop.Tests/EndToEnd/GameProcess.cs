@@ -73,6 +73,7 @@ internal sealed class GameProcess : IDisposable
         start.Environment["LC_ALL"] = "en_US.UTF-8";
         start.Environment[FrameSizeReport.Variable] = "1";
         start.Environment[SettledReport.Variable] = "1";
+        OfflineWeb.KeepOffline(start);
         start.Environment["ALSA_CONFIG_PATH"] = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa ? alsa : NullAudio.ConfigPath();
         // The pointer stays where the last scenario left it: rest it in the display's corner, which the
         // centred window does not cover, before the window opens, so the game sees no mouse at all.
