@@ -5,9 +5,10 @@ namespace Zarvik.Desktop.Window;
 
 /// <summary>
 /// For tools driving the window from outside: when <see cref="Variable"/> is set, prints
-/// <c>settled FRAME</c> once after each key press or typed character, on the first presented frame
-/// from which the scene stands still (no timed sequence, tween or scene load running). A driver that
-/// pressed a key waits for the line instead of guessing how long the game's steps take.
+/// <c>settled FRAME</c> after a key press or typed character, on the first presented frame from which
+/// the scene stands still (no timed sequence, tween or scene load running); keys that come before
+/// that share the line. A driver that pressed a key waits for the line instead of guessing how long
+/// the game's steps take.
 /// </summary>
 public sealed class SettledReport(TextWriter output)
 {

@@ -94,7 +94,7 @@ internal sealed class SceneReplica : IDisposable
     /// </summary>
     private void Settle()
     {
-        for (var limit = host.FrameStep; limit < SettleLimit.TotalSeconds && !engine.IsSettled; limit += host.FrameStep)
+        for (var elapsed = host.FrameStep; elapsed < SettleLimit.TotalSeconds && !engine.IsSettled; elapsed += host.FrameStep)
         {
             host.Frame();
         }
