@@ -1,0 +1,293 @@
+using System.Data.Common;
+
+namespace Zarvik.Server.Storage;
+
+/// <summary>The store on a SQL engine: parameterised statements only, one transaction per call.</summary>
+public sealed class SqlStore(SqlEngine engine) : IServerStore
+{
+    private const string RankOrder = "s.rank_key DESC, s.achieved_at, s.player_id";
+    private const string EntryColumns = "s.player_id, p.name, p.friend_code, s.score, s.rank_key";
+    private const string EntryTables = "scores s JOIN players p ON p.id = s.player_id";
+
+    public SqlEngine Engine => engine;
+
+    public async Task MigrateAsync(CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await engine.PrepareAsync(connection, cancel);
+        await using var transaction = await engine.BeginWriteAsync(connection, cancel);
+        await engine.LockMigrationsAsync(connection, transaction, cancel);
+        await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version BIGINT NOT NULL)", cancel);
+        var current = await VersionAsync(connection, transaction, cancel);
+        for (var version = current + 1; version <= Migrations.Latest; version++)
+        {
+            foreach (var statement in Migrations.Versions[version - 1])
+            {
+                await ExecuteAsync(connection, transaction, statement, cancel);
+            }
+        }
+
+        if (current < Migrations.Latest)
+        {
+            await ExecuteAsync(connection, transaction, "DELETE FROM schema_version", cancel);
+            await ExecuteAsync(connection, transaction, "INSERT INTO schema_version (version) VALUES (@v)", cancel, ("v", (long)Migrations.Latest));
+        }
+
+        await transaction.CommitAsync(cancel);
+    }
+
+    public async Task<int> SchemaVersionAsync(CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        return await VersionAsync(connection, null, cancel);
+    }
+
+    public async Task<bool> IsReachableAsync(CancellationToken cancel)
+    {
+        try
+        {
+            await using var connection = await OpenAsync(cancel);
+            return await ScalarAsync(connection, null, "SELECT 1", cancel) is not null;
+        }
+        catch (DbException)
+        {
+            return false;
+        }
+    }
+
+    public async Task<bool> AddPlayerAsync(string id, string tokenHash, string friendCode, DateTimeOffset at, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        try
+        {
+            await ExecuteAsync(connection, null,
+                "INSERT INTO players (id, token_hash, friend_code, name, created_at) VALUES (@id, @token, @code, NULL, @at)", cancel,
+                ("id", id), ("token", tokenHash), ("code", friendCode), ("at", at.ToUnixTimeMilliseconds()));
+            return true;
+        }
+        catch (DbException ex) when (engine.IsUniqueViolation(ex))
+        {
+            return false;
+        }
+    }
+
+    public Task<PlayerRecord?> FindPlayerByTokenAsync(string tokenHash, CancellationToken cancel) =>
+        FindPlayerAsync("token_hash", tokenHash, cancel);
+
+    public Task<PlayerRecord?> FindPlayerByFriendCodeAsync(string friendCode, CancellationToken cancel) =>
+        FindPlayerAsync("friend_code", friendCode, cancel);
+
+    public async Task SetNameAsync(string playerId, string? name, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null, "UPDATE players SET name = @name WHERE id = @id", cancel, ("name", name), ("id", playerId));
+    }
+
+    public async Task<long> KeepBestScoreAsync(string board, string playerId, long score, long rankKey, DateTimeOffset at, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await using var transaction = await engine.BeginWriteAsync(connection, cancel);
+        await ExecuteAsync(connection, transaction,
+            """
+            INSERT INTO scores (board, player_id, score, rank_key, achieved_at) VALUES (@board, @player, @score, @key, @at)
+            ON CONFLICT (board, player_id) DO UPDATE SET score = excluded.score, rank_key = excluded.rank_key, achieved_at = excluded.achieved_at
+            WHERE excluded.rank_key > scores.rank_key
+            """, cancel,
+            ("board", board), ("player", playerId), ("score", score), ("key", rankKey), ("at", at.ToUnixTimeMilliseconds()));
+        var best = (long)(await ScalarAsync(connection, transaction, "SELECT score FROM scores WHERE board = @board AND player_id = @player", cancel,
+            ("board", board), ("player", playerId)))!;
+        await transaction.CommitAsync(cancel);
+        return best;
+    }
+
+    public async Task<IReadOnlyList<RankedEntry>> TopAsync(string board, int count, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        return await RankedPageAsync(connection, board, 0, count, cancel);
+    }
+
+    public async Task<IReadOnlyList<RankedEntry>> AroundAsync(string board, string playerId, int count, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        var position = await ScalarAsync(connection, null,
+            """
+            SELECT COUNT(*) FROM scores o JOIN scores m ON o.board = m.board
+            WHERE m.board = @board AND m.player_id = @player
+              AND (o.rank_key > m.rank_key OR (o.rank_key = m.rank_key AND (o.achieved_at < m.achieved_at
+                   OR (o.achieved_at = m.achieved_at AND o.player_id < m.player_id))))
+            """, cancel, ("board", board), ("player", playerId));
+        if (await ScalarAsync(connection, null, "SELECT 1 FROM scores WHERE board = @board AND player_id = @player", cancel,
+                ("board", board), ("player", playerId)) is null)
+        {
+            return [];
+        }
+
+        var offset = Math.Max(0, Convert.ToInt64(position) - (count - 1) / 2);
+        return await RankedPageAsync(connection, board, offset, count, cancel);
+    }
+
+    public async Task<RankedEntry?> EntryOfAsync(string board, string playerId, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        var entries = await ReadEntriesAsync(connection,
+            $"""
+            SELECT {EntryColumns}, (SELECT COUNT(*) FROM scores b WHERE b.board = s.board AND b.rank_key > s.rank_key)
+            FROM {EntryTables} WHERE s.board = @board AND s.player_id = @player
+            """, cancel, ("board", board), ("player", playerId));
+        return entries.Count == 0 ? null : entries[0];
+    }
+
+    public async Task<StoredAchievement> ChangeAchievementAsync(string playerId, string achievementId, string? requestKey, Func<StoredAchievement, StoredAchievement> change, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await using var transaction = await engine.BeginWriteAsync(connection, cancel);
+        var parameters = new (string, object?)[] { ("player", playerId), ("id", achievementId) };
+        await ExecuteAsync(connection, transaction,
+            "INSERT INTO achievements (player_id, achievement, steps, revealed, unlocked_at) VALUES (@player, @id, 0, 0, NULL) ON CONFLICT DO NOTHING",
+            cancel, parameters);
+        var stored = (await ReadAchievementsAsync(connection, transaction,
+            "SELECT achievement, steps, revealed, unlocked_at FROM achievements WHERE player_id = @player AND achievement = @id" + engine.RowLock,
+            cancel, parameters))[0];
+        var fresh = requestKey is null || await ExecuteAsync(connection, transaction,
+            "INSERT INTO applied_requests (player_id, request_key) VALUES (@player, @key) ON CONFLICT DO NOTHING",
+            cancel, ("player", playerId), ("key", requestKey)) == 1;
+        var changed = fresh ? change(stored) : stored;
+        if (changed != stored)
+        {
+            await ExecuteAsync(connection, transaction,
+                "UPDATE achievements SET steps = @steps, revealed = @revealed, unlocked_at = @at WHERE player_id = @player AND achievement = @id", cancel,
+                ("steps", (long)changed.Steps), ("revealed", changed.Revealed ? 1L : 0L), ("at", changed.UnlockedAt?.ToUnixTimeMilliseconds()),
+                ("player", playerId), ("id", achievementId));
+        }
+
+        await transaction.CommitAsync(cancel);
+        return changed;
+    }
+
+    public async Task<IReadOnlyList<StoredAchievement>> AchievementsAsync(string playerId, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        return await ReadAchievementsAsync(connection, null,
+            "SELECT achievement, steps, revealed, unlocked_at FROM achievements WHERE player_id = @player", cancel, ("player", playerId));
+    }
+
+    public async Task<StoredDocument?> RemoteConfigAsync(CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await using var command = Command(connection, null, "SELECT document, updated_at FROM remote_config WHERE id = 1", []);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel)
+            ? new StoredDocument(reader.GetString(0), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)))
+            : null;
+    }
+
+    public async Task SetRemoteConfigAsync(string json, DateTimeOffset at, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null,
+            """
+            INSERT INTO remote_config (id, document, updated_at) VALUES (1, @document, @at)
+            ON CONFLICT (id) DO UPDATE SET document = excluded.document, updated_at = excluded.updated_at
+            """, cancel, ("document", json), ("at", at.ToUnixTimeMilliseconds()));
+    }
+
+    private async Task<PlayerRecord?> FindPlayerAsync(string column, string value, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        // The column name is one of two constants of this class, never the caller's text.
+        await using var command = Command(connection, null, $"SELECT id, friend_code, name FROM players WHERE {column} = @value", [("value", value)]);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel)
+            ? new PlayerRecord(reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2))
+            : null;
+    }
+
+    private async Task<IReadOnlyList<RankedEntry>> RankedPageAsync(DbConnection connection, string board, long offset, int count, CancellationToken cancel) =>
+        await ReadEntriesAsync(connection,
+            $"""
+            SELECT {EntryColumns}, (SELECT COUNT(*) FROM scores b WHERE b.board = s.board AND b.rank_key > s.rank_key)
+            FROM {EntryTables} WHERE s.board = @board ORDER BY {RankOrder} LIMIT @count OFFSET @offset
+            """, cancel, ("board", board), ("count", (long)count), ("offset", offset));
+
+    private static async Task<IReadOnlyList<RankedEntry>> ReadEntriesAsync(DbConnection connection, string sql, CancellationToken cancel, params (string, object?)[] parameters)
+    {
+        await using var command = Command(connection, null, sql, parameters);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var entries = new List<RankedEntry>();
+        while (await reader.ReadAsync(cancel))
+        {
+            entries.Add(new RankedEntry(
+                Rank: reader.GetInt64(5) + 1,
+                PlayerId: reader.GetString(0),
+                Name: reader.IsDBNull(1) ? null : reader.GetString(1),
+                FriendCode: reader.GetString(2),
+                Score: reader.GetInt64(3)));
+        }
+
+        return entries;
+    }
+
+    private static async Task<IReadOnlyList<StoredAchievement>> ReadAchievementsAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object?)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, parameters);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var achievements = new List<StoredAchievement>();
+        while (await reader.ReadAsync(cancel))
+        {
+            achievements.Add(new StoredAchievement(
+                reader.GetString(0),
+                (int)reader.GetInt64(1),
+                reader.GetInt64(2) != 0,
+                reader.IsDBNull(3) ? null : DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(3))));
+        }
+
+        return achievements;
+    }
+
+    private static async Task<int> VersionAsync(DbConnection connection, DbTransaction? transaction, CancellationToken cancel)
+    {
+        try
+        {
+            return Convert.ToInt32(await ScalarAsync(connection, transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_version", cancel));
+        }
+        catch (DbException) when (transaction is null)
+        {
+            return 0;
+        }
+    }
+
+    private async Task<DbConnection> OpenAsync(CancellationToken cancel)
+    {
+        var connection = engine.CreateConnection();
+        await connection.OpenAsync(cancel);
+        return connection;
+    }
+
+    private static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
+
+        return command;
+    }
+
+    private static async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object?)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, parameters);
+        return await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    private static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object?)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, parameters);
+        return await command.ExecuteScalarAsync(cancel);
+    }
+}
