@@ -17,8 +17,8 @@ public sealed class PostgresEngine(string connectionString) : SqlEngine, IDispos
 
     public override DbConnection CreateConnection() => dataSource.CreateConnection();
 
-    public override async ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
-        await connection.BeginTransactionAsync(cancel);
+    public override async ValueTask<WriteTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
+        new(await connection.BeginTransactionAsync(cancel), null);
 
     public override async Task LockMigrationsAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
     {

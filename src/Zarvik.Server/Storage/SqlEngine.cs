@@ -13,7 +13,10 @@ public abstract class SqlEngine
     public abstract DbConnection CreateConnection();
 
     /// <summary>A transaction that may write; it holds the engine's write lock from its start where the engine has one.</summary>
-    public abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel);
+    public abstract ValueTask<WriteTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel);
+
+    /// <summary>Sets up a connection just opened.</summary>
+    public virtual Task OpenedAsync(DbConnection connection, CancellationToken cancel) => Task.CompletedTask;
 
     /// <summary>Makes concurrent migrations from several processes wait for one another.</summary>
     public abstract Task LockMigrationsAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel);

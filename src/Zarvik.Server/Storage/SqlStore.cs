@@ -15,7 +15,8 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
     {
         await using var connection = await OpenAsync(cancel);
         await engine.PrepareAsync(connection, cancel);
-        await using var transaction = await engine.BeginWriteAsync(connection, cancel);
+        await using var write = await engine.BeginWriteAsync(connection, cancel);
+        var transaction = write.Transaction;
         await engine.LockMigrationsAsync(connection, transaction, cancel);
         await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version BIGINT NOT NULL)", cancel);
         var current = await VersionAsync(connection, transaction, cancel);
@@ -33,7 +34,7 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
             await ExecuteAsync(connection, transaction, "INSERT INTO schema_version (version) VALUES (@v)", cancel, ("v", (long)Migrations.Latest));
         }
 
-        await transaction.CommitAsync(cancel);
+        await write.CommitAsync(cancel);
     }
 
     public async Task<int> SchemaVersionAsync(CancellationToken cancel)
@@ -57,12 +58,11 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
 
     public async Task<bool> AddPlayerAsync(string id, string tokenHash, string friendCode, DateTimeOffset at, CancellationToken cancel)
     {
-        await using var connection = await OpenAsync(cancel);
         try
         {
-            await ExecuteAsync(connection, null,
+            await WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction,
                 "INSERT INTO players (id, token_hash, friend_code, name, created_at) VALUES (@id, @token, @code, NULL, @at)", cancel,
-                ("id", id), ("token", tokenHash), ("code", friendCode), ("at", at.ToUnixTimeMilliseconds()));
+                ("id", id), ("token", tokenHash), ("code", friendCode), ("at", at.ToUnixTimeMilliseconds())), cancel);
             return true;
         }
         catch (DbException ex) when (engine.IsUniqueViolation(ex))
@@ -77,16 +77,13 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
     public Task<PlayerRecord?> FindPlayerByFriendCodeAsync(string friendCode, CancellationToken cancel) =>
         FindPlayerAsync("friend_code", friendCode, cancel);
 
-    public async Task SetNameAsync(string playerId, string? name, CancellationToken cancel)
-    {
-        await using var connection = await OpenAsync(cancel);
-        await ExecuteAsync(connection, null, "UPDATE players SET name = @name WHERE id = @id", cancel, ("name", name), ("id", playerId));
-    }
+    public Task SetNameAsync(string playerId, string? name, CancellationToken cancel) =>
+        WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction,
+            "UPDATE players SET name = @name WHERE id = @id", cancel, ("name", name), ("id", playerId)), cancel);
 
-    public async Task<long> KeepBestScoreAsync(string board, string playerId, long score, long rankKey, DateTimeOffset at, CancellationToken cancel)
+    public Task<long> KeepBestScoreAsync(string board, string playerId, long score, long rankKey, DateTimeOffset at, CancellationToken cancel) =>
+        WriteAsync(async (connection, transaction) =>
     {
-        await using var connection = await OpenAsync(cancel);
-        await using var transaction = await engine.BeginWriteAsync(connection, cancel);
         await ExecuteAsync(connection, transaction,
             """
             INSERT INTO scores (board, player_id, score, rank_key, achieved_at) VALUES (@board, @player, @score, @key, @at)
@@ -96,9 +93,8 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
             ("board", board), ("player", playerId), ("score", score), ("key", rankKey), ("at", at.ToUnixTimeMilliseconds()));
         var best = (long)(await ScalarAsync(connection, transaction, "SELECT score FROM scores WHERE board = @board AND player_id = @player", cancel,
             ("board", board), ("player", playerId)))!;
-        await transaction.CommitAsync(cancel);
         return best;
-    }
+    }, cancel);
 
     public async Task<IReadOnlyList<RankedEntry>> TopAsync(string board, int count, CancellationToken cancel)
     {
@@ -137,10 +133,9 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
         return entries.Count == 0 ? null : entries[0];
     }
 
-    public async Task<StoredAchievement> ChangeAchievementAsync(string playerId, string achievementId, string? requestKey, Func<StoredAchievement, StoredAchievement> change, CancellationToken cancel)
+    public Task<StoredAchievement> ChangeAchievementAsync(string playerId, string achievementId, string? requestKey, Func<StoredAchievement, StoredAchievement> change, CancellationToken cancel) =>
+        WriteAsync(async (connection, transaction) =>
     {
-        await using var connection = await OpenAsync(cancel);
-        await using var transaction = await engine.BeginWriteAsync(connection, cancel);
         var parameters = new (string, object?)[] { ("player", playerId), ("id", achievementId) };
         await ExecuteAsync(connection, transaction,
             "INSERT INTO achievements (player_id, achievement, steps, revealed, unlocked_at) VALUES (@player, @id, 0, 0, NULL) ON CONFLICT DO NOTHING",
@@ -160,9 +155,8 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
                 ("player", playerId), ("id", achievementId));
         }
 
-        await transaction.CommitAsync(cancel);
         return changed;
-    }
+    }, cancel);
 
     public async Task<IReadOnlyList<StoredAchievement>> AchievementsAsync(string playerId, CancellationToken cancel)
     {
@@ -181,15 +175,12 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
             : null;
     }
 
-    public async Task SetRemoteConfigAsync(string json, DateTimeOffset at, CancellationToken cancel)
-    {
-        await using var connection = await OpenAsync(cancel);
-        await ExecuteAsync(connection, null,
+    public Task SetRemoteConfigAsync(string json, DateTimeOffset at, CancellationToken cancel) =>
+        WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction,
             """
             INSERT INTO remote_config (id, document, updated_at) VALUES (1, @document, @at)
             ON CONFLICT (id) DO UPDATE SET document = excluded.document, updated_at = excluded.updated_at
-            """, cancel, ("document", json), ("at", at.ToUnixTimeMilliseconds()));
-    }
+            """, cancel, ("document", json), ("at", at.ToUnixTimeMilliseconds())), cancel);
 
     private async Task<PlayerRecord?> FindPlayerAsync(string column, string value, CancellationToken cancel)
     {
@@ -260,7 +251,18 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
     {
         var connection = engine.CreateConnection();
         await connection.OpenAsync(cancel);
+        await engine.OpenedAsync(connection, cancel);
         return connection;
+    }
+
+    /// <summary>Runs the work in one write transaction and commits it.</summary>
+    private async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await using var write = await engine.BeginWriteAsync(connection, cancel);
+        var result = await work(connection, write.Transaction);
+        await write.CommitAsync(cancel);
+        return result;
     }
 
     private static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, (string Name, object? Value)[] parameters)

@@ -28,9 +28,35 @@ public sealed class SqliteEngine : SqlEngine
 
     public override DbConnection CreateConnection() => new SqliteConnection(connectionString);
 
+    /// <summary>
+    /// The process's writers take turns here, waiting without a thread: the driver's own wait for
+    /// a busy database retries in steps of 150 ms, which another process's writers still meet.
+    /// </summary>
+    private readonly SemaphoreSlim writer = new(1, 1);
+
     // BEGIN IMMEDIATE: a read followed by a write cannot deadlock against another writer.
-    public override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
-        ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+    public override async ValueTask<WriteTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel)
+    {
+        await writer.WaitAsync(cancel);
+        try
+        {
+            return new WriteTransaction(((SqliteConnection)connection).BeginTransaction(deferred: false), new Turn(writer));
+        }
+        catch
+        {
+            writer.Release();
+            throw;
+        }
+    }
+
+    // In write-ahead mode a commit waits for the disk only at checkpoints; the database stays whole
+    // after a crash, and only the last commits may be lost to a power cut.
+    public override async Task OpenedAsync(DbConnection connection, CancellationToken cancel)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA synchronous=NORMAL";
+        await command.ExecuteNonQueryAsync(cancel);
+    }
 
     public override Task LockMigrationsAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) => Task.CompletedTask;
 
@@ -43,5 +69,10 @@ public sealed class SqliteEngine : SqlEngine
         await using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA journal_mode=WAL";
         await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    private sealed class Turn(SemaphoreSlim writer) : IDisposable
+    {
+        public void Dispose() => writer.Release();
     }
 }
