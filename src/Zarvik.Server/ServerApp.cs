@@ -1,4 +1,5 @@
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Server.Api;
 using Zarvik.Server.Games;
 using Zarvik.Server.Players;

@@ -1,4 +1,4 @@
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Server.Games;
 using Zarvik.Server.Storage;
 

@@ -11,7 +11,7 @@ namespace Zarvik.Server.Api;
 public static class RemoteConfigEndpoints
 {
     /// <summary>The largest document the game reads.</summary>
-    public const int MaxDocumentBytes = Zarvik.Platform.LocalRemoteConfig.MaxDocumentBytes;
+    public const int MaxDocumentBytes = Zarvik.Platform.Local.LocalRemoteConfig.MaxDocumentBytes;
 
     public const string EmptyDocument = "{}";
 

@@ -1,4 +1,4 @@
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Server.Storage;
 
 namespace Zarvik.Server.Games;
