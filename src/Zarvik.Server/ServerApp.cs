@@ -46,6 +46,9 @@ public sealed class ServerApp
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton(_ => GamesServicesCatalog.Create(BuildSettings.LoadEmbedded().GameServiceIds));
         services.AddSingleton<AchievementRules>();
+        services.AddSingleton<WordLists>();
+        services.AddSingleton<RankedDailyWords>();
+        services.AddSingleton<RankedDailyJudge>();
         services.AddSingleton(_ => DisplayNames.FromEmbeddedLists());
         services.AddHostedService<MigrationService>();
         services.AddRateLimiter(RateLimits.Configure);
@@ -75,6 +78,7 @@ public sealed class ServerApp
         AchievementEndpoints.Map(app);
         RemoteConfigEndpoints.Map(app);
         RandomEndpoints.Map(app);
+        DailyEndpoints.Map(app);
         return app;
     }
 

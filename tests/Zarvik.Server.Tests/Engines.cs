@@ -27,3 +27,8 @@ public sealed class SqliteOperationTests() : OperationTests(new SqliteDatabases(
 
 [Collection(PostgresCollection.Name)]
 public sealed class PostgresOperationTests(PostgresCluster cluster) : OperationTests(new PostgresDatabases(cluster)), IRunsOnPostgres;
+
+public sealed class SqliteDailyTests() : DailyTests(new SqliteDatabases());
+
+[Collection(PostgresCollection.Name)]
+public sealed class PostgresDailyTests(PostgresCluster cluster) : DailyTests(new PostgresDatabases(cluster)), IRunsOnPostgres;

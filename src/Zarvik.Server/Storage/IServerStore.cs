@@ -10,6 +10,20 @@ public sealed record StoredAchievement(string Id, int Steps, bool Revealed, Date
 
 public sealed record StoredDocument(string Json, DateTimeOffset UpdatedAt);
 
+/// <summary>
+/// A player's ranked daily attempt: the rows of the word in play (each a guess, or empty for a row
+/// whose time ran out) and the row's start, by which the next guess is timed.
+/// </summary>
+public sealed record DailyAttempt(
+    string PlayerId, int Day, int Language, int Length, long StartedAt, long RowStartedAt, int WordsSolved, int Points,
+    IReadOnlyList<string> Rows, long? FinishedAt)
+{
+    public bool IsFinished => FinishedAt is not null;
+}
+
+/// <summary>One line of a daily board.</summary>
+public sealed record DailyEntry(long Rank, string? Name, string FriendCode, int WordsSolved, int Points, long Milliseconds, bool Finished);
+
 /// <summary>Everything the service keeps. Each call is one transaction, so replicas may share a database.</summary>
 public interface IServerStore
 {
@@ -50,4 +64,17 @@ public interface IServerStore
     Task<StoredDocument?> RemoteConfigAsync(CancellationToken cancel);
 
     Task SetRemoteConfigAsync(string json, DateTimeOffset at, CancellationToken cancel);
+
+    /// <summary>The service's secret of that name, made once by <paramref name="make"/> and shared by every replica.</summary>
+    Task<string> SecretAsync(string name, Func<string> make, CancellationToken cancel);
+
+    /// <summary>False when the player has an attempt at the day's cell already.</summary>
+    Task<bool> StartDailyAsync(DailyAttempt attempt, CancellationToken cancel);
+
+    /// <summary>Changes the player's attempt under a lock on its row; null when there is none.</summary>
+    Task<T?> ChangeDailyAsync<T>(string playerId, int day, int language, int length, Func<DailyAttempt, (DailyAttempt Changed, T Result)> change, CancellationToken cancel)
+        where T : class;
+
+    /// <summary>The day's board of a cell: most words, then most points, then the shortest time.</summary>
+    Task<IReadOnlyList<DailyEntry>> DailyTopAsync(int day, int language, int length, int count, CancellationToken cancel);
 }

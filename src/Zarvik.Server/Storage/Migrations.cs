@@ -50,6 +50,24 @@ public static class Migrations
                 updated_at BIGINT NOT NULL)
             """,
         ],
+        [
+            "CREATE TABLE server_secrets (name TEXT PRIMARY KEY, value TEXT NOT NULL)",
+            """
+            CREATE TABLE daily_attempts (
+                player_id TEXT NOT NULL REFERENCES players (id),
+                day BIGINT NOT NULL,
+                language BIGINT NOT NULL,
+                length BIGINT NOT NULL,
+                started_at BIGINT NOT NULL,
+                row_started_at BIGINT NOT NULL,
+                words_solved BIGINT NOT NULL,
+                points BIGINT NOT NULL,
+                rows TEXT NOT NULL,
+                finished_at BIGINT NULL,
+                PRIMARY KEY (player_id, day, language, length))
+            """,
+            "CREATE INDEX daily_in_rank_order ON daily_attempts (day, language, length, words_solved DESC, points DESC)",
+        ],
     ];
 
     public static int Latest => Versions.Count;

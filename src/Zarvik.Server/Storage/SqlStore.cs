@@ -182,6 +182,86 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
             ON CONFLICT (id) DO UPDATE SET document = excluded.document, updated_at = excluded.updated_at
             """, cancel, ("document", json), ("at", at.ToUnixTimeMilliseconds())), cancel);
 
+    public Task<string> SecretAsync(string name, Func<string> make, CancellationToken cancel) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            const string Read = "SELECT value FROM server_secrets WHERE name = @name";
+            if (await ScalarAsync(connection, transaction, Read, cancel, ("name", name)) is string kept)
+            {
+                return kept;
+            }
+
+            // Another replica may make it meanwhile: the first one kept wins.
+            await ExecuteAsync(connection, transaction, "INSERT INTO server_secrets (name, value) VALUES (@name, @value) ON CONFLICT DO NOTHING", cancel,
+                ("name", name), ("value", make()));
+            return (string)(await ScalarAsync(connection, transaction, Read, cancel, ("name", name)))!;
+        }, cancel);
+
+    public Task<bool> StartDailyAsync(DailyAttempt attempt, CancellationToken cancel) =>
+        WriteAsync(async (connection, transaction) => await ExecuteAsync(connection, transaction,
+            """
+            INSERT INTO daily_attempts (player_id, day, language, length, started_at, row_started_at, words_solved, points, rows, finished_at)
+            VALUES (@player, @day, @language, @length, @started, @row, @words, @points, @rows, NULL) ON CONFLICT DO NOTHING
+            """, cancel, [.. DailyKey(attempt.PlayerId, attempt.Day, attempt.Language, attempt.Length),
+                ("started", attempt.StartedAt), ("row", attempt.RowStartedAt), ("words", (long)attempt.WordsSolved), ("points", (long)attempt.Points),
+                ("rows", DailyRows.Write(attempt.Rows))]) == 1, cancel);
+
+    public Task<T?> ChangeDailyAsync<T>(string playerId, int day, int language, int length, Func<DailyAttempt, (DailyAttempt Changed, T Result)> change, CancellationToken cancel)
+        where T : class =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            var key = DailyKey(playerId, day, language, length);
+            DailyAttempt attempt;
+            await using (var command = Command(connection, transaction,
+                "SELECT started_at, row_started_at, words_solved, points, rows, finished_at FROM daily_attempts " +
+                "WHERE player_id = @player AND day = @day AND language = @language AND length = @length" + engine.RowLock, key))
+            await using (var reader = await command.ExecuteReaderAsync(cancel))
+            {
+                if (!await reader.ReadAsync(cancel))
+                {
+                    return null;
+                }
+
+                attempt = new DailyAttempt(playerId, day, language, length, reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2),
+                    (int)reader.GetInt64(3), DailyRows.Read(reader.GetString(4)), reader.IsDBNull(5) ? null : reader.GetInt64(5));
+            }
+
+            var (changed, result) = change(attempt);
+            await ExecuteAsync(connection, transaction,
+                """
+                UPDATE daily_attempts SET row_started_at = @row, words_solved = @words, points = @points, rows = @rows, finished_at = @finished
+                WHERE player_id = @player AND day = @day AND language = @language AND length = @length
+                """, cancel, [.. key, ("row", changed.RowStartedAt), ("words", (long)changed.WordsSolved), ("points", (long)changed.Points),
+                    ("rows", DailyRows.Write(changed.Rows)), ("finished", changed.FinishedAt)]);
+            return result;
+        }, cancel);
+
+    public async Task<IReadOnlyList<DailyEntry>> DailyTopAsync(int day, int language, int length, int count, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            """
+            SELECT p.name, p.friend_code, d.words_solved, d.points, COALESCE(d.finished_at, d.row_started_at) - d.started_at AS took, d.finished_at
+            FROM daily_attempts d JOIN players p ON p.id = d.player_id
+            WHERE d.day = @day AND d.language = @language AND d.length = @length
+            ORDER BY d.words_solved DESC, d.points DESC, took, d.player_id LIMIT @count
+            """, [("day", (long)day), ("language", (long)language), ("length", (long)length), ("count", (long)count)]);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var entries = new List<DailyEntry>();
+        while (await reader.ReadAsync(cancel))
+        {
+            var (words, points, took) = ((int)reader.GetInt64(2), (int)reader.GetInt64(3), reader.GetInt64(4));
+            var tied = entries.Count > 0 && entries[^1] is var last && (last.WordsSolved, last.Points, last.Milliseconds) == (words, points, took);
+            entries.Add(new DailyEntry(tied ? entries[^1].Rank : entries.Count + 1, reader.IsDBNull(0) ? null : reader.GetString(0), reader.GetString(1),
+                words, points, took, !reader.IsDBNull(5)));
+        }
+
+        return entries;
+    }
+
+    private static (string, object?)[] DailyKey(string playerId, int day, int language, int length) =>
+        [("player", playerId), ("day", (long)day), ("language", (long)language), ("length", (long)length)];
+
     private async Task<PlayerRecord?> FindPlayerAsync(string column, string value, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
