@@ -75,16 +75,10 @@ public static class DailyEndpoints
             return ApiError.NotFound("No such daily");
         }
 
-        if (await PlayerAuth.FindAsync(context, store) is not { } player)
+        using var write = await PlayerAuth.WriteAsync(context, store);
+        if (write is not { Player: { } player, Body: { } document })
         {
-            return ApiError.Unauthorized();
-        }
-
-        var (body, refusal) = await JsonBody.ReadAsync(context.Request, JsonBody.MaxBytes, context.RequestAborted);
-        using var document = body;
-        if (document is null)
-        {
-            return refusal!;
+            return write.Refusal!;
         }
 
         if (JsonBody.Text(document, "guess") is not { } guess || guess.Length != length || !guess.All(char.IsLetter))

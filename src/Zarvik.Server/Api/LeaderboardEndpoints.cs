@@ -35,16 +35,10 @@ public static class LeaderboardEndpoints
             return ApiError.NotFound($"No leaderboard {id}");
         }
 
-        if (await PlayerAuth.FindAsync(context, store) is not { } player)
+        using var write = await PlayerAuth.WriteAsync(context, store);
+        if (write is not { Player: { } player, Body: { } document })
         {
-            return ApiError.Unauthorized();
-        }
-
-        var (body, refusal) = await JsonBody.ReadAsync(context.Request, JsonBody.MaxBytes, context.RequestAborted);
-        using var document = body;
-        if (document is null)
-        {
-            return refusal!;
+            return write.Refusal!;
         }
 
         if (JsonBody.Int64(document, "score") is not { } score || !ScoreLimits.Allows(board, score))

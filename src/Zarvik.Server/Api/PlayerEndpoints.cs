@@ -48,16 +48,10 @@ public static class PlayerEndpoints
 
     private static async Task<IResult> SetNameAsync(HttpContext context, IServerStore store, DisplayNames names)
     {
-        if (await PlayerAuth.FindAsync(context, store) is not { } player)
+        using var write = await PlayerAuth.WriteAsync(context, store);
+        if (write is not { Player: { } player, Body: { } document })
         {
-            return ApiError.Unauthorized();
-        }
-
-        var (body, refusal) = await JsonBody.ReadAsync(context.Request, JsonBody.MaxBytes, context.RequestAborted);
-        using var document = body;
-        if (document is null)
-        {
-            return refusal!;
+            return write.Refusal!;
         }
 
         string? name = null;
