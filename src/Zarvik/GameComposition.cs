@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
@@ -8,6 +9,7 @@ using Zarvik.Prefs;
 using Zarvik.Startup;
 using Zarvik.Statistics;
 using Zarvik.Ui;
+using Zarvik.Words;
 
 namespace Zarvik;
 
@@ -50,6 +52,8 @@ public static class GameComposition
     {
         var data = options.DataDirectory;
         services.Register<IClock>(_ => new SystemClock());
+        services.Register(_ => LanguageTable.Shipped);
+        services.Register(s => KeyedTexts.Load(s.Get<ITextResources>(), s.Get<LanguageTable>(), s.Get<IAppLog>()));
         services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream));
         services.Register<IPreferenceStore>(s =>
         {
@@ -81,7 +85,7 @@ public static class GameComposition
         services.Register<IGamesServicesClient>(s =>
         {
             var local = LocalGamesServicesSetup.Create(
-                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage));
+                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>());
             if (options.OnlineServer is not { } server)
             {
                 return local;
