@@ -25,16 +25,20 @@ public sealed class OnlineSync(OnlineService service, OnlineOutbox outbox, Onlin
         {
             _ = Task.Run(async () =>
             {
+                var sent = false;
                 try
                 {
-                    // Reports added while a flush ran go out with the next round.
-                    while (await FlushAsync().ConfigureAwait(false) && outbox.Pending().Count > 0)
-                    {
-                    }
+                    sent = await FlushAsync().ConfigureAwait(false);
                 }
                 finally
                 {
                     Volatile.Write(ref flushing, 0);
+                }
+
+                // A report added while the flush ran found it running: it goes out with another.
+                if (sent && outbox.Pending().Count > 0)
+                {
+                    Kick();
                 }
             });
         }
