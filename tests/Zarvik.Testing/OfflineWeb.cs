@@ -24,6 +24,10 @@ public static class OfflineWeb
     /// <summary>Every request is answered at once with a failure status.</summary>
     public static HttpClient Unavailable() => new(new OfflineHandler());
 
+    /// <summary>A client for services this machine runs on loopback; a request to any other address fails before it is sent.</summary>
+    public static HttpClient Loopback(Uri? baseAddress = null) =>
+        new(new LoopbackOnlyHandler(new SocketsHttpHandler { UseProxy = false })) { BaseAddress = baseAddress };
+
     /// <summary>
     /// Sends every web request of the started game to a closed port of this machine, through the proxy
     /// variables the runtime's web client honours: each fails at once, and none leaves the machine.
@@ -39,4 +43,13 @@ public static class OfflineWeb
         start.Environment["no_proxy"] = "";
         start.Environment["NO_PROXY"] = "";
     }
+}
+
+/// <summary>Passes on requests to loopback addresses only.</summary>
+internal sealed class LoopbackOnlyHandler(HttpMessageHandler inner) : DelegatingHandler(inner)
+{
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        request.RequestUri is { IsLoopback: true }
+            ? base.SendAsync(request, cancellationToken)
+            : throw new HttpRequestException($"A test may only reach this machine's loopback services, not {request.RequestUri}");
 }
