@@ -1,3 +1,4 @@
+using Zarvik.Daily;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
@@ -60,6 +61,8 @@ public static class GameComposition
             statistics.AttachTo(engine);
             return statistics.Book;
         });
+        services.Register(s => new DailyChallenge(
+            new DailyFile(data, s.Get<IAppLog>(), s.Get<IClock>()), s.Get<IClock>(), customWords: options.ResourcesDirectory is not null));
         services.Register<IFileTypes>(_ => new PortableFileTypes());
         services.Register<IResourceMemory>(_ => new KeptResourceMemory());
         services.Register<ITextResources>(s =>

@@ -3,6 +3,7 @@ using System.Globalization;
 using Zarvik.Connectivity;
 using Zarvik.Core.Rounds;
 using Zarvik.Core.Words;
+using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -219,6 +220,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginDaily(services.TryGet<DailyChallenge>());
         BeginTally();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
@@ -238,7 +240,7 @@ public sealed partial class MainScript : Behaviour
 
         if (!keepWord)
         {
-            strWord = itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
+            strWord = NextSecretWord();
         }
 
         Round.InTutorial = bInTutorial;

@@ -15,6 +15,7 @@ public sealed partial class EntranceScript
         }
 
         ClickSound();
+        ShowDailyChoice(false);
         Show(itsChoicePanel);
     }
 
@@ -143,6 +144,7 @@ public sealed partial class EntranceScript
     private void StartGame(int wordLength, int mixMode)
     {
         ClickSound();
+        RequestDailyIfChosen(wordLength, mixMode);
         preferences?.SetInt(PrefKeys.nWordLength, wordLength);
         preferences?.SetInt(PrefKeys.nMixMode, mixMode);
         Engine.Scenes.LoadScene(SceneIndex.Game);

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Zarvik.Core.Daily;
+using Zarvik.Daily;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+using Zarvik.Prefs;
+using Zarvik.Ui;
+
+namespace Zarvik.Game;
+
+/// <summary>A daily game: its words, its line on the end panel, and the result to share.</summary>
+public sealed partial class MainScript
+{
+    /// <summary>The daily game in play; null in an ordinary game and the tutorial.</summary>
+    public DailyGame? Daily { get; private set; }
+
+    /// <summary>The end panel's card of a daily game: its day, words and points, and the Share button.</summary>
+    public GameObject? itsDailyEndCard;
+
+    public TextLabel? itsTextDailyEnd;
+
+    public TextLabel? itsTextShareButton;
+
+    private void BeginDaily(DailyChallenge? challenge)
+    {
+        Daily = bTutorialFlag || itsDictionaryScript is null ? null : challenge?.TakeRequest(itsDictionaryScript);
+        challenge?.CancelRequest();
+        itsDailyEndCard?.SetActive(false);
+    }
+
+    /// <summary>The next secret word: the day's in a daily game.</summary>
+    private string NextSecretWord()
+    {
+        if (Daily is { } daily)
+        {
+            if (Round.Board.Secret.Length > 0)
+            {
+                daily.WordEnded(Round.Board);
+            }
+
+            return daily.Words.Next(nWordLength);
+        }
+
+        return itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
+    }
+
+    /// <summary>The game's results are in (lost, left or closed): a daily game keeps the day's result.</summary>
+    private void RecordDaily()
+    {
+        if (Daily is not { } daily)
+        {
+            return;
+        }
+
+        daily.WordEnded(Round.Board);
+        daily.Finished(nWordSuccessCount, nScore);
+        if (itsDailyEndCard is null)
+        {
+            return;
+        }
+
+        itsDailyEndCard.SetActive(true);
+        var tag = DailyTexts.Tag(daily.Kind, nLanguage);
+        if (itsTextDailyEnd is not null)
+        {
+            var streak = daily.Streak;
+            itsTextDailyEnd.Text = DailyTexts.Of(DailyTexts.Title, nLanguage) + " " + Day(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
+                + "\n" + Number(nWordSuccessCount) + " " + DailyTexts.Of(DailyTexts.WordsSolved, nLanguage)
+                + " – " + Number(nScore) + " " + DailyTexts.Of(DailyTexts.Points, nLanguage)
+                + (daily.Kind == DailyKind.Result ? "\n" + DailyTexts.Of(DailyTexts.Streak, nLanguage) + ": " + Number(streak) : "");
+        }
+
+        if (itsTextShareButton is not null)
+        {
+            itsTextShareButton.Text = DailyTexts.Of(DailyTexts.Share, nLanguage);
+        }
+    }
+
+    /// <summary>Copies the daily game's result for a chat message, and says so on the button.</summary>
+    public void ClickShareButton()
+    {
+        PlaySound(acBeep);
+        if (Daily is not { } daily)
+        {
+            return;
+        }
+
+        var plain = GetPreference(PrefKeys.nSharePlainText) == 1;
+        Engine.Clipboard.SetText(daily.ShareText(nWordSuccessCount, nScore, ShareLabelsOf(daily), plain));
+        if (itsTextShareButton is not null)
+        {
+            itsTextShareButton.Text = DailyTexts.Of(DailyTexts.Copied, nLanguage);
+        }
+    }
+
+    private ShareLabels ShareLabelsOf(DailyGame daily)
+    {
+        var l = nLanguage;
+        var choice = daily.Cell.IsMix ? Text(Words.TextRow.MixMode) : Number(daily.Cell.Choice) + " " + DailyTexts.Of(DailyTexts.Letters, l);
+        return new ShareLabels(LanguageNames.Names[Math.Clamp(l, 0, LanguageNames.Names.Count - 1)], choice, DailyTexts.Tag(daily.Kind, l),
+            DailyTexts.Of(DailyTexts.WordsSolved, l), DailyTexts.Of(DailyTexts.Points, l), DailyTexts.Of(DailyTexts.Word, l),
+            DailyTexts.Of(DailyTexts.SolvedIn, l), DailyTexts.Of(DailyTexts.Lost, l), DailyTexts.Of(DailyTexts.Hint, l),
+            DailyTexts.Of(DailyTexts.Continue, l), DailyTexts.Of(DailyTexts.NotAWord, l), DailyTexts.Of(DailyTexts.TimeUp, l));
+    }
+
+    private static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
