@@ -45,6 +45,10 @@ public sealed class DailyChallenge(DailyFile file, IClock clock, bool customWord
         return new DailyGame(this, cell, requestedDay, kind, lists);
     }
 
+    /// <summary>A new game of the same day and cell, after the last: practice now, if that one was the day's result.</summary>
+    public DailyGame Again(DailyGame game, ICoreWordLists lists) =>
+        new(this, game.Cell, game.Day, Record.Classify(game.Day, game.Cell, Today, CustomWords), lists);
+
     internal bool Keep(DailyResult result)
     {
         if (!Record.Record(result, Today))

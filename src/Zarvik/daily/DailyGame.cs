@@ -31,9 +31,23 @@ public sealed class DailyGame
     public DailyKind Kind { get; }
 
     /// <summary>The game's secret words, in order.</summary>
-    public ISecretWords Words { get; }
+    private ISecretWords Words { get; }
+
+    private int wordsGiven;
 
     public IReadOnlyList<ShareWord> PlayedWords => words;
+
+    /// <summary>The game's next secret word; the board of the word before it has ended and joins the share text.</summary>
+    public string NextWord(int length, WordBoard previous)
+    {
+        if (wordsGiven > 0)
+        {
+            WordEnded(previous);
+        }
+
+        wordsGiven++;
+        return Words.Next(length);
+    }
 
     /// <summary>The current daily streak of the cell.</summary>
     public int Streak => challenge.Record.CurrentStreak(Cell, challenge.Today);

@@ -28,17 +28,23 @@ public sealed partial class MainScript
         itsDailyEndCard?.SetActive(false);
     }
 
+    /// <summary>A new game from the end panel: a daily game is followed by another of its day and cell.</summary>
+    private void BeginDailyAgain()
+    {
+        if (Daily is { } daily && itsDictionaryScript is not null && Engine.Services.TryGet<DailyChallenge>() is { } challenge)
+        {
+            Daily = challenge.Again(daily, itsDictionaryScript);
+        }
+
+        itsDailyEndCard?.SetActive(false);
+    }
+
     /// <summary>The next secret word: the day's in a daily game.</summary>
     private string NextSecretWord()
     {
         if (Daily is { } daily)
         {
-            if (Round.Board.Secret.Length > 0)
-            {
-                daily.WordEnded(Round.Board);
-            }
-
-            return daily.Words.Next(nWordLength);
+            return daily.NextWord(nWordLength, Round.Board);
         }
 
         return itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
