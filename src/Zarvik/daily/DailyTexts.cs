@@ -1,40 +1,41 @@
 using Zarvik.Core.Daily;
+using Zarvik.Words;
 
 namespace Zarvik.Daily;
 
-/// <summary>The daily challenge's texts in the game's languages (English, Turkish, Spanish, Dutch).</summary>
+/// <summary>The keys of the daily challenge's texts in the keyed text files.</summary>
 public static class DailyTexts
 {
-    public static readonly string[] Button = ["Daily", "Günlük", "Diario", "Dagelijks"];
-    public static readonly string[] Tooltip = ["Today's challenge: the same words for everyone", "Günün meydan okuması: herkese aynı kelimeler", "El reto del día: las mismas palabras para todos", "Uitdaging van de dag: dezelfde woorden voor iedereen"];
-    public static readonly string[] Title = ["Daily challenge", "Günlük meydan okuma", "Reto diario", "Dagelijkse uitdaging"];
-    public static readonly string[] Practice = ["practice", "alıştırma", "práctica", "oefening"];
-    public static readonly string[] Archive = ["archive", "arşiv", "archivo", "archief"];
-    public static readonly string[] Custom = ["custom", "özel", "personalizado", "aangepast"];
-    public static readonly string[] Share = ["Share", "Paylaş", "Compartir", "Delen"];
-    public static readonly string[] Copied = ["Copied", "Kopyalandı", "Copiado", "Gekopieerd"];
-    public static readonly string[] PlainTextOption = ["Share as plain text", "Düz metin olarak paylaş", "Compartir como texto simple", "Delen als platte tekst"];
-    public static readonly string[] Streak = ["Daily streak", "Günlük seri", "Racha diaria", "Dagreeks"];
-    public static readonly string[] Letters = ["letters", "harf", "letras", "letters"];
-    public static readonly string[] WordsSolved = ["words solved", "kelime bulundu", "palabras resueltas", "woorden geraden"];
-    public static readonly string[] Points = ["points", "puan", "puntos", "punten"];
-    public static readonly string[] Word = ["Word", "Kelime", "Palabra", "Woord"];
-    public static readonly string[] SolvedIn = ["solved in", "tahmin sayısı", "resuelta en", "geraden in"];
-    public static readonly string[] Lost = ["lost", "bulunamadı", "perdida", "verloren"];
-    public static readonly string[] Hint = ["hint", "ipucu", "pista", "hint"];
-    public static readonly string[] Continue = ["continued", "devam edildi", "continuada", "doorgespeeld"];
-    public static readonly string[] NotAWord = ["not a word", "geçersiz kelime", "palabra no válida", "ongeldig woord"];
-    public static readonly string[] TimeUp = ["out of time", "süre doldu", "sin tiempo", "tijd om"];
-
-    /// <summary>The text of a language; English where the language has none.</summary>
-    public static string Of(string[] texts, int language) => (uint)language < (uint)texts.Length ? texts[language] : texts[0];
+    public const string Button = "Daily.Button";
+    public const string Tooltip = "Daily.Tooltip";
+    public const string Title = "Daily.Title";
+    public const string Practice = "Daily.Practice";
+    public const string Archive = "Daily.Archive";
+    public const string Custom = "Daily.Custom";
+    public const string Share = "Daily.Share";
+    public const string Copied = "Daily.Copied";
+    public const string PlainTextOption = "Daily.PlainTextOption";
+    public const string Streak = "Daily.Streak";
+    public const string Letters = "Daily.Letters";
+    public const string WordsSolved = "Daily.WordsSolved";
+    public const string Points = "Daily.Points";
+    public const string Word = "Daily.Word";
+    public const string SolvedIn = "Daily.SolvedIn";
+    public const string Lost = "Daily.Lost";
+    public const string Hint = "Daily.Hint";
+    public const string Continue = "Daily.Continue";
+    public const string NotAWord = "Daily.NotAWord";
+    public const string TimeUp = "Daily.TimeUp";
 
     /// <summary>What a daily game is called after the title: nothing for the day's result.</summary>
-    public static string Tag(DailyKind kind, int language) => kind switch
+    public static string Tag(KeyedTexts? texts, DailyKind kind, int language) => kind switch
     {
-        DailyKind.Practice => Of(Practice, language),
-        DailyKind.Archive => Of(Archive, language),
-        DailyKind.Custom => Of(Custom, language),
+        DailyKind.Practice => Of(texts, Practice, language),
+        DailyKind.Archive => Of(texts, Archive, language),
+        DailyKind.Custom => Of(texts, Custom, language),
         _ => "",
     };
+
+    /// <summary>The text of a key in the language; empty without texts.</summary>
+    public static string Of(KeyedTexts? texts, string key, int language) => texts?.Get(language, key) ?? "";
 }

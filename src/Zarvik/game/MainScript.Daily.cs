@@ -4,7 +4,7 @@ using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
-using Zarvik.Ui;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -20,6 +20,8 @@ public sealed partial class MainScript
     public TextLabel? itsTextDailyEnd;
 
     public TextLabel? itsTextShareButton;
+
+    private KeyedTexts? Texts => Engine.Services.TryGet<KeyedTexts>();
 
     private void BeginDaily(DailyChallenge? challenge)
     {
@@ -66,19 +68,19 @@ public sealed partial class MainScript
         }
 
         itsDailyEndCard.SetActive(true);
-        var tag = DailyTexts.Tag(daily.Kind, nLanguage);
+        var tag = DailyTexts.Tag(Texts, daily.Kind, nLanguage);
         if (itsTextDailyEnd is not null)
         {
             var streak = daily.Streak;
-            itsTextDailyEnd.Text = DailyTexts.Of(DailyTexts.Title, nLanguage) + " " + Day(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
-                + "\n" + Number(nWordSuccessCount) + " " + DailyTexts.Of(DailyTexts.WordsSolved, nLanguage)
-                + " – " + Number(nScore) + " " + DailyTexts.Of(DailyTexts.Points, nLanguage)
-                + (daily.Kind == DailyKind.Result ? "\n" + DailyTexts.Of(DailyTexts.Streak, nLanguage) + ": " + Number(streak) : "");
+            itsTextDailyEnd.Text = DailyTexts.Of(Texts, DailyTexts.Title, nLanguage) + " " + Day(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
+                + "\n" + Number(nWordSuccessCount) + " " + DailyTexts.Of(Texts, DailyTexts.WordsSolved, nLanguage)
+                + " – " + Number(nScore) + " " + DailyTexts.Of(Texts, DailyTexts.Points, nLanguage)
+                + (daily.Kind == DailyKind.Result ? "\n" + DailyTexts.Of(Texts, DailyTexts.Streak, nLanguage) + ": " + Number(streak) : "");
         }
 
         if (itsTextShareButton is not null)
         {
-            itsTextShareButton.Text = DailyTexts.Of(DailyTexts.Share, nLanguage);
+            itsTextShareButton.Text = DailyTexts.Of(Texts, DailyTexts.Share, nLanguage);
         }
     }
 
@@ -95,18 +97,18 @@ public sealed partial class MainScript
         Engine.Clipboard.SetText(daily.ShareText(nWordSuccessCount, nScore, ShareLabelsOf(daily), plain));
         if (itsTextShareButton is not null)
         {
-            itsTextShareButton.Text = DailyTexts.Of(DailyTexts.Copied, nLanguage);
+            itsTextShareButton.Text = DailyTexts.Of(Texts, DailyTexts.Copied, nLanguage);
         }
     }
 
     private ShareLabels ShareLabelsOf(DailyGame daily)
     {
         var l = nLanguage;
-        var choice = daily.Cell.IsMix ? Text(Words.TextRow.MixMode) : Number(daily.Cell.Choice) + " " + DailyTexts.Of(DailyTexts.Letters, l);
-        return new ShareLabels(LanguageNames.Names[Math.Clamp(l, 0, LanguageNames.Names.Count - 1)], choice, DailyTexts.Tag(daily.Kind, l),
-            DailyTexts.Of(DailyTexts.WordsSolved, l), DailyTexts.Of(DailyTexts.Points, l), DailyTexts.Of(DailyTexts.Word, l),
-            DailyTexts.Of(DailyTexts.SolvedIn, l), DailyTexts.Of(DailyTexts.Lost, l), DailyTexts.Of(DailyTexts.Hint, l),
-            DailyTexts.Of(DailyTexts.Continue, l), DailyTexts.Of(DailyTexts.NotAWord, l), DailyTexts.Of(DailyTexts.TimeUp, l));
+        var choice = daily.Cell.IsMix ? Text(Words.TextRow.MixMode) : Number(daily.Cell.Choice) + " " + DailyTexts.Of(Texts, DailyTexts.Letters, l);
+        return new ShareLabels(GameLanguage.Table(Engine.Services).Of(l).NativeName, choice, DailyTexts.Tag(Texts, daily.Kind, l),
+            DailyTexts.Of(Texts, DailyTexts.WordsSolved, l), DailyTexts.Of(Texts, DailyTexts.Points, l), DailyTexts.Of(Texts, DailyTexts.Word, l),
+            DailyTexts.Of(Texts, DailyTexts.SolvedIn, l), DailyTexts.Of(Texts, DailyTexts.Lost, l), DailyTexts.Of(Texts, DailyTexts.Hint, l),
+            DailyTexts.Of(Texts, DailyTexts.Continue, l), DailyTexts.Of(Texts, DailyTexts.NotAWord, l), DailyTexts.Of(Texts, DailyTexts.TimeUp, l));
     }
 
     private static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

@@ -3,6 +3,7 @@ using Zarvik.Core.Daily;
 using Zarvik.Daily;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Menu;
 
@@ -40,12 +41,12 @@ public sealed partial class EntranceScript
     {
         if (itsTextButtonDaily is not null)
         {
-            itsTextButtonDaily.Text = DailyTexts.Of(DailyTexts.Button, language);
+            itsTextButtonDaily.Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Button, language);
         }
 
         if (Engine.Find("ButtonDaily") is { } button && button.GetComponent<Button>() is not null)
         {
-            (button.GetComponent<Tooltip>() ?? button.AddComponent(new Tooltip())).Text = DailyTexts.Of(DailyTexts.Tooltip, language);
+            (button.GetComponent<Tooltip>() ?? button.AddComponent(new Tooltip())).Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Tooltip, language);
         }
     }
 
@@ -58,7 +59,7 @@ public sealed partial class EntranceScript
         if (itsTextDailyChoice is not null)
         {
             itsTextDailyChoice.Text = daily && challenge is not null
-                ? DailyTexts.Of(DailyTexts.Title, language) + " – " + challenge.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+                ? DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Title, language) + " – " + challenge.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
                 : "";
         }
 
