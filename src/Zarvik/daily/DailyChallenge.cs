@@ -21,6 +21,21 @@ public sealed class DailyChallenge(DailyFile file, IClock clock, bool customWord
 
     public DailyRecord Record => file.Record;
 
+    /// <summary>Whether a replacement resource folder holds a core word list, from which secret words would come.</summary>
+    public static bool ReplacesCoreLists(string? resourcesDirectory)
+    {
+        try
+        {
+            return resourcesDirectory is not null && Directory.Exists(resourcesDirectory)
+                && Directory.EnumerateFiles(resourcesDirectory, "*_kelime-listesi-H*-temel.txt").Any();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed may still replace lists: nothing it gives is everyone's.
+            return true;
+        }
+    }
+
     public bool PlayedToday(DailyCell cell) => Record.ResultOf(Today, cell) is not null;
 
     /// <summary>The next game of the game scene is the daily of that cell and day.</summary>
