@@ -14,8 +14,12 @@ public sealed class DailyChallengeTests : IDisposable
     private static readonly DateTime NewYear = new(2027, 1, 1, 9, 30, 0);
     private readonly List<GameDirectories> folders = [];
 
+    /// <summary>The game clock these games move on, put back so that later tests start where they expect.</summary>
+    private readonly float clockBefore = MainScript.fTime;
+
     public void Dispose()
     {
+        MainScript.fTime = clockBefore;
         foreach (var folder in folders)
         {
             folder.Dispose();
