@@ -49,7 +49,7 @@ public sealed partial class MainScript
             return daily.NextWord(nWordLength, Round.Board);
         }
 
-        return itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
+        return secretWords?.Next(nWordLength) ?? "";
     }
 
     /// <summary>The game's results are in (lost, left or closed): a daily game keeps the day's result.</summary>

@@ -107,7 +107,7 @@ public sealed partial class MainScript
         ChangeVisibilityCheckMarkAndLeftArrow(true);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
         BeginDailyAgain();
-        BeginTally();
+        BeginGame();
         NewGameSimple(false);
     }
 
