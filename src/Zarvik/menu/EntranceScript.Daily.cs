@@ -13,9 +13,6 @@ namespace Zarvik.Menu;
 /// </summary>
 public sealed partial class EntranceScript
 {
-    /// <summary>The mark of a length button whose daily was played today.</summary>
-    public const string DailyPlayedName = "DailyPlayed";
-
     public TextLabel? itsTextButtonDaily;
 
     /// <summary>The choice panel's title while it offers the daily challenge; empty otherwise.</summary>
@@ -26,7 +23,8 @@ public sealed partial class EntranceScript
 
     private static readonly (string Button, int Choice)[] ChoiceButtons =
     [
-        ("Button_x4", 4), ("Button_x5", 5), ("Button_x6", 6), ("Button_x7", 7), ("Button_xMix", DailyCell.Mix),
+        (MenuSceneNames.Button_x4, 4), (MenuSceneNames.Button_x5, 5), (MenuSceneNames.Button_x6, 6), (MenuSceneNames.Button_x7, 7),
+        (MenuSceneNames.Button_xMix, DailyCell.Mix),
     ];
 
     public void ClickDailyButton()
@@ -44,7 +42,7 @@ public sealed partial class EntranceScript
             itsTextButtonDaily.Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Button, language);
         }
 
-        if (Engine.Find("ButtonDaily") is { } button && button.GetComponent<Button>() is not null)
+        if (Engine.Find(MenuSceneNames.ButtonDaily) is { } button && button.GetComponent<Button>() is not null)
         {
             (button.GetComponent<Tooltip>() ?? button.AddComponent(new Tooltip())).Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Tooltip, language);
         }
@@ -66,7 +64,7 @@ public sealed partial class EntranceScript
         foreach (var (name, choice) in ChoiceButtons)
         {
             var played = daily && challenge is not null && challenge.PlayedToday(new DailyCell(language, choice));
-            Engine.Find(name)?.FindDescendant(DailyPlayedName)?.SetActive(played);
+            Engine.Find(name)?.FindDescendant(MenuSceneNames.DailyPlayed)?.SetActive(played);
         }
     }
 

@@ -67,8 +67,8 @@ public sealed class DailyChallengeTests : IDisposable
         game.Quit();
         var again = StartMenu(data, NewYear.AddHours(1));
         again.Host.Click("ButtonDaily");
-        Assert.True(again.Engine.Find("Button_x5")!.FindDescendant(EntranceScript.DailyPlayedName)!.ActiveSelf);
-        Assert.False(again.Engine.Find("Button_x4")!.FindDescendant(EntranceScript.DailyPlayedName)!.ActiveSelf);
+        Assert.True(again.Engine.Find("Button_x5")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
+        Assert.False(again.Engine.Find("Button_x4")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
         Assert.NotNull(again.Engine.Services.Get<DailyChallenge>().Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
     }
 
