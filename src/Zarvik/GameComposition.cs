@@ -1,4 +1,5 @@
 using Zarvik.Core.Languages;
+using Zarvik.Daily;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
@@ -74,6 +75,8 @@ public static class GameComposition
             statistics.AttachTo(engine);
             return statistics.Book;
         });
+        services.Register(s => new DailyChallenge(
+            new DailyFile(data, s.Get<IAppLog>(), s.Get<IClock>()), s.Get<IClock>(), DailyChallenge.ReplacesCoreLists(options.ResourcesDirectory)));
         services.Register<IFileTypes>(_ => new PortableFileTypes());
         services.Register<IResourceMemory>(_ => new KeptResourceMemory());
         services.Register<ITextResources>(s =>

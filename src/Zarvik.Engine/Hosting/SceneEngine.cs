@@ -75,6 +75,9 @@ public sealed class SceneEngine
     /// <summary>The palette pictures are drawn with; none draws every tint as it is.</summary>
     public IColorMap? ColorMap { get; set; }
 
+    /// <summary>Where copied text goes: the process's own until a window gives the system's.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Measures text as the host draws it; scroll areas fit their content to text with it.</summary>
     public ITextMeasure? TextMeasure { get; set; }
 

@@ -5,6 +5,7 @@ using Zarvik.Core;
 using Zarvik.Core.Rounds;
 using Zarvik.Core.Statistics;
 using Zarvik.Core.Words;
+using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -233,6 +234,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginDaily(services.TryGet<DailyChallenge>());
         BeginGame();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
@@ -252,7 +254,7 @@ public sealed partial class MainScript : Behaviour
 
         if (!keepWord)
         {
-            strWord = secretWords?.Next(nWordLength) ?? "";
+            strWord = NextSecretWord();
         }
 
         Round.InTutorial = bInTutorial;

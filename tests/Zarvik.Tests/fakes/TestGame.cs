@@ -11,11 +11,16 @@ namespace Zarvik.Tests.Fakes;
 /// </summary>
 public sealed class TestGame
 {
-    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene)
+    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene, IClock? clock)
     {
         Platform = new FakePlatform(deviceLanguage)
             .With<IAnalytics>(Analytics)
             .Wrap<IRemoteConfig>(real => new WatchedRemoteConfig(real));
+        if (clock is not null)
+        {
+            Platform.With(clock);
+        }
+
         Engine = new SceneEngine { Audio = Audio };
         Host = new FrameStepper(Engine);
         Engine.Screen.Width = 540;
@@ -52,8 +57,8 @@ public sealed class TestGame
 
     /// <summary>Starts a launch over the given directories without running any frame.</summary>
     /// <param name="realGameScene">Whether the game scene is the real one; else a stand-in the menu can load.</param>
-    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null, bool realGameScene = false) =>
-        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation, realGameScene);
+    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null, bool realGameScene = false, IClock? clock = null) =>
+        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation, realGameScene, clock);
 
     /// <summary>A launch that has run through the splash and the start-up into the menu.</summary>
     public static TestGame LaunchToMenu(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null)
