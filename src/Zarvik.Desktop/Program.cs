@@ -95,7 +95,7 @@ static int RunScript(EngineHost engine, IScriptDriver driver, string path)
 {
     if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {
-        Console.Error.WriteLine($"Cannot read the script {path}: {problem}");
+        Console.Error.WriteLine($"Cannot read the script {path}: {problem ?? "there is no such file"}");
         return 2;
     }
 

@@ -15,14 +15,15 @@ public static class SecondCopy
 
     public static int Run(GameOptions options, LaunchOptions launch)
     {
-        IAppLog log = new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error);
+        var fileTypes = new UnixFileTypes();
+        IAppLog log = new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error, fileTypes);
         log.Warning(DataDirectoryLock.HeldMessage(options.DataDirectory));
         if (launch.Headless || launch.ScriptPath is not null)
         {
             return ExitCode;
         }
 
-        var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log, fileTypes: new UnixFileTypes()), new SystemDeviceInfo().SystemLanguage);
+        var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes), new SystemDeviceInfo().SystemLanguage, fileTypes);
         var engine = new EngineHost(log: log);
         engine.Scenes.Register(0, new AlreadyRunningSceneContent(notice));
         engine.Scenes.LoadScene(0);

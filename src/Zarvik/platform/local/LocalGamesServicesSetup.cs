@@ -7,10 +7,11 @@ namespace Zarvik.Platform;
 public static class LocalGamesServicesSetup
 {
     /// <param name="language">The game's language index, in which the screens are worded.</param>
-    public static LocalGamesServices Create(EngineHost host, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language)
+    /// <param name="types">Opens the profile file; the portable opening unless given.</param>
+    public static LocalGamesServices Create(EngineHost host, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language, IFileTypes? types = null)
     {
         var profile = new GamesServicesProfile(GamesServicesCatalog.Create(settings.GameServiceIds));
-        var store = new GamesServicesStore(dataDirectory, log, clock);
+        var store = new GamesServicesStore(dataDirectory, log, clock, types);
         store.Load(profile);
         store.AttachTo(host, profile);
         var screens = new GamesServicesOverlay(host, profile, language);
