@@ -52,18 +52,10 @@ public sealed class AtomicJsonFile
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             SetDirectoriesAside();
+            var document = Document(write);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, JsonMember.FileWriting))
-                {
-                    write(writer);
-                }
-
-                if (stream.Length > maxBytes)
-                {
-                    throw new InvalidDataException($"the document would be larger than {maxBytes / 1024} KiB");
-                }
-
+                stream.Write(document.Span);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -82,10 +74,8 @@ public sealed class AtomicJsonFile
         {
             return ex.Message;
         }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or JsonException)
         {
-            // The writer refuses a string that is not text: nothing of the half-written document stays.
-            TryDelete(TempPath);
             return ex.Message;
         }
     }
@@ -128,6 +118,28 @@ public sealed class AtomicJsonFile
         {
             log.Write(LogLevel.Warning, $"{FilePath}: {reason}; it cannot be copied aside: {ex.Message}");
         }
+    }
+
+    /// <summary>
+    /// The document, when the next read will take it as it is: within the cap, and all of it text (the
+    /// writer escapes a lone surrogate where it could refuse it, and the file would then be set aside).
+    /// </summary>
+    private ReadOnlyMemory<byte> Document(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, JsonMember.FileWriting))
+        {
+            write(writer);
+        }
+
+        if (buffer.Length > maxBytes)
+        {
+            throw new JsonException($"the document would be larger than {maxBytes / 1024} KiB");
+        }
+
+        var document = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
+        JsonMember.Parse(document).Dispose();
+        return document;
     }
 
     /// <summary>The parsed file; null with the reason when it is missing (null reason) or unreadable.</summary>
