@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Text;
 using Zarvik.Desktop;
 using Zarvik.Desktop.Icons;
@@ -7,11 +6,17 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
 
-var launch = LaunchOptions.Parse(args);
+var launch = LaunchOptions.Parse(args, typeof(LaunchOptions).Assembly.GetName().Version?.ToString(3) ?? "");
 if (launch.Error is not null)
 {
     Console.Error.WriteLine(launch.Error);
     return 2;
+}
+
+if (launch.Notice is not null)
+{
+    Console.WriteLine(launch.Notice);
+    return 0;
 }
 
 if (launch.IconFolder is not null)
@@ -26,10 +31,10 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
 }
 
 var options = GameOptions.FromProcess(args, DataLocation.ForProcess().DefaultFor(DataLocation.CurrentSystem));
-DataDirectoryLock? dataLock;
+IDisposable? dataLock;
 try
 {
-    dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory);
+    dataLock = UnixDirectoryLock.TryAcquire(options.DataDirectory);
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 {
@@ -44,10 +49,8 @@ if (dataLock is null)
 
 using var heldLock = dataLock;
 
-// Each launch leaves the list of the code it compiled while running; the next one compiles that code
-// on other cores from the start, ahead of the window's thread needing it.
-ProfileOptimization.SetProfileRoot(options.DataDirectory);
-ProfileOptimization.StartProfile("startup.jitprofile");
+var fileTypes = new UnixFileTypes();
+StartupProfile.Start(options.DataDirectory, fileTypes, new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error, fileTypes));
 try
 {
     if (launch.Headless)

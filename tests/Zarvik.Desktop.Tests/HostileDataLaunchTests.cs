@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Zarvik.Desktop.Tests;
+
+/// <summary>Whole launches on a data directory where a file the game reads is a pipe or an endless device.</summary>
+public sealed class HostileDataLaunchTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("zarvik-hostile-").FullName;
+
+    [Theory]
+    [InlineData("startup.jitprofile", "pipe")]
+    [InlineData("startup.jitprofile", "/dev/zero")]
+    [InlineData("zarvik.log", "pipe")]
+    [InlineData("statistics.json", "/dev/zero")]
+    [InlineData("remote-config.json", "pipe")]
+    public void TheGameStartsPlaysAndEndsAsUsual(string name, string kind)
+    {
+        var (data, resources) = HeadlessGame.Install(root);
+        var path = Path.Combine(data, name);
+        if (kind == "pipe")
+        {
+            Process.Start("mkfifo", [path])!.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, kind);
+        }
+
+        using var game = HeadlessGame.Start(root, data, resources, ["wait 2", "click ButtonPlay", "wait 1", "click Button_x5", "wait 1", "type crane", "key Return", "wait 2", "key Escape", "click ButtonExitPauseText", "wait 1"]);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.True(HeadlessGame.StoredRecord(data) > 0, game.Output);
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+}
