@@ -6,6 +6,10 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
 
+// Before anything reads the clock, which reads the zone file TZ names.
+var fileTypes = new UnixFileTypes();
+var timeZoneProblem = TimeZoneCheck.Apply(fileTypes);
+
 var launch = LaunchOptions.Parse(args, typeof(LaunchOptions).Assembly.GetName().Version?.ToString(3) ?? "");
 if (launch.Error is not null)
 {
@@ -49,8 +53,13 @@ if (dataLock is null)
 
 using var heldLock = dataLock;
 
-var fileTypes = new UnixFileTypes();
-StartupProfile.Start(options.DataDirectory, fileTypes, new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error, fileTypes));
+IAppLog launchLog = new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error, fileTypes);
+if (timeZoneProblem is not null)
+{
+    launchLog.Warning(timeZoneProblem);
+}
+
+StartupProfile.Start(options.DataDirectory, fileTypes, launchLog);
 try
 {
     if (launch.Headless)

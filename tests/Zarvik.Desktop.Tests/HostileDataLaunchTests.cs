@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zarvik.Desktop.Platform;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -30,6 +31,46 @@ public sealed class HostileDataLaunchTests : IDisposable
 
         Assert.Equal(0, game.WaitForExit());
         Assert.True(HeadlessGame.StoredRecord(data) > 0, game.Output);
+    }
+
+    [Theory]
+    [InlineData(":/dev/zero")]
+    [InlineData("pipe")]
+    public void ATimeZoneThatIsNoZoneFileGivesWayToUtcWithALogLine(string zone)
+    {
+        var (data, resources) = HeadlessGame.Install(root);
+        if (zone == "pipe")
+        {
+            zone = Path.Combine(root, "zone");
+            Process.Start("mkfifo", [zone])!.WaitForExit();
+        }
+
+        using var game = HeadlessGame.Start(root, data, resources, ["wait 1"], environment: new Dictionary<string, string> { ["TZ"] = zone });
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("the game keeps time in UTC", game.Output, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, bool> Zones => new()
+    {
+        { "Zone", false },
+        { ":Zone", false },
+        { "Missing/Zone", false },
+        { "", false },
+        { ":/dev/zero", true },
+        { "Big", true },
+        { "Directory", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void OnlyAZoneFileNamedByTzIsLeftForTheRuntimeToRead(string zone, bool refused)
+    {
+        File.WriteAllText(Path.Combine(root, "Zone"), "TZif");
+        File.WriteAllBytes(Path.Combine(root, "Big"), new byte[2 * 1024 * 1024]);
+        Directory.CreateDirectory(Path.Combine(root, "Directory"));
+
+        Assert.Equal(refused, TimeZoneCheck.Problem(zone, root, new UnixFileTypes()) is not null);
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
