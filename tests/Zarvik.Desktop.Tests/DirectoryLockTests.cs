@@ -1,5 +1,5 @@
 using Zarvik.Desktop.Platform;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 

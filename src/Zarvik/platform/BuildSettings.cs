@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Platform;
 

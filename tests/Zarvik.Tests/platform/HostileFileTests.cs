@@ -1,5 +1,6 @@
 using System.Text;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Statistics;
 
 namespace Zarvik.Tests.Platform;

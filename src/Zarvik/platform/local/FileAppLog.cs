@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>Writes each message to zarvik.log in the data directory and to the error stream, one line an entry.</summary>
 /// <param name="types">Opens the log; the portable opening unless given.</param>

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>Keeps analytics events on this machine only, one JSON object per line of analytics.jsonl.</summary>
 /// <param name="types">Opens the file; the portable opening unless given.</param>

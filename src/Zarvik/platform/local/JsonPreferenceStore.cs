@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Preferences kept as one flat JSON object in preferences.json. Changes collect in memory and are
@@ -57,7 +57,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     }
 
     /// <summary>Writes the frame's changes at the end of every frame and on quit.</summary>
-    public void AttachTo(EngineHost host)
+    public void AttachTo(SceneEngine host)
     {
         host.EndOfFrame += Flush;
         host.Quitting += Flush;
