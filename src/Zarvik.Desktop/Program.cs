@@ -77,6 +77,7 @@ try
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
     using var game = starting.GetAwaiter().GetResult();
     var engine = game.Engine;
+    LastRecord.WatchDisplayConnection();
     window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
