@@ -6,6 +6,7 @@ using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
+using Zarvik.Startup;
 using Zarvik.Platform.Local;
 
 // Before anything reads the clock, which reads the zone file TZ names.
@@ -45,6 +46,13 @@ try
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"Zarvik cannot start: {ex.Message}");
+
+    // A player who started the game from a menu sees no error stream.
+    if (!launch.Headless && launch.ScriptPath is null)
+    {
+        NoticeWindow.Show(new AlreadyRunningNotice("Zarvik cannot start", "It cannot keep its data in this folder: " + ex.Message, "OK", options.DataDirectory), log: null);
+    }
+
     return 1;
 }
 

@@ -1,6 +1,4 @@
 using Zarvik.Desktop.Platform;
-using Zarvik.Desktop.Window;
-using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 using Zarvik.Startup;
@@ -26,13 +24,7 @@ public static class SecondCopy
         }
 
         var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes), new SystemDeviceInfo().SystemLanguage, fileTypes);
-        var engine = new SceneEngine(log: log);
-        engine.Scenes.Register(0, new AlreadyRunningSceneContent(notice));
-        engine.Scenes.LoadScene(0);
-        using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
-        var sizeReport = FrameSizeReport.FromEnvironment();
-        window.FramePresented = sizeReport is null ? null : sizeReport.FramePresented;
-        window.Run(engine);
+        NoticeWindow.Show(notice, log);
         return ExitCode;
     }
 }
