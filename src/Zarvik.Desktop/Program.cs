@@ -6,8 +6,8 @@ using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
-using Zarvik.Startup;
 using Zarvik.Platform.Local;
+using Zarvik.Startup;
 
 // Before anything reads the clock, which reads the zone file TZ names.
 var fileTypes = new UnixFileTypes();
