@@ -26,7 +26,7 @@ public sealed partial class UnixFileTypes : IFileTypes
 
     public bool IsRegularFile(string path)
     {
-        if (Open is null)
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
         {
             return File.Exists(path);
         }
