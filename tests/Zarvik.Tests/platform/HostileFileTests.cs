@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvik.Core.Statistics;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 using Zarvik.Statistics;
@@ -162,7 +163,7 @@ public sealed class HostileFileTests : IDisposable
         Write(StatisticsFile.FileName, "{\"version\": 1, \"modes\": {\"0-5" + LoneSurrogate + "\": {}}}");
 
         var file = new StatisticsFile(dir.Path, log, clock);
-        var tally = new GameTally(file.Book);
+        var tally = new GameTally<StatisticsKey>(file.Book);
         tally.BeginGame(new StatisticsKey(0, 5));
         tally.GuessMade();
         tally.GameRecorded(40);
