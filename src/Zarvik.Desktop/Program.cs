@@ -1,6 +1,7 @@
 using System.Runtime;
 using System.Text;
 using Zarvik.Desktop;
+using Zarvik.Desktop.Accessibility;
 using Zarvik.Desktop.Icons;
 using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
@@ -63,6 +64,9 @@ try
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
     using var game = starting.GetAwaiter().GetResult();
     var engine = game.Engine;
+
+    // Assistive technology reads the window's tree where the desktop has an accessibility bus.
+    using var accessibility = AtSpiBridge.StartIfBusPresent(engine, "Zarvik", Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
     window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();

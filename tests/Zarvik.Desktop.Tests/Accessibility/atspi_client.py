@@ -1,0 +1,84 @@
+#!/usr/bin/python3
+"""An assistive-technology client for the accessibility tests, through pyatspi.
+
+tree APP NAME: waits for the application APP on the desktop to show a push button named NAME, then
+prints its tree as one JSON document.
+listen APP: prints "ready" once it listens, then one JSON line per focus change and announcement
+of APP, until its standard input closes.
+"""
+import json
+import sys
+import time
+
+import pyatspi
+from gi.repository import GLib
+
+PATIENCE_SECONDS = 30
+
+
+def find_application(name):
+    deadline = time.monotonic() + PATIENCE_SECONDS
+    while time.monotonic() < deadline:
+        desktop = pyatspi.Registry.getDesktop(0)
+        for app in desktop:
+            if app is not None and app.name == name and app.childCount > 0:
+                return app
+        time.sleep(0.2)
+    sys.exit(f"no application named {name!r} on the desktop within {PATIENCE_SECONDS} s")
+
+
+def describe(node):
+    entry = {
+        "role": node.getRoleName(),
+        "name": node.name,
+        "states": sorted(pyatspi.stateToString(s) for s in node.getState().getStates()),
+        "children": [describe(child) for child in node if child is not None],
+    }
+    try:
+        value = node.queryValue()
+        entry["value"] = value.currentValue
+        entry["maximum"] = value.maximumValue
+    except NotImplementedError:
+        pass
+    return entry
+
+
+def contains_button(node, name):
+    if node.getRoleName() == "push button" and node.name == name:
+        return True
+    return any(child is not None and contains_button(child, name) for child in node)
+
+
+def tree(name, button):
+    app = find_application(name)
+    deadline = time.monotonic() + PATIENCE_SECONDS
+    while not contains_button(app, button):
+        if time.monotonic() > deadline:
+            sys.exit(f"no push button named {button!r} within {PATIENCE_SECONDS} s: {json.dumps(describe(app))}")
+        time.sleep(0.2)
+    print(json.dumps(describe(app)), flush=True)
+
+
+def listen(name):
+    find_application(name)
+
+    def on_event(event):
+        try:
+            if event.source.getApplication().name != name:
+                return
+        except Exception:
+            return
+        if event.type.startswith("object:state-changed:focused"):
+            if event.detail1:
+                print(json.dumps({"event": "focus", "role": event.source.getRoleName(), "name": event.source.name}), flush=True)
+        else:
+            print(json.dumps({"event": "announcement", "politeness": event.detail1, "text": event.any_data}), flush=True)
+
+    pyatspi.Registry.registerEventListener(on_event, "object:state-changed:focused", "object:announcement")
+    GLib.io_add_watch(sys.stdin, GLib.IO_HUP | GLib.IO_IN, lambda *_: pyatspi.Registry.stop() or False)
+    GLib.idle_add(lambda: print("ready", flush=True) or False)
+    pyatspi.Registry.start()
+
+
+if __name__ == "__main__":
+    {"tree": tree, "listen": listen}[sys.argv[1]](*sys.argv[2:])
