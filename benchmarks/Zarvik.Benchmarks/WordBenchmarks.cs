@@ -150,7 +150,7 @@ public class ScrambledPrefsBenchmarks
     public void Setup()
     {
         prefs = new FakePlatform().With<IPreferenceStore>(new MemoryPreferenceStore()).With<IAppLog>(new MemoryAppLog())
-            .Compose(new EngineHost()).Services.Get<PlayerPrefControllerScript>();
+            .Compose(new SceneEngine()).Services.Get<PlayerPrefControllerScript>();
         prefs.PutToPlayerPrefs("nHighScoreGlobal", 4321);
     }
 

@@ -16,13 +16,13 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
     private const string ObjectEvents = "org.a11y.atspi.Event.Object";
     private const string EventSignature = "siiva{sv}";
 
-    private readonly EngineHost engine;
+    private readonly SceneEngine engine;
     private readonly Channel<News> news = Channel.CreateUnbounded<News>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource stopping = new();
     private AccessibilitySnapshot? snapshot;
     private DBusConnection? bus;
 
-    private AtSpiBridge(EngineHost engine, string applicationName)
+    private AtSpiBridge(SceneEngine engine, string applicationName)
     {
         this.engine = engine;
         ApplicationName = applicationName;
@@ -40,7 +40,7 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
     public AccessibilitySnapshot? Snapshot => Volatile.Read(ref snapshot);
 
     /// <summary>Starts the bridge when the session bus says where an accessibility bus is; null otherwise.</summary>
-    public static AtSpiBridge? StartIfBusPresent(EngineHost engine, string applicationName, string? sessionAddress)
+    public static AtSpiBridge? StartIfBusPresent(SceneEngine engine, string applicationName, string? sessionAddress)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(sessionAddress))
         {

@@ -22,7 +22,7 @@ public sealed class AccessibilityHub
     private int framesSinceRequest = EagerFrames;
     private long frame;
 
-    internal AccessibilityHub(EngineHost engine)
+    internal AccessibilityHub(SceneEngine engine)
     {
         builder = new AccessibilityTreeBuilder(engine);
         focus = engine.Focus;

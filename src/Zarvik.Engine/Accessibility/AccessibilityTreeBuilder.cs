@@ -12,7 +12,7 @@ namespace Zarvik.Engine.Accessibility;
 /// the screen are left out, and while a dialog shows, the window holds only the topmost one: what it
 /// covers is out of reach, as it is for the focus ring.
 /// </summary>
-internal sealed class AccessibilityTreeBuilder(EngineHost engine)
+internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
 {
     private readonly ConditionalWeakTable<GameObject, StrongBox<int>> ids = [];
     private int nextId = AccessibilitySnapshot.WindowId + 1;

@@ -2,8 +2,8 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Game;

@@ -1,6 +1,6 @@
 using Zarvik.Engine.Input;
 using Zarvik.Keyboard;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 

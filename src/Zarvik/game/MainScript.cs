@@ -9,9 +9,9 @@ using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Rating;
 using Zarvik.Remote;
-using Zarvik.Scenes;
 using Zarvik.Startup;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Game;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zarvik.Game;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Game;
 
