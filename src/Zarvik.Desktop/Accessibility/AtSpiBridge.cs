@@ -55,8 +55,6 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
 
     public void Publish(AccessibilitySnapshot tree) => news.Writer.TryWrite(new News.Tree(tree));
 
-    public void FocusMoved(int id) => news.Writer.TryWrite(new News.Focus(id));
-
     public void Announce(Announcement announcement) => news.Writer.TryWrite(new News.Said(announcement));
 
     /// <summary>A reader is walking the tree: it should see the screen as it is now.</summary>
@@ -130,9 +128,6 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
                     }
 
                     break;
-                case News.Focus(var id):
-                    Signal(connection, AtSpiPaths.Of(id), "StateChanged", "focused", 1, 0, "");
-                    break;
                 case News.Said(var said):
                     Signal(connection, AtSpiPaths.Of(AccessibilitySnapshot.WindowId), "Announcement", "", AtSpiVocabulary.Politeness(said.Politeness), 0, said.Text);
                     break;
@@ -179,8 +174,6 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
     private abstract record News
     {
         public sealed record Tree(AccessibilitySnapshot Snapshot) : News;
-
-        public sealed record Focus(int Id) : News;
 
         public sealed record Said(Announcement Announcement) : News;
     }

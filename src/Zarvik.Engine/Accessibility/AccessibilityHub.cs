@@ -1,5 +1,4 @@
 using Zarvik.Engine.Hosting;
-using Zarvik.Engine.Ui;
 
 namespace Zarvik.Engine.Accessibility;
 
@@ -13,10 +12,8 @@ public sealed class AccessibilityHub
     private const int EagerFrames = 30;
 
     private readonly AccessibilityTreeBuilder builder;
-    private readonly FocusNavigator focus;
     private readonly List<Announcement> pending = [];
     private AccessibilitySnapshot? published;
-    private Button? focusSent;
     private bool focusMoved;
     private int requested;
     private int framesSinceRequest = EagerFrames;
@@ -25,8 +22,7 @@ public sealed class AccessibilityHub
     internal AccessibilityHub(SceneEngine engine)
     {
         builder = new AccessibilityTreeBuilder(engine);
-        focus = engine.Focus;
-        focus.FocusChanged += _ => focusMoved = Listener is not null;
+        engine.Focus.FocusChanged += _ => focusMoved = Listener is not null;
     }
 
     /// <summary>Who takes the tree and its news; set by the host when assistive technology is there.</summary>
@@ -72,12 +68,6 @@ public sealed class AccessibilityHub
             listener.Publish(snapshot);
         }
 
-        if (focusMoved && focus.Focused is { } focused && focused != focusSent)
-        {
-            listener.FocusMoved(builder.IdOf(focused.GameObject));
-        }
-
-        focusSent = focus.Focused;
         focusMoved = false;
         foreach (var announcement in pending)
         {

@@ -136,5 +136,5 @@ internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
     }
 
     /// <summary>The id of the node for that object: the same in every snapshot.</summary>
-    public int IdOf(GameObject node) => ids.GetValue(node, _ => new StrongBox<int>(nextId++)).Value;
+    private int IdOf(GameObject node) => ids.GetValue(node, _ => new StrongBox<int>(nextId++)).Value;
 }

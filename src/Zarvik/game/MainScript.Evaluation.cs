@@ -1,5 +1,6 @@
 using Zarvik.Core.Languages;
 using Zarvik.Prefs;
+using Zarvik.Words;
 
 namespace Zarvik.Game;
 
@@ -70,11 +71,25 @@ public sealed partial class MainScript
         }
 
         ShowJudgement(row, isWord, timedOut);
+        if (timedOut)
+        {
+            AnnounceRefusal(Spoken(SpokenTexts.TimesUp));
+        }
+        else if (!isWord)
+        {
+            AnnounceRefusal(Text(TextRow.NotAWord));
+        }
+        else
+        {
+            AnnounceMarks(n);
+        }
+
         if (!timedOut && strInput == strWord)
         {
             var before = nScore;
             Solved(red);
             CelebrateSolved(row, nScore - before);
+            AnnounceSolved(nScore - before);
         }
         else
         {
@@ -177,6 +192,8 @@ public sealed partial class MainScript
         {
             itsTextCevap.Text = strWord;
         }
+
+        AnnounceLost();
 
         FinishGame(0.7f, timedOut);
     }

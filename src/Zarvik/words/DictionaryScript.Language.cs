@@ -16,6 +16,9 @@ public sealed partial class DictionaryScript
     /// <summary>Every text of the game: [language][row], 4 × 100 cells, empty where a resource has no such line.</summary>
     public string[][] strALL = CreateTextTable();
 
+    /// <summary>What the game says to assistive technology, per language.</summary>
+    public SpokenTexts Spoken { get; private set; } = SpokenTexts.Empty(nLangCount);
+
     /// <summary>The language text resource read last.</summary>
     public string? dictLang;
 
@@ -23,6 +26,7 @@ public sealed partial class DictionaryScript
     public void InitializeLanguage()
     {
         strALL = CreateTextTable();
+        Spoken = SpokenTexts.Load(resources, nLangCount);
         var replaceTitle = remoteConfig.GetBool(TitleFlagKey);
         var lines = new List<string>(nTextRowCount);
         for (var language = 0; language < nLangCount; language++)

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Zarvik.Desktop.Tests.EndToEnd;
+using Zarvik.Words;
+
+namespace Zarvik.Desktop.Tests.Accessibility;
+
+/// <summary>
+/// The game in its window, read by a real AT-SPI client on a session bus of the test's own: what a
+/// screen reader finds, follows and hears.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class AtSpiTests : IDisposable
+{
+    private static readonly int[] MenuButtonRows = [TextRow.TooltipPlay, TextRow.TooltipAchievements, TextRow.TooltipLeaderboards, TextRow.TooltipSound, TextRow.TooltipSettings, TextRow.StatisticsTitle];
+
+    private readonly SessionBus bus = new();
+    private readonly TempDirectory folder = new();
+
+    [AccessibilityTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public async Task TheMenusButtonsAreReadByTheirNamesInTheGamesLanguage(int language)
+    {
+        using var game = await Launch(language);
+        var tree = AtSpiClient.Tree(bus, GameText(language, TextRow.TooltipPlay));
+
+        Assert.Equal("application", tree.GetProperty("role").GetString());
+        Assert.Equal("Zarvik", tree.GetProperty("name").GetString());
+        var frame = Assert.Single(tree.GetProperty("children").EnumerateArray().ToList());
+        Assert.Equal("frame", frame.GetProperty("role").GetString());
+        var buttons = Walk(frame).Where(node => node.GetProperty("role").GetString() == "push button").Select(node => node.GetProperty("name").GetString()).ToList();
+        foreach (var row in MenuButtonRows)
+        {
+            Assert.Contains(GameText(language, row), buttons);
+        }
+
+        // Panels parked beside the menu, such as the settings', are not in the tree.
+        Assert.DoesNotContain(GameText(language, TextRow.TooltipPrivacy), buttons);
+    }
+
+    [AccessibilityFact]
+    public async Task TabMovesTheFocusAndAJudgedGuessIsAnnounced()
+    {
+        using var game = await Launch(0);
+        AtSpiClient.Tree(bus, GameText(0, TextRow.TooltipPlay));
+        using var client = AtSpiClient.Listen(bus);
+
+        var seen = new List<string>();
+        for (var i = 0; i < 12 && !seen.Contains(GameText(0, TextRow.TooltipPlay)); i++)
+        {
+            game.Key("Tab");
+            var focus = client.NextEvent(e => e.GetProperty("event").GetString() == "focus");
+            Assert.Equal("push button", focus.GetProperty("role").GetString());
+            seen.Add(focus.GetProperty("name").GetString()!);
+        }
+
+        Assert.Contains(GameText(0, TextRow.TooltipPlay), seen);
+        Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.First != pair.Second), string.Join(" → ", seen));
+
+        game.Key("Return");
+        for (var i = 0; i < 12 && client.NextEvent(e => e.GetProperty("event").GetString() == "focus").GetProperty("name").GetString() != "5"; i++)
+        {
+            game.Key("Tab");
+        }
+
+        game.Key("Return");
+        game.Type("crate");
+        game.Key("Return");
+        var said = client.NextEvent(e => e.GetProperty("event").GetString() == "announcement");
+        Assert.Equal("CRATE: C, R, A, E in place; T not in the word", said.GetProperty("text").GetString());
+        Assert.Equal(1, said.GetProperty("politeness").GetInt32());
+
+        game.Type("cran");
+        game.Key("Return");
+        said = client.NextEvent(e => e.GetProperty("event").GetString() == "announcement");
+        Assert.Equal(GameText(0, TextRow.TooShort), said.GetProperty("text").GetString());
+        Assert.Equal(2, said.GetProperty("politeness").GetInt32());
+    }
+
+    public void Dispose()
+    {
+        bus.Dispose();
+        folder.Dispose();
+    }
+
+    private static IEnumerable<JsonElement> Walk(JsonElement node) =>
+        node.GetProperty("children").EnumerateArray().SelectMany(child => Walk(child).Prepend(child));
+
+    private static string GameText(int language, int row)
+    {
+        using var stream = typeof(TextRow).Assembly.GetManifestResourceStream(language.ToString(CultureInfo.InvariantCulture) + "_lang.txt")!;
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return reader.ReadToEnd().Split('\n')[row].Replace("{@}", " ", StringComparison.Ordinal);
+    }
+
+    private async Task<GameProcess> Launch(int language)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "data")).FullName;
+        var resources = Directory.CreateDirectory(Path.Combine(folder.Path, "resources")).FullName;
+        File.WriteAllText(Path.Combine(data, Zarvik.Platform.Local.JsonPreferenceStore.FileName), $$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": {{language}}}""");
+        File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
+        return await GameProcess.Start(data, resources, environment: bus.Environment);
+    }
+}
