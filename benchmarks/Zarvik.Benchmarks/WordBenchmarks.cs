@@ -112,7 +112,7 @@ public class WordServiceBenchmarks
     [BenchmarkCategory("Draw")]
     public string GiveRandomWordNearStartOfCycle()
     {
-        if (service.listHistory[English][Length - 4].Count >= 50)
+        if (service.HistoryOf(English, Length - 4).Count >= 50)
         {
             service.ClearHistory(English, Length - 4);
         }

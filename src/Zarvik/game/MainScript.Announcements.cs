@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Zarvik.Core.Rounds;
 using Zarvik.Engine.Accessibility;
 using Zarvik.Words;
 
@@ -10,19 +11,33 @@ public sealed partial class MainScript
 {
     private string Spoken(string key) => itsDictionaryScript?.Spoken.Get(nLanguage, key) ?? "";
 
-    /// <summary>A judged guess from its marks: "CRANE: R in place; C, A, N, E not in the word".</summary>
-    private void AnnounceMarks(int n)
+    /// <summary>A judged guess as the board's model marked it, or why its row was spent.</summary>
+    private void AnnounceJudgement(GuessResult result)
     {
-        var sentence = new StringBuilder(strInput.Length + 1).Append(strInput).Append(':');
+        if (result.TimedOut)
+        {
+            AnnounceRefusal(Spoken(SpokenTexts.TimesUp));
+        }
+        else if (!result.IsWord)
+        {
+            AnnounceRefusal(Text(TextRow.NotAWord));
+        }
+        else
+        {
+            AnnounceMarks(Round.Board.Rows[result.Row]);
+        }
+    }
+
+    /// <summary>"CRANE: R in place; C, A, N, E not in the word".</summary>
+    private void AnnounceMarks(BoardRow row)
+    {
+        var n = row.Marks.Count;
+        var guess = string.Concat(Enumerable.Range(0, n).Select(i => Letters.Of(row.LetterAt(i))));
+        var sentence = new StringBuilder(guess.Length + 1).Append(guess).Append(':');
         var first = true;
-        foreach (var (key, chosen) in new (string, Func<int, bool>)[]
+        foreach (var (key, mark) in new[] { (SpokenTexts.InPlace, LetterMark.Correct), (SpokenTexts.InWord, LetterMark.Present), (SpokenTexts.NotInWord, LetterMark.Absent) })
         {
-            (SpokenTexts.InPlace, i => greenMarks[i]),
-            (SpokenTexts.InWord, i => yellowMarks[i]),
-            (SpokenTexts.NotInWord, i => !greenMarks[i] && !yellowMarks[i]),
-        })
-        {
-            var letters = string.Join(", ", Enumerable.Range(0, n).Where(chosen).Select(i => Letters.Of(strInput[i])));
+            var letters = string.Join(", ", Enumerable.Range(0, n).Where(i => row.Marks[i] == mark).Select(i => Letters.Of(row.LetterAt(i))));
             if (letters.Length > 0)
             {
                 sentence.Append(first ? " " : "; ").Append(Spoken(key).Replace("{letters}", letters, StringComparison.Ordinal));

@@ -1,10 +1,8 @@
-using System.Globalization;
-using Zarvik.Game;
-using Zarvik.Platform.Local;
+using Zarvik.Core.Rounds;
 
-namespace Zarvik.Tests.Game;
+namespace Zarvik.Core.Tests.Rounds;
 
-public class EvaluationTests
+public class MarkingAndPointsTests
 {
     [Theory]
     [InlineData("LEVEL", "LLAMA", "G Y . . .")]
@@ -21,26 +19,24 @@ public class EvaluationTests
         Assert.Equal(expected, Marks(guess, word));
     }
 
-    /// <summary>Greens and yellows of a letter together never exceed what word and guess both hold.</summary>
+    /// <summary>
+    /// Greens and yellows of a letter together never exceed what word and guess both hold. Words over
+    /// a small alphabet repeat their letters often, where a marking fault shows.
+    /// </summary>
     [Theory]
-    [InlineData(0, 5)]
-    [InlineData(1, 6)]
-    [InlineData(2, 4)]
-    [InlineData(3, 7)]
-    public void MarksCountEachLetterAsOftenAsWordAndGuessShareIt(int language, int length)
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void MarksCountEachLetterAsOftenAsWordAndGuessShareIt(int length)
     {
-        var resources = new GameTextResources(null, new MemoryAppLog());
-        var name = language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
-        var words = (resources.Load(name + "-temel") ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Where(w => w.Length == length).ToArray();
-        Assert.NotEmpty(words);
         var random = new Random(length);
         var green = new bool[length];
         var yellow = new bool[length];
         for (var n = 0; n < 3000; n++)
         {
-            var word = words[random.Next(words.Length)];
-            var guess = n % 3 == 0 ? Shuffle(word, random) : words[random.Next(words.Length)];
+            var word = RandomWord(length, random);
+            var guess = n % 3 == 0 ? Shuffle(word, random) : RandomWord(length, random);
             GuessMarks.Mark(guess, word, green, yellow);
             foreach (var letter in guess.Distinct())
             {
@@ -83,6 +79,15 @@ public class EvaluationTests
         GuessMarks.Mark(guess, word, green, yellow);
         return string.Join(' ', Enumerable.Range(0, word.Length).Select(i => green[i] ? "G" : yellow[i] ? "Y" : "."));
     }
+
+    private static string RandomWord(int length, Random random) =>
+        string.Create(length, random, static (letters, r) =>
+        {
+            for (var i = 0; i < letters.Length; i++)
+            {
+                letters[i] = "AEKL"[r.Next(4)];
+            }
+        });
 
     private static string Shuffle(string word, Random random)
     {

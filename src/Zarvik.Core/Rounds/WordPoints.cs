@@ -1,4 +1,4 @@
-namespace Zarvik.Game;
+namespace Zarvik.Core.Rounds;
 
 /// <summary>Points for a solved word: by its length and the guesses used, the solving one included.</summary>
 public static class WordPoints

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Zarvik.Words;
+namespace Zarvik.Core.Words;
 
 /// <summary>
 /// A set of words with exact, case-sensitive comparison of whole strings, stored compactly: a word of
@@ -10,7 +10,7 @@ namespace Zarvik.Words;
 /// 60 to 70 of a string in a hashed set. Every other word (empty, longer, or with a character outside
 /// the alphabet) is kept as a string in an ordinary set, so the answers are those of a set of strings.
 /// </summary>
-internal sealed class WordSet : IReadOnlyCollection<string>
+public sealed class WordSet : IReadOnlyCollection<string>
 {
     private const int BitsPerLetter = 6;
     private const int MaxPackedLength = 64 / BitsPerLetter;

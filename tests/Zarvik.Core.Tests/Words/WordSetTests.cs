@@ -1,6 +1,6 @@
-using Zarvik.Words;
+using Zarvik.Core.Words;
 
-namespace Zarvik.Tests.Words;
+namespace Zarvik.Core.Tests.Words;
 
 /// <summary>The compact word set must answer exactly as an ordinary set of strings with ordinal comparison.</summary>
 public class WordSetTests

@@ -1,4 +1,4 @@
-namespace Zarvik.Game;
+namespace Zarvik.Core.Rounds;
 
 /// <summary>
 /// Marks a guess against the secret word: green where the letters agree, then, word letter by word
