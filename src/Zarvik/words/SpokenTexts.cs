@@ -5,7 +5,7 @@ namespace Zarvik.Words;
 
 /// <summary>
 /// The sentences the game says to assistive technology, per language, from the keyed files
-/// <c>N_spoken.txt</c> (<c>key = text</c> a line; <c>{word}</c>, <c>{letters}</c>, <c>{points}</c> are filled in).
+/// <c>N_spoken.txt</c> (<c>key = text</c> a line; <c>{word}</c>, <c>{letters}</c>, <c>{points}</c>, <c>{n}</c> are filled in).
 /// </summary>
 public sealed class SpokenTexts
 {
@@ -15,6 +15,13 @@ public sealed class SpokenTexts
     public const string TimesUp = "times-up";
     public const string Solved = "solved";
     public const string Lost = "lost";
+    public const string EmptyCell = "empty";
+    public const string Board = "board";
+    public const string TimeBar = "time-bar";
+    public const string SecondsLeft = "seconds-left";
+    public const string Length = "length";
+    public const string Known = "known";
+    public const string Score = "score";
 
     private readonly Dictionary<string, string>[] byLanguage;
 

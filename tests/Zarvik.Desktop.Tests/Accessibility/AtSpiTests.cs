@@ -43,7 +43,7 @@ public sealed class AtSpiTests : IDisposable
     }
 
     [AccessibilityFact]
-    public async Task TabMovesTheFocusAndAJudgedGuessIsAnnounced()
+    public async Task TabMovesTheFocusAndAJudgedGuessIsHeardAndReadOnTheBoard()
     {
         using var game = await Launch(0);
         AtSpiClient.Tree(bus, GameText(0, TextRow.TooltipPlay));
@@ -73,6 +73,19 @@ public sealed class AtSpiTests : IDisposable
         var said = client.NextEvent(e => e.GetProperty("event").GetString() == "announcement");
         Assert.Equal("CRATE: C, R, A, E in place; T not in the word", said.GetProperty("text").GetString());
         Assert.Equal(1, said.GetProperty("politeness").GetInt32());
+
+        var game5 = Walk(AtSpiClient.Tree(bus, "T not in the word")).ToList();
+        var cells = game5.Single(node => node.GetProperty("role").GetString() == "table").GetProperty("children").EnumerateArray()
+            .Select(cell => cell.GetProperty("name").GetString()).ToList();
+        Assert.Equal(["C in place", "R in place", "A in place", "T not in the word", "E in place"], cells[..5]);
+        Assert.Equal(["C in place", "R in place", "A in place", "empty", "E in place"], cells[5..10]);
+        var time = game5.Single(node => node.GetProperty("role").GetString() == "progress bar");
+        Assert.InRange(time.GetProperty("value").GetDouble(), 1, time.GetProperty("maximum").GetDouble());
+
+        game.Key("F1");
+        said = client.NextEvent(e => e.GetProperty("event").GetString() == "announcement");
+        Assert.StartsWith("5 letters. CRATE: C, R, A, E in place; T not in the word. Known letters: C R A _ E. T not in the word. ", said.GetProperty("text").GetString());
+        Assert.EndsWith(" seconds left. Score 0.", said.GetProperty("text").GetString());
 
         game.Type("cran");
         game.Key("Return");
