@@ -87,6 +87,7 @@ public class AccessibilityTests
         menu.Host.Frame();
 
         Assert.Equal(["Dialog Quit?", "PushButton Yes"], menu.Names(menu.Listener.Last.Window));
+        Assert.Equal([new Announcement("Quit?", Politeness.Polite)], menu.Listener.Said);
     }
 
     [Fact]

@@ -46,6 +46,20 @@ public sealed class AccessibilityHub
     /// </summary>
     public void RequestFreshTree() => Interlocked.Exchange(ref requested, 1);
 
+    /// <summary>A panel that opens is said by its name, as a sighted player sees it come up.</summary>
+    private void AnnounceOpenedDialog(AccessibilitySnapshot? before, AccessibilitySnapshot after)
+    {
+        if (after.Window.Children is not [{ Role: AccessibleRole.Dialog } dialog] || dialog.Name.Length == 0)
+        {
+            return;
+        }
+
+        if (before?.Window.Children is not [{ Role: AccessibleRole.Dialog } shown] || shown.Id != dialog.Id)
+        {
+            pending.Insert(0, new Announcement(dialog.Name, Politeness.Polite));
+        }
+    }
+
     internal void EndFrame()
     {
         if (Listener is not { } listener)
@@ -64,6 +78,7 @@ public sealed class AccessibilityHub
         var snapshot = builder.Build(WindowName);
         if (published is null || !snapshot.Window.SameAs(published.Window))
         {
+            AnnounceOpenedDialog(published, snapshot);
             published = snapshot;
             listener.Publish(snapshot);
         }

@@ -56,6 +56,11 @@ public sealed class SpokenBoard(Func<string, string> spoken, string notAWord)
         _ => Letters.Of(letter),
     };
 
+    /// <summary>The letter a hint uncovered, with its place counted from 1.</summary>
+    public string Hint(int place, char letter) => spoken(SpokenTexts.Hint)
+        .Replace("{n}", (place + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace("{letters}", Letters.Of(letter), StringComparison.Ordinal);
+
     public string SecondsLeft(float seconds) => Fill(SpokenTexts.SecondsLeft, Whole(seconds));
 
     /// <summary>

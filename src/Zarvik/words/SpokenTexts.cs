@@ -22,6 +22,7 @@ public sealed class SpokenTexts
     public const string Length = "length";
     public const string Known = "known";
     public const string Score = "score";
+    public const string Hint = "hint";
 
     private readonly Dictionary<string, string>[] byLanguage;
 
