@@ -49,13 +49,7 @@ def main():
     parser.add_argument("--game", default=str(figures.GAME))
     args = parser.parse_args()
     work = Path(tempfile.mkdtemp(prefix="zarvik-a11y-idle-"))
-    alsa = work / "alsa.conf"
-    alsa.write_text("pcm.!default { type null }\nctl.!default { type hw card 0 }\n")
-    display = f":{80 + os.getpid() % 9}"
-    xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp"], stderr=subprocess.DEVNULL)
-    time.sleep(1)
-    env = {k: v for k, v in os.environ.items() if k != "DBUS_SESSION_BUS_ADDRESS"}
-    env.update(DISPLAY=display, ALSA_CONFIG_PATH=str(alsa))
+    xvfb, env = figures.virtual_display(work, 80, {k: v for k, v in os.environ.items() if k != "DBUS_SESSION_BUS_ADDRESS"})
     data = work / "data"
     data.mkdir()
     (data / "preferences.json").write_text(json.dumps({"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}))
