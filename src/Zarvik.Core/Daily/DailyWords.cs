@@ -1,10 +1,12 @@
+using Zarvik.Core.Words;
+
 namespace Zarvik.Core.Daily;
 
 /// <summary>
 /// The secret words of one daily game, in order: the day's opening word, then the rule's stream. The
 /// same cell, day, core lists and lengths give the same words on every machine.
 /// </summary>
-public sealed class DailyWords
+public sealed class DailyWords : ISecretWords
 {
     private readonly Func<int, IEnumerable<string>> coreList;
     private readonly Dictionary<int, IReadOnlyList<string>> orders = [];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvik.Core.Daily;
+using Zarvik.Core.Words;
 
 namespace Zarvik.Core.Tests.Daily;
 
@@ -108,5 +109,25 @@ public class DailyWordRuleTests
 
         Assert.Equal(6, game.Next(6).Length);
         Assert.Equal(6, game.Next(6).Length);
+    }
+
+    [Fact]
+    public void TwoSourcesOfTheSameDayGiveTheSameGameAndAnotherDayAnother()
+    {
+        var lists = new ShippedCoreLists();
+        string[] Game(DateOnly day)
+        {
+            var words = new DailyWordSource(day, DailyCell.Mix, lists).BeginGame(3);
+            return Enumerable.Range(0, 12).Select(i => words.Next(4 + (i % 4))).ToArray();
+        }
+
+        var day = new DateOnly(2027, 8, 1);
+        Assert.Equal(Game(day), Game(day));
+        Assert.NotEqual(Game(day), Game(day.AddDays(1)));
+    }
+
+    private sealed class ShippedCoreLists : ICoreWordLists
+    {
+        public IReadOnlyList<string> CoreWords(int language, int length) => DailyLists.Core(language, length);
     }
 }
