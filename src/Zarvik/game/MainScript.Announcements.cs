@@ -9,7 +9,7 @@ namespace Zarvik.Game;
 public sealed partial class MainScript
 {
     /// <summary>A spoken text of the player's language.</summary>
-    public string Spoken(string key) => itsDictionaryScript?.Spoken.Get(nLanguage, key) ?? "";
+    public string Spoken(string key) => itsDictionaryScript?.Spoken(nLanguage, key) ?? "";
 
     /// <summary>The board in words, in the player's language.</summary>
     public SpokenBoard Speech => new(Spoken, Text(TextRow.NotAWord));

@@ -16,9 +16,6 @@ public sealed partial class DictionaryScript
     /// <summary>Every text of the game: [language][row], 4 × 100 cells, empty where a resource has no such line.</summary>
     public string[][] strALL;
 
-    /// <summary>What the game says to assistive technology, per language.</summary>
-    public SpokenTexts Spoken { get; private set; } = SpokenTexts.Empty(nLangCount);
-
     /// <summary>The language text resource read last.</summary>
     public string? dictLang;
 
@@ -26,7 +23,6 @@ public sealed partial class DictionaryScript
     public void InitializeLanguage()
     {
         strALL = CreateTextTable();
-        Spoken = SpokenTexts.Load(resources, nLangCount);
         var replaceTitle = remoteConfig.GetBool(TitleFlagKey);
         string Titled(string text) => replaceTitle ? text.Replace("Quillory", "Zarvik", StringComparison.Ordinal) : text;
         var lines = new List<string>(nTextRowCount);
@@ -84,6 +80,9 @@ public sealed partial class DictionaryScript
         log.Warning($"Row {row} of the language text {name} has {text.Length} characters; it is cut to {nTextRowMaxLength}");
         return TextLines.Cut(text, nTextRowMaxLength);
     }
+
+    /// <summary>A keyed text of the language that the game says and never draws (<see cref="SpokenTexts"/>); empty where it lacks one.</summary>
+    public string Spoken(int language, string key) => keyedTexts().Get(language, key);
 
     /// <summary>A row of a language's text table; null for a language or a row outside the table.</summary>
     public string? Text(int language, int row) =>
