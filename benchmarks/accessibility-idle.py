@@ -53,7 +53,8 @@ def main():
     data = work / "data"
     data.mkdir()
     (data / "preferences.json").write_text(json.dumps({"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}))
-    play = (ROOT / "src/Zarvik/resources/0_lang.txt").read_text(encoding="utf-8").split("\n")[68]
+    texts = (ROOT / "src/Zarvik/resources/0_texts.txt").read_text(encoding="utf-8").split("\n")
+    play = next(line.split("=", 1)[1].strip() for line in texts if line.split("=", 1)[0].strip() == "TooltipPlay")
     results = {"none rss": [], "none cpu": [], "bus rss": [], "bus cpu": []}
     try:
         for run in range(args.runs):

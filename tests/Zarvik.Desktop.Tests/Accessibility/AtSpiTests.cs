@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Zarvik.Core.Languages;
 using Zarvik.Desktop.Tests.EndToEnd;
 using Zarvik.Words;
 
@@ -13,7 +13,7 @@ namespace Zarvik.Desktop.Tests.Accessibility;
 [Collection(WindowCollection.Name)]
 public sealed class AtSpiTests : IDisposable
 {
-    private static readonly int[] MenuButtonRows = [TextRow.TooltipPlay, TextRow.TooltipAchievements, TextRow.TooltipLeaderboards, TextRow.TooltipSound, TextRow.TooltipSettings, TextRow.StatisticsTitle];
+    private static readonly string[] MenuButtonKeys = [nameof(TextRow.TooltipPlay), nameof(TextRow.TooltipAchievements), nameof(TextRow.TooltipLeaderboards), nameof(TextRow.TooltipSound), nameof(TextRow.TooltipSettings), nameof(TextRow.StatisticsTitle)];
 
     private readonly SessionBus bus = new();
     private readonly TempDirectory folder = new();
@@ -26,31 +26,31 @@ public sealed class AtSpiTests : IDisposable
     public async Task TheMenusButtonsAreReadByTheirNamesInTheGamesLanguage(int language)
     {
         using var game = await Launch(language);
-        var tree = AtSpiClient.Tree(bus, GameText(language, TextRow.TooltipPlay));
+        var tree = AtSpiClient.Tree(bus, GameText(language, nameof(TextRow.TooltipPlay)));
 
         Assert.Equal("application", tree.GetProperty("role").GetString());
         Assert.Equal("Zarvik", tree.GetProperty("name").GetString());
         var frame = Assert.Single(tree.GetProperty("children").EnumerateArray().ToList());
         Assert.Equal("frame", frame.GetProperty("role").GetString());
         var buttons = Walk(frame).Where(node => node.GetProperty("role").GetString() == "push button").Select(node => node.GetProperty("name").GetString()).ToList();
-        foreach (var row in MenuButtonRows)
+        foreach (var key in MenuButtonKeys)
         {
-            Assert.Contains(GameText(language, row), buttons);
+            Assert.Contains(GameText(language, key), buttons);
         }
 
         // Panels parked beside the menu, such as the settings', are not in the tree.
-        Assert.DoesNotContain(GameText(language, TextRow.TooltipPrivacy), buttons);
+        Assert.DoesNotContain(GameText(language, nameof(TextRow.TooltipPrivacy)), buttons);
     }
 
     [AccessibilityFact]
     public async Task TabMovesTheFocusAndAJudgedGuessIsHeardAndReadOnTheBoard()
     {
         using var game = await Launch(0);
-        AtSpiClient.Tree(bus, GameText(0, TextRow.TooltipPlay));
+        AtSpiClient.Tree(bus, GameText(0, nameof(TextRow.TooltipPlay)));
         using var client = AtSpiClient.Listen(bus);
 
         var seen = new List<string>();
-        for (var i = 0; i < 12 && !seen.Contains(GameText(0, TextRow.TooltipPlay)); i++)
+        for (var i = 0; i < 12 && !seen.Contains(GameText(0, nameof(TextRow.TooltipPlay))); i++)
         {
             game.Key("Tab");
             var focus = client.NextEvent(e => e.GetProperty("event").GetString() == "focus");
@@ -58,7 +58,7 @@ public sealed class AtSpiTests : IDisposable
             seen.Add(focus.GetProperty("name").GetString()!);
         }
 
-        Assert.Contains(GameText(0, TextRow.TooltipPlay), seen);
+        Assert.Contains(GameText(0, nameof(TextRow.TooltipPlay)), seen);
         Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.First != pair.Second), string.Join(" → ", seen));
 
         game.Key("Return");
@@ -90,7 +90,7 @@ public sealed class AtSpiTests : IDisposable
         game.Type("cran");
         game.Key("Return");
         said = client.NextEvent(e => e.GetProperty("event").GetString() == "announcement");
-        Assert.Equal(GameText(0, TextRow.TooShort), said.GetProperty("text").GetString());
+        Assert.Equal(GameText(0, nameof(TextRow.TooShort)), said.GetProperty("text").GetString());
         Assert.Equal(2, said.GetProperty("politeness").GetInt32());
     }
 
@@ -103,11 +103,13 @@ public sealed class AtSpiTests : IDisposable
     private static IEnumerable<JsonElement> Walk(JsonElement node) =>
         node.GetProperty("children").EnumerateArray().SelectMany(child => Walk(child).Prepend(child));
 
-    private static string GameText(int language, int row)
+    /// <summary>A text of the game's own keyed texts, as the game ships it.</summary>
+    private static string GameText(int language, string key)
     {
-        using var stream = typeof(TextRow).Assembly.GetManifestResourceStream(language.ToString(CultureInfo.InvariantCulture) + "_lang.txt")!;
+        var name = TextResourceNames.KeyedTexts(language);
+        using var stream = typeof(TextRow).Assembly.GetManifestResourceStream(name + ".txt")!;
         using var reader = new StreamReader(stream, Encoding.UTF8);
-        return reader.ReadToEnd().Split('\n')[row].Replace("{@}", " ", StringComparison.Ordinal);
+        return KeyedTexts.Parse(reader.ReadToEnd(), name, log: null)[key];
     }
 
     private async Task<GameProcess> Launch(int language)
