@@ -25,7 +25,8 @@ public class AccessibilityTests
 
     /// <summary>
     /// A menu of two buttons (Play named by its label, Help by its tooltip), a progress bar, a panel
-    /// parked beside the canvas with a button of its own, a hidden button, and a dialog that can cover it all.
+    /// parked beside the canvas with a button of its own, a hidden button, a text and a faded-out one,
+    /// and a dialog that can cover it all.
     /// </summary>
     private sealed class Menu
     {
@@ -46,6 +47,10 @@ public class AccessibilityTests
                 parked.AddComponent(new Accessible { Role = AccessibleRole.Panel, Name = "Settings" });
                 TestWorld.Button("Privacy", parked, 0, 0);
                 TestWorld.Button("Hidden", canvas, 0, -100).GameObject.SetActive(false);
+                new GameObject("Best", canvas).AddComponent(new TextLabel { Text = "Best score: 40" });
+                var faded = new GameObject("Faded", canvas);
+                faded.AddComponent(new TextLabel { Text = "Not a word" });
+                faded.Transform.MotionOpacity = 0;
                 Dialog = new GameObject("Dialog", canvas);
                 Dialog.Transform.SizeDelta = new Vector2(540, 960);
                 Dialog.AddComponent(new Image { TouchTarget = true });
@@ -68,13 +73,13 @@ public class AccessibilityTests
     }
 
     [Fact]
-    public void TheTreeNamesWhatIsOnTheScreenAndLeavesOutWhatIsHiddenOrParked()
+    public void TheTreeNamesWhatIsOnTheScreenAndLeavesOutWhatIsHiddenFadedOrParked()
     {
         var menu = new Menu();
         var window = menu.Listener.Last.Window;
 
         Assert.Equal((AccessibleRole.Window, "Game"), (window.Role, window.Name));
-        Assert.Equal(["PushButton Play now", "PushButton Help", "ProgressBar Time"], menu.Names(window));
+        Assert.Equal(["PushButton Play now", "PushButton Help", "ProgressBar Time", "Label Best score: 40"], menu.Names(window));
         Assert.Equal(new AccessibleValue(12, 0, 20, "12 seconds"), window.Children[2].Value);
     }
 

@@ -7,10 +7,11 @@ using Zarvik.Engine.Ui;
 namespace Zarvik.Engine.Accessibility;
 
 /// <summary>
-/// Builds the accessibility tree of the loaded scenes: buttons and objects with an
-/// <see cref="Accessible"/>, each under its nearest such ancestor. Hidden objects and panels parked off
-/// the screen are left out, and while a dialog shows, the window holds only the topmost one: what it
-/// covers is out of reach, as it is for the focus ring.
+/// Builds the accessibility tree of the loaded scenes: buttons, objects with an <see cref="Accessible"/>
+/// and, as labels, the texts no button or named object already reads as its name, each under its nearest
+/// such ancestor. Hidden objects, faded-out ones and panels parked off the screen are left out, and
+/// while a dialog shows, the window holds only the topmost one: what it covers is out of reach, as it
+/// is for the focus ring.
 /// </summary>
 internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
 {
@@ -20,7 +21,7 @@ internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
     public AccessibilitySnapshot Build(string windowName)
     {
         var top = ImmutableArray.CreateBuilder<AccessibleNode>();
-        engine.VisitRoots(root => Collect(root, top));
+        engine.VisitRoots(root => Collect(root, top, namedAbove: false));
         var children = top.ToImmutable();
         if (TopmostDialog(children) is { } dialog)
         {
@@ -32,20 +33,21 @@ internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
             AccessibilitySnapshot.WindowId, AccessibleRole.Window, windowName, "", AccessibleStates.Visible, null, (0, 0, screen.Width, screen.Height), children));
     }
 
-    private void Collect(GameObject node, ImmutableArray<AccessibleNode>.Builder into)
+    /// <param name="namedAbove">Whether an ancestor takes its name from the texts under it, which then say nothing of their own.</param>
+    private void Collect(GameObject node, ImmutableArray<AccessibleNode>.Builder into, bool namedAbove)
     {
-        if (!node.ActiveSelf)
+        if (!node.ActiveSelf || node.Transform.MotionOpacity <= 0)
         {
             return;
         }
 
         var accessible = node.GetComponent<Accessible>() is { Enabled: true } own ? own : null;
         var button = node.GetComponent<Button>() is { Enabled: true } b ? b : null;
-        if (accessible is null && button is null)
+        if (accessible is null && button is null && (namedAbove || node.GetComponent<TextLabel>() is not { Enabled: true, Text.Length: > 0 }))
         {
             foreach (var child in node.ChildList)
             {
-                Collect(child, into);
+                Collect(child, into, namedAbove);
             }
 
             return;
@@ -57,13 +59,13 @@ internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
             return;
         }
 
+        var role = accessible?.Role ?? (button is not null ? AccessibleRole.PushButton : AccessibleRole.Label);
         var children = ImmutableArray.CreateBuilder<AccessibleNode>();
         foreach (var child in node.ChildList)
         {
-            Collect(child, children);
+            Collect(child, children, namedAbove || !Contains(role));
         }
 
-        var role = accessible?.Role ?? AccessibleRole.PushButton;
         into.Add(new AccessibleNode(
             IdOf(node),
             role,
@@ -76,6 +78,10 @@ internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
             ((int)(box.CenterX - (box.Width / 2)), (int)(box.CenterY - (box.Height / 2)), (int)box.Width, (int)box.Height),
             children.ToImmutable()));
     }
+
+    /// <summary>Whether the role holds other objects, rather than being named by the texts under it.</summary>
+    private static bool Contains(AccessibleRole role) =>
+        role is AccessibleRole.Window or AccessibleRole.Panel or AccessibleRole.Dialog or AccessibleRole.Table or AccessibleRole.List or AccessibleRole.ScrollArea;
 
     private bool OnScreen(Bounds box) =>
         box.CenterX >= 0 && box.CenterY >= 0 && box.CenterX < engine.Screen.Width && box.CenterY < engine.Screen.Height;

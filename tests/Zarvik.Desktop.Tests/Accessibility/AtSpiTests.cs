@@ -38,6 +38,9 @@ public sealed class AtSpiTests : IDisposable
             Assert.Contains(GameText(language, key), buttons);
         }
 
+        // The title is read as the word it shows, not tile by tile.
+        Assert.Contains(Walk(frame), node => node.GetProperty("role").GetString() == "label" && node.GetProperty("name").GetString() == "Zarvik");
+
         // Panels parked beside the menu, such as the settings', are not in the tree.
         Assert.DoesNotContain(GameText(language, nameof(TextRow.TooltipPrivacy)), buttons);
     }

@@ -21,8 +21,11 @@ def find_application(name):
     while time.monotonic() < deadline:
         desktop = pyatspi.Registry.getDesktop(0)
         for app in desktop:
-            if app is not None and app.name == name and app.childCount > 0:
-                return app
+            try:
+                if app is not None and app.name == name and app.childCount > 0:
+                    return app
+            except GLib.GError:
+                pass  # an application that has just ended
         time.sleep(0.2)
     sys.exit(f"no application named {name!r} on the desktop within {PATIENCE_SECONDS} s")
 
@@ -52,11 +55,16 @@ def contains_button(node, name):
 def tree(name, button):
     app = find_application(name)
     deadline = time.monotonic() + PATIENCE_SECONDS
-    while not contains_button(app, button):
-        if time.monotonic() > deadline:
-            sys.exit(f"no push button named {button!r} within {PATIENCE_SECONDS} s: {json.dumps(describe(app))}")
+    while time.monotonic() < deadline:
+        try:
+            if contains_button(app, button):
+                print(json.dumps(describe(app)), flush=True)
+                return
+        except GLib.GError:
+            # The screen changed under the walk: an object it reached is gone. Walk again.
+            pass
         time.sleep(0.2)
-    print(json.dumps(describe(app)), flush=True)
+    sys.exit(f"no push button named {button!r} within {PATIENCE_SECONDS} s")
 
 
 def listen(name):
