@@ -57,6 +57,9 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
 
     public void Announce(Announcement announcement) => news.Writer.TryWrite(new News.Said(announcement));
 
+    /// <summary>Presses the node's button on the game's thread, after the current frame.</summary>
+    public void Press(int id) => engine.MainThread.Post(() => engine.Accessibility.Press(id));
+
     /// <summary>A reader is walking the tree: it should see the screen as it is now.</summary>
     public void ReaderCalled() => engine.Accessibility.RequestFreshTree();
 

@@ -14,12 +14,17 @@ internal sealed class AtSpiObjects(AtSpiBridge bridge) : IPathMethodHandler
     private const string ComponentInterface = "org.a11y.atspi.Component";
     private const string ValueInterface = "org.a11y.atspi.Value";
     private const string TextInterface = "org.a11y.atspi.Text";
+    private const string ActionInterface = "org.a11y.atspi.Action";
+
+    /// <summary>A button's one action, as AT-SPI names it.</summary>
+    private const string Click = "click";
     private const string PropertiesInterface = "org.freedesktop.DBus.Properties";
 
     private static readonly string[] AccessibleProperties = ["Name", "Description", "Parent", "ChildCount", "Locale", "AccessibleId", "HelpText"];
     private static readonly string[] ApplicationProperties = ["ToolkitName", "Version", "AtspiVersion", "Id"];
     private static readonly string[] ValueProperties = ["MinimumValue", "MaximumValue", "MinimumIncrement", "CurrentValue", "Text"];
     private static readonly string[] TextProperties = ["CharacterCount", "CaretOffset"];
+    private static readonly string[] ActionProperties = ["NActions"];
 
     private int applicationId;
 
@@ -56,6 +61,9 @@ internal sealed class AtSpiObjects(AtSpiBridge bridge) : IPathMethodHandler
                 break;
             case TextInterface when node is not null:
                 HandleText(context, node, member);
+                break;
+            case ActionInterface when node is { Role: AccessibleRole.PushButton or AccessibleRole.ToggleButton }:
+                HandleAction(context, node, member);
                 break;
             case ApplicationInterface when isRoot && member is "GetLocale" or "GetApplicationBusAddress":
                 Reply(context, "s", (ref MessageWriter w) => w.WriteString(""));
@@ -132,6 +140,7 @@ internal sealed class AtSpiObjects(AtSpiBridge bridge) : IPathMethodHandler
         ApplicationInterface when target.Node is null => ApplicationProperties,
         ValueInterface when target.Node?.Value is not null => ValueProperties,
         TextInterface when target.Node is { Role: AccessibleRole.Label } => TextProperties,
+        ActionInterface when target.Node is { Role: AccessibleRole.PushButton or AccessibleRole.ToggleButton } => ActionProperties,
         _ => [],
     };
 
@@ -191,6 +200,9 @@ internal sealed class AtSpiObjects(AtSpiBridge bridge) : IPathMethodHandler
                 break;
             case "CaretOffset":
                 w.WriteVariantInt32(0);
+                break;
+            case "NActions":
+                w.WriteVariantInt32(1);
                 break;
         }
     }
@@ -264,6 +276,11 @@ internal sealed class AtSpiObjects(AtSpiBridge bridge) : IPathMethodHandler
             interfaces.Add(TextInterface);
         }
 
+        if (node.Role is AccessibleRole.PushButton or AccessibleRole.ToggleButton)
+        {
+            interfaces.Add(ActionInterface);
+        }
+
         return [.. interfaces];
     }
 
@@ -299,6 +316,37 @@ internal sealed class AtSpiObjects(AtSpiBridge bridge) : IPathMethodHandler
             case "GetLayer":
                 // The widget layer: an object drawn inside the window.
                 Reply(context, "u", (ref MessageWriter w) => w.WriteUInt32(node.Role == AccessibleRole.Window ? 7u : 3u));
+                break;
+            default:
+                context.ReplyUnknownMethodError();
+                break;
+        }
+    }
+
+    private void HandleAction(MethodContext context, AccessibleNode node, string member)
+    {
+        switch (member)
+        {
+            case "DoAction":
+                bridge.Press(node.Id);
+                Reply(context, "b", (ref MessageWriter w) => w.WriteBool(true));
+                break;
+            case "GetActions":
+                Reply(context, "a(sss)", (ref MessageWriter w) =>
+                {
+                    var start = w.WriteArrayStart(DBusType.Struct);
+                    w.WriteStructureStart();
+                    w.WriteString(Click);
+                    w.WriteString("");
+                    w.WriteString("");
+                    w.WriteArrayEnd(start);
+                });
+                break;
+            case "GetName" or "GetLocalizedName":
+                Reply(context, "s", (ref MessageWriter w) => w.WriteString(Click));
+                break;
+            case "GetDescription" or "GetKeyBinding":
+                Reply(context, "s", (ref MessageWriter w) => w.WriteString(""));
                 break;
             default:
                 context.ReplyUnknownMethodError();

@@ -19,8 +19,11 @@ public sealed class AccessibilityHub
     private int framesSinceRequest = EagerFrames;
     private long frame;
 
+    private readonly SceneEngine engine;
+
     internal AccessibilityHub(SceneEngine engine)
     {
+        this.engine = engine;
         builder = new AccessibilityTreeBuilder(engine);
         engine.Focus.FocusChanged += _ => focusMoved = Listener is not null;
     }
@@ -59,6 +62,12 @@ public sealed class AccessibilityHub
             pending.Insert(0, new Announcement(dialog.Name, Politeness.Polite));
         }
     }
+
+    /// <summary>
+    /// Presses the button of the node with this id as a touch would, for assistive technology's own
+    /// "click"; false when it is gone or a touch would not reach it. On the game's thread.
+    /// </summary>
+    public bool Press(int id) => builder.ButtonOf(id) is { } button && engine.Events.TryPress(button);
 
     internal void EndFrame()
     {

@@ -141,6 +141,20 @@ internal sealed class AccessibilityTreeBuilder(SceneEngine engine)
         return null;
     }
 
+    /// <summary>The loaded button whose node has this id, or null when it is gone.</summary>
+    public Button? ButtonOf(int id)
+    {
+        Button? found = null;
+        engine.VisitLoaded(node =>
+        {
+            if (found is null && ids.TryGetValue(node, out var box) && box.Value == id)
+            {
+                found = node.GetComponent<Button>();
+            }
+        });
+        return found;
+    }
+
     /// <summary>The id of the node for that object: the same in every snapshot.</summary>
     private int IdOf(GameObject node) => ids.GetValue(node, _ => new StrongBox<int>(nextId++)).Value;
 }

@@ -26,6 +26,13 @@ internal sealed class AtSpiClient : IDisposable
         return JsonDocument.Parse(line).RootElement.Clone();
     }
 
+    /// <summary>Presses the push button of that name through its action, as a reader's "click" does.</summary>
+    public static void Press(SessionBus bus, string buttonName)
+    {
+        using var client = Start(bus, "press", "Zarvik", buttonName);
+        client.Next(line => line == "pressed");
+    }
+
     /// <summary>Starts listening to the game's focus moves and announcements; returns once it listens.</summary>
     public static AtSpiClient Listen(SessionBus bus)
     {

@@ -46,6 +46,21 @@ public sealed class AtSpiTests : IDisposable
     }
 
     [AccessibilityFact]
+    public async Task TheStatisticsOpenThroughTheReadersClickAndAreReadAsADialog()
+    {
+        using var game = await Launch(0);
+        AtSpiClient.Press(bus, GameText(0, nameof(TextRow.StatisticsTitle)));
+        var tree = AtSpiClient.Tree(bus, PositionalText(0, TextRow.Ok));
+
+        var frame = Assert.Single(tree.GetProperty("children").EnumerateArray().ToList());
+        var dialog = Assert.Single(frame.GetProperty("children").EnumerateArray().ToList());
+        Assert.Equal("dialog", dialog.GetProperty("role").GetString());
+        var labels = Walk(dialog).Where(node => node.GetProperty("role").GetString() == "label").Select(node => node.GetProperty("name").GetString()!).ToList();
+        Assert.Contains(GameText(0, nameof(TextRow.StatisticsTitle)), labels);
+        Assert.Contains(labels, label => label.Contains(GameText(0, nameof(TextRow.GamesPlayed)), StringComparison.Ordinal));
+    }
+
+    [AccessibilityFact]
     public async Task TabMovesTheFocusAndAJudgedGuessIsHeardAndReadOnTheBoard()
     {
         using var game = await Launch(0);
@@ -113,6 +128,14 @@ public sealed class AtSpiTests : IDisposable
         using var stream = typeof(TextRow).Assembly.GetManifestResourceStream(name + ".txt")!;
         using var reader = new StreamReader(stream, Encoding.UTF8);
         return KeyedTexts.Parse(reader.ReadToEnd(), name, log: null)[key];
+    }
+
+    /// <summary>A row of the positional language table, as the game ships it.</summary>
+    private static string PositionalText(int language, int row)
+    {
+        using var stream = typeof(TextRow).Assembly.GetManifestResourceStream(TextResourceNames.LanguageText(language) + ".txt")!;
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return reader.ReadToEnd().Split('\n')[row];
     }
 
     private async Task<GameProcess> Launch(int language)

@@ -3,6 +3,7 @@
 
 tree APP NAME: waits for the application APP on the desktop to show a push button named NAME, then
 prints its tree as one JSON document.
+press APP NAME: presses the push button named NAME through its action, as a reader's "click" does.
 listen APP: prints "ready" once it listens, then one JSON line per focus change and announcement
 of APP, until its standard input closes.
 """
@@ -46,23 +47,43 @@ def describe(node):
     return entry
 
 
-def contains_button(node, name):
-    if node.getRoleName() == "push button" and node.name == name:
-        return True
-    return any(child is not None and contains_button(child, name) for child in node)
-
-
 def tree(name, button):
     app = find_application(name)
     deadline = time.monotonic() + PATIENCE_SECONDS
     while time.monotonic() < deadline:
         try:
-            if contains_button(app, button):
+            if find_button(app, button):
                 print(json.dumps(describe(app)), flush=True)
                 return
         except GLib.GError:
             # The screen changed under the walk: an object it reached is gone. Walk again.
             pass
+        time.sleep(0.2)
+    sys.exit(f"no push button named {button!r} within {PATIENCE_SECONDS} s")
+
+
+def find_button(node, name):
+    if node.getRoleName() == "push button" and node.name == name:
+        return node
+    for child in node:
+        found = child is not None and find_button(child, name)
+        if found:
+            return found
+    return None
+
+
+def press(name, button):
+    app = find_application(name)
+    deadline = time.monotonic() + PATIENCE_SECONDS
+    while time.monotonic() < deadline:
+        try:
+            found = find_button(app, button)
+            if found:
+                found.queryAction().doAction(0)
+                print("pressed", flush=True)
+                return
+        except GLib.GError:
+            pass  # the screen changed under the walk
         time.sleep(0.2)
     sys.exit(f"no push button named {button!r} within {PATIENCE_SECONDS} s")
 
@@ -89,4 +110,4 @@ def listen(name):
 
 
 if __name__ == "__main__":
-    {"tree": tree, "listen": listen}[sys.argv[1]](*sys.argv[2:])
+    {"tree": tree, "press": press, "listen": listen}[sys.argv[1]](*sys.argv[2:])
