@@ -1,4 +1,5 @@
 using Zarvik.Core.Languages;
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;

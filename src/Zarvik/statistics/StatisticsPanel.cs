@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zarvik.Core.Languages;
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;

@@ -54,6 +54,9 @@ public sealed partial class DictionaryScript
         return word;
     }
 
+    /// <summary>A game's words are today's draw, word after word (see <see cref="GiveRandomWord"/>).</summary>
+    public ISecretWords BeginGame(int language) => new DrawnWords(this, language);
+
     public IReadOnlyList<string> CoreWords(int language, int length) =>
         IsWordLength(length) && IsLanguage(language) ? listDictionaryTemel[language][length - nMinWordLength] : [];
 
@@ -140,5 +143,10 @@ public sealed partial class DictionaryScript
             bNoWordReported[language, slot] = true;
             log.Warning($"The core list of language {language} holds no word of {length} letters; no secret word can be drawn from it");
         }
+    }
+
+    private sealed class DrawnWords(DictionaryScript words, int language) : ISecretWords
+    {
+        public string Next(int length) => words.GiveRandomWord(length, language);
     }
 }

@@ -10,7 +10,7 @@ namespace Zarvik.Words;
 /// The persistent word service: the language text table, the word lists with the dictionary check, and
 /// the draw of secret words. It lives on an object of the start-up scene that survives every scene load.
 /// </summary>
-public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordLists, IDrawRandom
+public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordLists, IDrawRandom, ISecretWordSource
 {
     public const int nMinWordLength = 4;
     public const int nWordLengthCount = 4;
