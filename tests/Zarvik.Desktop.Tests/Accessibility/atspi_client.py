@@ -17,18 +17,30 @@ from gi.repository import GLib
 PATIENCE_SECONDS = 30
 
 
-def find_application(name):
+def patiently(attempt, missing):
+    """The first thing attempt() finds within the patience, walking again when the screen changed under it."""
     deadline = time.monotonic() + PATIENCE_SECONDS
     while time.monotonic() < deadline:
-        desktop = pyatspi.Registry.getDesktop(0)
-        for app in desktop:
+        try:
+            found = attempt()
+            if found:
+                return found
+        except GLib.GError:
+            pass  # an object the walk reached is gone: the screen changed, or an application ended
+        time.sleep(0.2)
+    sys.exit(f"{missing} within {PATIENCE_SECONDS} s")
+
+
+def find_application(name):
+    def attempt():
+        for app in pyatspi.Registry.getDesktop(0):
             try:
                 if app is not None and app.name == name and app.childCount > 0:
                     return app
             except GLib.GError:
                 pass  # an application that has just ended
-        time.sleep(0.2)
-    sys.exit(f"no application named {name!r} on the desktop within {PATIENCE_SECONDS} s")
+        return None
+    return patiently(attempt, f"no application named {name!r} on the desktop")
 
 
 def describe(node):
@@ -49,17 +61,9 @@ def describe(node):
 
 def tree(name, button):
     app = find_application(name)
-    deadline = time.monotonic() + PATIENCE_SECONDS
-    while time.monotonic() < deadline:
-        try:
-            if find_button(app, button):
-                print(json.dumps(describe(app)), flush=True)
-                return
-        except GLib.GError:
-            # The screen changed under the walk: an object it reached is gone. Walk again.
-            pass
-        time.sleep(0.2)
-    sys.exit(f"no push button named {button!r} within {PATIENCE_SECONDS} s")
+    # Described in the same attempt, so that a change of screen during the walk starts it again.
+    described = patiently(lambda: find_button(app, button) and describe(app), f"no push button named {button!r}")
+    print(json.dumps(described), flush=True)
 
 
 def find_button(node, name):
@@ -74,18 +78,9 @@ def find_button(node, name):
 
 def press(name, button):
     app = find_application(name)
-    deadline = time.monotonic() + PATIENCE_SECONDS
-    while time.monotonic() < deadline:
-        try:
-            found = find_button(app, button)
-            if found:
-                found.queryAction().doAction(0)
-                print("pressed", flush=True)
-                return
-        except GLib.GError:
-            pass  # the screen changed under the walk
-        time.sleep(0.2)
-    sys.exit(f"no push button named {button!r} within {PATIENCE_SECONDS} s")
+    found = patiently(lambda: find_button(app, button), f"no push button named {button!r}")
+    found.queryAction().doAction(0)
+    print("pressed", flush=True)
 
 
 def listen(name):
