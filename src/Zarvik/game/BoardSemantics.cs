@@ -33,7 +33,8 @@ public sealed class BoardSemantics : Behaviour
             cells.Add(tile.AddComponent(new Accessible { Role = AccessibleRole.Cell }));
         }
 
-        timeBar = Engine.Find("TimeBar", includeInactive: true)?.AddComponent(new Accessible { Role = AccessibleRole.ProgressBar });
+        // The bar's track, which its fill is drawn in.
+        timeBar = Main.itsImageTime?.GameObject.Parent?.AddComponent(new Accessible { Role = AccessibleRole.ProgressBar });
     }
 
     public override void Update()
