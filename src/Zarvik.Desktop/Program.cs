@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvik.Desktop.Accessibility;
 using Zarvik.Desktop.Icons;
 using Zarvik.Desktop.Launch;
 using Zarvik.Desktop.Platform;
@@ -86,6 +87,9 @@ try
     using var game = starting.GetAwaiter().GetResult();
     var engine = game.Engine;
     LastRecord.WatchDisplayConnection();
+
+    // Assistive technology reads the window's tree where the desktop has an accessibility bus.
+    using var accessibility = AtSpiBridge.StartIfBusPresent(engine, "Zarvik", Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
     window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
