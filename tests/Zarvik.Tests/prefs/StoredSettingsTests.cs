@@ -29,6 +29,8 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData(PrefKeys.LastScene, "2", 0, 1)]
     [InlineData(PrefKeys.nNeverRateV2, "3", 1, 1)]
     [InlineData(PrefKeys.nRunCountForRate, "-2147483648", 0, 1)]
+    [InlineData(PrefKeys.nReduceMotion, "2", 0, 0)]
+    [InlineData(PrefKeys.nColorBlind, "-1", 0, 0)]
     public void AValueOutOfItsRangeIsReadAsTheValueOfTheSameMeaningWrittenBackAndLoggedOnce(string key, string stored, int repaired, int afterLaunch)
     {
         dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "{{key}}": {{stored}}}""");
