@@ -111,11 +111,12 @@ public sealed partial class MainScript
     }
 
     /// <summary>
-    /// A label too short to send leaves Return to the button the ring shows, if any, so that a player on
-    /// the keys alone can press it (the tutorial's hint step waits for the hint button).
+    /// With nothing typed there is no guess to send: Return is left to the button the ring shows, if
+    /// any, so that a player on the keys alone can press it (the tutorial's hint step waits for the hint
+    /// button). Once letters are typed, Return is the guess's, and a short one is refused as too short.
     /// </summary>
     private bool IsReturnForTheFocus() =>
-        itsKeyboardScript is { IsLabelComplete: false } && Engine.Focus is { RingVisible: true, Focused: not null };
+        itsKeyboardScript is { strLabel.Length: 0 } && Engine.Focus is { RingVisible: true, Focused: not null };
 
     /// <summary>The time of the guess ran out: the current row is spent as it stands, in red.</summary>
     public void TimeIsUp()

@@ -52,9 +52,6 @@ public sealed class KeyboardScript : Behaviour
 
     public override int ExecutionOrder => -10;
 
-    /// <summary>The label holds a whole guess, which OK sends.</summary>
-    public bool IsLabelComplete => strLabel.Length == nTextSize;
-
     public override void Start()
     {
         itsMainScript = Engine.FindObjectOfType<MainScript>();
@@ -234,7 +231,7 @@ public sealed class KeyboardScript : Behaviour
     public void Click_enter_Button()
     {
         PlayKeyboardClickSound();
-        if (!IsLabelComplete)
+        if (strLabel.Length != nTextSize)
         {
             if (strLabel.Length > 0)
             {

@@ -6,8 +6,8 @@ namespace Zarvik.Tests.Game;
 
 /// <summary>
 /// The game scene with the focus ring shown on one of its controls: the letter keys and Return still
-/// belong to the guess while the on-screen keyboard is uncovered; over a panel, or while the typed label
-/// is too short to send, Return presses the focus.
+/// belong to the guess while the on-screen keyboard is uncovered; over a panel, or with nothing typed,
+/// Return presses the focus.
 /// </summary>
 [Collection(GameSceneCollection.Name)]
 public sealed class KeyboardFocusTests
@@ -26,7 +26,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void ReturnOnALabelTooShortToSendPressesTheFocusedButton()
+    public void ReturnWithNothingTypedPressesTheFocusedButtonAndWithAShortGuessSaysTooShort()
     {
         using var rig = new GameRig().Words(5, "crane").Start();
         FocusOn(rig.Host, "ButtonEscape");
@@ -34,7 +34,16 @@ public sealed class KeyboardFocusTests
         rig.Host.Type("sto");
         rig.Host.PressKey(Key.Return);
         rig.Host.Frames(30);
+        Assert.Equal("Text " + TextRow.TooShort, rig.Main.itsBoardMessage!.Text);
+        Assert.False(MainScript.IsShown(rig.Main.itsPanelPause));
 
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Host.PressKey(Key.Backspace);
+        }
+
+        rig.Host.PressKey(Key.Return);
+        rig.Host.Frames(30);
         Assert.True(MainScript.IsShown(rig.Main.itsPanelPause));
         Assert.Equal(0, rig.Main.nCompareCount);
     }
