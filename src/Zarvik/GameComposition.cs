@@ -5,6 +5,7 @@ using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
+using Zarvik.Platform.Online;
 using Zarvik.Prefs;
 using Zarvik.Startup;
 using Zarvik.Statistics;
@@ -21,6 +22,9 @@ namespace Zarvik;
 /// </summary>
 public static class GameComposition
 {
+    /// <summary>How long one request to the online service may take, unless the options say.</summary>
+    private static readonly TimeSpan OnlineTimeLimit = TimeSpan.FromSeconds(10);
+
     /// <summary>
     /// Registers the game's portable services, then the platform's, then the replacements; then builds
     /// the log (the engine's too) and the preferences.
@@ -57,17 +61,17 @@ public static class GameComposition
         services.Register<IClock>(_ => new SystemClock());
         services.Register(_ => LanguageTable.Shipped);
         services.Register(s => KeyedTexts.Load(s.Get<ITextResources>(), s.Get<LanguageTable>(), s.Get<IAppLog>()));
-        services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream));
+        services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream, s.Get<IFileTypes>()));
         services.Register<IPreferenceStore>(s =>
         {
-            var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>());
+            var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>(), s.Get<IFileTypes>());
             StoredSettings.Repair(preferences, s.Get<IAppLog>());
             preferences.AttachTo(engine);
             return preferences;
         });
         services.Register(s =>
         {
-            var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>());
+            var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>(), s.Get<IFileTypes>());
             statistics.AttachTo(engine);
             return statistics.Book;
         });
@@ -81,14 +85,25 @@ public static class GameComposition
             return new ReadAheadTextResources(log => new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes, memory: memory), s.Get<IAppLog>());
         });
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
-        services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));
-        services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit));
+        services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>(), s.Get<IFileTypes>()));
+        services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit, s.Get<IFileTypes>()));
         // Read while the window opens: the first read uses the JSON reader for the first time, which
         // would cost the start-up scene's frame tens of milliseconds.
         var buildSettings = Task.Run(BuildSettings.LoadEmbedded);
         services.Register(_ => buildSettings.GetAwaiter().GetResult());
-        services.Register<IGamesServicesClient>(s => LocalGamesServicesSetup.Create(
-            engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>()));
+        services.Register<IGamesServicesClient>(s =>
+        {
+            var local = LocalGamesServicesSetup.Create(
+                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>(), s.Get<IFileTypes>());
+            if (options.OnlineServer is not { } server)
+            {
+                return local;
+            }
+
+            var (log, clock) = (s.Get<IAppLog>(), s.Get<IClock>());
+            var service = new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit);
+            return new OnlineGamesServices(local, new OnlineSync(service, new OnlineOutbox(data, log, clock), new OnlineAccount(data, log, clock)));
+        });
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));
         services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));
         services.Register(s => new BoardPalette(s.Get<IPreferenceStore>()));

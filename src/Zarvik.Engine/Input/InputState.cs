@@ -10,6 +10,9 @@ public enum Key
     KeypadEnter,
     Backspace,
     F11,
+
+    /// <summary>Asks for the whole situation to be said, for players who listen to the game.</summary>
+    F1,
     Tab,
 
     /// <summary>Tab with Shift held: focus goes backwards.</summary>
@@ -56,6 +59,9 @@ public sealed class InputState
     public IReadOnlyList<int> TypedCharacters => typed;
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointer;
+
+    /// <summary>Whether a key went down or a character was typed in this frame.</summary>
+    public bool HasKeyboardInput => down.Count > 0 || typed.Count > 0;
 
     public void PressKey(Key key) => down.Add(key);
 

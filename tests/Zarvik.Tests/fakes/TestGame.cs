@@ -26,7 +26,7 @@ public sealed class TestGame
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
-        GameComposition.Compose(Engine, options, new HttpClient(new OfflineHandler()), Errors, Platform);
+        GameComposition.Compose(Engine, options, OfflineWeb.Unavailable(), Errors, Platform);
         if (!realGameScene)
         {
             Engine.Scenes.Register(SceneIndex.Game, new StandInGameScene());
@@ -104,9 +104,10 @@ public sealed class StandInGameScene : ISceneContent
 /// <summary>Temporary data and resources directories; the language texts say which language and row they are.</summary>
 public sealed class GameDirectories : IDisposable
 {
+    private readonly TempDirectory root = new();
+
     public GameDirectories()
     {
-        Root = Path.Combine(Path.GetTempPath(), "zarvik-tests-" + Guid.NewGuid().ToString("N"));
         Data = Path.Combine(Root, "data");
         Resources = Path.Combine(Root, "resources");
         Directory.CreateDirectory(Data);
@@ -117,7 +118,7 @@ public sealed class GameDirectories : IDisposable
         }
     }
 
-    public string Root { get; }
+    public string Root => root.Path;
 
     public string Data { get; }
 
@@ -141,7 +142,7 @@ public sealed class GameDirectories : IDisposable
     {
         try
         {
-            Directory.Delete(Root, recursive: true);
+            root.Dispose();
         }
         catch (IOException)
         {
