@@ -27,6 +27,7 @@ public static class StoredSettings
         (PrefKeys.nWordCount, v => v >= 0),
         (PrefKeys.nReduceMotion, IsFlag),
         (PrefKeys.nColorBlind, IsFlag),
+        (PrefKeys.nSharePlainText, IsFlag),
     ];
 
     /// <summary>Sets every value out of its range, or stored as text, back to 0, with one warning each.</summary>

@@ -26,6 +26,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData(PrefKeys.nRunCountForRate, "-2147483648", 1)]
     [InlineData(PrefKeys.nReduceMotion, "2", 0)]
     [InlineData(PrefKeys.nColorBlind, "-1", 0)]
+    [InlineData(PrefKeys.nSharePlainText, "5", 0)]
     public void AValueOutOfItsRangeIsReadAsItsDefaultWrittenBackAndLoggedOnce(string key, string stored, int afterLaunch)
     {
         dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "{{key}}": {{stored}}}""");
