@@ -48,10 +48,11 @@ public sealed class DirectoryLockTests : IDisposable
             Assert.Null(UnixDirectoryLock.TryAcquire(data));
         }
 
-        using (var again = UnixDirectoryLock.TryAcquire(data))
-        {
-            Assert.NotNull(again);
-        }
+        // A process that other tests start at this moment may still hold a copy of the released handle
+        // between its fork and its exec: the lock is free again once that copy closes.
+        IDisposable? again = null;
+        Assert.True(SpinWait.SpinUntil(() => (again = UnixDirectoryLock.TryAcquire(data)) is not null, TimeSpan.FromSeconds(10)));
+        again!.Dispose();
 
         Assert.Equal(HeadlessGame.InstalledPreferences, File.ReadAllText(preferences));
     }

@@ -31,6 +31,7 @@ public static class StoredSettings
         (PrefKeys.nWordCount, v => v >= 0),
         (PrefKeys.nReduceMotion, IsFlag),
         (PrefKeys.nColorBlind, IsFlag),
+        (PrefKeys.nSharePlainText, IsFlag),
     ];
 
     /// <summary>Sets every value out of its range, or stored as text, to the value of the same meaning, with one warning each.</summary>

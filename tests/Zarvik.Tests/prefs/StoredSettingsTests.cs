@@ -31,6 +31,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData(PrefKeys.nRunCountForRate, "-2147483648", 0, 1)]
     [InlineData(PrefKeys.nReduceMotion, "2", 0, 0)]
     [InlineData(PrefKeys.nColorBlind, "-1", 0, 0)]
+    [InlineData(PrefKeys.nSharePlainText, "5", 0, 0)]
     public void AValueOutOfItsRangeIsReadAsTheValueOfTheSameMeaningWrittenBackAndLoggedOnce(string key, string stored, int repaired, int afterLaunch)
     {
         dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "{{key}}": {{stored}}}""");
