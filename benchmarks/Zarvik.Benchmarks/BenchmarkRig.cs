@@ -1,6 +1,7 @@
 using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Testing;
 using Zarvik.Words;
 
@@ -19,14 +20,14 @@ internal sealed class BenchmarkRig
             .With<IHttpGetClient>(new FakeHttpClient())
             .With<IAnalytics>(new MemoryAnalytics())
             .With<IAppLog>(Log)
-            .Compose(new EngineHost());
+            .Compose(new SceneEngine());
     }
 
     public GameTextResources Resources { get; }
 
     public ServiceRegistry Services => Host.Services;
 
-    public EngineHost Host { get; }
+    public SceneEngine Host { get; }
 
     public MemoryAppLog Log { get; } = new();
 

@@ -1,5 +1,8 @@
 using Raylib_cs;
-using Zarvik.Desktop;
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Text;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Benchmarks;
@@ -27,7 +30,7 @@ internal sealed class BenchmarkWindow : IDisposable
     public SceneRenderer Renderer { get; }
 
     /// <summary>The renderer's recording of the engine's scenes, submitted and presented.</summary>
-    public void Draw(EngineHost engine)
+    public void Draw(SceneEngine engine)
     {
         Renderer.Draw(engine, frame);
         Raylib.BeginDrawing();

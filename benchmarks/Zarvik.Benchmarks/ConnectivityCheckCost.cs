@@ -7,7 +7,7 @@ using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Hosting;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Benchmarks;
 
@@ -30,7 +30,7 @@ internal static class ConnectivityCheckCost
         using var handler = new SocketsHttpHandler();
         handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => certificate?.GetCertHashString() == server.CertificateHash;
         using var http = new HttpClient(handler);
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         var probe = engine.Scenes.Persistent.Create("Probe").AddComponent(new ConnectivityProbe(new HttpGetClient(http, engine.MainThread), server.Host));
         engine.RunFrame(1 / 60.0);
 
@@ -53,7 +53,7 @@ internal static class ConnectivityCheckCost
         return 0;
     }
 
-    private static (long Main, long Pool) OneCheck(EngineHost engine, ConnectivityProbe probe, LocalHttpsServer server)
+    private static (long Main, long Pool) OneCheck(SceneEngine engine, ConnectivityProbe probe, LocalHttpsServer server)
     {
         bool? answered = null;
         var serverBefore = server.AllocatedBytes;
@@ -80,7 +80,7 @@ internal static class ConnectivityCheckCost
         return (mainBytes, totalBytes - mainBytes - (server.AllocatedBytes - serverBefore));
     }
 
-    private static long SteadyFrameBytes(EngineHost engine)
+    private static long SteadyFrameBytes(SceneEngine engine)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)

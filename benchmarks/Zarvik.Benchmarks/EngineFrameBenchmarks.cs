@@ -11,12 +11,12 @@ namespace Zarvik.Benchmarks;
 [MemoryDiagnoser]
 public class EngineFrameBenchmarks
 {
-    private EngineHost engine = null!;
+    private SceneEngine engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        engine = new EngineHost();
+        engine = new SceneEngine();
         engine.Scenes.Register(0, new BoardScene());
         engine.Scenes.LoadScene(0);
         for (var i = 0; i < 120; i++)

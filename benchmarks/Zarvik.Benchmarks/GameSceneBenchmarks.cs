@@ -11,7 +11,7 @@ namespace Zarvik.Benchmarks;
 [MemoryDiagnoser]
 public class GameSceneBenchmarks
 {
-    private EngineHost engine = null!;
+    private SceneEngine engine = null!;
     private MainScript main = null!;
     private string guess = "";
 

@@ -2,6 +2,7 @@ using Zarvik.Connectivity;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Testing;
@@ -15,7 +16,7 @@ namespace Zarvik.Benchmarks;
 /// </summary>
 internal static class GameSceneRig
 {
-    public static (EngineHost Engine, MainScript Main) Build()
+    public static (SceneEngine Engine, MainScript Main) Build()
     {
         var engine = BuildMenu();
         engine.Scenes.LoadScene(SceneIndex.Game);
@@ -31,7 +32,7 @@ internal static class GameSceneRig
     }
 
     /// <summary>The menu, reached as at launch: the word service's start-up loads the lists, then the menu.</summary>
-    public static EngineHost BuildMenu()
+    public static SceneEngine BuildMenu()
     {
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(PrefKeys.nWordLength, 5);
@@ -44,7 +45,7 @@ internal static class GameSceneRig
             .With<IRemoteConfig>(new FakeRemoteConfig())
             .With<IHttpGetClient>(new FakeHttpClient(answerAtOnce: ""))
             .With<IAnalytics>(new MemoryAnalytics())
-            .Compose(new EngineHost());
+            .Compose(new SceneEngine());
         var services = engine.Services;
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;

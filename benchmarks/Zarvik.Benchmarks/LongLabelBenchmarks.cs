@@ -13,8 +13,8 @@ public class LongLabelBenchmarks
 {
     public const int LongTextLength = 100_000;
     private BenchmarkWindow window = null!;
-    private EngineHost ordinary = null!;
-    private EngineHost withLongLabel = null!;
+    private SceneEngine ordinary = null!;
+    private SceneEngine withLongLabel = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -54,7 +54,7 @@ public class LongLabelBenchmarks
         return text.ToString(0, LongTextLength);
     }
 
-    private void Draw(EngineHost engine)
+    private void Draw(SceneEngine engine)
     {
         engine.RunFrame(1.0 / 60);
         window.Draw(engine);

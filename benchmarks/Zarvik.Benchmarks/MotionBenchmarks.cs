@@ -12,7 +12,7 @@ namespace Zarvik.Benchmarks;
 [MemoryDiagnoser]
 public class MotionBenchmarks
 {
-    private EngineHost engine = null!;
+    private SceneEngine engine = null!;
     private GameMotion motion = null!;
     private GameObject?[] row = [];
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
-using Zarvik.Desktop;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
@@ -17,7 +17,7 @@ namespace Zarvik.Benchmarks;
 public class RendererBenchmarks
 {
     private BenchmarkWindow window = null!;
-    private EngineHost engine = null!;
+    private SceneEngine engine = null!;
     private GameMotion motion = null!;
     private GameObject?[] row = [];
     private readonly FramePresenter presenter = new();

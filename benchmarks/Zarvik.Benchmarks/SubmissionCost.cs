@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Zarvik.Desktop;
+using Zarvik.Desktop.Rendering;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Benchmarks;
@@ -60,7 +60,7 @@ internal static class SubmissionCost
         return 0;
     }
 
-    private static DrawCommands Recorded(SceneRenderer renderer, EngineHost engine)
+    private static DrawCommands Recorded(SceneRenderer renderer, SceneEngine engine)
     {
         var commands = new DrawCommands();
         renderer.Draw(engine, commands);

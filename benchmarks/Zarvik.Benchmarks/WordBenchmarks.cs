@@ -112,7 +112,7 @@ public class WordServiceBenchmarks
     [BenchmarkCategory("Draw")]
     public string GiveRandomWordNearStartOfCycle()
     {
-        if (service.listHistory[English][Length - 4].Count >= 50)
+        if (service.HistoryOf(English, Length - 4).Count >= 50)
         {
             service.ClearHistory(English, Length - 4);
         }
@@ -150,7 +150,7 @@ public class ScrambledPrefsBenchmarks
     public void Setup()
     {
         prefs = new FakePlatform().With<IPreferenceStore>(new MemoryPreferenceStore()).With<IAppLog>(new MemoryAppLog())
-            .Compose(new EngineHost()).Services.Get<PlayerPrefControllerScript>();
+            .Compose(new SceneEngine()).Services.Get<PlayerPrefControllerScript>();
         prefs.PutToPlayerPrefs("nHighScoreGlobal", 4321);
     }
 

@@ -1,11 +1,13 @@
 using System.Runtime;
 using System.Text;
-using Zarvik.Desktop;
 using Zarvik.Desktop.Icons;
+using Zarvik.Desktop.Launch;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 var launch = LaunchOptions.Parse(args);
 if (launch.Error is not null)
@@ -91,7 +93,7 @@ catch (IOException ex)
 
 return 0;
 
-static int RunScript(EngineHost engine, IScriptDriver driver, string path)
+static int RunScript(SceneEngine engine, IScriptDriver driver, string path)
 {
     if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {

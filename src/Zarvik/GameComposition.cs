@@ -2,10 +2,11 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
 using Zarvik.Startup;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 
 namespace Zarvik;
 
@@ -21,7 +22,7 @@ public static class GameComposition
     /// Registers the game's portable services, then the platform's, then the replacements; then builds
     /// the log (the engine's too) and the preferences.
     /// </summary>
-    public static void Compose(EngineHost engine, GameOptions options, HttpClient httpClient, TextWriter errorStream, IPlatformServices platform, Action<ServiceRegistry>? replaceServices = null)
+    public static void Compose(SceneEngine engine, GameOptions options, HttpClient httpClient, TextWriter errorStream, IPlatformServices platform, Action<ServiceRegistry>? replaceServices = null)
     {
         var services = engine.Services;
         RegisterGameServices(services, engine, options, httpClient, errorStream);
@@ -38,7 +39,10 @@ public static class GameComposition
         StartupWarmup.Start();
     }
 
-    private static void RegisterGameServices(ServiceRegistry services, EngineHost engine, GameOptions options, HttpClient httpClient, TextWriter errorStream)
+    /// <summary>Loads the splash at the end of the next frame the engine runs.</summary>
+    public static void Start(SceneEngine engine) => engine.Scenes.LoadScene(SceneIndex.Splash);
+
+    private static void RegisterGameServices(ServiceRegistry services, SceneEngine engine, GameOptions options, HttpClient httpClient, TextWriter errorStream)
     {
         var data = options.DataDirectory;
         services.Register<IClock>(_ => new SystemClock());
@@ -77,7 +81,7 @@ public static class GameComposition
         services.Register(s => new BoardPalette(s.Get<IPreferenceStore>()));
     }
 
-    private static void RegisterScenes(EngineHost engine)
+    private static void RegisterScenes(SceneEngine engine)
     {
         engine.Scenes.Register(SceneIndex.Splash, new SplashSceneContent());
         engine.Scenes.Register(SceneIndex.Startup, new StartupSceneContent());

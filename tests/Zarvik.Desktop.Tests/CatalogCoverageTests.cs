@@ -1,4 +1,6 @@
 using System.Reflection;
+using Zarvik.Desktop.Audio;
+using Zarvik.Desktop.Pictures;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
@@ -42,7 +44,7 @@ public sealed class CatalogCoverageTests
     {
         var sprites = new HashSet<string>(StringComparer.Ordinal);
         var clips = new HashSet<string>(StringComparer.Ordinal);
-        var staticFields = typeof(ZarvikGame).Assembly.GetTypes()
+        var staticFields = typeof(GameComposition).Assembly.GetTypes()
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Where(field => field.FieldType == typeof(Sprite) && !field.DeclaringType!.ContainsGenericParameters);
         foreach (var field in staticFields)
@@ -53,7 +55,7 @@ public sealed class CatalogCoverageTests
         foreach (var index in new[] { SceneIndex.Splash, SceneIndex.Startup, SceneIndex.Menu, SceneIndex.Game })
         {
             using var data = new TempDirectory();
-            var engine = new FakePlatform().Compose(new EngineHost(), new GameOptions(data.Path, null));
+            var engine = new FakePlatform().Compose(new SceneEngine(), new GameOptions(data.Path, null));
             engine.Screen.Width = 540;
             engine.Screen.Height = 960;
             engine.Scenes.LoadScene(index);

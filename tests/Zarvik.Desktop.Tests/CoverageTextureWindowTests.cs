@@ -1,4 +1,8 @@
 using Raylib_cs;
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Text;
+using Zarvik.Desktop.Window;
 
 namespace Zarvik.Desktop.Tests;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarvik.Desktop.Rendering;
 
 namespace Zarvik.Desktop.Tests;
 

@@ -1,4 +1,7 @@
 using Raylib_cs;
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Window;
 
 namespace Zarvik.Desktop.Tests;
 

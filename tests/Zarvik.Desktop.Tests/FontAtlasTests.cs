@@ -1,3 +1,6 @@
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Text;
+
 namespace Zarvik.Desktop.Tests;
 
 public sealed class FontAtlasTests

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Window;
 
 namespace Zarvik.Desktop.Tests;
 

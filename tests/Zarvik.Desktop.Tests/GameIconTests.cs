@@ -4,7 +4,7 @@ using System.Xml.Linq;
 using Raylib_cs;
 using Zarvik.Desktop.Icons;
 using Zarvik.Engine.Core;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Desktop.Tests;
 

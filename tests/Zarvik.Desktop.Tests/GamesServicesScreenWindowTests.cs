@@ -1,10 +1,12 @@
 using Raylib_cs;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
-using Zarvik.Screens;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -24,10 +26,10 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""");
         var window = fixture.Window;
-        var engine = new EngineHost();
-        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        var engine = new SceneEngine();
+        GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
-        game.Start();
+        GameComposition.Start(engine);
         Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
 
         var host = new FrameStepper(engine);
@@ -63,7 +65,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
 
             // The badge of the latest unlock, on top of the list, is drawn in the unlocked colour.
             var badge = Raylib.GetImageColor(shot, 78, 245);
-            var gold = Scenes.Theme.Warning.ToColor();
+            var gold = Ui.Theme.Warning.ToColor();
             Assert.True(Math.Abs(badge.R - gold.R) + Math.Abs(badge.G - gold.G) + Math.Abs(badge.B - gold.B) < 30, $"badge colour {badge} (screenshot {path})");
         }
         finally
@@ -77,7 +79,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         window.SaveScreenshot(TestArtifacts.PathOf("leaderboards.png"));
     }
 
-    private static void Run(RaylibWindow window, EngineHost engine, Func<bool>? until = null, int frames = 600)
+    private static void Run(RaylibWindow window, SceneEngine engine, Func<bool>? until = null, int frames = 600)
     {
         for (var i = 0; i < frames && until?.Invoke() != true; i++)
         {

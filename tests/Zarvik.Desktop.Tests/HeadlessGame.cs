@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 
 namespace Zarvik.Desktop.Tests;

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Rendering;
 
 namespace Zarvik.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zarvik.Desktop.Tests.EndToEnd;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 
@@ -59,12 +60,12 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
         }
     }
 
-    private (EngineHost Engine, FrameStepper Host) Launch() => WindowGame.Launch(fixture.Window, root, Statistics);
+    private (SceneEngine Engine, FrameStepper Host) Launch() => WindowGame.Launch(fixture.Window, root, Statistics);
 
     private static void RunUntil(FrameStepper host, Func<bool> done) => WindowGame.RunUntil(host, done);
 
     /// <summary>Resizes the window and draws until the engine has the new size and the panels have moved.</summary>
-    private static void Resize(RaylibWindow window, EngineHost engine, int width, int height)
+    private static void Resize(RaylibWindow window, SceneEngine engine, int width, int height)
     {
         Raylib.SetWindowSize(width, height);
         for (var i = 0; i < 120 && (engine.Screen.Width != width || engine.Screen.Height != height); i++)
@@ -76,7 +77,7 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
         WindowSteps.Frames(window, engine, 30);
     }
 
-    private static PixelRect Rect(EngineHost engine, string name)
+    private static PixelRect Rect(SceneEngine engine, string name)
     {
         var target = engine.Find(name)!;
         var mapping = CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);

@@ -1,3 +1,5 @@
+using Zarvik.Desktop.Launch;
+
 namespace Zarvik.Desktop.Tests;
 
 public sealed class LaunchOptionsTests

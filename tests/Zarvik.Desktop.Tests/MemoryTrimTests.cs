@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Zarvik.Desktop.Launch;
 using Zarvik.Desktop.Platform;
 
 namespace Zarvik.Desktop.Tests;

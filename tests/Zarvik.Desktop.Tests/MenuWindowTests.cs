@@ -1,11 +1,12 @@
 using System.Text;
 using Raylib_cs;
+using Zarvik.Desktop.Rendering;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -38,8 +39,8 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
     public void FirstLaunchShowsTheLanguagePanelAndTurkishRelabelsTheMenu()
     {
         var window = fixture.Window;
-        var (engine, game) = NewGame();
-        game.Start();
+        var engine = NewGame();
+        GameComposition.Start(engine);
         var frames = 0;
         window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
         Assert.Equal(0, engine.Find("LangPanel")!.Transform.LocalPosition.X);
@@ -93,7 +94,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         engine.NotifyQuit();
     }
 
-    private (EngineHost Engine, ZarvikGame Game) NewGame()
+    private SceneEngine NewGame()
     {
         var resources = Path.Combine(root, "resources");
         Directory.CreateDirectory(resources);
@@ -108,13 +109,13 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
             File.WriteAllText(Path.Combine(resources, $"{language}_lang.txt"), text.ToString());
         }
 
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         var options = new GameOptions(Path.Combine(root, "data"), resources);
-        var game = new ZarvikGame(engine, options, new HttpClient(), TextWriter.Null, new FakePlatform("en"));
-        return (engine, game);
+        GameComposition.Compose(engine, options, new HttpClient(), TextWriter.Null, new FakePlatform("en"));
+        return engine;
     }
 
-    private static TextLabel Label(EngineHost engine, string button) => engine.Find(button)!.GetChild(0).GetComponent<TextLabel>()!;
+    private static TextLabel Label(SceneEngine engine, string button) => engine.Find(button)!.GetChild(0).GetComponent<TextLabel>()!;
 
 
     private static void AssertNear(Rgba expected, Color actual, string what)
@@ -123,10 +124,10 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         Assert.True(Math.Abs(e.R - actual.R) <= 8 && Math.Abs(e.G - actual.G) <= 8 && Math.Abs(e.B - actual.B) <= 8, $"{what}: expected {e}, got {actual}");
     }
 
-    private static CanvasMapping MappingOf(EngineHost engine, string canvas) =>
+    private static CanvasMapping MappingOf(SceneEngine engine, string canvas) =>
         CanvasMapping.For(engine.Find(canvas)!.GetComponent<Canvas>()!, engine.Screen.Width, engine.Screen.Height);
 
-    private static void AssertInked(Raylib_cs.Image shot, EngineHost engine, string name, string what)
+    private static void AssertInked(Raylib_cs.Image shot, SceneEngine engine, string name, string what)
     {
         var box = engine.Find(name)!.Transform.WorldBounds;
         var mapping = MappingOf(engine, "CanvasEntrance");

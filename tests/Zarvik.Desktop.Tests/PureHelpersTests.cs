@@ -1,4 +1,7 @@
 using System.Numerics;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Text;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Core;
 
 namespace Zarvik.Desktop.Tests;
@@ -23,7 +26,7 @@ public sealed class PureHelpersTests
     [InlineData(RaylibWindow.InactiveFps)]
     public void TenSecondsOfFramesAtEitherWindowRateAreTenSecondsOfGameTimeAndFixedTicks(int framesPerSecond)
     {
-        var engine = new Zarvik.Engine.Hosting.EngineHost();
+        var engine = new Zarvik.Engine.Hosting.SceneEngine();
         for (var frame = 0; frame < 10 * framesPerSecond; frame++)
         {
             engine.RunFrame(1.0 / framesPerSecond);

@@ -1,4 +1,4 @@
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 

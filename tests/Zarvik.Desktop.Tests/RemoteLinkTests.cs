@@ -3,6 +3,7 @@ using System.Text.Json;
 using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -46,14 +47,14 @@ public sealed class RemoteLinkTests : IDisposable
                     return true;
                 }))
                 .With<IWebView>(services => new BrowserWebView(services.Get<IAddressOpener>()));
-            var engine = new EngineHost();
+            var engine = new SceneEngine();
             var errors = new StringWriter();
             using var http = new HttpClient(new OfflineHandler());
-            var game = new ZarvikGame(engine, new GameOptions(data.Path, null), http, errors, platform);
+            GameComposition.Compose(engine, new GameOptions(data.Path, null), http, errors, platform);
             var host = new FrameStepper(engine);
             engine.Screen.Width = 540;
             engine.Screen.Height = 960;
-            game.Start();
+            GameComposition.Start(engine);
             for (var i = 0; i < 600 && engine.Scenes.Active?.Name != "Menu"; i++)
             {
                 host.Frame();

@@ -4,7 +4,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
-using Zarvik.Screens;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -72,14 +72,14 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
         engine.NotifyQuit();
     }
 
-    private EngineHost LaunchToMenu(int language)
+    private SceneEngine LaunchToMenu(int language)
     {
         var data = Path.Combine(root, "data" + language);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), $$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": {{language}}}""");
-        var engine = new EngineHost();
-        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
-        game.Start();
+        var engine = new SceneEngine();
+        GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        GameComposition.Start(engine);
         var frames = 0;
         fixture.Window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
         return engine;

@@ -1,3 +1,5 @@
+using Zarvik.Desktop.Audio;
+
 namespace Zarvik.Desktop.Tests;
 
 public sealed class SoundSynthTests

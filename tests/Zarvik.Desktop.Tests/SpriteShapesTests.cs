@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Desktop.Pictures;
 
 namespace Zarvik.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Zarvik.Desktop.Text;
+
 namespace Zarvik.Desktop.Tests;
 
 public sealed class TextLayoutTests

@@ -1,13 +1,14 @@
 using Raylib_cs;
 using Zarvik.Core.Languages;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Rendering;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Desktop.Tests;
@@ -41,11 +42,11 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
     private void Walk(int language, bool shootEveryStep)
     {
         var window = fixture.Window;
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         var data = Path.Combine(root, Codes[language]);
-        var game = new ZarvikGame(engine, new GameOptions(data, null), new HttpClient(), TextWriter.Null, new DesktopPlatform(), services =>
+        GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(), TextWriter.Null, new DesktopPlatform(), services =>
             services.Register<IAddressOpener>(new NoOpener()));
-        game.Start();
+        GameComposition.Start(engine);
         var frames = 0;
         window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
         WindowSteps.Click(window, engine, "ButtonLang" + language);
@@ -146,14 +147,14 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 
     private static Rgba Tint(MainScript main, int tile) => main.gopWords[tile]!.GetChild(1).GetComponent<Zarvik.Engine.Ui.Image>()!.Tint;
 
-    private static string Label(EngineHost engine, string name) => engine.Find(name)!.GetComponent<TextLabel>()!.Text;
+    private static string Label(SceneEngine engine, string name) => engine.Find(name)!.GetComponent<TextLabel>()!.Text;
 
 
-    private static CanvasMapping MappingOf(EngineHost engine, GameObject target) =>
+    private static CanvasMapping MappingOf(SceneEngine engine, GameObject target) =>
         CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);
 
     /// <summary>Pixels of the colour inside the object's box: drawn text or the pointer.</summary>
-    private static void AssertInked(Raylib_cs.Image shot, EngineHost engine, string name, string what, Rgba colour)
+    private static void AssertInked(Raylib_cs.Image shot, SceneEngine engine, string name, string what, Rgba colour)
     {
         var target = engine.Find(name)!;
         var box = target.Transform.WorldBounds;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 

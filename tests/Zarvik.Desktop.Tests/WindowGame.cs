@@ -1,7 +1,9 @@
 using System.Text;
 using Zarvik.Desktop.Platform;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -10,7 +12,7 @@ internal static class WindowGame
 {
     /// <param name="root">An empty folder for the game's data and word list.</param>
     /// <param name="statistics">The statistics file to install, if any.</param>
-    public static (EngineHost Engine, FrameStepper Host) Launch(RaylibWindow window, string root, string? statistics = null)
+    public static (SceneEngine Engine, FrameStepper Host) Launch(RaylibWindow window, string root, string? statistics = null)
     {
         var data = Path.Combine(root, "data");
         var resources = Path.Combine(root, "resources");
@@ -23,10 +25,10 @@ internal static class WindowGame
         }
 
         File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
-        var engine = new EngineHost();
-        var game = new ZarvikGame(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        var engine = new SceneEngine();
+        GameComposition.Compose(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
-        game.Start();
+        GameComposition.Start(engine);
         var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
         RunUntil(host, () => engine.Scenes.Active?.Name == "Menu");
         host.Frames(5);

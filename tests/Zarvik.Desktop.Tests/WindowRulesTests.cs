@@ -1,3 +1,5 @@
+using Zarvik.Desktop.Window;
+
 namespace Zarvik.Desktop.Tests;
 
 public sealed class WindowRulesTests

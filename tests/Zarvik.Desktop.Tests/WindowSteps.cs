@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
@@ -10,7 +11,7 @@ internal static class WindowSteps
 {
     public const double FrameStep = 1 / 60.0;
 
-    public static void Frames(RaylibWindow window, EngineHost engine, int count)
+    public static void Frames(RaylibWindow window, SceneEngine engine, int count)
     {
         for (var i = 0; i < count; i++)
         {
@@ -19,7 +20,7 @@ internal static class WindowSteps
     }
 
     /// <summary>Presses and releases at the object's centre, then lets two frames draw the result.</summary>
-    public static void Click(RaylibWindow window, EngineHost engine, string name)
+    public static void Click(RaylibWindow window, SceneEngine engine, string name)
     {
         var target = engine.Find(name) ?? throw new InvalidOperationException(name);
         var mapping = CanvasMapping.For(DrawList.RootCanvas(target.GetComponentInParent<Canvas>()!), engine.Screen.Width, engine.Screen.Height);

@@ -1,5 +1,9 @@
 using System.Text;
 using Raylib_cs;
+using Zarvik.Desktop.Audio;
+using Zarvik.Desktop.Pictures;
+using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Text;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
@@ -16,7 +20,7 @@ public sealed class WindowTests(WindowFixture fixture)
     public void TheTestSceneIsDrawnWhereItsObjectsStand()
     {
         var window = fixture.Window;
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         engine.Scenes.Register(0, new TestScene());
         engine.Scenes.LoadScene(0);
         // The pointer rests on the interactable button, which shows it by lighting up.
@@ -203,7 +207,7 @@ public sealed class WindowTests(WindowFixture fixture)
     {
         var window = fixture.Window;
         var log = new MemoryLog();
-        var engine = new EngineHost(log: log);
+        var engine = new SceneEngine(log: log);
         window.Attach(engine);
         var audio = Assert.IsType<SynthAudio>(engine.Audio);
         var scene = new SoundScene();

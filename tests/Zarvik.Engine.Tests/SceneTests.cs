@@ -10,7 +10,7 @@ public class SceneTests
     [Fact]
     public void PersistentObjectsSurviveALoadAndSceneObjectsDoNot()
     {
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         GameObject? service = null;
         GameObject? local = null;
         engine.Scenes.Register(0, new DelegateScene("A", scene =>
@@ -38,7 +38,7 @@ public class SceneTests
     public void ReloadingTheActiveSceneBuildsFreshObjectsAndStopsTheirSequences()
     {
         var builds = 0;
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         engine.Scenes.Register(3, new DelegateScene("Game", scene =>
         {
             builds++;

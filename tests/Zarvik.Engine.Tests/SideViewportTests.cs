@@ -60,7 +60,7 @@ public class SideViewportTests
         GameObject? side = null;
         Button? parked = null;
         Button? mainKey = null;
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         engine.Screen.Width = width;
         engine.Screen.Height = height;
         engine.Scenes.Register(0, new DelegateScene("Wide", scene =>

@@ -39,7 +39,7 @@ internal static class TestWorld
     /// <summary>An engine with one loaded scene built by the delegate, after its first frame.</summary>
     public static FrameStepper Start(Action<Scene> build, string name = "Test")
     {
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         engine.Scenes.Register(0, new DelegateScene(name, build));
         engine.Scenes.LoadScene(0);
         var host = new FrameStepper(engine);

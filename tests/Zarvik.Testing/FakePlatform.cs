@@ -44,7 +44,7 @@ public sealed class FakePlatform(string deviceLanguage = "en") : IPlatformServic
         return this;
     }
 
-    public void Register(ServiceRegistry services, EngineHost engine)
+    public void Register(ServiceRegistry services, SceneEngine engine)
     {
         services.Register<IDeviceInfo>(Device);
         services.Register<IAddressOpener>(Opener);
@@ -60,7 +60,7 @@ public sealed class FakePlatform(string deviceLanguage = "en") : IPlatformServic
     /// Composes the game on the engine without booting it. Without options the data directory is a
     /// fresh path that does not exist: a rig that leaves a file-keeping service real must give its own.
     /// </summary>
-    public EngineHost Compose(EngineHost engine, GameOptions? options = null, HttpClient? httpClient = null, TextWriter? errorStream = null)
+    public SceneEngine Compose(SceneEngine engine, GameOptions? options = null, HttpClient? httpClient = null, TextWriter? errorStream = null)
     {
         GameComposition.Compose(engine, options ?? new GameOptions(UnusedDataDirectory, null), httpClient ?? OfflineClient, errorStream ?? TextWriter.Null, this);
         return engine;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Zarvik.Desktop.Pictures;
 using Zarvik.Engine.Core;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Desktop.Icons;
 

@@ -6,7 +6,7 @@ namespace Zarvik.Desktop.Platform;
 /// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen, file types, the memory of read resources.</summary>
 public sealed class DesktopPlatform : IPlatformServices
 {
-    public void Register(ServiceRegistry services, EngineHost engine)
+    public void Register(ServiceRegistry services, SceneEngine engine)
     {
         services.Register<IAddressOpener>(s => new SystemAddressOpener(s.Get<IAppLog>()));
         services.Register<IWebView>(s => new BrowserWebView(s.Get<IAddressOpener>()));

@@ -19,7 +19,7 @@ public abstract class Behaviour : Component
     public virtual int ExecutionOrder => 0;
 
     /// <summary>The engine that runs this behaviour's scene.</summary>
-    public EngineHost Engine => GameObject.Scene?.Engine ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' is not in a running scene");
+    public SceneEngine Engine => GameObject.Scene?.Engine ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' is not in a running scene");
 
     public virtual void Start()
     {

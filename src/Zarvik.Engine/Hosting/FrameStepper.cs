@@ -10,11 +10,11 @@ namespace Zarvik.Engine.Hosting;
 /// through a real window's own frame (the runner) for scripted runs and window tests on screen. The
 /// same steps give the same state on every run.
 /// </summary>
-public sealed class FrameStepper(EngineHost engine, double frameStep = 1.0 / 60.0, Action<double>? frameRunner = null)
+public sealed class FrameStepper(SceneEngine engine, double frameStep = 1.0 / 60.0, Action<double>? frameRunner = null)
 {
     private readonly Action<double> runFrame = frameRunner ?? engine.RunFrame;
 
-    public EngineHost Engine { get; } = engine;
+    public SceneEngine Engine { get; } = engine;
 
     public double FrameStep { get; } = frameStep;
 

@@ -8,7 +8,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = [];
 
-    internal Scene(string name, int buildIndex, EngineHost? engine)
+    internal Scene(string name, int buildIndex, SceneEngine? engine)
     {
         Name = name;
         BuildIndex = buildIndex;
@@ -20,7 +20,7 @@ public sealed class Scene
     /// <summary>The build index, or −1 for the holder of persistent objects.</summary>
     public int BuildIndex { get; }
 
-    public EngineHost? Engine { get; }
+    public SceneEngine? Engine { get; }
 
     public IReadOnlyList<GameObject> Roots => roots;
 

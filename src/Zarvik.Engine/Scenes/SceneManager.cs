@@ -10,11 +10,11 @@ namespace Zarvik.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly EngineHost engine;
+    private readonly SceneEngine engine;
     private readonly Dictionary<int, ISceneContent> contents = [];
     private int? pendingLoad;
 
-    internal SceneManager(EngineHost engine)
+    internal SceneManager(SceneEngine engine)
     {
         this.engine = engine;
         Persistent = new Scene("Persistent", -1, engine);

@@ -9,7 +9,7 @@ namespace Zarvik.Engine.Scripting;
 /// <summary>Writes every loaded object (persistent ones first) as JSON, for tests and debugging.</summary>
 public static class SceneDump
 {
-    public static void Write(EngineHost engine, string path)
+    public static void Write(SceneEngine engine, string path)
     {
         using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });

@@ -6,7 +6,7 @@ namespace Zarvik.Engine.Scripting;
 /// <summary>What a script needs from the host that runs it: frames stepped without a window or in a real one.</summary>
 public interface IScriptDriver
 {
-    EngineHost Engine { get; }
+    SceneEngine Engine { get; }
 
     void Frames(int count);
 
@@ -25,7 +25,7 @@ public interface IScriptDriver
 /// <summary>A frame stepper as a script driver; a window passes its screenshot saver.</summary>
 public sealed class HostScriptDriver(FrameStepper stepper, Action<string>? saveScreenshot = null) : IScriptDriver
 {
-    public EngineHost Engine => stepper.Engine;
+    public SceneEngine Engine => stepper.Engine;
 
     public void Frames(int count) => stepper.Frames(count);
 

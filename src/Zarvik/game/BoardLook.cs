@@ -1,13 +1,14 @@
+using Zarvik.Core.Rounds;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 
 /// <summary>
 /// Follows the board's state with looks that are not colour: a guessed letter that is not in the word
 /// gets a solid backing, so it never looks like an empty tile, and a letter in the right place a small
-/// check in its corner, whatever the palette. It only reads the controller's tiles and rows.
+/// check in its corner, whatever the palette. It reads the marks of the round's board.
 /// </summary>
 public sealed class BoardLook : Behaviour
 {
@@ -44,7 +45,8 @@ public sealed class BoardLook : Behaviour
             return;
         }
 
-        var n = Main.nWordLength;
+        var board = Main.Round.Board;
+        var n = board.Width;
         for (var i = 0; i < n * n && i < faces.Length; i++)
         {
             if (faces[i] is not { } face)
@@ -52,8 +54,8 @@ public sealed class BoardLook : Behaviour
                 continue;
             }
 
-            // Rows above the current one hold judged guesses; a letter there with no tint is not in the word.
-            var absent = i / n < Main.nCompareCount && face.Tint == MainScript.ColorCleared && letters[i] is { Text: not ("." or "") };
+            var mark = board.Rows[i / n].Marks[i % n];
+            var absent = mark == LetterMark.Absent && board.Rows[i / n].LetterAt(i % n) != BoardRow.Blank;
             if (frames[i] is { } frame)
             {
                 frame.Sprite = absent ? Sprites.Tile : Sprites.TileFrame;
@@ -61,7 +63,7 @@ public sealed class BoardLook : Behaviour
                 frame.Outline = absent ? Rgba.Clear : Theme.Outline;
             }
 
-            marks[i]?.SetActive(face.Tint == MainScript.ColorGreen);
+            marks[i]?.SetActive(mark == LetterMark.Correct);
         }
     }
 }

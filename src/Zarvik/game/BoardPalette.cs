@@ -2,7 +2,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 

@@ -3,7 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Keyboard;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 

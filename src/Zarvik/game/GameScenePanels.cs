@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 

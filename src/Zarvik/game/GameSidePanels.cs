@@ -2,8 +2,8 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -72,7 +72,7 @@ public sealed class GameSidePanels : Behaviour
             record = scrambled?.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal) ?? 0;
         }
 
-        Span<int> now = [key.Length, main.Tally.WordNumber, main.nScore, record, main.bHintUsage ? 1 : 0, main.bRewardedVideoPossible ? 1 : 0, language];
+        Span<int> now = [key.Length, main.Tally.WordNumber, main.Round.Score, record, main.Round.Board.HintAvailable ? 1 : 0, main.Round.ContinueLeft ? 1 : 0, language];
         if (written && now.SequenceEqual(shown))
         {
             return;

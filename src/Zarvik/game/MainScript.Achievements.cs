@@ -9,11 +9,11 @@ public sealed partial class MainScript
         achievementRules ??= gamesServices is null ? null : new AchievementRules(gamesServices, serviceIds);
 
     /// <summary>Unlocks, increments and reveals what the word just solved earned; updates the first-guess streak.</summary>
-    partial void GameServicesCorrectWordOperations()
+    partial void GameServicesCorrectWordOperations(int guesses)
     {
         if (Achievements is { } rules)
         {
-            nOneShotCount = rules.CorrectWord(new SolvedWord(nWordSuccessCount, nBorder, nScore, nCompareCount, nWordLength, bInTutorial), nOneShotCount);
+            nOneShotCount = rules.CorrectWord(new SolvedWord(nWordSuccessCount, nBorder, nScore, guesses, nWordLength, bInTutorial), nOneShotCount);
         }
     }
 

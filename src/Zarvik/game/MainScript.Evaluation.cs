@@ -1,13 +1,11 @@
 using Zarvik.Core.Languages;
+using Zarvik.Core.Rounds;
 using Zarvik.Prefs;
 
 namespace Zarvik.Game;
 
 public sealed partial class MainScript
 {
-    private readonly bool[] greenMarks = new bool[nWordLengthMax];
-    private readonly bool[] yellowMarks = new bool[nWordLengthMax];
-
     public string SpecialToUpper(string text) => LanguageCasing.ToUpper(text, nLanguage);
 
     public string SpecialToLower(string text) => LanguageCasing.ToLower(text, nLanguage);
@@ -29,8 +27,8 @@ public sealed partial class MainScript
     }
 
     /// <summary>
-    /// Judges <see cref="strInput"/>: spends the next row, colours it (or turns it red when it is no
-    /// word or the time ran out), and solves, moves on or loses the word.
+    /// Judges <see cref="strInput"/> on the round's board: it spends the next row, which turns red when it
+    /// is no word or the time ran out, and solves, moves on or loses the word; the scene follows.
     /// </summary>
     public void Compare()
     {
@@ -39,136 +37,105 @@ public sealed partial class MainScript
             return;
         }
 
-        SetTimeFill(1);
-        nCompareCount++;
-        if (nCompareCount > nCompareLimit)
+        FollowContractFields();
+        Judged(Round.Guess(strInput));
+    }
+
+    /// <summary>The achievement rules after a solved word; their own file supplies them.</summary>
+    partial void GameServicesCorrectWordOperations(int guesses);
+
+    /// <summary>The board judged a guess: the row, the keyboard, the sounds and what comes next follow.</summary>
+    private void Judged(GuessResult result)
+    {
+        MirrorRound();
+        if (!result.Counted)
         {
             return;
         }
 
         Tally.GuessMade();
-        var row = nCompareCount - 1;
-        var timedOut = bFromTimeIsUp;
-        var isWord = itsDictionaryScript?.CheckWord(SpecialToLower(strInput), nWordLength, nLanguage) ?? false;
-        var n = Math.Min(nWordLength, strWord.Length);
-        var red = !isWord || timedOut;
-        if (red)
+        var row = result.Row;
+        if (result.Rejected)
         {
-            if (!timedOut || nCompareCount < nCompareLimit)
+            if (!result.TimedOut || row + 1 < nCompareLimit)
             {
                 PlaySound(acReject);
             }
-
-            for (var i = 0; i < n; i++)
-            {
-                SetTile((row * nWordLength) + i, GuessLetter(i), ColorRed);
-            }
         }
         else
         {
-            MarkRow(row, n);
+            MarkGuessKeys(Round.Board.Rows[row]);
         }
 
-        ShowJudgement(row, isWord, timedOut);
-        if (!timedOut && strInput == strWord)
+        ShowSpentRow(row);
+        ShowJudgement(row, result.IsWord, result.TimedOut);
+        if (result.Solved)
         {
-            var before = nScore;
-            Solved(red);
-            CelebrateSolved(row, nScore - before);
+            Solved(result);
+            CelebrateSolved(row, result.Points);
         }
         else
         {
-            NotSolved(red, timedOut);
+            NotSolved(result);
         }
     }
 
-    /// <summary>The achievement rules after a solved word; their own file supplies them.</summary>
-    partial void GameServicesCorrectWordOperations();
-
-    private void MarkRow(int row, int n)
+    /// <summary>A spent row's letters, and its tints: red for no word or out of time, green and yellow for marks.</summary>
+    private void ShowSpentRow(int row)
     {
-        GuessMarks.Mark(strInput.AsSpan(0, n), strWord.AsSpan(0, n), greenMarks, yellowMarks);
-        var allKnown = true;
-        for (var i = 0; i < n; i++)
-        {
-            if (greenMarks[i])
-            {
-                bpMatchGeneral[i] = true;
-            }
-        }
-
-        for (var i = 0; i < nWordLength; i++)
-        {
-            allKnown &= bpMatchGeneral[i];
-        }
-
-        if (allKnown && strInput != strWord)
-        {
-            bHintUsage = false;
-        }
-
-        MarkGuessKeys(n);
+        var spent = Round.Board.Rows[row];
+        var n = Math.Min(nWordLength, strWord.Length);
+        var red = spent.State is RowState.NotAWord or RowState.TimedOut;
         for (var i = 0; i < n; i++)
         {
             var index = (row * nWordLength) + i;
-            SetTileText(index, GuessLetter(i));
-            if (strInput[i] == strWord[i])
+            SetTileText(index, Letters.Of(spent.LetterAt(i)));
+            var mark = spent.Marks[i];
+            if (red || mark is LetterMark.Correct or LetterMark.Present)
             {
-                SetTileTint(index, ColorGreen);
-            }
-            else if (yellowMarks[i])
-            {
-                SetTileTint(index, ColorYellow);
+                SetTileTint(index, red ? ColorRed : mark == LetterMark.Correct ? ColorGreen : ColorYellow);
             }
         }
     }
 
-    private void Solved(bool red)
+    private void Solved(GuessResult result)
     {
-        if (!red)
+        if (!result.Rejected)
         {
             PlaySound(acSuccess);
         }
 
-        bTimeValid = false;
-        nScore += WordPoints.For(nWordLength, nCompareCount);
         SetScoreText();
         if (bInTutorial)
         {
-            nCompareCount = nCompareLimit;
             return;
         }
 
-        nWordSuccessCount++;
-        if (nWordSuccessCount > nBorder && scrambled is not null)
+        var guesses = result.Row + 1;
+        if (Round.PastWarmUp && scrambled is not null)
         {
             scrambled.PutToPlayerPrefs(PrefKeys.nWordCountNew, SaturatingCount.After(scrambled.GetFromPlayerPrefs(PrefKeys.nWordCountNew)));
         }
 
-        Tally.WordSolved(nCompareCount, counted: nWordSuccessCount > nBorder);
-        GameServicesCorrectWordOperations();
-        nCompareCount = nCompareLimit;
+        Tally.WordSolved(guesses, counted: Round.PastWarmUp);
+        GameServicesCorrectWordOperations(guesses);
         CorrectWord(1);
     }
 
-    private void NotSolved(bool red, bool timedOut)
+    private void NotSolved(GuessResult result)
     {
-        bFromTimeIsUp = false;
-        if (nCompareCount < nCompareLimit)
+        if (!result.Lost)
         {
-            if (!red)
+            if (!result.Rejected)
             {
                 PlaySound(acProgress);
             }
 
-            bTimeValid = true;
             ShowKnownLetters(nCompareCount);
             return;
         }
 
-        bTimeValid = false;
-        SetTimeFill(1);
-        if (!red)
+        if (!result.Rejected)
         {
             PlaySound(acFail);
         }
@@ -178,8 +145,6 @@ public sealed partial class MainScript
             itsTextCevap.Text = strWord;
         }
 
-        FinishGame(0.7f, timedOut);
+        FinishGame(0.7f, result.TimedOut);
     }
-
-    private string GuessLetter(int i) => i < strInput.Length ? Letters.Of(strInput[i]) : ".";
 }

@@ -10,8 +10,7 @@ public sealed partial class MainScript
         PlaySound(acBeep);
         if (bInTutorial)
         {
-            bHintUsage = false;
-            StartCoroutine(GiveHint());
+            UseHint();
             return;
         }
 
@@ -22,8 +21,7 @@ public sealed partial class MainScript
         }
 
         fHintBetweenDurationTime = fTime;
-        bHintUsage = false;
-        StartCoroutine(GiveHint());
+        UseHint();
         if (gamesServices is { IsSignedIn: true } client)
         {
             client.ReportProgress(serviceIds.achievement_hint, 100, IgnoreResult);
@@ -39,21 +37,16 @@ public sealed partial class MainScript
         }
 
         // The word may have been solved or lost during the wait; its row is then past the board.
-        if (strWord.Length < 2 || nCompareCount >= nCompareLimit)
+        FollowContractFields();
+        var place = Round.Board.RevealHintLetter();
+        if (place < 0)
         {
             yield break;
         }
 
-        for (var i = 1; i < nWordLength && i < strWord.Length; i++)
-        {
-            if (!bpMatchGeneral[i])
-            {
-                bpMatchGeneral[i] = true;
-                SetTileText((nCompareCount * nWordLength) + i, wordLetters[i]);
-                MarkLetterKey(strWord[i], Keyboard.LetterState.Green);
-                yield break;
-            }
-        }
+        MirrorRound();
+        SetTileText((nCompareCount * nWordLength) + place, Letters.Of(strWord[place]));
+        MarkLetterKey(strWord[place], Keyboard.LetterState.Green);
     }
 
     /// <summary>The end panel's continue button: the game goes on with a new word, once per game.</summary>
@@ -61,16 +54,22 @@ public sealed partial class MainScript
     {
         PlaySound(acBeep);
         ClearKeyboardLabel();
-        bTimeValid = false;
-        nCompareCount = nCompareLimit;
+        Round.Continue();
+        MirrorRound();
         CorrectWord(0);
         if (gamesServices is { IsSignedIn: true } client)
         {
             client.ReportProgress(serviceIds.achievement_continue_from_where_you_left_off, 100, IgnoreResult);
         }
 
-        bRewardedVideoPossible = false;
         ChangeVisibilityCheckMarkAndLeftArrow(true);
+    }
+
+    private void UseHint()
+    {
+        Round.Board.UseHint();
+        MirrorRound();
+        StartCoroutine(GiveHint());
     }
 
     private void ClearKeyboardLabel()

@@ -1,3 +1,4 @@
+using Zarvik.Core.Rounds;
 using Zarvik.Keyboard;
 
 namespace Zarvik.Game;
@@ -18,15 +19,17 @@ public sealed partial class MainScript
     }
 
     /// <summary>What a valid guess taught: its letters in place, elsewhere in the word, or not in it.</summary>
-    private void MarkGuessKeys(int n)
+    private void MarkGuessKeys(BoardRow row)
     {
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < row.Width && i < strWord.Length; i++)
         {
-            var letter = strInput[i];
-            var state = greenMarks[i] ? LetterState.Green
-                : yellowMarks[i] || strWord.Contains(letter, StringComparison.Ordinal) ? LetterState.Yellow
-                : LetterState.Absent;
-            MarkLetterKey(letter, state);
+            var state = row.KeyMarks[i] switch
+            {
+                LetterMark.Correct => LetterState.Green,
+                LetterMark.Present => LetterState.Yellow,
+                _ => LetterState.Absent,
+            };
+            MarkLetterKey(row.LetterAt(i), state);
         }
     }
 

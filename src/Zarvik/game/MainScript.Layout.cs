@@ -1,7 +1,8 @@
 using System.Numerics;
+using Zarvik.Core.Rounds;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -46,22 +47,15 @@ public sealed partial class MainScript
     /// <summary>Sets the word length: guesses, time per guess, warm-up words, active tiles and sizes.</summary>
     public void AdaptWordLength(int n)
     {
-        if (n == nWordLength)
+        if (n == nWordLength || !Round.SetLength(n))
         {
             return;
         }
 
         nWordLength = n;
-        nCompareLimit = n;
-
-        // Every length, 5 included, gets 8 s per letter and 20 s more.
-        fDuration = (8 * n) + 20;
-        nBorder = n switch
-        {
-            4 => 1,
-            7 => 3,
-            _ => 2,
-        };
+        nCompareLimit = Round.GuessLimit;
+        fDuration = Round.GuessSeconds;
+        nBorder = Round.WarmUpWords;
 
         if (LetterGroup is null)
         {
@@ -105,14 +99,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>The next length of mix mode: 4, 5, 6, 7, then 4 again.</summary>
-    public int ArrangeMixMode() => nWordLength switch
-    {
-        4 => 5,
-        5 => 6,
-        6 => 7,
-        7 => 4,
-        _ => 6,
-    };
+    public int ArrangeMixMode() => LengthRules.NextMixLength(nWordLength);
 
     /// <summary>On a wide screen the board grows to 450 and moves up.</summary>
     public void TabletOptimization_1()

@@ -102,7 +102,8 @@ public sealed partial class MainScript
         PlaySound(acBeep);
         ClearKeyboardLabel();
         ClearScore();
-        bRewardedVideoPossible = true;
+        Round.Restart();
+        MirrorRound();
         ChangeVisibilityCheckMarkAndLeftArrow(true);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
         BeginTally();

@@ -1,6 +1,7 @@
+using Zarvik.Core.Rounds;
 using Zarvik.Engine.Input;
 using Zarvik.Keyboard;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Game;
 
@@ -10,8 +11,8 @@ public sealed partial class MainScript
     private bool timeUrgent;
 
     /// <summary>
-    /// Every fixed tick: the game clock, the connectivity poll, the hint button's blink, the time bar,
-    /// the time-out and the low-time clock sound, in that order.
+    /// Every fixed tick: the game clock, the connectivity poll, the hint button's blink, then the tick
+    /// of the round's guess timer (the time-out and the low-time clock sound follow from it).
     /// </summary>
     public override void FixedUpdate()
     {
@@ -35,27 +36,22 @@ public sealed partial class MainScript
             return;
         }
 
-        if (bTimeValid && !bInTutorial)
+        FollowContractFields();
+        var tick = Round.Advance(dt);
+        if (tick.TimeOut is { } timeOut)
         {
-            itsImageTime.Fill -= dt / fDuration;
+            TimedOut(timeOut);
         }
 
-        if (itsImageTime.Fill == 0 && bTimeValid)
+        MirrorRound();
+        if (tick.BecameUrgent)
         {
-            bTimeValid = false;
-            TimeIsUp();
-        }
-
-        if (itsImageTime.Fill <= 0.25f && bTimeValid && !bStartEndOfTime)
-        {
-            bStartEndOfTime = true;
             PlaySound(acClock);
             SetTimeUrgent(true);
         }
 
-        if (itsImageTime.Fill >= 0.99f)
+        if (tick.Fresh)
         {
-            bStartEndOfTime = false;
             acClock?.Stop();
             SetTimeUrgent(false);
         }
@@ -117,16 +113,17 @@ public sealed partial class MainScript
     /// <summary>The time of the guess ran out: the current row is spent as it stands, in red.</summary>
     public void TimeIsUp()
     {
-        bFromTimeIsUp = true;
-        SetTimeFill(1);
-        strInput = "";
-        var row = nCompareCount;
-        for (var i = 0; i < nWordLength; i++)
-        {
-            strInput += TileText((row * nWordLength) + i);
-        }
+        FollowContractFields();
+        TimedOut(Round.Board.TimeOut());
+    }
 
-        Compare();
+    /// <summary>The board spent the row in play on the time-out; it ends up uncoloured, showing the known letters.</summary>
+    private void TimedOut(GuessResult result)
+    {
+        var board = Round.Board;
+        var row = result.Counted ? result.Row : board.CurrentRow;
+        strInput = row < board.GuessLimit ? board.Rows[row].Letters : "";
+        Judged(result);
         for (var i = 0; i < nWordLength; i++)
         {
             var index = (row * nWordLength) + i;

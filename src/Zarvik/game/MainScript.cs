@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Zarvik.Connectivity;
+using Zarvik.Core.Rounds;
+using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -9,9 +11,9 @@ using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Rating;
 using Zarvik.Remote;
-using Zarvik.Scenes;
 using Zarvik.Startup;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -128,13 +130,15 @@ public sealed partial class MainScript : Behaviour
 
     private readonly Image?[] tileFaces = new Image?[nWordLengthMax * nCompareLimitMax];
     private readonly TextLabel?[] tileTexts = new TextLabel?[nWordLengthMax * nCompareLimitMax];
-    private readonly string[] wordLetters = new string[nWordLengthMax];
     private IPreferenceStore? preferences;
     private PlayerPrefControllerScript? scrambled;
     private IAnalytics? analytics;
     private IGamesServicesClient? gamesServices;
     private GameServiceIds serviceIds = GameServiceIds.Default;
     private IRatingFlow rating = NoRatingFlow.Instance;
+
+    /// <summary>The game in play: its board, score and timer. The scene and the fields above follow it.</summary>
+    public Round Round { get; private set; } = new(0, new WordListCheck());
 
     /// <summary>Adds this visit's games to the player's statistics.</summary>
     public GameTally Tally { get; private set; } = new(null);
@@ -171,6 +175,7 @@ public sealed partial class MainScript : Behaviour
 
         services.TryGet<IScreenSleep>()?.KeepAwake();
         nLanguage = GetPreference(PrefKeys.nLanguage);
+        Round = new Round(nLanguage, itsDictionaryScript ?? (IWordCheck)new WordListCheck());
 
         itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");
         itsHintButton = FindComponent<Button>("ButtonHint");
@@ -228,11 +233,6 @@ public sealed partial class MainScript : Behaviour
     public void NewGameSimple(bool keepWord)
     {
         gameRecorded = false;
-        nCompareCount = 0;
-        bHintUsage = true;
-        bTimeValid = true;
-        bStartEndOfTime = false;
-        bFromTimeIsUp = false;
         strInput = "";
         Tally.WordBegun();
 
@@ -241,11 +241,10 @@ public sealed partial class MainScript : Behaviour
             strWord = itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
         }
 
-        strWord = SpecialToUpper(strWord);
-        for (var i = 0; i < wordLetters.Length; i++)
-        {
-            wordLetters[i] = i < strWord.Length ? Letters.Of(strWord[i]) : ".";
-        }
+        Round.InTutorial = bInTutorial;
+        var start = Round.BeginWord(strWord, fTime);
+        strWord = Round.Board.Secret;
+        MirrorRound();
 
         SettleBoard();
         var active = nWordLength * nCompareLimit;
@@ -254,31 +253,9 @@ public sealed partial class MainScript : Behaviour
             SetTile(i, ".", ColorCleared);
         }
 
-        for (var i = 0; i < nWordLength; i++)
+        if (start.MeasuredSeconds is { } seconds)
         {
-            bpMatchGeneral[i] = false;
-        }
-
-        bpMatchGeneral[0] = true;
-        var s = nWordSuccessCount;
-        var b = nBorder;
-        if (s < b)
-        {
-            if (!bInTutorial)
-            {
-                for (var i = 1; i <= b - s && i < nWordLength; i++)
-                {
-                    bpMatchGeneral[i] = true;
-                }
-            }
-        }
-        else if (s == b)
-        {
-            fNewGameSimpleTime = fTime;
-        }
-        else
-        {
-            MeasureWordDuration();
+            ReportWordDuration(seconds, start.MeasuredMs);
         }
 
         ShowKnownLetters(0);
@@ -298,10 +275,9 @@ public sealed partial class MainScript : Behaviour
 
     public void ClearScore()
     {
-        nScore = 0;
-        nWordSuccessCount = 0;
+        Round.ClearScore();
         nOneShotCount = 0;
-        lWordDurationBest = 0;
+        MirrorRound();
     }
 
     /// <summary>Puts the keyboard's two icon sprites in front of the panels, or behind them.</summary>
@@ -388,19 +364,47 @@ public sealed partial class MainScript : Behaviour
     };
 
     /// <summary>The solving time of the word that just ended, from its start to the start of this one.</summary>
-    private void MeasureWordDuration()
+    private void ReportWordDuration(float seconds, long ms)
     {
-        var d = fTime - fNewGameSimpleTime;
-        var ms = (long)(d * 100f * 10f);
-        if (lWordDurationBest == 0 || ms < lWordDurationBest)
-        {
-            lWordDurationBest = ms;
-        }
-
-        var rounded = (int)MathF.Round(d / 5f, MidpointRounding.ToEven) * 5;
+        var rounded = (int)MathF.Round(seconds / 5f, MidpointRounding.ToEven) * 5;
         analytics?.LogEvent("WordDuration", Text(TextRow.DurationParameter), rounded);
         Tally.WordMeasured(ms);
-        fNewGameSimpleTime = fTime;
+    }
+
+    /// <summary>
+    /// The fields of the contract that scripts and tests may set from outside reach the round: the
+    /// tutorial flag, and a secret word written over the one in play.
+    /// </summary>
+    private void FollowContractFields()
+    {
+        Round.InTutorial = bInTutorial;
+        if (!string.Equals(strWord, Round.Board.Secret, StringComparison.Ordinal))
+        {
+            Round.Board.ReplaceSecret(strWord);
+        }
+    }
+
+    /// <summary>The contract's fields of the word and the game, as the round has them now.</summary>
+    private void MirrorRound()
+    {
+        var board = Round.Board;
+        var timer = Round.Timer;
+        nCompareCount = board.GuessesUsed;
+        bHintUsage = board.HintAvailable;
+        bTimeValid = timer.IsRunning;
+        bStartEndOfTime = timer.IsUrgent;
+        bFromTimeIsUp = board.IsTimingOut;
+        SetTimeFill(timer.PartLeft);
+        for (var i = 0; i < board.Width && i < bpMatchGeneral.Length; i++)
+        {
+            bpMatchGeneral[i] = board.KnownLetters[i];
+        }
+
+        nScore = Round.Score;
+        nWordSuccessCount = Round.WordsSolved;
+        lWordDurationBest = Round.FastestWordMs;
+        fNewGameSimpleTime = Round.TimedFrom;
+        bRewardedVideoPossible = Round.ContinueLeft;
     }
 
     /// <summary>A game begins for the statistics; the tutorial's word is none of theirs.</summary>
@@ -435,9 +439,10 @@ public sealed partial class MainScript : Behaviour
     /// <summary>Each tile of the row shows the word's letter where it is known and "." elsewhere.</summary>
     private void ShowKnownLetters(int row)
     {
+        var letters = Round.Board.Rows[row];
         for (var i = 0; i < nWordLength; i++)
         {
-            SetTileText((row * nWordLength) + i, bpMatchGeneral[i] ? wordLetters[i] : ".");
+            SetTileText((row * nWordLength) + i, Letters.Of(letters.LetterAt(i)));
         }
     }
 

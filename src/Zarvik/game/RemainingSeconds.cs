@@ -6,7 +6,7 @@ namespace Zarvik.Game;
 
 /// <summary>
 /// The whole seconds left for the guess, shown by the time bar once its last quarter has begun (while
-/// the clock sound plays). It reads the game's timer and never changes it.
+/// the clock sound plays). It reads the round's guess timer and never changes it.
 /// </summary>
 public sealed class RemainingSeconds : Behaviour
 {
@@ -18,14 +18,13 @@ public sealed class RemainingSeconds : Behaviour
 
     public override void Update()
     {
-        if (itsText is null || itsMainScript?.itsImageTime is not { } bar)
+        if (itsText is null || itsMainScript?.itsImageTime is null)
         {
             return;
         }
 
-        var urgent = itsMainScript.bTimeValid && itsMainScript.bStartEndOfTime && !itsMainScript.bInTutorial;
-        var seconds = urgent ? (int)MathF.Ceiling(bar.Fill * itsMainScript.fDuration) : -1;
-        itsText.Text = seconds < 0 ? "" : Numbers[Math.Min(seconds, Numbers.Length - 1)];
+        var seconds = itsMainScript.Round.Timer.UrgentSecondsShown(frozen: itsMainScript.bInTutorial);
+        itsText.Text = seconds is not { } shown ? "" : Numbers[Math.Clamp(shown, 0, Numbers.Length - 1)];
     }
 
     private static string[] MakeNumbers()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Keyboard;
 

@@ -3,7 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scripting;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Keyboard;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Menu;
 

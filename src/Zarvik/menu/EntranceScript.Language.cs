@@ -2,7 +2,7 @@ using System.Globalization;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Menu;

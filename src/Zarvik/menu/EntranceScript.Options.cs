@@ -1,6 +1,6 @@
 using Zarvik.Game;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Menu;

@@ -1,5 +1,5 @@
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Menu;
 

@@ -5,8 +5,8 @@ using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Remote;
-using Zarvik.Scenes;
 using Zarvik.Startup;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Menu;

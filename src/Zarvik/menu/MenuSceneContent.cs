@@ -2,8 +2,8 @@ using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
 using Zarvik.Statistics;
+using Zarvik.Ui;
 
 namespace Zarvik.Menu;
 

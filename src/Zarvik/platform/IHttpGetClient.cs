@@ -1,3 +1,5 @@
+using Zarvik.Platform.Local;
+
 namespace Zarvik.Platform;
 
 /// <summary>Sends HTTP GET requests; each answer is handed over on the main thread.</summary>

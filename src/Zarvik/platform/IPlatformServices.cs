@@ -9,5 +9,5 @@ namespace Zarvik.Platform;
 public interface IPlatformServices
 {
     /// <summary>Registers the platform's services; it may also replace any service the game registered.</summary>
-    void Register(ServiceRegistry services, EngineHost engine);
+    void Register(ServiceRegistry services, SceneEngine engine);
 }

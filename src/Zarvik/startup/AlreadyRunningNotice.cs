@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Words;
 

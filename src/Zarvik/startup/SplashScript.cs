@@ -89,7 +89,7 @@ public sealed class SplashScript : Behaviour
         {
             gopNameLetter?.SetActive(false);
             gopNameZarvik?.SetActive(true);
-            if (Engine.Find(Scenes.TitleLogo.LetterIName, includeInactive: true)?.GetComponent<Image>() is { } letter)
+            if (Engine.Find(Ui.TitleLogo.LetterIName, includeInactive: true)?.GetComponent<Image>() is { } letter)
             {
                 letter.Sprite = language == 1 ? sprtLetterIH : sprtLetterI;
             }

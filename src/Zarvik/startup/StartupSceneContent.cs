@@ -4,7 +4,7 @@ using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Remote;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Startup;

@@ -1,6 +1,6 @@
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Statistics;

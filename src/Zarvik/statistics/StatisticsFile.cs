@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Statistics;
 
@@ -30,7 +31,7 @@ public sealed class StatisticsFile
 
     public string FilePath => file.FilePath;
 
-    public void AttachTo(EngineHost host)
+    public void AttachTo(SceneEngine host)
     {
         host.EndOfFrame += Flush;
         host.Quitting += Flush;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zarvik.Core.Words;
 using Zarvik.Engine.Timing;
 
 namespace Zarvik.Words;
@@ -7,22 +8,13 @@ namespace Zarvik.Words;
 /// <summary>The draw of secret words.</summary>
 public sealed partial class DictionaryScript
 {
-    /// <summary>Tries a draw makes beyond the words left in its cycle before the cycle starts afresh.</summary>
-    private const int ExtraTries = 100;
-
     private readonly Action<int> storeNextRandomNumber;
-
-    /// <summary>The same words as <see cref="listHistory"/>, for fast membership tests near the end of a cycle.</summary>
-    private readonly HashSet<string>[][] historyIndex = new HashSet<string>[nLangCount][];
 
     /// <summary>Cells already reported as holding no word of their length.</summary>
     private readonly bool[,] bNoWordReported = new bool[nLangCount, nWordLengthCount];
 
     /// <summary>True while a request to the true-random-number service is in flight.</summary>
     private bool bRandomRequestPending;
-
-    /// <summary>The secret words given out so far in the current cycle of each cell, [language][length − 4], oldest first.</summary>
-    internal readonly List<string>[][] listHistory = new List<string>[nLangCount][];
 
     /// <summary>The last secret word given out, whatever its language and length.</summary>
     public string strLast = " ";
@@ -35,10 +27,12 @@ public sealed partial class DictionaryScript
     /// <summary>The web number taken last; the same number is never taken twice in a row.</summary>
     public int nRandomNumberCrashBlocker = -1;
 
+    /// <summary>The draw of secret words, with its history per cell; <see cref="strLast"/> is its last word.</summary>
+    public SecretWordDraw Draw { get; }
+
     /// <summary>
-    /// Draws a secret word from the core list of the cell: no word twice in one cycle through the list,
-    /// and never the first letter of the previous secret word. A list without a usable word still gives
-    /// an answer: the rules are relaxed, and a list with no word of the length at all gives the empty string.
+    /// Draws a secret word from the core list of the cell (see <see cref="SecretWordDraw"/>); a list
+    /// with no word of the length gives the empty string, reported once.
     /// </summary>
     public string GiveRandomWord(int length, int language)
     {
@@ -47,50 +41,27 @@ public sealed partial class DictionaryScript
             return "";
         }
 
-        var slot = length - nMinWordLength;
-        var core = listDictionaryTemel[language][slot];
-        if (!HasWordOfLength(core, length))
+        if (!SecretWordDraw.HoldsWordOfLength(CoreWords(language, length), length))
         {
-            ReportNoWord(language, slot, length);
+            ReportNoWord(language, length - nMinWordLength, length);
             return "";
         }
 
-        var history = listHistory[language][slot];
-        var given = historyIndex[language][slot];
-        var size = core.Count;
-        var a = history.Count;
-        if (a >= size)
-        {
-            ClearHistory(language, slot);
-            a = 0;
-        }
-
-        var restarted = false;
-        var tries = 0;
-        while (true)
-        {
-            var candidate = core[GiveRandomNumber(size - 1)];
-            tries++;
-            if (tries > size - a + ExtraTries)
-            {
-                if (restarted)
-                {
-                    // Even a fresh cycle found nothing: no word of the list fits the first-letter rule by chance.
-                    return Give(FallbackWord(core, length), language, slot);
-                }
-
-                ClearHistory(language, slot);
-                a = 0;
-                tries = 0;
-                restarted = true;
-            }
-
-            if (IsAcceptable(candidate, length, given))
-            {
-                return Give(candidate, language, slot);
-            }
-        }
+        Draw.Last = strLast;
+        var word = Draw.Draw(length, language);
+        strLast = Draw.Last;
+        return word;
     }
+
+    public IReadOnlyList<string> CoreWords(int language, int length) =>
+        IsWordLength(length) && IsLanguage(language) ? listDictionaryTemel[language][length - nMinWordLength] : [];
+
+    int IDrawRandom.NextIndex(int count) => GiveRandomNumber(count - 1);
+
+    int IDrawRandom.NextStart(int count) => itsCryptoRandom.Next(0, count);
+
+    /// <summary>The words given out in the current cycle of a cell, oldest first.</summary>
+    internal DrawHistory HistoryOf(int language, int slot) => Draw.HistoryOf(language, slot + nMinWordLength);
 
     /// <summary>An index from 0 to nMax: the web number at hand when it fits and was not taken last, else a local one.</summary>
     internal int GiveRandomNumber(int nMax)
@@ -165,59 +136,15 @@ public sealed partial class DictionaryScript
         _ => "prize",
     };
 
-    private static bool HasWordOfLength(List<string> core, int length)
-    {
-        foreach (var word in core)
-        {
-            if (word.Length == length)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool IsAcceptable(string candidate, int length, HashSet<string> given) =>
-        candidate.Length == length && !given.Contains(candidate) && (strLast.Length == 0 || candidate[0] != strLast[0]);
-
-    /// <summary>The first word of the length from a random place on that differs in its first letter from the last one, else any word of the length.</summary>
-    private string FallbackWord(List<string> core, int length)
-    {
-        var start = itsCryptoRandom.Next(0, core.Count);
-        string? anyOfLength = null;
-        for (var i = 0; i < core.Count; i++)
-        {
-            var word = core[(start + i) % core.Count];
-            if (word.Length != length)
-            {
-                continue;
-            }
-
-            if (strLast.Length == 0 || word[0] != strLast[0])
-            {
-                return word;
-            }
-
-            anyOfLength ??= word;
-        }
-
-        return anyOfLength!;
-    }
-
     internal string Give(string word, int language, int slot)
     {
-        listHistory[language][slot].Add(word);
-        historyIndex[language][slot].Add(word);
+        Draw.Last = strLast;
+        Draw.Give(word, HistoryOf(language, slot));
         strLast = word;
         return word;
     }
 
-    internal void ClearHistory(int language, int slot)
-    {
-        listHistory[language][slot].Clear();
-        historyIndex[language][slot].Clear();
-    }
+    internal void ClearHistory(int language, int slot) => HistoryOf(language, slot).Clear();
 
     private void ReportNoWord(int language, int slot, int length)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zarvik.Core.Languages;
+using Zarvik.Core.Words;
 using Zarvik.Keyboard;
 using Zarvik.Prefs;
 
@@ -142,7 +143,9 @@ public sealed partial class DictionaryScript
     }
 
     /// <summary>Whether the word, of exactly that many characters, is in the language's full list of that length.</summary>
-    public bool CheckWord(string word, int length, int language)
+    public bool CheckWord(string word, int length, int language) => IsWord(word, length, language);
+
+    public bool IsWord(string word, int length, int language)
     {
         if (word.Length != length || !IsWordLength(length) || !IsLanguage(language))
         {

@@ -1,3 +1,4 @@
+using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
@@ -8,7 +9,7 @@ namespace Zarvik.Words;
 /// The persistent word service: the language text table, the word lists with the dictionary check, and
 /// the draw of secret words. It lives on an object of the start-up scene that survives every scene load.
 /// </summary>
-public sealed partial class DictionaryScript : Behaviour
+public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordLists, IDrawRandom
 {
     public const int nLangCount = 4;
     public const int nMinWordLength = 4;
@@ -34,6 +35,7 @@ public sealed partial class DictionaryScript : Behaviour
         settings = services.Get<BuildSettings>();
         itsCryptoRandom = new CryptoRandom(services.Get<IClock>());
         storeNextRandomNumber = number => nNextRandomNumber = number;
+        Draw = new SecretWordDraw(this, this);
         CreateWordGrids();
     }
 
@@ -45,14 +47,11 @@ public sealed partial class DictionaryScript : Behaviour
             bSingleton[language] = false;
             hashDictionary[language] = new WordSet[nWordLengthCount];
             listDictionaryTemel[language] = new List<string>[nWordLengthCount];
-            listHistory[language] = new List<string>[nWordLengthCount];
-            historyIndex[language] = new HashSet<string>[nWordLengthCount];
             for (var slot = 0; slot < nWordLengthCount; slot++)
             {
                 hashDictionary[language][slot] = new WordSet();
                 listDictionaryTemel[language][slot] = [];
-                listHistory[language][slot] = [];
-                historyIndex[language][slot] = [];
+                Draw.HistoryOf(language, slot + nMinWordLength).Clear();
                 bNoWordReported[language, slot] = false;
             }
         }

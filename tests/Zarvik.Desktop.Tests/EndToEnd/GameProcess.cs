@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Zarvik.Desktop.Window;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
 

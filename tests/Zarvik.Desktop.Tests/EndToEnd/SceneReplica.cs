@@ -6,6 +6,7 @@ using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Words;
 
@@ -18,7 +19,7 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 /// </summary>
 internal sealed class SceneReplica : IDisposable
 {
-    private readonly EngineHost engine = new();
+    private readonly SceneEngine engine = new();
     private readonly FrameStepper host;
     private readonly string data = Directory.CreateTempSubdirectory("zarvik-replica-").FullName;
 
@@ -30,13 +31,13 @@ internal sealed class SceneReplica : IDisposable
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), preferencesJson);
         engine.Screen.Width = screenWidth;
         engine.Screen.Height = screenHeight;
-        _ = new ZarvikGame(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        GameComposition.Compose(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         host = new FrameStepper(engine);
         engine.Scenes.LoadScene(SceneIndex.Splash);
         WaitForScene("Menu");
     }
 
-    public EngineHost Engine => engine;
+    public SceneEngine Engine => engine;
 
     /// <summary>Clicks an object in the twin, as the test does in the real window.</summary>
     public void Click(string name) => host.Click(name);

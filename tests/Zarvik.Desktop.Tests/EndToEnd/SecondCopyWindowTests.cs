@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
 

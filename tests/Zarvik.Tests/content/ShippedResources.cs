@@ -6,7 +6,7 @@ namespace Zarvik.Tests.Content;
 /// <summary>Reads the texts and word lists exactly as they ship inside the game assembly.</summary>
 internal static class ShippedResources
 {
-    private static readonly Assembly Game = typeof(Zarvik.Scenes.Theme).Assembly;
+    private static readonly Assembly Game = typeof(Zarvik.Ui.Theme).Assembly;
 
     public static string? Read(string name)
     {

@@ -1,8 +1,8 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Menu;
-using Zarvik.Scenes;
 using Zarvik.Startup;
+using Zarvik.Ui;
 
 namespace Zarvik.Tests.Controllers;
 
@@ -54,10 +54,10 @@ public sealed class MissingServicesTests
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.Entries.Select(e => e.Message)));
     }
 
-    private static (EngineHost Engine, MemoryLog Log, FrameStepper Stepper) BareEngine()
+    private static (SceneEngine Engine, MemoryLog Log, FrameStepper Stepper) BareEngine()
     {
         var log = new MemoryLog();
-        var engine = new EngineHost(log: log);
+        var engine = new SceneEngine(log: log);
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
         return (engine, log, new FrameStepper(engine));

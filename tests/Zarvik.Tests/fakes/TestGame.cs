@@ -18,23 +18,21 @@ public sealed class TestGame
         Platform = new FakePlatform(deviceLanguage)
             .With<IAnalytics>(Analytics)
             .Wrap<IRemoteConfig>(real => new WatchedRemoteConfig(real));
-        Engine = new EngineHost { Audio = Audio };
+        Engine = new SceneEngine { Audio = Audio };
         Host = new FrameStepper(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
-        Game = new ZarvikGame(Engine, options, new HttpClient(new OfflineHandler()), Errors, Platform);
+        GameComposition.Compose(Engine, options, new HttpClient(new OfflineHandler()), Errors, Platform);
         if (!realGameScene)
         {
             Engine.Scenes.Register(SceneIndex.Game, new StandInGameScene());
         }
     }
 
-    public EngineHost Engine { get; }
+    public SceneEngine Engine { get; }
 
     public FrameStepper Host { get; }
-
-    public ZarvikGame Game { get; }
 
     public FakePlatform Platform { get; }
 
@@ -63,10 +61,13 @@ public sealed class TestGame
     public static TestGame LaunchToMenu(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null)
     {
         var game = Create(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation);
-        game.Game.Start();
+        game.Start();
         game.RunUntilMenu();
         return game;
     }
+
+    /// <summary>Loads the splash at the end of the next frame.</summary>
+    public void Start() => GameComposition.Start(Engine);
 
     public void RunUntilMenu()
     {

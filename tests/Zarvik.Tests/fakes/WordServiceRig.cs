@@ -18,7 +18,7 @@ public sealed class WordServiceRig
             .With<IAppLog>(Log)
             .With<IClock>(Clock)
             .With(TestSettings.Build)
-            .Compose(new EngineHost());
+            .Compose(new SceneEngine());
         var holder = Host.Scenes.Persistent.Create("DictionaryHolder");
         Dictionary = holder.AddComponent(new DictionaryScript(Host.Services));
         Dictionary.itsCryptoRandom.Initialize();
@@ -38,7 +38,7 @@ public sealed class WordServiceRig
 
     public SetClock Clock { get; } = new();
 
-    public EngineHost Host { get; }
+    public SceneEngine Host { get; }
 
     public DictionaryScript Dictionary { get; }
 

@@ -2,7 +2,7 @@ using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Prefs;
 using Zarvik.Rating;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Tests.Game;
 

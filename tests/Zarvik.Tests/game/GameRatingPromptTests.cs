@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 
 namespace Zarvik.Tests.Game;

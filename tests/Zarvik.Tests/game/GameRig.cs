@@ -8,6 +8,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Keyboard;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Statistics;
 using Zarvik.Words;
@@ -41,7 +42,7 @@ public sealed class GameRig : IDisposable
             .With(TestSettings.Build)
             .With<IGamesServicesClient>(GamesServices)
             .With(Statistics);
-        Engine = Platform.Compose(new EngineHost { Audio = Audio });
+        Engine = Platform.Compose(new SceneEngine { Audio = Audio });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
         Host = new FrameStepper(Engine);
@@ -71,7 +72,7 @@ public sealed class GameRig : IDisposable
 
     public StatisticsBook Statistics { get; } = new();
 
-    public EngineHost Engine { get; }
+    public SceneEngine Engine { get; }
 
     public FrameStepper Host { get; }
 

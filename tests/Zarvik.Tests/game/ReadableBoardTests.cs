@@ -3,7 +3,7 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Keyboard;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
+using Zarvik.Ui;
 
 namespace Zarvik.Tests.Game;
 

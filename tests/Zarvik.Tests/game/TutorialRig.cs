@@ -5,6 +5,7 @@ using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 
 namespace Zarvik.Tests.Game;

@@ -2,8 +2,8 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
 using Zarvik.Tests.Fakes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;

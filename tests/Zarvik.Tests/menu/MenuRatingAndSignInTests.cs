@@ -26,7 +26,7 @@ public sealed class MenuRatingAndSignInTests : IDisposable
             game.Engine.Services.Register(client);
         }
 
-        game.Game.Start();
+        game.Start();
         game.RunUntilMenu();
         return game;
     }
@@ -168,5 +168,5 @@ public sealed class MenuRatingAndSignInTests : IDisposable
         Assert.Equal(events, game.Analytics.Lines.Where(e => e.StartsWith("Rate", StringComparison.Ordinal)));
     }
 
-    private static void UiKitShow(GameObject panel) => Scenes.UiKit.MoveX(panel, 0);
+    private static void UiKitShow(GameObject panel) => Ui.UiKit.MoveX(panel, 0);
 }

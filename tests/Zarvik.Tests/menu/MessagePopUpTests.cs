@@ -2,8 +2,8 @@ using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Menu;
 using Zarvik.Prefs;
-using Zarvik.Scenes;
 using Zarvik.Tests.Fakes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Menu;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Platform;
 

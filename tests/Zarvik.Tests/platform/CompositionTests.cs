@@ -1,5 +1,6 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Platform;
 
@@ -15,7 +16,7 @@ public sealed class CompositionTests : IDisposable
         File.WriteAllText(data.File(JsonPreferenceStore.FileName), "{ damaged");
         var clock = new SetClock { Now = new DateTime(2031, 5, 6, 7, 8, 9) };
 
-        var engine = new FakePlatform().With<IClock>(clock).Compose(new EngineHost(), new GameOptions(data.Path, null));
+        var engine = new FakePlatform().With<IClock>(clock).Compose(new SceneEngine(), new GameOptions(data.Path, null));
 
         Assert.Same(engine.Services.Get<IAppLog>(), engine.Log);
         Assert.StartsWith("2031-05-06 07:08:09 ", File.ReadAllText(data.File(FileAppLog.FileName)), StringComparison.Ordinal);

@@ -2,7 +2,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
-using Zarvik.Screens;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Platform;
 
@@ -13,7 +13,7 @@ public sealed class LocalGamesServicesTests : IDisposable
     private readonly MemoryAppLog log = new();
     private readonly SetClock clock = new();
     private readonly GameServiceIds ids = new(TestSettings.Build.GameServiceIds);
-    private EngineHost host = null!;
+    private SceneEngine host = null!;
     private LocalGamesServices client = null!;
 
     public LocalGamesServicesTests() => Launch();
@@ -22,7 +22,7 @@ public sealed class LocalGamesServicesTests : IDisposable
 
     private void Launch(string? dataDirectory = null)
     {
-        host = new EngineHost();
+        host = new SceneEngine();
         host.Screen.Width = 540;
         host.Screen.Height = 960;
         client = LocalGamesServicesSetup.Create(host, dataDirectory ?? dir.Path, TestSettings.Build, log, clock, () => 0);

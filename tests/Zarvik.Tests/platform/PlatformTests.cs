@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Platform;
 
@@ -157,9 +158,9 @@ public class HttpGetClientTests
             Task.FromResult(answer(request));
     }
 
-    private static IHttpGetRequest Send(Func<HttpRequestMessage, HttpResponseMessage> answer, out EngineHost host)
+    private static IHttpGetRequest Send(Func<HttpRequestMessage, HttpResponseMessage> answer, out SceneEngine host)
     {
-        host = new EngineHost();
+        host = new SceneEngine();
         var client = new HttpGetClient(new HttpClient(new Handler(answer)), host.MainThread);
         return client.Get("https://numbers.test/integers/?num=1");
     }

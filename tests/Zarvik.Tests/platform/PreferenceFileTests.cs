@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Platform;
 
@@ -42,7 +42,7 @@ public sealed class PreferenceFileTests : IDisposable
     [Fact]
     public void ChangesAreWrittenAtTheEndOfTheFrameAndOnQuit()
     {
-        var host = new EngineHost();
+        var host = new SceneEngine();
         var store = Open();
         store.AttachTo(host);
 

@@ -1,5 +1,6 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
@@ -47,10 +48,11 @@ public class ReadAheadTests
         using var dirs = new GameDirectories();
         RecordingResources? resources = null;
         var platform = new FakePlatform("es").Wrap<ITextResources>(real => resources = new RecordingResources(real));
-        var engine = new EngineHost();
+        var engine = new SceneEngine();
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
-        new ZarvikGame(engine, new GameOptions(dirs.Data, dirs.Resources), new HttpClient(new OfflineHandler()), new StringWriter(), platform).Start();
+        GameComposition.Compose(engine, new GameOptions(dirs.Data, dirs.Resources), new HttpClient(new OfflineHandler()), new StringWriter(), platform);
+        GameComposition.Start(engine);
         var host = new FrameStepper(engine);
         for (var i = 0; i < 600 && engine.Scenes.Active?.Name != "Menu"; i++)
         {

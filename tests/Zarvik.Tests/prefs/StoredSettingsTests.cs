@@ -1,5 +1,5 @@
 using Zarvik.Engine.Ui;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
 

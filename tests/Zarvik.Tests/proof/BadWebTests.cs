@@ -2,6 +2,7 @@ using Zarvik.Connectivity;
 using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Proof;

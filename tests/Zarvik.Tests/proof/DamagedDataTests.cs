@@ -3,6 +3,7 @@ using System.Text;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Statistics;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using CsCheck;
 using Zarvik.Menu;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
 

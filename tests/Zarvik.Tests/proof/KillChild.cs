@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Statistics;
 
 namespace Zarvik.Tests.Proof;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Statistics;
 
 namespace Zarvik.Tests.Proof;

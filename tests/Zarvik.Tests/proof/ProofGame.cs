@@ -1,5 +1,6 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Tests.Proof;
 
@@ -20,7 +21,7 @@ public sealed class ProofGame
     {
         ClockStart = clockStart ?? StartDate;
         DataDirectory = dataDirectory;
-        Engine = new EngineHost();
+        Engine = new SceneEngine();
         Host = new FrameStepper(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
@@ -35,7 +36,7 @@ public sealed class ProofGame
         }
 
         Opener = platform.Opener;
-        Game = new ZarvikGame(Engine, options, Http, Errors, platform);
+        GameComposition.Compose(Engine, options, Http, Errors, platform);
     }
 
     public string DataDirectory { get; }
@@ -44,11 +45,9 @@ public sealed class ProofGame
 
     public DateTime Now => ClockStart.AddSeconds(Engine.Time.UnscaledTime);
 
-    public EngineHost Engine { get; }
+    public SceneEngine Engine { get; }
 
     public FrameStepper Host { get; }
-
-    public ZarvikGame Game { get; }
 
     public HttpClient Http { get; }
 
@@ -68,7 +67,7 @@ public sealed class ProofGame
     /// <summary>Boots through the splash and the start-up into the menu.</summary>
     public ProofGame Launch()
     {
-        Game.Start();
+        GameComposition.Start(Engine);
         for (var i = 0; i < 600 && Engine.Scenes.Active?.Name != "Menu"; i++)
         {
             Host.Frame();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
 using Zarvik.Words;

@@ -2,6 +2,7 @@ using System.Net;
 using Zarvik.Engine.Hosting;
 using Zarvik.Menu;
 using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Remote;
 using Zarvik.Tests.Fakes;
 

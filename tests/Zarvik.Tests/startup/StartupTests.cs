@@ -2,7 +2,7 @@ using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
@@ -44,7 +44,7 @@ public sealed class StartupTests : IDisposable
     {
         dirs.WriteLanguage(1, new Dictionary<int, string> { [34] = "Yükleniyor" });
         var first = TestGame.Create(dirs.Data, dirs.Resources, deviceLanguage: "tr");
-        first.Game.Start();
+        first.Start();
         first.Host.Frame();
 
         Assert.Equal("Splash", first.Engine.Scenes.Active?.Name);
@@ -68,7 +68,7 @@ public sealed class StartupTests : IDisposable
         }
 
         var game = TestGame.Create(dirs.Data, dirs.Resources);
-        game.Game.Start();
+        game.Start();
         game.Host.Frame();
         Assert.Equal("Splash", game.Engine.Scenes.Active?.Name);
         Assert.Equal((true, false), (game.Engine.Find(shown, true)!.ActiveSelf, game.Engine.Find(hidden, true)!.ActiveSelf));
@@ -82,13 +82,13 @@ public sealed class StartupTests : IDisposable
     public void ALaunchThatNeverShowedTheMenuTakesTheDeviceLanguageAgain()
     {
         var first = TestGame.Create(dirs.Data, dirs.Resources, deviceLanguage: "es");
-        first.Game.Start();
+        first.Start();
         first.Host.Frames(5);
         first.Quit();
         Assert.Equal(2, first.Preferences.GetInt(PrefKeys.nLanguage));
 
         var second = TestGame.Create(dirs.Data, dirs.Resources, deviceLanguage: "nl");
-        second.Game.Start();
+        second.Start();
         second.Host.Frame();
         Assert.Equal(3, second.Preferences.GetInt(PrefKeys.nLanguage));
     }
@@ -139,7 +139,7 @@ public sealed class StartupTests : IDisposable
     public void TheMenuStartsTheRealGameSceneAndTheGameReturnsToIt()
     {
         var game = TestGame.Create(dirs.Data, dirs.Resources, realGameScene: true);
-        game.Game.Start();
+        game.Start();
         game.RunUntilMenu();
         game.Host.Click("ButtonOkLang");
 

@@ -20,7 +20,7 @@ public sealed class StatisticsFileTests : IDisposable
     [Fact]
     public void StatisticsComeBackAsWrittenAtTheEndOfAFrameWithTheOldFileAsBackup()
     {
-        var host = new EngineHost();
+        var host = new SceneEngine();
         var file = Open();
         file.AttachTo(host);
         PlayGame(file.Book, Dutch7, score: 90, measuredMs: 12_345);

@@ -1,9 +1,9 @@
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
-using Zarvik.Scenes;
 using Zarvik.Statistics;
 using Zarvik.Tests.Fakes;
 using Zarvik.Tests.Game;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Statistics;

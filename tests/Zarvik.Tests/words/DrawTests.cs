@@ -24,7 +24,7 @@ public class DrawTests
 
             Assert.Equal(["apple", "brave", "crane"], cycle.Order());
             Assert.NotEqual(cycle[2], fourth);
-            Assert.Equal([fourth], rig.Dictionary.listHistory[0][1]);
+            Assert.Equal([fourth], rig.Dictionary.HistoryOf(0, 1));
         }
     }
 

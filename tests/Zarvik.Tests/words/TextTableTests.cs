@@ -83,7 +83,7 @@ public class TextTableTests
     [Fact]
     public void TableIsFilledFromTheResourceDirectory()
     {
-        var rig = new WordServiceRig(new Zarvik.Platform.GameTextResources(Fixtures.ResourcesDirectory, new MemoryAppLog()));
+        var rig = new WordServiceRig(new Zarvik.Platform.Local.GameTextResources(Fixtures.ResourcesDirectory, new MemoryAppLog()));
         rig.Remote.Flags["make_it_zarvik_again"] = true;
 
         rig.Dictionary.InitializeLanguage();

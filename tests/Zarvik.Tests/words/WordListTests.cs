@@ -1,4 +1,4 @@
-using Zarvik.Platform;
+using Zarvik.Platform.Local;
 using Zarvik.Tests.Fakes;
 
 namespace Zarvik.Tests.Words;

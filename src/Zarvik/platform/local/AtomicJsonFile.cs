@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// One JSON file that a crash or a damaged disk cannot take away. A write goes to a temporary file that

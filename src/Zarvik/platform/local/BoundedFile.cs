@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Reads a whole file that the player or the system supplies, with limits: only a regular file, and

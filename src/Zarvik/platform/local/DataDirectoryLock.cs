@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Keeps one copy of the game as the only writer of a data directory: an exclusive OS lock on a lock

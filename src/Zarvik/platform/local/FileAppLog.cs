@@ -1,7 +1,7 @@
 using System.Globalization;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>Writes each message to zarvik.log in the data directory and to the error stream.</summary>
 public sealed class FileAppLog(string dataDirectory, IClock clock, TextWriter errorStream) : IAppLog

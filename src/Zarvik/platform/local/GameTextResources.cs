@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Text resources embedded in the game assembly, each replaceable by a file of the same name in a

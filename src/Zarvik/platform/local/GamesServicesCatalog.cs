@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>A text in the game's four languages, by language index (English, Turkish, Spanish, Dutch).</summary>
 public sealed record LocalizedText(string English, string Turkish, string Spanish, string Dutch)

@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>The player's standing on one achievement.</summary>
 public sealed class AchievementState

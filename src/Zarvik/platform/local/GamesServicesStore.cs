@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Keeps the local player's profile in games-services.json. A write goes to a temporary file that is
@@ -34,7 +34,7 @@ public sealed class GamesServicesStore
     public bool Exists => file.Exists;
 
     /// <summary>Writes the profile's changes at the end of every frame and on quit.</summary>
-    public void AttachTo(EngineHost host, GamesServicesProfile profile)
+    public void AttachTo(SceneEngine host, GamesServicesProfile profile)
     {
         void FlushChanges()
         {

@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>How the game's achievements and leaderboards are defined and worded on the local platform.</summary>
 internal static class GamesServicesTexts

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// GET requests through one shared <see cref="HttpClient"/>; completions are posted to the main thread.

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>Keeps analytics events on this machine only, one JSON object per line of analytics.jsonl.</summary>
 public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, IAppLog log) : IAnalytics

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Members of a JSON document read as the serializer would set fields of these kinds: a value of another

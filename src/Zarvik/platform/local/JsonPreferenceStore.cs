@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Preferences kept as one flat JSON object in preferences.json. Changes collect in memory and are
@@ -41,7 +41,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public void SetString(string key, string value) => Set(key, value);
 
     /// <summary>Writes the frame's changes at the end of every frame and on quit.</summary>
-    public void AttachTo(EngineHost host)
+    public void AttachTo(SceneEngine host)
     {
         host.EndOfFrame += Flush;
         host.Quitting += Flush;

@@ -1,6 +1,6 @@
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>The two screens of the games-services platform.</summary>
 public interface IGamesServicesScreens

@@ -1,13 +1,12 @@
 using Zarvik.Engine.Hosting;
-using Zarvik.Screens;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
-/// <summary>Builds the local games-services platform on an engine host: its profile file, screens and client.</summary>
+/// <summary>Builds the local games-services platform on the engine: its profile file, screens and client.</summary>
 public static class LocalGamesServicesSetup
 {
     /// <param name="language">The game's language index, in which the screens are worded.</param>
-    public static LocalGamesServices Create(EngineHost host, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language)
+    public static LocalGamesServices Create(SceneEngine host, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language)
     {
         var profile = new GamesServicesProfile(GamesServicesCatalog.Create(settings.GameServiceIds));
         var store = new GamesServicesStore(dataDirectory, log, clock);

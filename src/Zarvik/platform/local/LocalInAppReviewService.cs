@@ -1,6 +1,6 @@
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// The desktop has no review prompt of its own: every flow request is declined with

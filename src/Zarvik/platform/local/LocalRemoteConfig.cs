@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Zarvik.Engine.Hosting;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Remote settings read from a JSON document of key → value: by default "remote-config.json" in the

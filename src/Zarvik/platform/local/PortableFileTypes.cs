@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// What the standard library can tell without the operating system's file types: anything that exists

@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>
 /// Text resources that can be read ahead on a worker thread, so that the frame that loads them only

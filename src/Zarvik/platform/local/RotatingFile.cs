@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>An append-only text file that starts afresh, keeping one older generation as ".1", once it reaches its size limit.</summary>
 internal sealed class RotatingFile(string path, long maxBytes = RotatingFile.DefaultMaxBytes)

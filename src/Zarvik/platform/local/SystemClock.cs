@@ -1,4 +1,4 @@
-namespace Zarvik.Platform;
+namespace Zarvik.Platform.Local;
 
 /// <summary>The local time of the machine the game runs on.</summary>
 public sealed class SystemClock : IClock

@@ -1,0 +1,87 @@
+namespace Zarvik.Core.Daily;
+
+/// <summary>
+/// The day's results of every cell, and the daily streaks they make: consecutive UTC days with a result
+/// of the cell. Only today's first game records a result; practice, archive and custom games never do.
+/// </summary>
+public sealed class DailyRecord
+{
+    private readonly Dictionary<(DateOnly Day, DailyCell Cell), DailyResult> results = [];
+
+    public DailyRecord()
+    {
+    }
+
+    public DailyRecord(IEnumerable<DailyResult> stored)
+    {
+        foreach (var result in stored)
+        {
+            // A damaged file may hold a cell twice: the first result of the day stays.
+            results.TryAdd((result.Day, result.Cell), result);
+        }
+    }
+
+    public IEnumerable<DailyResult> Results => results.Values.OrderBy(result => result.Day).ThenBy(result => result.Cell.Name, StringComparer.Ordinal);
+
+    public DailyResult? ResultOf(DateOnly day, DailyCell cell) => results.GetValueOrDefault((day, cell));
+
+    /// <summary>What a game of that day and cell counts as, started when the clock says <paramref name="today"/>.</summary>
+    public DailyKind Classify(DateOnly day, DailyCell cell, DateOnly today, bool customWords)
+    {
+        if (customWords)
+        {
+            return DailyKind.Custom;
+        }
+
+        if (day != today)
+        {
+            return DailyKind.Archive;
+        }
+
+        return results.ContainsKey((day, cell)) ? DailyKind.Practice : DailyKind.Result;
+    }
+
+    /// <summary>
+    /// Keeps a game begun as the day's result. A clock set back past the game's day since it began makes
+    /// it no result; a game that ran over midnight still counts for the day it began.
+    /// </summary>
+    public bool Record(DailyResult result, DateOnly today)
+    {
+        if (today < result.Day || today.DayNumber - result.Day.DayNumber > 1)
+        {
+            return false;
+        }
+
+        return results.TryAdd((result.Day, result.Cell), result);
+    }
+
+    /// <summary>The streak that is still alive today: it ends today, or yesterday while today is not played yet.</summary>
+    public int CurrentStreak(DailyCell cell, DateOnly today)
+    {
+        var day = results.ContainsKey((today, cell)) ? today : today.AddDays(-1);
+        var streak = 0;
+        while (day > DateOnly.MinValue && results.ContainsKey((day, cell)))
+        {
+            streak++;
+            day = day.AddDays(-1);
+        }
+
+        return streak;
+    }
+
+    /// <summary>The longest run of consecutive days with a result, up to today: results dated later do not count.</summary>
+    public int BestStreak(DailyCell cell, DateOnly today)
+    {
+        var best = 0;
+        var run = 0;
+        var last = DateOnly.MinValue;
+        foreach (var day in results.Keys.Where(key => key.Cell == cell && key.Day <= today).Select(key => key.Day).Order())
+        {
+            run = run > 0 && day.DayNumber == last.DayNumber + 1 ? run + 1 : 1;
+            best = Math.Max(best, run);
+            last = day;
+        }
+
+        return best;
+    }
+}

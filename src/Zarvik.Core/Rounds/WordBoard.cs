@@ -1,0 +1,232 @@
+using Zarvik.Core.Languages;
+using Zarvik.Core.Words;
+
+namespace Zarvik.Core.Rounds;
+
+/// <summary>
+/// The board of one secret word: a row per guess, the letters known so far, the hint, the guess's
+/// timer and where the word stands. Guesses and time go in; what they did comes back as results.
+/// </summary>
+public sealed class WordBoard
+{
+    private readonly BoardRow[] rows;
+    private readonly bool[] known;
+    private readonly bool[] green;
+    private readonly bool[] yellow;
+    private readonly IWordCheck check;
+    private readonly int language;
+
+    /// <summary>The time ran out and its guess is being judged.</summary>
+    private bool timingOut;
+
+    /// <param name="secret">The secret word in upper case; a board without a word stays unguessable.</param>
+    /// <param name="width">Letters per row; also the number of rows.</param>
+    /// <param name="freeLetters">Letters after the first that the board shows from the start.</param>
+    /// <param name="timer">The game's guess timer, which goes on from word to word; a timer of its own when null.</param>
+    public WordBoard(string secret, int width, int language, IWordCheck check, int freeLetters, GuessTimer? timer = null)
+    {
+        Secret = secret;
+        Width = width;
+        GuessLimit = LengthRules.GuessLimit(width);
+        this.language = language;
+        this.check = check;
+        Timer = timer ?? new GuessTimer(LengthRules.GuessSeconds(width));
+        Timer.Start();
+        rows = new BoardRow[GuessLimit];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = new BoardRow(width);
+        }
+
+        known = new bool[width];
+        green = new bool[width];
+        yellow = new bool[width];
+        if (width > 0)
+        {
+            known[0] = true;
+        }
+
+        for (var i = 1; i <= freeLetters && i < width; i++)
+        {
+            known[i] = true;
+        }
+
+        ShowKnownLetters(0);
+    }
+
+    public string Secret { get; private set; }
+
+    public int Width { get; }
+
+    public int GuessLimit { get; }
+
+    /// <summary>Guesses made on the word; every row once the word is solved or continued.</summary>
+    public int GuessesUsed { get; private set; }
+
+    /// <summary>The row the next guess spends; <see cref="GuessLimit"/> or more once none is left.</summary>
+    public int CurrentRow => GuessesUsed;
+
+    public IReadOnlyList<BoardRow> Rows => rows;
+
+    /// <summary>The places whose letter the board shows: the first, warm-up letters, greens and hints.</summary>
+    public IReadOnlyList<bool> KnownLetters => known;
+
+    /// <summary>Whether the hint may still be asked for this word.</summary>
+    public bool HintAvailable { get; private set; } = true;
+
+    public GuessTimer Timer { get; }
+
+    public WordOutcome Outcome { get; private set; }
+
+    /// <summary>The guess's time ran out, and its row could not be spent (the board has no word): time stands still for the word.</summary>
+    public bool IsTimingOut => timingOut;
+
+    /// <summary>The secret's letter at a place; "." past its end.</summary>
+    public char SecretLetter(int place) => place < Secret.Length ? Secret[place] : BoardRow.Blank;
+
+    /// <summary>
+    /// Judges a guess in upper case: it spends the next row, which is marked when the word list holds
+    /// the guess and the time did not run out, and solves, moves on or loses the word. A guess of
+    /// another length than the word's changes nothing.
+    /// </summary>
+    public GuessResult Guess(string guess)
+    {
+        if (guess.Length != Secret.Length)
+        {
+            return GuessResult.Ignored(Outcome);
+        }
+
+        Timer.Refill();
+        GuessesUsed++;
+        if (GuessesUsed > GuessLimit)
+        {
+            return GuessResult.Ignored(Outcome);
+        }
+
+        var row = GuessesUsed - 1;
+        var timedOut = timingOut;
+        var isWord = check.IsWord(LanguageCasing.ToLower(guess, language), Width, language);
+        var n = Math.Min(Width, Secret.Length);
+        if (!isWord || timedOut)
+        {
+            rows[row].Spend(timedOut ? RowState.TimedOut : RowState.NotAWord, guess.AsSpan(0, n));
+        }
+        else
+        {
+            MarkRow(rows[row], guess, n);
+        }
+
+        if (!timedOut && guess == Secret)
+        {
+            Timer.Stop();
+            var points = WordPoints.For(Width, GuessesUsed);
+            GuessesUsed = GuessLimit;
+            Outcome = WordOutcome.Solved;
+            return new GuessResult(true, row, isWord, false, points, Outcome);
+        }
+
+        timingOut = false;
+        if (GuessesUsed < GuessLimit)
+        {
+            Timer.Resume();
+            ShowKnownLetters(GuessesUsed);
+        }
+        else
+        {
+            Timer.Stop();
+            Timer.Refill();
+            Outcome = WordOutcome.Lost;
+        }
+
+        return new GuessResult(true, row, isWord, timedOut, 0, Outcome);
+    }
+
+    /// <summary>
+    /// Lets the seconds pass for the guess in play, unless time stands still (the tutorial). When they
+    /// use up the guess's time, the row in play is spent as it stands.
+    /// </summary>
+    public TimerTick Advance(float seconds, bool frozen)
+    {
+        GuessResult? timeOut = Timer.RunDown(seconds, frozen) ? TimeOut() : null;
+        var (becameUrgent, fresh) = Timer.Settle();
+        return new TimerTick(timeOut, becameUrgent, fresh);
+    }
+
+    /// <summary>The hint is taken for this word; its letter comes with <see cref="RevealHintLetter"/>.</summary>
+    public void UseHint() => HintAvailable = false;
+
+    /// <summary>Shows the leftmost unknown letter after the first on the row in play.</summary>
+    /// <returns>Its place; −1 when every letter is known or no row is left (the word ended meanwhile).</returns>
+    public int RevealHintLetter()
+    {
+        if (Secret.Length < 2 || GuessesUsed >= GuessLimit)
+        {
+            return -1;
+        }
+
+        for (var i = 1; i < Width && i < Secret.Length; i++)
+        {
+            if (!known[i])
+            {
+                known[i] = true;
+                rows[GuessesUsed].SetLetter(i, Secret[i]);
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// Another secret in place of this one, rows and known letters as they stand: for a caller that
+    /// sets the word of a board in play from outside, as a test or a script does.
+    /// </summary>
+    public void ReplaceSecret(string secret) => Secret = secret;
+
+    internal void Continue()
+    {
+        Timer.Stop();
+        GuessesUsed = GuessLimit;
+        Outcome = WordOutcome.Continued;
+    }
+
+    /// <summary>The time of the guess runs out now: the row in play is spent as it stands, known letters and blanks.</summary>
+    public GuessResult TimeOut()
+    {
+        timingOut = true;
+        Timer.Refill();
+        return GuessesUsed < GuessLimit ? Guess(rows[GuessesUsed].Letters) : GuessResult.Ignored(Outcome);
+    }
+
+    private void MarkRow(BoardRow row, string guess, int n)
+    {
+        GuessMarks.Mark(guess.AsSpan(0, n), Secret.AsSpan(0, n), green, yellow);
+        row.Spend(RowState.Marked, guess.AsSpan(0, n));
+        var allKnown = true;
+        for (var i = 0; i < n; i++)
+        {
+            known[i] |= green[i];
+            var mark = green[i] ? LetterMark.Correct : yellow[i] ? LetterMark.Present : LetterMark.Absent;
+            var keyMark = mark == LetterMark.Absent && Secret.Contains(guess[i], StringComparison.Ordinal) ? LetterMark.Present : mark;
+            row.Mark(i, mark, keyMark);
+        }
+
+        foreach (var k in known)
+        {
+            allKnown &= k;
+        }
+
+        if (allKnown && guess != Secret)
+        {
+            HintAvailable = false;
+        }
+    }
+
+    private void ShowKnownLetters(int row)
+    {
+        for (var i = 0; i < Width; i++)
+        {
+            rows[row].SetLetter(i, known[i] ? SecretLetter(i) : BoardRow.Blank);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+using Zarvik.Engine.Core;
+
+namespace Zarvik.Desktop.Rendering;
+
+/// <summary>Colour conversions and the few colours of the window itself.</summary>
+public static class Colors
+{
+    /// <summary>The bars around the canvas when the window's shape differs from it.</summary>
+    public static readonly Color Letterbox = new(12, 12, 16, 255);
+
+    /// <summary>Tooltips: light text on a near-black box with a faint border, readable over every scene.</summary>
+    public static readonly Color TooltipBack = new(8, 10, 14, 240);
+    public static readonly Color TooltipBorder = new(122, 130, 146, 255);
+    public static readonly Rgba TooltipText = Rgba.FromBytes(0xF2, 0xF4, 0xF8);
+
+    public static Color ToColor(this Rgba c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0, 1) * 255);
+}
+
+/// <summary>How a button's picture shows its state: slightly lighter under the pointer, darker while held, faded when off.</summary>
+public static class ButtonLook
+{
+    public static Rgba Apply(Rgba tint, bool interactable, bool hovered, bool pressed)
+    {
+        if (!interactable)
+        {
+            return new Rgba(tint.R * 0.78f, tint.G * 0.78f, tint.B * 0.78f, tint.A * 0.5f);
+        }
+
+        if (pressed)
+        {
+            return new Rgba(tint.R * 0.8f, tint.G * 0.8f, tint.B * 0.8f, tint.A);
+        }
+
+        return hovered
+            ? new Rgba(Lighten(tint.R), Lighten(tint.G), Lighten(tint.B), tint.A)
+            : tint;
+    }
+
+    private static float Lighten(float v) => v + ((1 - v) * 0.15f);
+}

@@ -1,0 +1,45 @@
+using Zarvik.Desktop.Rendering;
+
+namespace Zarvik.Desktop.Window;
+
+/// <summary>
+/// Decides whether a recorded frame has to be drawn: a frame whose drawing equals the one on the
+/// screen, in a window of the same size, is not drawn again and its buffers are not swapped, so a
+/// still picture costs almost nothing however it came about. It is drawn anyway every
+/// <see cref="RedrawSeconds"/>, in case the window system lost the window's contents.
+/// </summary>
+public sealed class FramePresenter
+{
+    public const double RedrawSeconds = 0.5;
+
+    private DrawCommands shown = new();
+    private int shownWidth = -1;
+    private int shownHeight = -1;
+    private double sinceDrawn;
+
+    /// <summary>The buffer to record the next frame into.</summary>
+    public DrawCommands Recording { get; private set; } = new();
+
+    /// <summary>
+    /// Whether the frame just recorded must be drawn; if so it becomes the shown frame, to be submitted
+    /// from <see cref="Shown"/>.
+    /// </summary>
+    public bool NeedsDrawing(int width, int height, double deltaSeconds, bool force = false)
+    {
+        sinceDrawn += deltaSeconds;
+        if (!force && width == shownWidth && height == shownHeight && sinceDrawn < RedrawSeconds && Recording.SameAs(shown))
+        {
+            return false;
+        }
+
+        (Recording, shown) = (shown, Recording);
+        (shownWidth, shownHeight, sinceDrawn) = (width, height, 0);
+        return true;
+    }
+
+    /// <summary>The frame on the screen.</summary>
+    public DrawCommands Shown => shown;
+
+    /// <summary>Forgets the shown frame, so the next one is drawn whatever it holds.</summary>
+    public void Invalidate() => shownWidth = -1;
+}

@@ -1,0 +1,339 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
+using Zarvik.Ui;
+
+namespace Zarvik.Platform.Local;
+
+/// <summary>
+/// The local platform's achievements and leaderboards screens, drawn in the game window above every
+/// scene on a canvas of their own that survives scene loads. The close button or Escape closes them;
+/// Escape is taken at the end of the frame so that a scene can see that the key was the screen's.
+/// </summary>
+public sealed class GamesServicesOverlay : IGamesServicesScreens
+{
+    public const string RootName = "GamesServicesScreens";
+    public const string AchievementsPageName = "PageAchievements";
+    public const string LeaderboardsPageName = "PageLeaderboards";
+    public const string CloseButtonName = "ButtonCloseGamesServices";
+    public const int SortingOrder = 1000;
+
+    private const float CardWidth = 510;
+    private const float CardHeight = 920;
+    private const float ListWidth = 474;
+    private const float ListTop = 262;
+    private const float ListBottom = -446;
+
+    /// <summary>Room on each side of the list's rows; the scroll bar runs in the right one.</summary>
+    private const float BarMargin = 8;
+
+    /// <summary>A tall card: a small corner radius keeps the list's rows clear of the corners.</summary>
+    private static readonly Sprite CardShape = new(Sprites.Rounded.Name) { Roundness = 0.07f };
+
+    private readonly SceneEngine host;
+    private readonly GamesServicesProfile profile;
+    private readonly Func<int> language;
+    private Page? achievements;
+    private Page? leaderboards;
+    private GameObject? root;
+    private TextLabel? brandText;
+    private Tooltip? closeTip;
+    private readonly List<AchievementRow> achievementRows = [];
+    private readonly List<LeaderboardRow> leaderboardRows = [];
+
+    public GamesServicesOverlay(SceneEngine host, GamesServicesProfile profile, Func<int> language)
+    {
+        this.host = host;
+        this.profile = profile;
+        this.language = language;
+        host.EndOfFrame += CloseOnEscape;
+    }
+
+    public bool IsShown => root is { ActiveSelf: true };
+
+    public void ShowAchievements()
+    {
+        Build();
+        var l = language();
+        var page = achievements!;
+        foreach (var row in achievementRows)
+        {
+            row.Refresh(profile, l);
+        }
+
+        // Unlocked ones first, the latest on top, then those in reach, then the secrets.
+        var ordered = achievementRows
+            .OrderBy(r => r.Group)
+            .ThenByDescending(r => r.UnlockedAt)
+            .ToList();
+        var top = page.Content.Transform.Size.Y / 2;
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            ordered[i].PlaceAt(top - (i * (AchievementRow.Height + AchievementRow.Gap)));
+        }
+
+        var unlocked = achievementRows.Count(r => r.UnlockedAt is not null);
+        page.Title.Text = GamesServicesScreenTexts.Achievements.Get(l);
+        NameCloseButton(l);
+        var total = achievementRows.Count;
+        page.Subtitle.Text = string.Format(GamesServicesScreenTexts.Culture(l), GamesServicesScreenTexts.UnlockedCount.Get(l), unlocked, total);
+        page.Meter!.Fill = total == 0 ? 0 : unlocked / (float)total;
+        Open(page);
+    }
+
+    public void ShowLeaderboards()
+    {
+        Build();
+        var l = language();
+        foreach (var row in leaderboardRows)
+        {
+            row.Refresh(profile, l);
+        }
+
+        var page = leaderboards!;
+        page.Title.Text = GamesServicesScreenTexts.Leaderboards.Get(l);
+        NameCloseButton(l);
+        page.Subtitle.Text = GamesServicesScreenTexts.BoardsSubtitle.Get(l);
+        Open(page);
+    }
+
+    public void Close() => root?.SetActive(false);
+
+    private void Open(Page page)
+    {
+        brandText!.Text = GamesServicesTexts.ProfileName.Get(language());
+        achievements!.Root.SetActive(page == achievements);
+        leaderboards!.Root.SetActive(page == leaderboards);
+        page.List.VerticalValue = 1;
+        root!.SetActive(true);
+    }
+
+    private void CloseOnEscape()
+    {
+        if (IsShown && host.Input.GetKeyDown(Key.Escape))
+        {
+            Close();
+        }
+    }
+
+    private void Build()
+    {
+        if (root is not null)
+        {
+            return;
+        }
+
+        root = new GameObject(RootName);
+        root.AddComponent(new Canvas { SortingOrder = SortingOrder }).UseScreenSpace(new Vector2(540, 960));
+        var scrim = UiKit.Fill("Scrim", root);
+        UiKit.AddImage(scrim, Sprites.Square, Theme.Scrim, touchTarget: true);
+        var card = UiKit.Box("Card", root, 0, 0, CardWidth, CardHeight);
+        UiKit.AddImage(card, CardShape, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
+
+        var badge = UiKit.Box("Brand", card, -120, 412, 220, 40);
+        UiKit.AddImage(badge, Sprites.Pill, Theme.AccentSoft);
+        brandText = UiKit.Label("BrandText", badge, 0, 0, 200, 36, "", Theme.SmallSize, Theme.Text, bold: true);
+        var close = UiKit.IconButton(CloseButtonName, card, 205, 406, 64, Sprites.Close, Theme.SurfaceRaised);
+        close.AddClickListener(Close);
+        closeTip = close.GameObject.AddComponent(new Tooltip());
+
+        achievements = BuildPage(card, AchievementsPageName, withMeter: true);
+        var y = 0f;
+        foreach (var definition in profile.Catalog.Achievements)
+        {
+            achievementRows.Add(new AchievementRow(achievements.Content, definition, y));
+            y -= AchievementRow.Height + AchievementRow.Gap;
+        }
+
+        FitContent(achievements, -y);
+
+        leaderboards = BuildPage(card, LeaderboardsPageName, withMeter: false);
+        y = 0f;
+        foreach (var board in profile.Catalog.Leaderboards)
+        {
+            leaderboardRows.Add(new LeaderboardRow(leaderboards.Content, board, y));
+            y -= LeaderboardRow.Height + LeaderboardRow.Gap;
+        }
+
+        FitContent(leaderboards, -y);
+        host.Scenes.Persistent.Add(root);
+        root.SetActive(false);
+    }
+
+    private void NameCloseButton(int language)
+    {
+        if (closeTip is not null)
+        {
+            closeTip.Text = GamesServicesScreenTexts.Close.Get(language);
+        }
+    }
+
+    private static Page BuildPage(GameObject card, string name, bool withMeter)
+    {
+        var page = UiKit.Fill(name, card);
+        var title = UiKit.Label("Title", page, 0, 350, 460, 56, "", Theme.TitleSize, Theme.Text, bold: true);
+        var subtitle = UiKit.Label("Subtitle", page, 0, 308, 460, 30, "", Theme.SmallSize, Theme.TextMuted);
+        Image? meter = null;
+        if (withMeter)
+        {
+            var track = UiKit.Box("Meter", page, 0, 282, 420, 10);
+            UiKit.AddImage(track, Sprites.Pill, Theme.Outline);
+            meter = UiKit.AddImage(UiKit.Fill("MeterFill", track), Sprites.Pill, Theme.Warning);
+        }
+
+        var listHeight = ListTop - ListBottom;
+        var scroll = UiKit.ScrollList("List", page, 0, (ListTop + ListBottom) / 2, ListWidth + (2 * BarMargin), listHeight, listHeight);
+
+        // The rows keep their width and move left, leaving the scroll bar a lane of its own.
+        var content = scroll.Content!;
+        content.Transform.StretchX = false;
+        content.Transform.SizeDelta = new Vector2(ListWidth, listHeight);
+        content.Transform.LocalPosition = new Vector3(-BarMargin, 0, 0);
+        return new Page(page, title.GetComponent<TextLabel>()!, subtitle.GetComponent<TextLabel>()!, meter, scroll, content);
+    }
+
+    private static void FitContent(Page page, float rowsHeight)
+    {
+        var content = page.Content;
+        var height = MathF.Max(rowsHeight, page.List.Transform.Size.Y);
+        content.Transform.SizeDelta = new Vector2(ListWidth, height);
+
+        // Rows were placed from the content's top downwards; shift them to its centre-based units.
+        foreach (var row in content.Children)
+        {
+            var p = row.Transform.LocalPosition;
+            row.Transform.LocalPosition = p with { Y = p.Y + (height / 2) };
+        }
+
+        page.List.Apply();
+    }
+
+    private sealed record Page(GameObject Root, TextLabel Title, TextLabel Subtitle, Image? Meter, ScrollArea List, GameObject Content);
+
+    private sealed class AchievementRow
+    {
+        public const float Height = 104;
+        public const float Gap = 10;
+        private const float TextX = -20;
+        private const float TextWidth = 250;
+        private readonly AchievementDefinition definition;
+        private readonly GameObject row;
+        private readonly Image badge;
+        private readonly Image icon;
+        private readonly TextLabel title;
+        private readonly TextLabel description;
+        private readonly TextLabel status;
+        private readonly GameObject bar;
+        private readonly Image barFill;
+
+        public AchievementRow(GameObject content, AchievementDefinition definition, float top)
+        {
+            this.definition = definition;
+            row = UiKit.Box(definition.Name, content, 0, top - (Height / 2), ListWidth - 4, Height);
+            UiKit.AddImage(row, Sprites.Rounded, Theme.SurfaceRaised);
+            var badgeObject = UiKit.Box("Badge", row, -192, 0, 66, 66);
+            badge = UiKit.AddImage(badgeObject, Sprites.Circle, Theme.Outline);
+            icon = UiKit.AddImage(UiKit.Box("Icon", badgeObject, 0, 0, 38, 38), Sprites.Trophy, Theme.Text);
+            title = UiKit.Label("Title", row, TextX, 26, TextWidth, 34, "", 24, Theme.Text, TextAlignment.Left, bold: true);
+            description = UiKit.Label("Description", row, TextX, -10, TextWidth, 44, "", 18, Theme.TextMuted, TextAlignment.Left);
+            status = UiKit.Label("Status", row, 175, 26, 100, 30, "", 17, Theme.TextMuted, TextAlignment.Right);
+            bar = UiKit.Box("Progress", row, 40, -40, 380, 8);
+            UiKit.AddImage(bar, Sprites.Pill, Theme.Outline);
+            barFill = UiKit.AddImage(UiKit.Fill("ProgressFill", bar), Sprites.Pill, Theme.Accent);
+        }
+
+        /// <summary>0 unlocked, 1 visible and locked, 2 hidden.</summary>
+        public int Group { get; private set; }
+
+        public DateTime? UnlockedAt { get; private set; }
+
+        /// <summary>Puts the row's top edge at the given height of the list's content.</summary>
+        public void PlaceAt(float top)
+        {
+            var p = row.Transform.LocalPosition;
+            row.Transform.LocalPosition = p with { Y = top - (Height / 2) };
+        }
+
+        /// <summary>Shows the achievement's current standing.</summary>
+        public void Refresh(GamesServicesProfile profile, int language)
+        {
+            var state = profile.StateOf(definition);
+            var visible = profile.IsVisible(definition);
+            UnlockedAt = state.UnlockedAt;
+            Group = state.IsUnlocked ? 0 : visible ? 1 : 2;
+            title.Text = visible ? definition.Title.Get(language) : GamesServicesScreenTexts.HiddenTitle.Get(language);
+            description.Text = visible ? definition.Description.Get(language) : GamesServicesScreenTexts.HiddenDescription.Get(language);
+            icon.Sprite = visible ? Sprites.Trophy : Sprites.Question;
+            bar.SetActive(visible && !state.IsUnlocked && definition.TotalSteps is not null);
+            if (state.UnlockedAt is { } at)
+            {
+                badge.Tint = Theme.Warning;
+                icon.Tint = Theme.Background;
+                title.Color = Theme.Text;
+                status.Text = GamesServicesScreenTexts.Date(at, language);
+                status.Color = Theme.Positive;
+                return;
+            }
+
+            badge.Tint = Theme.Outline;
+            icon.Tint = Theme.TextMuted;
+            title.Color = visible ? Theme.Text : Theme.TextMuted;
+            status.Color = Theme.TextMuted;
+            if (visible && definition.TotalSteps is { } total)
+            {
+                var culture = GamesServicesScreenTexts.Culture(language);
+                status.Text = state.Steps.ToString("N0", culture) + "/" + total.ToString("N0", culture);
+                barFill.Fill = state.Steps / (float)total;
+            }
+            else
+            {
+                status.Text = visible ? GamesServicesScreenTexts.Locked.Get(language) : "";
+            }
+        }
+    }
+
+    private sealed class LeaderboardRow
+    {
+        public const float Height = 78;
+        public const float Gap = 10;
+        private readonly LeaderboardDefinition board;
+        private readonly Image badge;
+        private readonly TextLabel title;
+        private readonly TextLabel caption;
+        private readonly TextLabel value;
+
+        public LeaderboardRow(GameObject content, LeaderboardDefinition board, float top)
+        {
+            this.board = board;
+            var row = UiKit.Box(board.Name, content, 0, top - (Height / 2), ListWidth - 4, Height);
+            UiKit.AddImage(row, Sprites.Rounded, Theme.SurfaceRaised);
+            var badgeObject = UiKit.Box("Badge", row, -196, 0, 54, 54);
+            badge = UiKit.AddImage(badgeObject, Sprites.Circle, Theme.Outline);
+            UiKit.AddImage(UiKit.Box("Icon", badgeObject, 0, 0, 32, 32), Sprites.Podium, Theme.Text);
+            title = UiKit.Label("Title", row, -35, 14, 250, 32, "", 22, Theme.Text, TextAlignment.Left, bold: true);
+            caption = UiKit.Label("Caption", row, -35, -16, 250, 26, "", 17, Theme.TextMuted, TextAlignment.Left);
+            value = UiKit.Label("Value", row, 165, 0, 120, 44, "", 28, Theme.Text, TextAlignment.Right, bold: true);
+        }
+
+        public void Refresh(GamesServicesProfile profile, int language)
+        {
+            title.Text = board.Title.Get(language);
+            if (profile.BestScore(board) is { } best)
+            {
+                badge.Tint = Theme.Accent;
+                caption.Text = GamesServicesScreenTexts.YourBest.Get(language);
+                value.Text = GamesServicesScreenTexts.Value(board.Format, best, language);
+                value.Color = Theme.Text;
+            }
+            else
+            {
+                badge.Tint = Theme.Outline;
+                caption.Text = GamesServicesScreenTexts.NoScore.Get(language);
+                value.Text = "–";
+                value.Color = Theme.TextMuted;
+            }
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Scenes;
+using Zarvik.Engine.Ui;
+
+namespace Zarvik.Ui;
+
+/// <summary>
+/// A canvas of its own for the band that a wide window leaves beside the upright scene, on its left
+/// or right. It is shown only while there is room (<see cref="SideViewport"/>); the upright canvas
+/// keeps its size, place and presses.
+/// </summary>
+public static class SideCanvas
+{
+    public const float Width = 380;
+    public const float Height = 960;
+
+    /// <summary>The side canvas's root, inactive until there is room; its camera object is returned as well, for behaviours that must run meanwhile.</summary>
+    public static (GameObject Root, GameObject CameraObject) Build(Scene scene, string name, Canvas main, bool rightSide)
+    {
+        var cameraObject = scene.Create(name + "Camera");
+        var camera = cameraObject.AddComponent(new Camera { Background = Rgba.Clear });
+        var root = scene.Create(name);
+        var canvas = root.AddComponent(new Canvas { Camera = camera });
+        canvas.UseScreenSpace(new Vector2(Width, Height));
+        cameraObject.AddComponent(new SideViewport { Main = main, Side = canvas, RightSide = rightSide });
+        root.SetActive(false);
+        return (root, cameraObject);
+    }
+
+    /// <summary>A card of the given height, centred on the side canvas.</summary>
+    public static GameObject Card(GameObject root, string name, float height)
+    {
+        var card = UiKit.Box(name, root, 0, 0, Width - 40, height);
+        UiKit.AddImage(card, Sprites.Card, Theme.Surface).Outline = Theme.Outline;
+        return card;
+    }
+}
