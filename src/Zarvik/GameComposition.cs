@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
@@ -7,6 +8,7 @@ using Zarvik.Prefs;
 using Zarvik.Startup;
 using Zarvik.Statistics;
 using Zarvik.Ui;
+using Zarvik.Words;
 
 namespace Zarvik;
 
@@ -46,6 +48,8 @@ public static class GameComposition
     {
         var data = options.DataDirectory;
         services.Register<IClock>(_ => new SystemClock());
+        services.Register(_ => LanguageTable.Shipped);
+        services.Register(s => KeyedTexts.Load(s.Get<ITextResources>(), s.Get<LanguageTable>(), s.Get<IAppLog>()));
         services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream));
         services.Register<IPreferenceStore>(s =>
         {
@@ -75,7 +79,7 @@ public static class GameComposition
         var buildSettings = Task.Run(BuildSettings.LoadEmbedded);
         services.Register(_ => buildSettings.GetAwaiter().GetResult());
         services.Register<IGamesServicesClient>(s => LocalGamesServicesSetup.Create(
-            engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage)));
+            engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>()));
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));
         services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));
         services.Register(s => new BoardPalette(s.Get<IPreferenceStore>()));

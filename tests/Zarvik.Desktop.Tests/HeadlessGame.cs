@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
@@ -49,7 +50,7 @@ internal sealed class HeadlessGame : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
         var resources = Directory.CreateDirectory(Path.Combine(root, "resources")).FullName;
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), InstalledPreferences);
-        File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
+        File.WriteAllText(Path.Combine(resources, TextResourceNames.WordList(0, 5, core: true) + ".txt"), "crane\n", new UTF8Encoding(false));
         return (data, resources);
     }
 

@@ -96,7 +96,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
             }
 
             var letter = engine.Find(texts[row])!.GetChild(0).GetComponent<TextLabel>()!.Text;
-            engine.Input.TypeCharacter(LanguageCasing.ToLower(letter[0], language == LanguageCasing.Turkish));
+            engine.Input.TypeCharacter(LanguageTable.Shipped.Of(language).Casing.ToLower(letter[0]));
             WindowSteps.Frames(window, engine, 2);
         }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvik.Core.Languages;
 using Zarvik.Desktop.Platform;
 using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
@@ -24,7 +25,7 @@ internal static class WindowGame
             File.WriteAllText(Path.Combine(data, Zarvik.Statistics.StatisticsFile.FileName), statistics);
         }
 
-        File.WriteAllText(Path.Combine(resources, "0_kelime-listesi-H5-temel.txt"), "crane\n", new UTF8Encoding(false));
+        File.WriteAllText(Path.Combine(resources, TextResourceNames.WordList(0, 5, core: true) + ".txt"), "crane\n", new UTF8Encoding(false));
         var engine = new SceneEngine();
         GameComposition.Compose(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);

@@ -1,59 +1,57 @@
 namespace Zarvik.Core.Languages;
 
 /// <summary>
-/// Upper and lower case per game language. Turkish pairs dotted i with İ and dotless ı with I; the
-/// other languages use culture-independent rules, so a machine set to Turkish still turns "prize"
-/// into "PRIZE". Neither depends on the machine's culture or on .NET's globalization mode.
+/// Upper and lower case of a game language. Turkic casing pairs dotted i with İ and dotless ı with I;
+/// the plain rules are culture-independent, so a machine set to Turkish still turns "prize" into
+/// "PRIZE". Neither depends on the machine's culture or on .NET's globalization mode.
 /// </summary>
-public static class LanguageCasing
+public sealed class LanguageCasing
 {
-    public const int Turkish = 1;
+    public static readonly LanguageCasing Plain = new(dottedI: false);
+    public static readonly LanguageCasing Turkic = new(dottedI: true);
 
-    public static string ToUpper(string text, int language)
+    private LanguageCasing(bool dottedI) => DottedI = dottedI;
+
+    /// <summary>Whether i and I are two letters apart, each with its own dotted or dotless partner.</summary>
+    public bool DottedI { get; }
+
+    /// <summary>The text in upper case by the casing of the language with that index (plain outside the table).</summary>
+    public static string ToUpper(string text, int language) => LanguageTable.Shipped.Of(language).Casing.ToUpper(text);
+
+    /// <summary>The text in lower case by the casing of the language with that index (plain outside the table).</summary>
+    public static string ToLower(string text, int language) => LanguageTable.Shipped.Of(language).Casing.ToLower(text);
+
+    public string ToUpper(string text) => Convert(text, upper: true);
+
+    public string ToLower(string text) => Convert(text, upper: false);
+
+    public char ToUpper(char c) => c switch
     {
-        if (text.Length == 0)
-        {
-            return text;
-        }
-
-        return string.Create(text.Length, (text, language), static (span, state) =>
-        {
-            var turkish = state.language == Turkish;
-            for (var i = 0; i < span.Length; i++)
-            {
-                span[i] = ToUpper(state.text[i], turkish);
-            }
-        });
-    }
-
-    public static string ToLower(string text, int language)
-    {
-        if (text.Length == 0)
-        {
-            return text;
-        }
-
-        return string.Create(text.Length, (text, language), static (span, state) =>
-        {
-            var turkish = state.language == Turkish;
-            for (var i = 0; i < span.Length; i++)
-            {
-                span[i] = ToLower(state.text[i], turkish);
-            }
-        });
-    }
-
-    public static char ToUpper(char c, bool turkish) => c switch
-    {
-        'i' when turkish => 'İ',
+        'i' when DottedI => 'İ',
         'ı' => 'I',
         _ => char.ToUpperInvariant(c),
     };
 
-    public static char ToLower(char c, bool turkish) => c switch
+    public char ToLower(char c) => c switch
     {
-        'I' when turkish => 'ı',
+        'I' when DottedI => 'ı',
         'İ' => 'i',
         _ => char.ToLowerInvariant(c),
     };
+
+    private string Convert(string text, bool upper)
+    {
+        if (text.Length == 0)
+        {
+            return text;
+        }
+
+        return string.Create(text.Length, (text, upper, casing: this), static (span, state) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+            {
+                span[i] = state.upper ? state.casing.ToUpper(state.text[i]) : state.casing.ToLower(state.text[i]);
+            }
+        });
+    }
 }

@@ -13,7 +13,8 @@ public static class RoundReplay
     /// <summary>The game's fixed tick: 50 a second.</summary>
     public const float DefaultTick = 0.02f;
 
-    /// <param name="words">The game's secret words; the replay ends when it needs one more than they hold.</param>
+    /// <param name="words">The game's secret words, in order.</param>
+    /// <param name="guesses">The guesses in order; one with an empty text only lets its time pass (a time-out at the end).</param>
     /// <param name="mix">Mix mode: each solved word's next word is of the next length.</param>
     public static ReplayResult Play(ISecretWords words, IWordCheck check, int language, int length, IEnumerable<TimedGuess> guesses, bool mix = false, float tick = DefaultTick)
     {
@@ -67,13 +68,10 @@ public static class RoundReplay
 
     private static ReplayedWord Snapshot(WordBoard board, int points)
     {
-        var rows = new List<ReplayedRow>();
+        var rows = new List<ReplayedRow>(board.Rows.Count);
         foreach (var row in board.Rows)
         {
-            if (row.State != RowState.Unplayed)
-            {
-                rows.Add(new ReplayedRow(row.Letters, row.State, [.. row.Marks]));
-            }
+            rows.Add(new ReplayedRow(row.Letters, row.State, [.. row.Marks]));
         }
 
         return new ReplayedWord(board.Secret, board.Width, rows, points, board.Outcome);

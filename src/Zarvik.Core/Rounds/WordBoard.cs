@@ -13,6 +13,7 @@ public sealed class WordBoard
     private readonly bool[] known;
     private readonly bool[] green;
     private readonly bool[] yellow;
+    private readonly Dictionary<char, LetterMark> keyboardMarks = [];
     private readonly IWordCheck check;
     private readonly int language;
 
@@ -52,6 +53,13 @@ public sealed class WordBoard
         }
 
         ShowKnownLetters(0);
+        for (var i = 0; i < width && i < secret.Length; i++)
+        {
+            if (known[i])
+            {
+                RaiseKeyboardMark(secret[i], LetterMark.Correct);
+            }
+        }
     }
 
     public string Secret { get; private set; }
@@ -70,6 +78,12 @@ public sealed class WordBoard
 
     /// <summary>The places whose letter the board shows: the first, warm-up letters, greens and hints.</summary>
     public IReadOnlyList<bool> KnownLetters => known;
+
+    /// <summary>
+    /// What the word taught of each letter so far, for the keyboard: the best of the known letters
+    /// (correct), the marked guesses' letters and the hinted letters. A letter never loses what it showed.
+    /// </summary>
+    public IReadOnlyDictionary<char, LetterMark> KeyboardMarks => keyboardMarks;
 
     /// <summary>Whether the hint may still be asked for this word.</summary>
     public bool HintAvailable { get; private set; } = true;
@@ -170,6 +184,7 @@ public sealed class WordBoard
             {
                 known[i] = true;
                 rows[GuessesUsed].SetLetter(i, Secret[i]);
+                RaiseKeyboardMark(Secret[i], LetterMark.Correct);
                 return i;
             }
         }
@@ -209,6 +224,7 @@ public sealed class WordBoard
             var mark = green[i] ? LetterMark.Correct : yellow[i] ? LetterMark.Present : LetterMark.Absent;
             var keyMark = mark == LetterMark.Absent && Secret.Contains(guess[i], StringComparison.Ordinal) ? LetterMark.Present : mark;
             row.Mark(i, mark, keyMark);
+            RaiseKeyboardMark(guess[i], keyMark);
         }
 
         foreach (var k in known)
@@ -219,6 +235,14 @@ public sealed class WordBoard
         if (allKnown && guess != Secret)
         {
             HintAvailable = false;
+        }
+    }
+
+    private void RaiseKeyboardMark(char letter, LetterMark mark)
+    {
+        if (!keyboardMarks.TryGetValue(letter, out var shown) || mark > shown)
+        {
+            keyboardMarks[letter] = mark;
         }
     }
 

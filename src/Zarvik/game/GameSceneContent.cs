@@ -3,6 +3,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Keyboard;
+using Zarvik.Prefs;
 using Zarvik.Ui;
 
 namespace Zarvik.Game;
@@ -55,7 +56,8 @@ public sealed class GameSceneContent : ISceneContent
         input.SetActive(false);
 
         var label = KeyboardContent.BuildLabel(canvasObject, LabelY);
-        var keyboard = KeyboardContent.Build(canvasObject, KeyboardY, Sound(sounds, "Click", "click"));
+        var services = scene.Engine?.Services;
+        var keyboard = KeyboardContent.Build(canvasObject, KeyboardY, Sound(sounds, "Click", "click"), GameLanguage.Table(services), GameLanguage.Of(services));
         keyboard.KeyboardLabel = label;
         keyboard.itsCanvas = canvas;
         BuildFeedback(canvasObject, main);

@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
@@ -80,7 +81,7 @@ public sealed class GameSidePanels : Behaviour
 
         written = true;
         now.CopyTo(shown);
-        heading.Text = LanguageNames.Names[Math.Clamp(language, 0, LanguageNames.Names.Count - 1)];
+        heading.Text = LanguageTable.Shipped.Of(language).NativeName;
         for (var i = 0; i < ContextRows.Length; i++)
         {
             labels[i].Text = StatisticsTexts.Row(table, language, ContextRows[i]);

@@ -64,7 +64,7 @@ public sealed partial class MainScript
         }
         else
         {
-            MarkGuessKeys(Round.Board.Rows[row]);
+            ShowKeyboardMarks();
         }
 
         ShowSpentRow(row);

@@ -46,7 +46,7 @@ public sealed partial class MainScript
 
         MirrorRound();
         SetTileText((nCompareCount * nWordLength) + place, Letters.Of(strWord[place]));
-        MarkLetterKey(strWord[place], Keyboard.LetterState.Green);
+        ShowKeyboardMarks();
     }
 
     /// <summary>The end panel's continue button: the game goes on with a new word, once per game.</summary>

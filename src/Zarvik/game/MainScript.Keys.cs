@@ -9,27 +9,21 @@ public sealed partial class MainScript
     private void ResetLetterKeys()
     {
         itsKeyboardScript?.ResetLetterStates();
-        for (var i = 0; i < nWordLength && i < strWord.Length; i++)
-        {
-            if (bpMatchGeneral[i])
-            {
-                MarkLetterKey(strWord[i], LetterState.Green);
-            }
-        }
+        ShowKeyboardMarks();
     }
 
-    /// <summary>What a valid guess taught: its letters in place, elsewhere in the word, or not in it.</summary>
-    private void MarkGuessKeys(BoardRow row)
+    /// <summary>The keys show what the word taught of their letters: in place, elsewhere in the word, or not in it.</summary>
+    private void ShowKeyboardMarks()
     {
-        for (var i = 0; i < row.Width && i < strWord.Length; i++)
+        foreach (var (letter, mark) in Round.Board.KeyboardMarks)
         {
-            var state = row.KeyMarks[i] switch
+            MarkLetterKey(letter, mark switch
             {
                 LetterMark.Correct => LetterState.Green,
                 LetterMark.Present => LetterState.Yellow,
-                _ => LetterState.Absent,
-            };
-            MarkLetterKey(row.LetterAt(i), state);
+                LetterMark.Absent => LetterState.Absent,
+                _ => LetterState.Untouched,
+            });
         }
     }
 

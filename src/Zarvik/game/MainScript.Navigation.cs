@@ -106,7 +106,7 @@ public sealed partial class MainScript
         MirrorRound();
         ChangeVisibilityCheckMarkAndLeftArrow(true);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
-        BeginTally();
+        BeginGame();
         NewGameSimple(false);
     }
 

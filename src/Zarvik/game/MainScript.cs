@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zarvik.Connectivity;
 using Zarvik.Core.Rounds;
+using Zarvik.Core.Statistics;
 using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
@@ -140,8 +141,14 @@ public sealed partial class MainScript : Behaviour
     /// <summary>The game in play: its board, score and timer. The scene and the fields above follow it.</summary>
     public Round Round { get; private set; } = new(0, new WordListCheck());
 
+    /// <summary>Where the games' secret words come from: a source the services hold, else the word service's draw.</summary>
+    private ISecretWordSource? wordSource;
+
+    /// <summary>The secret words of the game in play, taken in order.</summary>
+    private ISecretWords? secretWords;
+
     /// <summary>Adds this visit's games to the player's statistics.</summary>
-    public GameTally Tally { get; private set; } = new(null);
+    public GameTally<StatisticsKey> Tally { get; private set; } = new(null);
 
     /// <summary>The scene's camera and canvas, fitted to the screen at start.</summary>
     public Camera? itsCamera;
@@ -163,7 +170,7 @@ public sealed partial class MainScript : Behaviour
         var settings = services.TryGet<BuildSettings>();
         serviceIds = settings is null ? GameServiceIds.Default : new GameServiceIds(settings.GameServiceIds);
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
-        Tally = new GameTally(services.TryGet<StatisticsBook>());
+        Tally = new GameTally<StatisticsKey>(services.TryGet<StatisticsBook>());
 
         itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
         itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
@@ -176,6 +183,7 @@ public sealed partial class MainScript : Behaviour
         services.TryGet<IScreenSleep>()?.KeepAwake();
         nLanguage = GetPreference(PrefKeys.nLanguage);
         Round = new Round(nLanguage, itsDictionaryScript ?? (IWordCheck)new WordListCheck());
+        wordSource = services.TryGet<ISecretWordSource>() ?? itsDictionaryScript;
 
         itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");
         itsHintButton = FindComponent<Button>("ButtonHint");
@@ -219,7 +227,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
-        BeginTally();
+        BeginGame();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
         {
@@ -238,7 +246,7 @@ public sealed partial class MainScript : Behaviour
 
         if (!keepWord)
         {
-            strWord = itsDictionaryScript?.GiveRandomWord(nWordLength, nLanguage) ?? "";
+            strWord = secretWords?.Next(nWordLength) ?? "";
         }
 
         Round.InTutorial = bInTutorial;
@@ -405,6 +413,13 @@ public sealed partial class MainScript : Behaviour
         lWordDurationBest = Round.FastestWordMs;
         fNewGameSimpleTime = Round.TimedFrom;
         bRewardedVideoPossible = Round.ContinueLeft;
+    }
+
+    /// <summary>A game begins: its secret words, and its statistics.</summary>
+    private void BeginGame()
+    {
+        secretWords = wordSource?.BeginGame(nLanguage);
+        BeginTally();
     }
 
     /// <summary>A game begins for the statistics; the tutorial's word is none of theirs.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;
@@ -6,56 +7,38 @@ using Zarvik.Ui;
 namespace Zarvik.Keyboard;
 
 /// <summary>
-/// Builds the game scene's keyboard: three lines of letter keys laid out for Turkish (the other
-/// languages drop or relabel keys at start), the delete and OK keys below them, and the typed label.
+/// Builds the game scene's keyboard: the three lines of letter keys of the game's language, the delete
+/// and OK keys below them, and the typed label.
 /// </summary>
 public static class KeyboardContent
 {
     public const float KeyHeight = 84;
 
-    /// <summary>Object-name suffix and label of every key, line by line; "ı" is the plain I key.</summary>
-    private static readonly (string Name, string Label)[][] Lines =
-    [
-        [("q", "Q"), ("w", "W"), ("e", "E"), ("r", "R"), ("t", "T"), ("y", "Y"), ("u", "U"), ("ı", "I"), ("o", "O"), ("p", "P"), ("gh", "Ğ"), ("uh", "Ü")],
-        [("a", "A"), ("s", "S"), ("d", "D"), ("f", "F"), ("g", "G"), ("h", "H"), ("j", "J"), ("k", "K"), ("l", "L"), ("sh", "Ş"), ("i", "İ")],
-        [("z", "Z"), ("x", "X"), ("c", "C"), ("v", "V"), ("b", "B"), ("n", "N"), ("m", "M"), ("oh", "Ö"), ("ch", "Ç")],
-    ];
-
     private static readonly float[] LineY = [140, 47, -46];
-
-    /// <summary>Every letter key as built, before a language drops or relabels any: object name and label.</summary>
-    public static IEnumerable<(string Name, string Label)> LetterKeys
-    {
-        get
-        {
-            foreach (var line in Lines)
-            {
-                foreach (var key in line)
-                {
-                    yield return (KeyPrefix + key.Name, key.Label);
-                }
-            }
-        }
-    }
 
     private const string KeyPrefix = "keyboard_";
 
-    /// <summary>The keyboard under the canvas, centred at the given height, with its controller.</summary>
-    public static KeyboardScript Build(GameObject canvas, float y, AudioSource click)
+    /// <summary>The object name of a letter key, such as "keyboard_gh".</summary>
+    public static string KeyName(KeyboardKey key) => KeyPrefix + key.Name;
+
+    /// <summary>The keyboard of the language under the canvas, centred at the given height, with its controller.</summary>
+    /// <param name="languages">The game's languages: the lines have a column for every key of the longest line of any of them.</param>
+    public static KeyboardScript Build(GameObject canvas, float y, AudioSource click, LanguageTable languages, LanguageDefinition language)
     {
         var root = UiKit.Box("Keyboard", canvas, 0, y, 540, 380);
-        var keyboard = root.AddComponent(new KeyboardScript { acClick = click });
-        for (var l = 0; l < Lines.Length; l++)
+        var keyboard = root.AddComponent(new KeyboardScript { acClick = click, itsLanguage = language, nWidestKeyboard = languages.WidestKeyboard });
+        var rows = language.Keyboard.Rows;
+        for (var l = 0; l < rows.Count; l++)
         {
             var line = new GameObject("KeyboardLine" + (l + 1), root);
             line.Transform.LocalPosition = new Vector3(0, LineY[l], 0);
             line.Transform.StretchX = true;
             line.Transform.SizeDelta = new Vector2(-20, KeyHeight);
-            line.AddComponent(new GridLayout { ColumnCount = 12, CellSize = new Vector2(40, KeyHeight), Spacing = new Vector2(1, 8) });
+            line.AddComponent(new GridLayout { ColumnCount = languages.WidestKeyboard, CellSize = new Vector2(40, KeyHeight), Spacing = new Vector2(1, 8) });
             keyboard.itsKeyboardLine[l] = line;
-            foreach (var (name, label) in Lines[l])
+            foreach (var key in rows[l])
             {
-                LetterKey(line, name, label, keyboard);
+                LetterKey(line, KeyName(key), key.Letter.ToString(), keyboard);
             }
         }
 
@@ -85,7 +68,7 @@ public static class KeyboardContent
 
     private static void LetterKey(GameObject line, string name, string label, KeyboardScript keyboard)
     {
-        var key = new GameObject(KeyPrefix + name, line) { Tag = KeyboardScript.LetterTag };
+        var key = new GameObject(name, line) { Tag = KeyboardScript.LetterTag };
         var image = UiKit.AddImage(key, Sprites.Rounded, Theme.SurfaceRaised, touchTarget: true);
         // The physical keyboard types the letters; focus moves among the game's other controls.
         var button = key.AddComponent(new Button { TargetImage = image, Focusable = false });

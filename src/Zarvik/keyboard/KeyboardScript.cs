@@ -6,7 +6,6 @@ using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Platform;
 using Zarvik.Prefs;
-using Zarvik.Words;
 
 namespace Zarvik.Keyboard;
 
@@ -19,29 +18,9 @@ public sealed class KeyboardScript : Behaviour
 {
     public const int nWordLengthMax = 7;
     public const string LetterTag = "keyboard_letter";
-    public const int Turkish = 1;
-    public const int Spanish = 2;
-
-    /// <summary>Turkish keys whose letter label moves down to leave room for its mark, and by how much.</summary>
-    private static readonly (string Key, float Drop)[] TurkishLabelDrops =
-    [
-        ("keyboard_gh", 4.5f),
-        ("keyboard_uh", 4.5f),
-        ("keyboard_sh", 6.25f),
-        ("keyboard_oh", 3.5f),
-        ("keyboard_ch", 6.4f),
-    ];
-
-    private static readonly string[] TurkishOnlyKeys = ["keyboard_gh", "keyboard_uh", "keyboard_sh", "keyboard_i", "keyboard_ch"];
-
-    /// <summary>The Turkish Ö key, which Spanish keeps as Ñ.</summary>
-    private const string SpanishKey = "keyboard_oh";
-    private const string SpanishLetter = "Ñ";
-
-    private static readonly IReadOnlySet<char>?[] LettersByLanguage = new IReadOnlySet<char>?[DictionaryScript.nLangCount];
 
     public GameObject? KeyboardLabel;
-    public GameObject?[] itsKeyboardLine = new GameObject?[3];
+    public GameObject?[] itsKeyboardLine = new GameObject?[KeyboardLayout.RowCount];
     public GameObject?[] gopLabel = new GameObject?[nWordLengthMax];
     public TextLabel?[] textpLabel = new TextLabel?[nWordLengthMax];
     public string strLabel = "";
@@ -51,6 +30,12 @@ public sealed class KeyboardScript : Behaviour
     public int nNumberOfButton = 12;
     public int nSoundKeyboard;
     public MainScript? itsMainScript;
+
+    /// <summary>The language whose keys the scene built.</summary>
+    public LanguageDefinition itsLanguage = LanguageTable.Shipped.Of(0);
+
+    /// <summary>How many keys the longest line of any language has: the lines' columns, and the keys' width as built.</summary>
+    public int nWidestKeyboard = LanguageTable.Shipped.WidestKeyboard;
 
     /// <summary>The delete and OK keys' buttons (child 1 of "button_DEL" and "button_OK").</summary>
     public Button? itsDeleteButton;
@@ -100,7 +85,7 @@ public sealed class KeyboardScript : Behaviour
                 continue;
             }
 
-            var letter = LanguageCasing.ToUpper((char)codePoint, nLanguage == Turkish);
+            var letter = itsLanguage.Casing.ToUpper((char)codePoint);
             if (keysByLetter.TryGetValue(letter, out var key))
             {
                 Engine.Events.TryPress(key);
@@ -113,71 +98,32 @@ public sealed class KeyboardScript : Behaviour
         }
     }
 
-    /// <summary>Keeps the keys of the game's language: Turkish has six more, Spanish turns one into Ñ.</summary>
+    /// <summary>
+    /// Sets the keys of the game's language: some letters sit lower on their keys, and a keyboard with
+    /// fewer keys a line than the widest language's gets wider keys.
+    /// </summary>
     public void MakeLanguageArrangement()
     {
-        if (nLanguage == Turkish)
+        foreach (var key in itsLanguage.Keyboard.Keys)
         {
-            foreach (var (key, drop) in TurkishLabelDrops)
+            if (key.LabelDrop != 0 && KeyLabel(KeyboardContent.KeyName(key)) is { } label)
             {
-                if (KeyLabel(key) is { } label)
+                label.Transform.LocalPosition = new Vector3(0, -key.LabelDrop, 0);
+            }
+        }
+
+        nNumberOfButton = itsLanguage.Keyboard.LongestRow;
+        if (nNumberOfButton < nWidestKeyboard)
+        {
+            foreach (var line in itsKeyboardLine)
+            {
+                if (line?.GetComponent<GridLayout>() is { } grid)
                 {
-                    label.Transform.LocalPosition = new Vector3(0, -drop, 0);
+                    grid.CellSize = new Vector2(grid.CellSize.X * 1.205f, grid.CellSize.Y);
                 }
             }
-
-            nNumberOfButton = 12;
-            return;
         }
-
-        foreach (var (key, _) in KeyboardContent.LetterKeys)
-        {
-            if (!Keeps(nLanguage, key))
-            {
-                FindKey(key)?.RemoveFromParent();
-            }
-        }
-
-        if (nLanguage == Spanish && KeyLabel(SpanishKey) is { } spanishLabel)
-        {
-            spanishLabel.GetComponent<TextLabel>()!.Text = SpanishLetter;
-            spanishLabel.Transform.LocalPosition = new Vector3(0, -3, 0);
-        }
-
-        foreach (var line in itsKeyboardLine)
-        {
-            if (line?.GetComponent<GridLayout>() is { } grid)
-            {
-                grid.CellSize = new Vector2(grid.CellSize.X * 1.205f, grid.CellSize.Y);
-            }
-        }
-
-        nNumberOfButton = 10;
     }
-
-    /// <summary>The upper-case letters of a language's keys: what a player of that language can type.</summary>
-    public static IReadOnlySet<char> LettersOf(int language)
-    {
-        if (LettersByLanguage[language] is { } known)
-        {
-            return known;
-        }
-
-        var letters = new HashSet<char>();
-        foreach (var key in KeyboardContent.LetterKeys)
-        {
-            if (Keeps(language, key.Name))
-            {
-                letters.Add(language == Spanish && key.Name == SpanishKey ? SpanishLetter[0] : key.Label[0]);
-            }
-        }
-
-        return LettersByLanguage[language] = letters;
-    }
-
-    /// <summary>Turkish keeps every key; Spanish turns Ö into Ñ; the others keep only the Latin letters.</summary>
-    private static bool Keeps(int language, string key) =>
-        language == Turkish || (!TurkishOnlyKeys.Contains(key) && (key != SpanishKey || language == Spanish));
 
     /// <summary>Fits the keys to the screen width: the longest line fills it, with small gaps.</summary>
     public void AdaptKeyboardSize()
@@ -203,7 +149,7 @@ public sealed class KeyboardScript : Behaviour
 
         if (itsKeyboardLine[2]?.GetComponent<GridLayout>() is { } third)
         {
-            third.PaddingLeft = nLanguage == Spanish ? 0 : MathF.Round(-c, MidpointRounding.ToEven);
+            third.PaddingLeft = MathF.Round(itsLanguage.Keyboard.LastRowShift * c, MidpointRounding.ToEven);
         }
     }
 

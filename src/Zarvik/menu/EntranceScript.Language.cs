@@ -83,7 +83,7 @@ public sealed partial class EntranceScript
             gopNameZarvik?.SetActive(true);
             if (Find(TitleLogo.LetterIName)?.GetComponent<Image>() is { } letter)
             {
-                letter.Sprite = language == 1 ? sprtLetterIH : sprtLetterI;
+                letter.Sprite = GameLanguage.Table(Engine.Services).Of(language).Casing.DottedI ? sprtLetterIH : sprtLetterI;
             }
         }
     }

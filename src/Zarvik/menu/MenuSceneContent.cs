@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
@@ -163,7 +164,7 @@ public sealed class MenuSceneContent : ISceneContent
         var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, 540, listHeight, listHeight).Content!;
         content.Transform.SizeDelta = new Vector2(-140, listHeight);
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
-        for (var i = 0; i < LanguageNames.Names.Count; i++)
+        for (var i = 0; i < LanguageTable.Shipped.Count; i++)
         {
             LanguageButton(content, i).AddClickListener(script.ClickChangeLangButton);
         }
@@ -181,7 +182,7 @@ public sealed class MenuSceneContent : ISceneContent
         var go = UiKit.Box("ButtonLang" + language, list, 0, 0, 400, 100);
         UiKit.AddImage(go, Sprites.Pill, Rgba.White.WithAlpha(0.5f), touchTarget: true).Fill = 0;
         var face = UiKit.AddImage(UiKit.Fill(LanguageChoiceLook.FaceName, go), Sprites.Pill, Theme.SurfaceRaised);
-        UiKit.Fill("Text", go).AddComponent(new TextLabel { Text = LanguageNames.Names[language], FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
+        UiKit.Fill("Text", go).AddComponent(new TextLabel { Text = LanguageTable.Shipped.All[language].NativeName, FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
         var check = UiKit.Box(LanguageChoiceLook.CheckName, go, 160, 0, 34, 34);
         UiKit.AddImage(check, Sprites.CheckMark, Theme.Text);
         check.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Core.Languages;
 using Zarvik.Platform;
 using Zarvik.Words;
 
@@ -13,7 +14,7 @@ public static class StoredSettings
 {
     private static readonly (string Key, Func<int, bool> IsValid)[] Ranges =
     [
-        (PrefKeys.nLanguage, v => v is >= 0 and < DictionaryScript.nLangCount),
+        (PrefKeys.nLanguage, LanguageTable.Shipped.Contains),
         (PrefKeys.nFirstTimeLang, IsFlag),
         (PrefKeys.nWordLength, v => v == 0 || v is >= DictionaryScript.nMinWordLength and < DictionaryScript.nMinWordLength + DictionaryScript.nWordLengthCount),
         (PrefKeys.nMixMode, IsFlag),

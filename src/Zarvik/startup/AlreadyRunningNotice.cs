@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
+using Zarvik.Core.Languages;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 using Zarvik.Prefs;
@@ -17,15 +17,16 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
 
     public static AlreadyRunningNotice Read(string dataDirectory, ITextResources resources, string deviceLanguage)
     {
-        var language = StoredLanguage(dataDirectory) ?? SplashScript.LanguageOfDevice(deviceLanguage);
-        var rows = (resources.Load(language.ToString(CultureInfo.InvariantCulture) + "_lang") ?? "").Split('\n');
-        string Row(int row, string fallback) =>
-            row < rows.Length && rows[row].TrimEnd('\r') is { Length: > 0 } text ? text.Replace("{@}", "\n", StringComparison.Ordinal) : fallback;
+        var language = StoredLanguage(dataDirectory) ?? LanguageTable.Shipped.OfDevice(deviceLanguage).Index;
+        var rows = (resources.Load(TextResourceNames.LanguageText(language)) ?? "").Split('\n');
+        var keyedName = TextResourceNames.KeyedTexts(language);
+        var keyed = KeyedTexts.Parse(resources.Load(keyedName) ?? "", keyedName, log: null);
+        static string Or(string? text, string fallback) => text is { Length: > 0 } ? text : fallback;
 
         return new AlreadyRunningNotice(
-            Row(TextRow.AlreadyRunningTitle, "Zarvik is already open"),
-            Row(TextRow.AlreadyRunningBody, "Another copy of the game is using this data folder."),
-            Row(TextRow.Ok, "OK"),
+            Or(keyed.GetValueOrDefault(nameof(TextRow.AlreadyRunningTitle)), "Zarvik is already open"),
+            Or(keyed.GetValueOrDefault(nameof(TextRow.AlreadyRunningBody)), "Another copy of the game is using this data folder."),
+            Or(TextRow.Ok < rows.Length ? rows[TextRow.Ok].TrimEnd('\r').Replace("{@}", "\n", StringComparison.Ordinal) : null, "OK"),
             dataDirectory);
     }
 
@@ -44,7 +45,7 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             return document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty(PrefKeys.nLanguage, out var value)
-                && value.TryGetInt32(out var language) && language is >= 0 and < DictionaryScript.nLangCount
+                && value.TryGetInt32(out var language) && LanguageTable.Shipped.Contains(language)
                 ? language
                 : null;
         }

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -54,26 +54,17 @@ public sealed class SplashScript : Behaviour
         }
     }
 
-    /// <summary>The language index of a device language: Dutch 3, Turkish 1, Spanish 2, any other 0.</summary>
-    public static int LanguageOfDevice(string twoLetterCode) => twoLetterCode switch
-    {
-        "nl" => 3,
-        "tr" => 1,
-        "es" => 2,
-        _ => 0,
-    };
-
     public void PrepareLoadingForLanguage()
     {
         var services = Engine.Services;
         var preferences = services.TryGet<IPreferenceStore>();
         if (preferences?.GetInt(PrefKeys.nFirstTimeLang) == 0 && services.TryGet<IDeviceInfo>() is { } device)
         {
-            preferences.SetInt(PrefKeys.nLanguage, LanguageOfDevice(device.SystemLanguage));
+            preferences.SetInt(PrefKeys.nLanguage, GameLanguage.Table(services).OfDevice(device.SystemLanguage).Index);
         }
 
         var language = preferences?.GetInt(PrefKeys.nLanguage) ?? 0;
-        var text = services.TryGet<ITextResources>()?.Load(language.ToString(CultureInfo.InvariantCulture) + "_lang");
+        var text = services.TryGet<ITextResources>()?.Load(TextResourceNames.LanguageText(language));
         if (text is not null && itsTextLoading is not null)
         {
             var pieces = text.Split('\n');
@@ -91,7 +82,7 @@ public sealed class SplashScript : Behaviour
             gopNameZarvik?.SetActive(true);
             if (Engine.Find(Ui.TitleLogo.LetterIName, includeInactive: true)?.GetComponent<Image>() is { } letter)
             {
-                letter.Sprite = language == 1 ? sprtLetterIH : sprtLetterI;
+                letter.Sprite = GameLanguage.Table(services).Of(language).Casing.DottedI ? sprtLetterIH : sprtLetterI;
             }
         }
     }

@@ -1,3 +1,5 @@
+using Zarvik.Core.Statistics;
+
 namespace Zarvik.Statistics;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Zarvik.Statistics;
 /// installation. <see cref="Version"/> grows with every change, so that views and the file know when
 /// to look again.
 /// </summary>
-public sealed class StatisticsBook
+public sealed class StatisticsBook : IStatisticsBook<StatisticsKey>
 {
     private static readonly ModeStatistics None = new();
     private readonly Dictionary<StatisticsKey, ModeStatistics> modes = [];
@@ -17,8 +19,10 @@ public sealed class StatisticsBook
     /// <summary>The statistics of a key; empty ones, not kept, while nothing was counted for it.</summary>
     public ModeStatistics Of(StatisticsKey key) => modes.TryGetValue(key, out var found) ? found : None;
 
+    public bool Keeps(StatisticsKey key) => key.IsValid;
+
     /// <summary>The statistics of a key for a change; the change counts as made.</summary>
-    internal ModeStatistics Edit(StatisticsKey key)
+    public ModeStatistics Edit(StatisticsKey key)
     {
         Version++;
         if (!modes.TryGetValue(key, out var found))

@@ -1,3 +1,5 @@
+using Zarvik.Core.Languages;
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;
@@ -36,7 +38,7 @@ public sealed class StatisticsCard
 
         shown = now;
         title.Text = StatisticsTexts.Row(table, language, TextRow.StatisticsTitle);
-        subtitle.Text = LanguageNames.Names[Math.Clamp(key.Language, 0, LanguageNames.Names.Count - 1)] + " – " + StatisticsTexts.LengthCaption(key.Length, table, language);
+        subtitle.Text = LanguageTable.Shipped.Of(key.Language).NativeName + " – " + StatisticsTexts.LengthCaption(key.Length, table, language);
         view.Show(book?.Of(key) ?? new ModeStatistics(), table, language);
     }
 }

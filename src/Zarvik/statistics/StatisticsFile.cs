@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;

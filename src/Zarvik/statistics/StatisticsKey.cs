@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Core.Languages;
 
 namespace Zarvik.Statistics;
 
@@ -6,13 +7,12 @@ namespace Zarvik.Statistics;
 public readonly record struct StatisticsKey(int Language, int Length)
 {
     public const int Mix = 0;
-    public const int LanguageCount = 4;
     private const string MixName = "mix";
 
     /// <summary>The choices of the selector, in its order: the four lengths, then mix.</summary>
     public static IReadOnlyList<int> Lengths { get; } = [4, 5, 6, 7, Mix];
 
-    public bool IsValid => Language is >= 0 and < LanguageCount && (Length == Mix || Length is >= 4 and <= 7);
+    public bool IsValid => LanguageTable.Shipped.Contains(Language) && (Length == Mix || Length is >= 4 and <= 7);
 
     /// <summary>The key of a game of that language, length and mix flag ("nMixMode" 1 is mix); other lengths play as 5.</summary>
     public static StatisticsKey Of(int language, int length, int mixMode) => new(language, mixMode == 1 ? Mix : length is >= 4 and <= 7 ? length : 5);

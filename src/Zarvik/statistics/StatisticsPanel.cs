@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zarvik.Core.Languages;
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
@@ -19,7 +21,7 @@ public sealed class StatisticsPanel : Behaviour
     private const float CardHeight = 900;
     private const float ViewWidth = 400;
 
-    private readonly Button[] languageButtons = new Button[StatisticsKey.LanguageCount];
+    private readonly Button[] languageButtons = new Button[LanguageTable.Shipped.Count];
     private readonly Button[] lengthButtons = new Button[StatisticsKey.Lengths.Count];
     private float hiddenX;
     private TextLabel title = null!;
@@ -47,7 +49,7 @@ public sealed class StatisticsPanel : Behaviour
         for (var i = 0; i < script.languageButtons.Length; i++)
         {
             var language = i;
-            var button = UiKit.Button("ButtonStatisticsLanguage" + i, card, -165 + (110 * i), 340, 100, 56, LanguageNames.Codes[i], Theme.SurfaceRaised, Theme.SmallSize, Sprites.Pill);
+            var button = UiKit.Button("ButtonStatisticsLanguage" + i, card, -165 + (110 * i), 340, 100, 56, LanguageTable.Shipped.All[i].ShortName, Theme.SurfaceRaised, Theme.SmallSize, Sprites.Pill);
             button.AddClickListener(() => script.Choose(script.Selected with { Language = language }));
             script.languageButtons[i] = button;
         }

@@ -1,3 +1,4 @@
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zarvik.Core.Languages;
 using Zarvik.Core.Words;
 using Zarvik.Engine.Timing;
 
@@ -11,7 +12,7 @@ public sealed partial class DictionaryScript
     private readonly Action<int> storeNextRandomNumber;
 
     /// <summary>Cells already reported as holding no word of their length.</summary>
-    private readonly bool[,] bNoWordReported = new bool[nLangCount, nWordLengthCount];
+    private readonly bool[,] bNoWordReported;
 
     /// <summary>True while a request to the true-random-number service is in flight.</summary>
     private bool bRandomRequestPending;
@@ -52,6 +53,9 @@ public sealed partial class DictionaryScript
         strLast = Draw.Last;
         return word;
     }
+
+    /// <summary>A game's words are today's draw, word after word (see <see cref="GiveRandomWord"/>).</summary>
+    public ISecretWords BeginGame(int language) => new DrawnWords(this, language);
 
     public IReadOnlyList<string> CoreWords(int language, int length) =>
         IsWordLength(length) && IsLanguage(language) ? listDictionaryTemel[language][length - nMinWordLength] : [];
@@ -120,21 +124,7 @@ public sealed partial class DictionaryScript
     }
 
     /// <summary>A fixed sample word of the language and length.</summary>
-    public static string GiveRandomWord_DEMO(int length, int language) => (language, length) switch
-    {
-        (1, 6) => "mendil",
-        (1, 7) => "tebeşir",
-        (1, _) => "kalem",
-        (2, 6) => "bosque",
-        (2, 7) => "maestro",
-        (2, _) => "mundo",
-        (3, 6) => "zonnig",
-        (3, 7) => "weekend",
-        (3, _) => "vogel",
-        (_, 6) => "bright",
-        (_, 7) => "perfect",
-        _ => "prize",
-    };
+    public static string GiveRandomWord_DEMO(int length, int language) => LanguageTable.Shipped.Of(language).SampleWord(length);
 
     internal string Give(string word, int language, int slot)
     {
@@ -153,5 +143,10 @@ public sealed partial class DictionaryScript
             bNoWordReported[language, slot] = true;
             log.Warning($"The core list of language {language} holds no word of {length} letters; no secret word can be drawn from it");
         }
+    }
+
+    private sealed class DrawnWords(DictionaryScript words, int language) : ISecretWords
+    {
+        public string Next(int length) => words.GiveRandomWord(length, language);
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Zarvik.Core.Languages;
 
 namespace Zarvik.Words;
 
@@ -14,43 +14,58 @@ public sealed partial class DictionaryScript
     private const string TitleFlagKey = "make_it_zarvik_again";
 
     /// <summary>Every text of the game: [language][row], 4 × 100 cells, empty where a resource has no such line.</summary>
-    public string[][] strALL = CreateTextTable();
+    public string[][] strALL;
 
     /// <summary>The language text resource read last.</summary>
     public string? dictLang;
 
-    /// <summary>Fills the text table from the four language resources.</summary>
+    /// <summary>Fills the text table from each language's positional rows, then its own rows from the keyed texts.</summary>
     public void InitializeLanguage()
     {
         strALL = CreateTextTable();
         var replaceTitle = remoteConfig.GetBool(TitleFlagKey);
+        string Titled(string text) => replaceTitle ? text.Replace("Quillory", "Zarvik", StringComparison.Ordinal) : text;
         var lines = new List<string>(nTextRowCount);
         for (var language = 0; language < nLangCount; language++)
         {
-            var name = language.ToString(CultureInfo.InvariantCulture) + "_lang";
-            dictLang = resources.Load(name);
-            if (dictLang is null)
-            {
-                log.Warning($"There is no language text {name}; every text of that language is empty");
-                continue;
-            }
+            FillPositionalRows(language, lines, Titled);
 
-            lines.Clear();
-            TextLines.AddTo(dictLang, lines, nTextRowCount);
-            if (lines.Count < TextRow.InUse)
-            {
-                log.Warning($"The language text {name} has {lines.Count} rows; rows {lines.Count} to {TextRow.InUse - 1} are empty");
-            }
+            // After the positional rows: a language text of an older layout may still hold the game's own rows.
+            FillOwnRows(language, Titled);
+        }
+    }
 
-            for (var row = 0; row < lines.Count; row++)
-            {
-                var text = CutRow(name, row, lines[row]).Replace("{@}", "\n", StringComparison.Ordinal);
-                if (replaceTitle)
-                {
-                    text = text.Replace("Quillory", "Zarvik", StringComparison.Ordinal);
-                }
+    private void FillPositionalRows(int language, List<string> lines, Func<string, string> titled)
+    {
+        var name = TextResourceNames.LanguageText(language);
+        dictLang = resources.Load(name);
+        if (dictLang is null)
+        {
+            log.Warning($"There is no language text {name}; every positional text of that language is empty");
+            return;
+        }
 
-                strALL[language][row] = text;
+        lines.Clear();
+        TextLines.AddTo(dictLang, lines, nTextRowCount);
+        if (lines.Count < TextRow.InUse)
+        {
+            log.Warning($"The language text {name} has {lines.Count} rows; rows {lines.Count} to {TextRow.InUse - 1} are empty");
+        }
+
+        for (var row = 0; row < lines.Count; row++)
+        {
+            strALL[language][row] = titled(CutRow(name, row, lines[row]).Replace("{@}", "\n", StringComparison.Ordinal));
+        }
+    }
+
+    private void FillOwnRows(int language, Func<string, string> titled)
+    {
+        var texts = keyedTexts();
+        foreach (var (key, row) in TextRow.OwnRows)
+        {
+            if (texts.Find(language, key) is { } text)
+            {
+                strALL[language][row] = titled(TextLines.Cut(text, nTextRowMaxLength));
             }
         }
     }
@@ -70,7 +85,7 @@ public sealed partial class DictionaryScript
     public string? Text(int language, int row) =>
         (uint)language < (uint)strALL.Length && (uint)row < (uint)strALL[language].Length ? strALL[language][row] : null;
 
-    private static string[][] CreateTextTable()
+    private string[][] CreateTextTable()
     {
         var table = new string[nLangCount][];
         for (var language = 0; language < nLangCount; language++)

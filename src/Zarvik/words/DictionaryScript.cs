@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
@@ -9,13 +10,15 @@ namespace Zarvik.Words;
 /// The persistent word service: the language text table, the word lists with the dictionary check, and
 /// the draw of secret words. It lives on an object of the start-up scene that survives every scene load.
 /// </summary>
-public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordLists, IDrawRandom
+public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordLists, IDrawRandom, ISecretWordSource
 {
-    public const int nLangCount = 4;
     public const int nMinWordLength = 4;
     public const int nWordLengthCount = 4;
 
+    private readonly LanguageTable languages;
     private readonly ITextResources resources;
+    /// <summary>Read when the text table is filled, not before: the word lists need none of it.</summary>
+    private readonly Func<KeyedTexts> keyedTexts;
     private readonly IPreferenceStore preferences;
     private readonly IRemoteConfig remoteConfig;
     private readonly IHttpGetClient http;
@@ -26,7 +29,14 @@ public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordL
     /// <summary>Takes the platform services from the registry; they must be registered before the service is created.</summary>
     public DictionaryScript(ServiceRegistry services)
     {
+        languages = services.Get<LanguageTable>();
+        bSingleton = new bool[nLangCount];
+        hashDictionary = new WordSet[nLangCount][];
+        listDictionaryTemel = new List<string>[nLangCount][];
+        bNoWordReported = new bool[nLangCount, nWordLengthCount];
+        strALL = CreateTextTable();
         resources = services.Get<ITextResources>();
+        keyedTexts = services.Get<KeyedTexts>;
         preferences = services.Get<IPreferenceStore>();
         remoteConfig = services.Get<IRemoteConfig>();
         http = services.Get<IHttpGetClient>();
@@ -38,6 +48,9 @@ public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordL
         Draw = new SecretWordDraw(this, this);
         CreateWordGrids();
     }
+
+    /// <summary>How many languages the game is played in.</summary>
+    public int nLangCount => languages.Count;
 
     /// <summary>Creates every cell of the word grids empty and marks every language as not loaded.</summary>
     public void CreateWordGrids()
@@ -57,7 +70,7 @@ public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordL
         }
     }
 
-    private static bool IsLanguage(int language) => language is >= 0 and < nLangCount;
+    private bool IsLanguage(int language) => languages.Contains(language);
 
     private static bool IsWordLength(int length) => length is >= nMinWordLength and < nMinWordLength + nWordLengthCount;
 }

@@ -2,7 +2,11 @@ using System.Reflection;
 
 namespace Zarvik.Words;
 
-/// <summary>The rows of the language text table the game reads; resources/TEXTS.md says what each holds.</summary>
+/// <summary>
+/// The rows of the language text table the game reads; resources/TEXTS.md says what each holds. Rows
+/// from <see cref="FirstOwnRow"/> on are the game's own texts: they come from the language's keyed
+/// texts, each under the name of its constant here, not from the positional rows.
+/// </summary>
 public static class TextRow
 {
     public const int DurationParameter = 0;
@@ -52,6 +56,9 @@ public static class TextRow
     public const int Announcement = 56;
     public const int MixMode = 57;
     public const int RatingNever = 58;
+    /// <summary>The first row that is not a positional row of the language text.</summary>
+    private const int FirstOwnRow = 59;
+
     public const int AlreadyRunningTitle = 60;
     public const int AlreadyRunningBody = 61;
     public const int NotAWord = 62;
@@ -97,20 +104,14 @@ public static class TextRow
     public const int HintsLeft = 97;
     public const int ContinuesLeft = 98;
 
-    /// <summary>One past the highest row named here: a language text with fewer lines lacks rows the game reads.</summary>
-    public static readonly int InUse = HighestRow() + 1;
+    /// <summary>One past the highest positional row named here: a language text with fewer lines lacks rows the game reads.</summary>
+    public static readonly int InUse = Named().Where(row => row.Row < FirstOwnRow).Max(row => row.Row) + 1;
 
-    private static int HighestRow()
-    {
-        var highest = -1;
-        foreach (var field in typeof(TextRow).GetFields(BindingFlags.Public | BindingFlags.Static))
-        {
-            if (field.IsLiteral)
-            {
-                highest = Math.Max(highest, (int)field.GetRawConstantValue()!);
-            }
-        }
+    /// <summary>The game's own rows, each with the key of its text among the keyed texts.</summary>
+    public static readonly IReadOnlyList<(string Key, int Row)> OwnRows = [.. Named().Where(row => row.Row >= FirstOwnRow)];
 
-        return highest;
-    }
+    private static IEnumerable<(string Key, int Row)> Named() =>
+        typeof(TextRow).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral)
+            .Select(field => (field.Name, (int)field.GetRawConstantValue()!));
 }

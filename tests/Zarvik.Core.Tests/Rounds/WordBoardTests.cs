@@ -33,12 +33,20 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void TheKeyboardLearnsThatALetterIsInTheWordEvenWhereTheGuessHoldsItTooOften()
+    public void TheKeyboardLearnsThatALetterIsInTheWordEvenWhereTheGuessHoldsItTooOftenAndKeepsItsBest()
     {
         var board = Board();
         board.Guess("PUPPY");
         Assert.Equal([LetterMark.Present, LetterMark.Absent, LetterMark.Correct, LetterMark.Absent, LetterMark.Absent], board.Rows[0].Marks);
         Assert.Equal([LetterMark.Present, LetterMark.Absent, LetterMark.Correct, LetterMark.Present, LetterMark.Absent], board.Rows[0].KeyMarks);
+
+        // The keyboard keeps the best a letter showed: P correct, whatever later guesses mark it.
+        board.Guess("PAPER");
+        board.UseHint();
+        board.RevealHintLetter();
+        Assert.Equal(
+            new Dictionary<char, LetterMark> { ['A'] = LetterMark.Correct, ['P'] = LetterMark.Correct, ['U'] = LetterMark.Absent, ['Y'] = LetterMark.Absent, ['E'] = LetterMark.Present, ['R'] = LetterMark.Absent },
+            board.KeyboardMarks);
     }
 
     [Theory]

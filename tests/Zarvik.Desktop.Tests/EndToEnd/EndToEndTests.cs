@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Input;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
@@ -78,7 +79,7 @@ public sealed class EndToEndTests
     [EndToEndFact]
     public async Task AFreshInstallationPlayedWithTheKeyboardAloneToASolvedWordAndBackToTheMenu()
     {
-        using var session = await PlaySession.Start("keyboard", preferencesJson: null, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        using var session = await PlaySession.Start("keyboard", preferencesJson: null, new Dictionary<string, string> { [TextResourceNames.WordList(0, 5, core: true)] = "crane" });
         await session.Screens.Expect("language-panel", AfterSplash);
 
         // Shift+Tab from no focus goes to the last button; the ring shows where Return will press.
@@ -146,7 +147,7 @@ public sealed class EndToEndTests
     [EndToEndFact]
     public async Task AnEnglishGameWithAWrongWordAValidWordAndTheSolution()
     {
-        using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { [TextResourceNames.WordList(0, 5, core: true)] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
         var masks = session.TimeMasks();
@@ -176,7 +177,7 @@ public sealed class EndToEndTests
     public async Task ATurkishGameTypingDotlessIAndDottedCapitalI()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();
-        using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { ["1_kelime-listesi-H5-temel"] = "irade" });
+        using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { [TextResourceNames.WordList(1, 5, core: true)] = "irade" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
         var masks = session.TimeMasks();
@@ -197,7 +198,7 @@ public sealed class EndToEndTests
     [EndToEndFact]
     public async Task ALostWordShowsTheEndPanelContinuesOnceThenStartsANewGame()
     {
-        using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { [TextResourceNames.WordList(0, 5, core: true)] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
         await OpenGame(session, "Button_x5");
         var masks = session.TimeMasks();
@@ -225,7 +226,7 @@ public sealed class EndToEndTests
     [EndToEndFact]
     public async Task FullscreenAndResizedWindowsKeepClicksOnTheRightKeys()
     {
-        using var session = await PlaySession.Start("window", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        using var session = await PlaySession.Start("window", English, new Dictionary<string, string> { [TextResourceNames.WordList(0, 5, core: true)] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
 
         // A window taller than 1 : 2 fits the game scene into a band of that shape when it starts.

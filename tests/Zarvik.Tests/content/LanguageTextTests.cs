@@ -1,23 +1,24 @@
 using System.Text;
 
+using Zarvik.Core.Languages;
+
 namespace Zarvik.Tests.Content;
 
 /// <summary>Checks the four shipped language texts against what the game reads from them.</summary>
 public class LanguageTextTests
 {
-    // Every row some screen reads; the others may stay empty.
+    // Every positional row some screen reads; the others may stay empty.
     private static readonly int[] RowsInUse =
     [
         0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 21, 22, 23, 24, 26, 27, 28,
-        29, 30, 31, 32, 33, 34, 35, 37, 38, 39, 40, 43, 44, 50, 51, 52, 53, 54, 55, 56, 57, 58, 60, 61,
-        62, 63, 64, 65, 66, 68, 69, 70, 71, 72, 73, 74, 75, 76, 77, 78, 79, 80,
+        29, 30, 31, 32, 33, 34, 35, 37, 38, 39, 40, 43, 44, 50, 51, 52, 53, 54, 55, 56, 57, 58,
     ];
 
     public static TheoryData<int> Languages => new(0, 1, 2, 3);
 
     private static string[] Rows(int language)
     {
-        var text = ShippedResources.Read($"{language}_lang");
+        var text = ShippedResources.Read(TextResourceNames.LanguageText(language));
         Assert.True(text is not null, $"{language}_lang is missing");
         Assert.True(text.IsNormalized(NormalizationForm.FormC), $"{language}_lang is not NFC");
         Assert.DoesNotContain('\r', text);
@@ -37,7 +38,6 @@ public class LanguageTextTests
         Assert.Contains("#GS1#", rows[23], StringComparison.Ordinal);
         Assert.Contains("#GS2#", rows[23], StringComparison.Ordinal);
         Assert.DoesNotContain("{@}", rows[34], StringComparison.Ordinal);
-        Assert.Contains(Zarvik.Game.MainScript.LengthPlaceholder, rows[Zarvik.Words.TextRow.NextLength], StringComparison.Ordinal);
         Assert.DoesNotContain("Zarvik", string.Join('\n', rows), StringComparison.Ordinal);
         Assert.Matches("^[a-z]{2}$", rows[55]);
     }
@@ -55,7 +55,7 @@ public class LanguageTextTests
             typed.Append(Keyboards.LetterOf(rows[row], language));
         }
 
-        var full = ShippedResources.Read($"{language}_kelime-listesi-H5")?.Split('\n').ToHashSet() ?? [];
+        var full = ShippedResources.Read(TextResourceNames.WordList(language, 5))?.Split('\n').ToHashSet() ?? [];
         foreach (var word in new[] { typed.ToString(), Keyboards.ToLower(rows[11], language), Keyboards.ToLower(rows[14], language), Keyboards.ToLower(rows[18], language) })
         {
             Assert.True(full.Contains(word), $"{Keyboards.Languages[language]}: tutorial word '{word}' is not in the 5-letter list");

@@ -1,5 +1,7 @@
 using System.Text;
 
+using Zarvik.Core.Languages;
+
 namespace Zarvik.Tests.Content;
 
 /// <summary>Checks the 32 shipped word lists: the words players type and the secret words.</summary>
@@ -33,11 +35,12 @@ public class WordListTests
     [MemberData(nameof(Cells))]
     public void EachListHoldsDistinctWordsOfItsLengthInTheKeyboardsLetters(int language, int length)
     {
-        var name = $"{language}_kelime-listesi-H{length}";
+        var name = TextResourceNames.WordList(language, length);
+        var coreName = TextResourceNames.WordList(language, length, core: true);
         var full = Lines(name);
-        var core = Lines(name + "-temel");
+        var core = Lines(coreName);
 
-        foreach (var (list, letters, label) in new[] { (full, Keyboards.FullLetters(language), name), (core, Keyboards.CoreLetters(language), name + "-temel") })
+        foreach (var (list, letters, label) in new[] { (full, Keyboards.FullLetters(language), name), (core, Keyboards.CoreLetters(language), coreName) })
         {
             var bad = list.Where(w => w.Length != length || w.Any(c => !letters.Contains(c))).Take(5).ToList();
             Assert.True(bad.Count == 0, $"{label}: bad entries {string.Join(", ", bad.Select(w => $"'{w}'"))}");
@@ -47,22 +50,22 @@ public class WordListTests
 
         var fullSet = full.ToHashSet(StringComparer.Ordinal);
         var missing = core.Where(w => !fullSet.Contains(w)).Take(5).ToList();
-        Assert.True(missing.Count == 0, $"{name}-temel: not in the full list: {string.Join(", ", missing)}");
+        Assert.True(missing.Count == 0, $"{coreName}: not in the full list: {string.Join(", ", missing)}");
 
         Assert.True(full.Count >= 2000, $"{name}: only {full.Count} words");
         Assert.InRange(core.Count, 600, 2500);
 
         // The draw never repeats a first letter twice in a row, so a core list needs several.
-        Assert.True(core.Select(w => w[0]).Distinct().Count() >= 10, $"{name}-temel: too few first letters");
+        Assert.True(core.Select(w => w[0]).Distinct().Count() >= 10, $"{coreName}: too few first letters");
     }
 
     [Theory]
     [MemberData(nameof(Cells))]
     public void EachListKeepsTheReviewDecisions(int language, int length)
     {
-        var name = $"{language}_kelime-listesi-H{length}";
+        var name = TextResourceNames.WordList(language, length);
         var full = Lines(name);
-        var core = Lines(name + "-temel");
+        var core = Lines(TextResourceNames.WordList(language, length, core: true));
 
         var slurs = ReviewDecisions.Read(language, "slurs.txt");
         Assert.True(language != 0 || slurs.Count > 0, "the English slur list did not reach the tests");

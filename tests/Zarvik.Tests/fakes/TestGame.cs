@@ -1,9 +1,7 @@
 using System.Globalization;
-using System.Text;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Platform;
-using Zarvik.Words;
 
 namespace Zarvik.Tests.Fakes;
 
@@ -123,16 +121,8 @@ public sealed class GameDirectories : IDisposable
     /// <summary>The text of a row in the fixture: "L{language}R{row}" unless the test gave one.</summary>
     public static string Row(int language, int row) => string.Create(CultureInfo.InvariantCulture, $"L{language}R{row}");
 
-    public void WriteLanguage(int language, IReadOnlyDictionary<int, string> rows)
-    {
-        var text = new StringBuilder();
-        for (var row = 0; row < DictionaryScript.nTextRowCount; row++)
-        {
-            text.Append(rows.TryGetValue(row, out var given) ? given : Row(language, row)).Append("\r\n");
-        }
-
-        File.WriteAllText(Path.Combine(Resources, string.Create(CultureInfo.InvariantCulture, $"{language}_lang.txt")), text.ToString());
-    }
+    public void WriteLanguage(int language, IReadOnlyDictionary<int, string> rows) =>
+        TextFixtures.Write(Resources, language, row => rows.TryGetValue(row, out var given) ? given : Row(language, row), lineEnd: "\r\n");
 
     public void WriteRemoteDocument(string json) => File.WriteAllText(Path.Combine(Data, "remote-config.json"), json);
 

@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Words;
@@ -45,8 +46,8 @@ public sealed class WordServiceRig
     /// <summary>Puts the words, one per line, into the full and core lists of the cell.</summary>
     public void AddLists(int language, int length, string full, string core)
     {
-        Resources.Texts[$"{language}_kelime-listesi-H{length}"] = full;
-        Resources.Texts[$"{language}_kelime-listesi-H{length}-temel"] = core;
+        Resources.Texts[TextResourceNames.WordList(language, length)] = full;
+        Resources.Texts[TextResourceNames.WordList(language, length, core: true)] = core;
     }
 
     public void Frame() => Host.RunFrame(1 / 60.0);

@@ -1,3 +1,4 @@
+using Zarvik.Core.Words;
 using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Prefs;
@@ -294,6 +295,34 @@ public class GameCycleTests
     }
 
     private static bool IsGameSound(string clip) => clip is "reject" or "progress" or "success" or "fail" or "clock";
+
+    [Fact]
+    public void EachGameTakesItsSecretWordsInOrderFromTheSourceTheServicesHold()
+    {
+        using var rig = new GameRig(wordLength: 5).Words(5, "apple");
+        var source = new ListedWords("paper", "ample");
+        rig.Services.Register<ISecretWordSource>(source);
+        rig.Start();
+        Assert.Equal("PAPER", rig.Main.strWord);
+        rig.SolveWord();
+        Assert.Equal("AMPLE", rig.Main.strWord);
+        rig.LoseWord();
+        rig.Host.Seconds(2);
+        rig.Main.ClickNewGameButton();
+        Assert.Equal("PAPER", rig.Main.strWord);
+        Assert.Equal([0, 0], source.Games);
+    }
+
+    private sealed class ListedWords(params string[] words) : ISecretWordSource
+    {
+        public List<int> Games { get; } = [];
+
+        public ISecretWords BeginGame(int language)
+        {
+            Games.Add(language);
+            return new SecretWordSequence(words);
+        }
+    }
 
     private sealed class AlwaysAskRating : IRatingFlow
     {

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text;
 using Zarvik.Connectivity;
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Scenes;
@@ -11,6 +11,7 @@ using Zarvik.Platform;
 using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Statistics;
+using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Game;
@@ -24,7 +25,8 @@ public sealed class GameRig : IDisposable
 {
     private readonly TempDirectory resources = new();
 
-    public GameRig(int language = 0, int wordLength = 5, int mixMode = 0, int width = 540, int height = 960)
+    /// <param name="languages">The game's languages; the shipped ones unless given.</param>
+    public GameRig(int language = 0, int wordLength = 5, int mixMode = 0, int width = 540, int height = 960, LanguageTable? languages = null)
     {
         Language = language;
         Preferences.SetInt(PrefKeys.nLanguage, language);
@@ -41,7 +43,8 @@ public sealed class GameRig : IDisposable
             .With<IClock>(new SetClock())
             .With(TestSettings.Build)
             .With<IGamesServicesClient>(GamesServices)
-            .With(Statistics);
+            .With(Statistics)
+            .With(languages ?? LanguageTable.Shipped);
         Engine = Platform.Compose(new SceneEngine { Audio = Audio });
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
@@ -89,9 +92,19 @@ public sealed class GameRig : IDisposable
     /// <summary>The secret words of a length: the first is the only core word, the rest only pass the check.</summary>
     public GameRig Words(int length, string secret, params string[] others)
     {
-        var name = Language.ToString(CultureInfo.InvariantCulture) + "_kelime-listesi-H" + length.ToString(CultureInfo.InvariantCulture);
-        File.WriteAllText(resources.File(name + "-temel.txt"), secret + "\n");
-        File.WriteAllText(resources.File(name + ".txt"), string.Join("\n", others.Prepend(secret)) + "\n");
+        File.WriteAllText(resources.File(TextResourceNames.WordList(Language, length, core: true) + ".txt"), secret + "\n");
+        File.WriteAllText(resources.File(TextResourceNames.WordList(Language, length) + ".txt"), string.Join("\n", others.Prepend(secret)) + "\n");
+        return this;
+    }
+
+    /// <summary>Puts every file of the folder among the resources, in place of any of the same name.</summary>
+    public GameRig Resources(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            File.Copy(file, resources.File(Path.GetFileName(file)), overwrite: true);
+        }
+
         return this;
     }
 
@@ -159,23 +172,14 @@ public sealed class GameRig : IDisposable
 
     public void Dispose() => resources.Dispose();
 
-    private void WriteTexts()
+    private void WriteTexts() => TextFixtures.Write(resources.Path, Language, row => row switch
     {
-        var lines = new StringBuilder();
-        for (var row = 0; row < DictionaryScript.nTextRowCount; row++)
-        {
-            lines.Append(row switch
-            {
-                0 => "Seconds",
-                18 => "apple",
-                24 => "Record",
-                TextRow.NextLength => "Next " + MainScript.LengthPlaceholder,
-                _ => "Text " + row.ToString(CultureInfo.InvariantCulture),
-            }).Append('\n');
-        }
-
-        File.WriteAllText(resources.File(Language.ToString(CultureInfo.InvariantCulture) + "_lang.txt"), lines.ToString());
-    }
+        0 => "Seconds",
+        18 => "apple",
+        24 => "Record",
+        TextRow.NextLength => "Next " + MainScript.LengthPlaceholder,
+        _ => "Text " + row.ToString(CultureInfo.InvariantCulture),
+    });
 
     private sealed class EmptyScene(string name) : ISceneContent
     {

@@ -96,10 +96,10 @@ public sealed class TutorialRig : IDisposable
             }
         }
 
-        var turkish = Language == LanguageCasing.Turkish;
+        var casing = LanguageTable.Shipped.Of(Language).Casing;
         foreach (var c in AllLetters)
         {
-            if (LanguageCasing.ToUpper(c, turkish) != allowedLetter)
+            if (casing.ToUpper(c) != allowedLetter)
             {
                 Game.Host.Type(c.ToString());
             }

@@ -1,8 +1,10 @@
+using Zarvik.Core.Languages;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Platform;
 
@@ -25,7 +27,7 @@ public sealed class LocalGamesServicesTests : IDisposable
         host = new SceneEngine();
         host.Screen.Width = 540;
         host.Screen.Height = 960;
-        client = LocalGamesServicesSetup.Create(host, dataDirectory ?? dir.Path, TestSettings.Build, log, clock, () => 0);
+        client = LocalGamesServicesSetup.Create(host, dataDirectory ?? dir.Path, TestSettings.Build, log, clock, () => 0, KeyedTexts.Load(new GameTextResources(null, log), LanguageTable.Shipped, log));
     }
 
     private void Frame() => host.RunFrame(1 / 60.0);

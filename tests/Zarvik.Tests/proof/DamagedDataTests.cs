@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text;
+using Zarvik.Core.Languages;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
@@ -112,22 +112,23 @@ public sealed class DamagedDataTests : IDisposable
         var shipped = new GameTextResources(null, new MemoryAppLog());
         for (var length = 4; length <= 7 && kind != "missing"; length++)
         {
-            var name = string.Create(CultureInfo.InvariantCulture, $"0_kelime-listesi-H{length}");
+            var name = TextResourceNames.WordList(0, length);
+            var coreName = TextResourceNames.WordList(0, length, core: true);
             var full = shipped.Load(name)!;
             var core = kind switch
             {
                 "emptyCore" => "",
                 "oneLetter" => string.Join('\n', full.Split('\n').Where(w => w.StartsWith('s')).Take(50)),
-                _ => shipped.Load(name + "-temel")!,
+                _ => shipped.Load(coreName)!,
             };
             File.WriteAllText(Path.Combine(resourcesDirectory.Path, name + ".txt"), kind == "crlf" ? WithOddLineEnds(full) : full);
-            File.WriteAllText(Path.Combine(resourcesDirectory.Path, name + "-temel.txt"), kind == "crlf" ? WithOddLineEnds(core) : core);
+            File.WriteAllText(Path.Combine(resourcesDirectory.Path, coreName + ".txt"), kind == "crlf" ? WithOddLineEnds(core) : core);
         }
 
         if (kind != "missing")
         {
-            var text = shipped.Load("0_lang")!;
-            File.WriteAllText(Path.Combine(resourcesDirectory.Path, "0_lang.txt"), kind == "crlf" ? WithOddLineEnds(text) : text);
+            var text = shipped.Load(TextResourceNames.LanguageText(0))!;
+            File.WriteAllText(Path.Combine(resourcesDirectory.Path, TextResourceNames.LanguageText(0) + ".txt"), kind == "crlf" ? WithOddLineEnds(text) : text);
         }
 
         Write(JsonPreferenceStore.FileName, "{\"nFirstTimeLang\": 1, \"nFirstTimeTuto\": 1}");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Zarvik.Core.Statistics;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 using Zarvik.Statistics;
@@ -66,7 +67,7 @@ public static class KillChild
         var preferences = game.Engine.Services.Get<IPreferenceStore>();
         var gamesServices = game.Engine.Services.Get<IGamesServicesClient>();
         var book = game.Engine.Services.Get<StatisticsBook>();
-        var tally = new GameTally(book);
+        var tally = new GameTally<StatisticsKey>(book);
         tally.BeginGame(ProbeStatistics);
         var written = (preference, score, statistics);
         var pending = written;

@@ -93,16 +93,6 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(3, second.Preferences.GetInt(PrefKeys.nLanguage));
     }
 
-    [Theory]
-    [InlineData("nl", 3)]
-    [InlineData("tr", 1)]
-    [InlineData("es", 2)]
-    [InlineData("en", 0)]
-    [InlineData("de", 0)]
-    [InlineData("iv", 0)]
-    public void DeviceLanguagesMapToTheFourLanguages(string code, int language) =>
-        Assert.Equal(language, SplashScript.LanguageOfDevice(code));
-
     [Fact]
     public void EveryLaunchCountsOnceAndReachesTheMenuWithThePersistentServices()
     {

@@ -1,3 +1,4 @@
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Hosting;
 using Zarvik.Statistics;
 
@@ -127,7 +128,7 @@ public sealed class StatisticsFileTests : IDisposable
     /// <summary>A game of two words, the second counted and solved with its first guess, that ended with the score.</summary>
     private static void PlayGame(StatisticsBook book, StatisticsKey key, int score, long measuredMs)
     {
-        var tally = new GameTally(book);
+        var tally = new GameTally<StatisticsKey>(book);
         tally.BeginGame(key);
         tally.GuessMade();
         tally.GuessMade();

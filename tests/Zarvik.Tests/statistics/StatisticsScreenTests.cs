@@ -1,3 +1,4 @@
+using Zarvik.Core.Statistics;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Statistics;

@@ -1,3 +1,4 @@
+using Zarvik.Core.Languages;
 using Zarvik.Tests.Fakes;
 using Zarvik.Words;
 
@@ -19,7 +20,7 @@ public class TextTableTests
     public void RowsFollowTheLinesOfTheResource(string text, string[] rows)
     {
         var rig = new WordServiceRig();
-        rig.Resources.Texts["2_lang"] = text;
+        rig.Resources.Texts[TextResourceNames.LanguageText(2)] = text;
 
         rig.Dictionary.InitializeLanguage();
 
@@ -31,7 +32,7 @@ public class TextTableTests
     public void TableKeepsItsHundredRowsWhateverTheResourceHolds()
     {
         var rig = new WordServiceRig();
-        rig.Resources.Texts["0_lang"] = string.Join("\n", Enumerable.Range(0, 250).Select(i => "row " + i));
+        rig.Resources.Texts[TextResourceNames.LanguageText(0)] = string.Join("\n", Enumerable.Range(0, 250).Select(i => "row " + i));
 
         rig.Dictionary.InitializeLanguage();
 
@@ -47,8 +48,8 @@ public class TextTableTests
         var rig = new WordServiceRig();
         var rows = Enumerable.Range(0, TextRow.InUse).Select(i => "row " + i).ToArray();
         rows[5] = new string('a', 100_000);
-        rig.Resources.Texts["0_lang"] = string.Join("\n", rows);
-        rig.Resources.Texts["1_lang"] = "only\ntwo";
+        rig.Resources.Texts[TextResourceNames.LanguageText(0)] = string.Join("\n", rows);
+        rig.Resources.Texts[TextResourceNames.LanguageText(1)] = "only\ntwo";
 
         rig.Dictionary.InitializeLanguage();
 
@@ -68,7 +69,7 @@ public class TextTableTests
         rig.Remote.Flags["make_it_zarvik_again"] = flag;
         for (var language = 0; language < 4; language++)
         {
-            rig.Resources.Texts[language + "_lang"] = "x\nQuillory and Quillory\nquillory";
+            rig.Resources.Texts[TextResourceNames.LanguageText(language)] = "x\nQuillory and Quillory\nquillory";
         }
 
         rig.Dictionary.InitializeLanguage();
@@ -78,6 +79,23 @@ public class TextTableTests
             Assert.Equal(expected, rows[1]);
             Assert.Equal(lowerCase, rows[2]);
         });
+    }
+
+    [Fact]
+    public void TheGamesOwnRowsComeFromTheKeyedTextsAndAnOlderPositionalTextFillsTheRest()
+    {
+        var rig = new WordServiceRig();
+        rig.Remote.Flags["make_it_zarvik_again"] = true;
+        rig.Resources.Texts[TextResourceNames.LanguageText(3)] = string.Join("\n", Enumerable.Range(0, 100).Select(i => "row " + i));
+        rig.Resources.Texts[TextResourceNames.KeyedTexts(3)] = "NotAWord = Geen woord{@}in Quillory\nTooShort=Te kort\n";
+
+        rig.Dictionary.InitializeLanguage();
+
+        Assert.Equal("Geen woord\nin Zarvik", rig.Dictionary.strALL[3][TextRow.NotAWord]);
+        Assert.Equal("Te kort", rig.Dictionary.strALL[3][TextRow.TooShort]);
+        Assert.Equal("row " + TextRow.NextLength, rig.Dictionary.strALL[3][TextRow.NextLength]);
+        Assert.Equal("row 30", rig.Dictionary.strALL[3][TextRow.Ok]);
+        Assert.Contains(rig.Log.Warnings, w => w.StartsWith("There is no keyed text 0_texts", StringComparison.Ordinal));
     }
 
     [Fact]

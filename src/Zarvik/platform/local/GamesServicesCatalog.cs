@@ -1,25 +1,19 @@
 namespace Zarvik.Platform.Local;
 
-/// <summary>A text in the game's four languages, by language index (English, Turkish, Spanish, Dutch).</summary>
-public sealed record LocalizedText(string English, string Turkish, string Spanish, string Dutch)
-{
-    public string Get(int language) => language switch
-    {
-        1 => Turkish,
-        2 => Spanish,
-        3 => Dutch,
-        _ => English,
-    };
-}
-
 /// <summary>One achievement of the game's entry on the games-services platform.</summary>
 /// <param name="Name">The game's name for it, such as achievement_first_word.</param>
 /// <param name="Id">The platform's identifier, from the build settings.</param>
 /// <param name="TotalSteps">Steps to complete an incremental achievement; null for one unlocked at once.</param>
 /// <param name="StartsHidden">Shown as a secret until revealed or unlocked.</param>
-public sealed record AchievementDefinition(string Name, string Id, int? TotalSteps, bool StartsHidden, LocalizedText Title, LocalizedText Description)
+public sealed record AchievementDefinition(string Name, string Id, int? TotalSteps, bool StartsHidden)
 {
     public bool IsIncremental => TotalSteps is not null;
+
+    /// <summary>The key of its title among the keyed texts.</summary>
+    public string TitleKey => GamesServicesTexts.TitleKey(Name);
+
+    /// <summary>The key of its description among the keyed texts.</summary>
+    public string DescriptionKey => GamesServicesTexts.DescriptionKey(Name);
 }
 
 public enum LeaderboardFormat
@@ -31,7 +25,11 @@ public enum LeaderboardFormat
 
 /// <summary>One leaderboard of the game's entry.</summary>
 /// <param name="LowerIsBetter">The best value is the smallest one (times), not the largest.</param>
-public sealed record LeaderboardDefinition(string Name, string Id, bool LowerIsBetter, LeaderboardFormat Format, LocalizedText Title);
+public sealed record LeaderboardDefinition(string Name, string Id, bool LowerIsBetter, LeaderboardFormat Format)
+{
+    /// <summary>The key of its title among the keyed texts.</summary>
+    public string TitleKey => GamesServicesTexts.TitleKey(Name);
+}
 
 /// <summary>
 /// The game's entry on the local games-services platform: its 32 achievements and 8 leaderboards in a
@@ -87,13 +85,13 @@ public sealed class GamesServicesCatalog
 
         foreach (var a in GamesServicesTexts.Achievements)
         {
-            achievements.Add(new AchievementDefinition(a.Name, Id(a.Name), a.TotalSteps, a.StartsHidden, a.Title, a.Description));
+            achievements.Add(new AchievementDefinition(a.Name, Id(a.Name), a.TotalSteps, a.StartsHidden));
             Give(achievements[^1].Id);
         }
 
         foreach (var l in GamesServicesTexts.Leaderboards)
         {
-            leaderboards.Add(new LeaderboardDefinition(l.Name, Id(l.Name), l.LowerIsBetter, l.Format, l.Title));
+            leaderboards.Add(new LeaderboardDefinition(l.Name, Id(l.Name), l.LowerIsBetter, l.Format));
             Give(leaderboards[^1].Id);
         }
 

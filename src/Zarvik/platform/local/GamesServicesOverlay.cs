@@ -4,6 +4,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;
+using Zarvik.Words;
 
 namespace Zarvik.Platform.Local;
 
@@ -35,6 +36,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private readonly SceneEngine host;
     private readonly GamesServicesProfile profile;
     private readonly Func<int> language;
+    private readonly KeyedTexts texts;
     private Page? achievements;
     private Page? leaderboards;
     private GameObject? root;
@@ -43,11 +45,12 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private readonly List<AchievementRow> achievementRows = [];
     private readonly List<LeaderboardRow> leaderboardRows = [];
 
-    public GamesServicesOverlay(SceneEngine host, GamesServicesProfile profile, Func<int> language)
+    public GamesServicesOverlay(SceneEngine host, GamesServicesProfile profile, Func<int> language, KeyedTexts texts)
     {
         this.host = host;
         this.profile = profile;
         this.language = language;
+        this.texts = texts;
         host.EndOfFrame += CloseOnEscape;
     }
 
@@ -60,7 +63,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         var page = achievements!;
         foreach (var row in achievementRows)
         {
-            row.Refresh(profile, l);
+            row.Refresh(profile, l, texts);
         }
 
         // Unlocked ones first, the latest on top, then those in reach, then the secrets.
@@ -75,10 +78,10 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
 
         var unlocked = achievementRows.Count(r => r.UnlockedAt is not null);
-        page.Title.Text = GamesServicesScreenTexts.Achievements.Get(l);
+        page.Title.Text = texts.Get(l, GamesServicesScreenTexts.Achievements);
         NameCloseButton(l);
         var total = achievementRows.Count;
-        page.Subtitle.Text = string.Format(GamesServicesScreenTexts.Culture(l), GamesServicesScreenTexts.UnlockedCount.Get(l), unlocked, total);
+        page.Subtitle.Text = string.Format(GamesServicesScreenTexts.Culture(l), texts.Get(l, GamesServicesScreenTexts.UnlockedCount), unlocked, total);
         page.Meter!.Fill = total == 0 ? 0 : unlocked / (float)total;
         Open(page);
     }
@@ -89,13 +92,13 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         var l = language();
         foreach (var row in leaderboardRows)
         {
-            row.Refresh(profile, l);
+            row.Refresh(profile, l, texts);
         }
 
         var page = leaderboards!;
-        page.Title.Text = GamesServicesScreenTexts.Leaderboards.Get(l);
+        page.Title.Text = texts.Get(l, GamesServicesScreenTexts.Leaderboards);
         NameCloseButton(l);
-        page.Subtitle.Text = GamesServicesScreenTexts.BoardsSubtitle.Get(l);
+        page.Subtitle.Text = texts.Get(l, GamesServicesScreenTexts.BoardsSubtitle);
         Open(page);
     }
 
@@ -103,7 +106,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
     private void Open(Page page)
     {
-        brandText!.Text = GamesServicesTexts.ProfileName.Get(language());
+        brandText!.Text = texts.Get(language(), GamesServicesTexts.ProfileName);
         achievements!.Root.SetActive(page == achievements);
         leaderboards!.Root.SetActive(page == leaderboards);
         page.List.VerticalValue = 1;
@@ -166,7 +169,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     {
         if (closeTip is not null)
         {
-            closeTip.Text = GamesServicesScreenTexts.Close.Get(language);
+            closeTip.Text = texts.Get(language, GamesServicesScreenTexts.Close);
         }
     }
 
@@ -257,14 +260,14 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
 
         /// <summary>Shows the achievement's current standing.</summary>
-        public void Refresh(GamesServicesProfile profile, int language)
+        public void Refresh(GamesServicesProfile profile, int language, KeyedTexts texts)
         {
             var state = profile.StateOf(definition);
             var visible = profile.IsVisible(definition);
             UnlockedAt = state.UnlockedAt;
             Group = state.IsUnlocked ? 0 : visible ? 1 : 2;
-            title.Text = visible ? definition.Title.Get(language) : GamesServicesScreenTexts.HiddenTitle.Get(language);
-            description.Text = visible ? definition.Description.Get(language) : GamesServicesScreenTexts.HiddenDescription.Get(language);
+            title.Text = visible ? texts.Get(language, definition.TitleKey) : texts.Get(language, GamesServicesScreenTexts.HiddenTitle);
+            description.Text = visible ? texts.Get(language, definition.DescriptionKey) : texts.Get(language, GamesServicesScreenTexts.HiddenDescription);
             icon.Sprite = visible ? Sprites.Trophy : Sprites.Question;
             bar.SetActive(visible && !state.IsUnlocked && definition.TotalSteps is not null);
             if (state.UnlockedAt is { } at)
@@ -289,7 +292,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
             }
             else
             {
-                status.Text = visible ? GamesServicesScreenTexts.Locked.Get(language) : "";
+                status.Text = visible ? texts.Get(language, GamesServicesScreenTexts.Locked) : "";
             }
         }
     }
@@ -317,20 +320,20 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
             value = UiKit.Label("Value", row, 165, 0, 120, 44, "", 28, Theme.Text, TextAlignment.Right, bold: true);
         }
 
-        public void Refresh(GamesServicesProfile profile, int language)
+        public void Refresh(GamesServicesProfile profile, int language, KeyedTexts texts)
         {
-            title.Text = board.Title.Get(language);
+            title.Text = texts.Get(language, board.TitleKey);
             if (profile.BestScore(board) is { } best)
             {
                 badge.Tint = Theme.Accent;
-                caption.Text = GamesServicesScreenTexts.YourBest.Get(language);
-                value.Text = GamesServicesScreenTexts.Value(board.Format, best, language);
+                caption.Text = texts.Get(language, GamesServicesScreenTexts.YourBest);
+                value.Text = GamesServicesScreenTexts.Value(board.Format, best, language, texts);
                 value.Color = Theme.Text;
             }
             else
             {
                 badge.Tint = Theme.Outline;
-                caption.Text = GamesServicesScreenTexts.NoScore.Get(language);
+                caption.Text = texts.Get(language, GamesServicesScreenTexts.NoScore);
                 value.Text = "–";
                 value.Color = Theme.TextMuted;
             }

@@ -1,4 +1,5 @@
 using Zarvik.Engine.Hosting;
+using Zarvik.Words;
 
 namespace Zarvik.Platform.Local;
 
@@ -18,13 +19,13 @@ public interface IGamesServicesScreens
 /// profile at once; their callbacks, like the sign-in's, come on the next frame, as from a remote
 /// platform. Nothing is reported before activation and sign-in.
 /// </summary>
-public sealed class LocalGamesServices(GamesServicesProfile profile, GamesServicesStore store, IGamesServicesScreens screens, MainThreadQueue mainThread, IClock clock)
+public sealed class LocalGamesServices(GamesServicesProfile profile, GamesServicesStore store, IGamesServicesScreens screens, MainThreadQueue mainThread, IClock clock, KeyedTexts texts)
     : IGamesServicesClient
 {
     private bool activated;
     private bool signedIn;
 
-    public string DisplayName(int language) => GamesServicesTexts.ProfileName.Get(language);
+    public string DisplayName(int language) => texts.Get(language, GamesServicesTexts.ProfileName);
 
     public bool IsSignedIn => activated && signedIn;
 

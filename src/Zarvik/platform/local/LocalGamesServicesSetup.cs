@@ -1,4 +1,5 @@
 using Zarvik.Engine.Hosting;
+using Zarvik.Words;
 
 namespace Zarvik.Platform.Local;
 
@@ -6,13 +7,14 @@ namespace Zarvik.Platform.Local;
 public static class LocalGamesServicesSetup
 {
     /// <param name="language">The game's language index, in which the screens are worded.</param>
-    public static LocalGamesServices Create(SceneEngine host, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language)
+    /// <param name="texts">The wording, among the game's keyed texts.</param>
+    public static LocalGamesServices Create(SceneEngine host, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language, KeyedTexts texts)
     {
         var profile = new GamesServicesProfile(GamesServicesCatalog.Create(settings.GameServiceIds));
         var store = new GamesServicesStore(dataDirectory, log, clock);
         store.Load(profile);
         store.AttachTo(host, profile);
-        var screens = new GamesServicesOverlay(host, profile, language);
-        return new LocalGamesServices(profile, store, screens, host.MainThread, clock);
+        var screens = new GamesServicesOverlay(host, profile, language, texts);
+        return new LocalGamesServices(profile, store, screens, host.MainThread, clock, texts);
     }
 }

@@ -1,27 +1,27 @@
-using Zarvik.Game;
+using Zarvik.Core.Achievements;
 
-namespace Zarvik.Tests.Game;
+namespace Zarvik.Core.Tests.Achievements;
 
 public sealed class AchievementRulesTests
 {
     private static readonly string[] WordCountIncrements =
     [
-        "increment achievement_25th_word 1", "increment achievement_100th_word 1", "increment achievement_250th_word 1",
-        "increment achievement_500th_word 1", "increment achievement_1000th_word 1",
+        "increment Word25th", "increment Word100th", "increment Word250th",
+        "increment Word500th", "increment Word1000th",
     ];
 
-    private readonly RecordingGamesClient client = new(TestSettings.Build);
+    private readonly RecordingReports client = new();
     private readonly AchievementRules rules;
     private int streak;
 
-    public AchievementRulesTests() => rules = new AchievementRules(client, client.Ids);
+    public AchievementRulesTests() => rules = new AchievementRules(client);
 
     /// <summary>Solves the given word of a game and returns what the rules sent.</summary>
     private List<string> Solve(int wordNumber, int border, int score = 0, int guesses = 2, int length = 5, bool tutorial = false)
     {
         client.Calls.Clear();
         streak = rules.CorrectWord(new SolvedWord(wordNumber, border, score, guesses, length, tutorial), streak);
-        return client.TakeCalls();
+        return [.. client.Calls];
     }
 
     [Fact]
@@ -29,17 +29,17 @@ public sealed class AchievementRulesTests
     {
         Assert.Equal(["load"], Solve(1, border: 2));
         Assert.Equal(["load"], Solve(2, border: 2));
-        Assert.Equal(["unlock achievement_first_word", .. WordCountIncrements, "load", "load"], Solve(3, border: 2));
+        Assert.Equal(["unlock FirstWord", .. WordCountIncrements, "load", "load"], Solve(3, border: 2));
         for (var word = 4; word <= 6; word++)
         {
-            Assert.DoesNotContain("unlock achievement_5_words_in_a_row", Solve(word, border: 2));
+            Assert.DoesNotContain("unlock WordsInARow5", Solve(word, border: 2));
         }
 
-        Assert.Equal(["unlock achievement_5_words_in_a_row", "unlock achievement_first_word", .. WordCountIncrements, "load", "load"], Solve(7, border: 2));
+        Assert.Equal(["unlock WordsInARow5", "unlock FirstWord", .. WordCountIncrements, "load", "load"], Solve(7, border: 2));
 
         var twentyFive = new[]
         {
-            "increment achievement_25_words_in_a_row__x10__bronze 1", "increment achievement_25_words_in_a_row__x50__silver 1", "increment achievement_25_words_in_a_row__x100__gold 1",
+            "increment WordsInARow25Times10Bronze", "increment WordsInARow25Times50Silver", "increment WordsInARow25Times100Gold",
         };
         var marks = new List<int>();
         for (var word = 8; word <= 40; word++)
@@ -49,7 +49,7 @@ public sealed class AchievementRulesTests
             {
                 marks.Add(word);
                 Assert.Equal(
-                    ["unlock achievement_5_words_in_a_row", "unlock achievement_25_words_in_a_row", "unlock achievement_first_word", .. twentyFive, .. WordCountIncrements, "load", "load"],
+                    ["unlock WordsInARow5", "unlock WordsInARow25", "unlock FirstWord", .. twentyFive, .. WordCountIncrements, "load", "load"],
                     calls);
             }
         }
@@ -73,12 +73,12 @@ public sealed class AchievementRulesTests
     {
         var oneShotIncrements = new[]
         {
-            "increment achievement_one_shot__x10__bronze 1", "increment achievement_one_shot__x50__silver 1", "increment achievement_one_shot__x100__gold 1",
+            "increment OneShotTimes10Bronze", "increment OneShotTimes50Silver", "increment OneShotTimes100Gold",
         };
         var streakOfTen = new[]
         {
-            "unlock achievement_10_one_shot_in_a_row", "increment achievement_10_one_shot_in_a_row__x5__bronze 1",
-            "increment achievement_10_one_shot_in_a_row__x10__silver 1", "increment achievement_10_one_shot_in_a_row__x25__gold 1",
+            "unlock OneShotsInARow10", "increment OneShotsInARow10Times5Bronze",
+            "increment OneShotsInARow10Times10Silver", "increment OneShotsInARow10Times25Gold",
         };
         Solve(2, border: 2, guesses: 1);
         Assert.Equal(0, streak);
@@ -88,7 +88,7 @@ public sealed class AchievementRulesTests
         {
             var calls = Solve(2 + n, border: 2, guesses: 1);
             Assert.Equal(n, streak);
-            var start = calls.IndexOf("unlock achievement_one_shot");
+            var start = calls.IndexOf("unlock OneShot");
             var end = calls.IndexOf(oneShotIncrements[0]);
             Assert.Equal(oneShotIncrements, calls.GetRange(end, 3));
             var between = calls.GetRange(start + 1, end - start - 1);
@@ -99,13 +99,13 @@ public sealed class AchievementRulesTests
         }
 
         Assert.Equal([5, 10, 25], extras.Keys);
-        Assert.Equal(["unlock achievement_5_one_shot_in_a_row"], extras[5]);
+        Assert.Equal(["unlock OneShotsInARow5"], extras[5]);
         Assert.Equal(streakOfTen, extras[10]);
-        Assert.Equal(["unlock achievement_25_one_shot_in_a_row"], extras[25]);
+        Assert.Equal(["unlock OneShotsInARow25"], extras[25]);
 
         var broken = Solve(29, border: 2, guesses: 2);
         Assert.Equal(0, streak);
-        Assert.DoesNotContain("unlock achievement_one_shot", broken);
+        Assert.DoesNotContain("unlock OneShot", broken);
         Assert.DoesNotContain(oneShotIncrements[0], broken);
     }
 
@@ -119,7 +119,7 @@ public sealed class AchievementRulesTests
     {
         // A warm-up word: the points count even before the first counted word.
         var calls = Solve(1, border: 2, score: score);
-        Assert.Equal([.. unlocked.Select(p => $"unlock achievement_{p}_points"), "load"], calls);
+        Assert.Equal([.. unlocked.Select(p => $"unlock Points{p}"), "load"], calls);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class AchievementRulesTests
         {
             var slot = (word - 1) % 4;
             var calls = Solve(word, borders[slot], guesses: 2, length: 4 + slot);
-            if (calls.Contains("increment achievement_25_words_in_a_row__x10__bronze 1"))
+            if (calls.Contains("increment WordsInARow25Times10Bronze"))
             {
                 marked.Add(word);
             }
@@ -151,30 +151,43 @@ public sealed class AchievementRulesTests
     }
 
     [Fact]
-    public void RevealPassesRevealTheNextOfEveryCompletedChainMemberAndRepeatAfterLaterWords()
+    public void RevealTablesNameTheNextOfEveryChainMember()
     {
-        client.Completed.UnionWith(["achievement_25th_word", "achievement_100th_word", "achievement_1000_points", "achievement_5_words_in_a_row", "achievement_hint"]);
-        for (var word = 3; word <= 4; word++)
-        {
-            Solve(word, border: 2);
-            client.DeliverLoads();
-            Assert.Equal(
-                ["reveal achievement_100th_word", "reveal achievement_250th_word", "reveal achievement_25_words_in_a_row", "reveal achievement_2000_points"],
-                client.TakeCalls());
-        }
-
-        // A warm-up word loads only for the points and words-in-a-row pass.
-        Solve(1, border: 2);
-        client.DeliverLoads();
-        Assert.Equal(["reveal achievement_25_words_in_a_row", "reveal achievement_2000_points"], client.TakeCalls());
+        Solve(3, border: 2);
+        Assert.Equal(
+            [
+                new Dictionary<Achievement, Achievement>
+                {
+                    [Achievement.Word25th] = Achievement.Word100th, [Achievement.Word100th] = Achievement.Word250th,
+                    [Achievement.Word250th] = Achievement.Word500th, [Achievement.Word500th] = Achievement.Word1000th,
+                },
+                new Dictionary<Achievement, Achievement>
+                {
+                    [Achievement.Points1000] = Achievement.Points2000, [Achievement.Points2000] = Achievement.Points5000,
+                    [Achievement.Points5000] = Achievement.Points7500, [Achievement.Points7500] = Achievement.Points15000,
+                    [Achievement.WordsInARow5] = Achievement.WordsInARow25, [Achievement.WordsInARow25] = Achievement.WordsInARow50,
+                    [Achievement.WordsInARow50] = Achievement.WordsInARow100, [Achievement.WordsInARow100] = Achievement.WordsInARow250,
+                },
+            ],
+            client.Tables);
     }
 
-    [Fact]
-    public void OneOffUnlocksNeedASignedInPlayer()
+    private sealed class RecordingReports : IAchievementReports
     {
-        rules.UnlockIfSignedIn(client.Ids.achievement_complete_how_to_play_section);
-        client.IsSignedIn = false;
-        rules.UnlockIfSignedIn(client.Ids.achievement_hint);
-        Assert.Equal(["unlock achievement_complete_how_to_play_section"], client.TakeCalls());
+        public bool IsSignedIn { get; set; } = true;
+
+        public List<string> Calls { get; } = [];
+
+        public List<IReadOnlyDictionary<Achievement, Achievement>> Tables { get; } = [];
+
+        public void Unlock(Achievement achievement) => Calls.Add($"unlock {achievement}");
+
+        public void Increment(Achievement achievement) => Calls.Add($"increment {achievement}");
+
+        public void RevealSuccessors(IReadOnlyDictionary<Achievement, Achievement> successors)
+        {
+            Calls.Add("load");
+            Tables.Add(successors);
+        }
     }
 }

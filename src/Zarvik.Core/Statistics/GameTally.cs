@@ -1,4 +1,4 @@
-namespace Zarvik.Statistics;
+namespace Zarvik.Core.Statistics;
 
 /// <summary>
 /// Adds one visit of the game scene to the statistics, as the game's rules count: every solved word,
@@ -6,9 +6,11 @@ namespace Zarvik.Statistics;
 /// results are recorded (the lost word that ends it, or leaving from the pause panel) after at least
 /// one guess. Nothing is added until a game begins, so the tutorial adds nothing.
 /// </summary>
-public sealed class GameTally(StatisticsBook? book)
+/// <typeparam name="TKey">What tells the book's modes apart (language and length).</typeparam>
+public sealed class GameTally<TKey>(IStatisticsBook<TKey>? book)
+    where TKey : struct
 {
-    private StatisticsKey key;
+    private TKey key;
     private bool inGame;
     private bool played;
     private int guesses;
@@ -20,13 +22,14 @@ public sealed class GameTally(StatisticsBook? book)
     /// <summary>How often a game's results were recorded in this visit.</summary>
     public int RecordedCount { get; private set; }
 
-    public StatisticsKey? Key => inGame ? key : null;
+    /// <summary>The mode the game in play adds to; null while none is counted.</summary>
+    public TKey? Key => inGame ? key : null;
 
     /// <summary>A new game of that key begins; its first-guess streak starts from nothing.</summary>
-    public void BeginGame(StatisticsKey gameKey)
+    public void BeginGame(TKey gameKey)
     {
         key = gameKey;
-        inGame = book is not null && gameKey.IsValid;
+        inGame = book is not null && book.Keeps(gameKey);
         played = false;
         guesses = 0;
         countedWords = 0;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Zarvik.Core.Languages;
 
-namespace Zarvik.Tests.Game;
+namespace Zarvik.Core.Tests.Languages;
 
 /// <summary>The conversions must not depend on the machine's culture nor on invariant globalization.</summary>
 public class CasingTests

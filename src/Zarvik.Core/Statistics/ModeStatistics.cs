@@ -1,4 +1,4 @@
-namespace Zarvik.Statistics;
+namespace Zarvik.Core.Statistics;
 
 /// <summary>
 /// What the player did in one language and word length (or mix). Counters only grow, except the

@@ -1,0 +1,35 @@
+namespace Zarvik.Core.Achievements;
+
+/// <summary>The achievements the rules of a solved word unlock, increment and reveal.</summary>
+public enum Achievement
+{
+    FirstWord,
+    WordsInARow5,
+    WordsInARow25,
+    WordsInARow50,
+    WordsInARow100,
+    WordsInARow250,
+    WordsInARow25Times10Bronze,
+    WordsInARow25Times50Silver,
+    WordsInARow25Times100Gold,
+    Points1000,
+    Points2000,
+    Points5000,
+    Points7500,
+    Points15000,
+    OneShot,
+    OneShotTimes10Bronze,
+    OneShotTimes50Silver,
+    OneShotTimes100Gold,
+    OneShotsInARow5,
+    OneShotsInARow10,
+    OneShotsInARow10Times5Bronze,
+    OneShotsInARow10Times10Silver,
+    OneShotsInARow10Times25Gold,
+    OneShotsInARow25,
+    Word25th,
+    Word100th,
+    Word250th,
+    Word500th,
+    Word1000th,
+}
