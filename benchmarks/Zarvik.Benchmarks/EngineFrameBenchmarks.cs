@@ -4,6 +4,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
+using Zarvik.Ui;
 
 namespace Zarvik.Benchmarks;
 
@@ -17,6 +18,7 @@ public class EngineFrameBenchmarks
     public void Setup()
     {
         engine = new SceneEngine();
+        (engine.Screen.Width, engine.Screen.Height) = (ReferenceScreen.Width, ReferenceScreen.Height);
         engine.Scenes.Register(0, new BoardScene());
         engine.Scenes.LoadScene(0);
         for (var i = 0; i < 120; i++)
@@ -41,7 +43,7 @@ public class EngineFrameBenchmarks
         {
             var canvas = scene.Create("Canvas");
             var camera = canvas.AddComponent(new Camera());
-            canvas.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(new Vector2(540, 960));
+            canvas.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(ReferenceScreen.Size);
             var grid = new GameObject("Grid", canvas);
             grid.Transform.SizeDelta = new Vector2(500, 500);
             grid.AddComponent(new GridLayout { ColumnCount = 7, CellSize = new Vector2(60, 60), Spacing = new Vector2(5, 5) });

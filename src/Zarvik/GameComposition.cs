@@ -32,6 +32,12 @@ public static class GameComposition
         replaceServices?.Invoke(services);
         RegisterScenes(engine);
         engine.Focus.RingColor = Theme.FocusRing;
+        // Until a window reports its size (a headless launch never does), the screen is the one the
+        // scenes are laid out at.
+        if (engine.Screen.Width == 0 || engine.Screen.Height == 0)
+        {
+            (engine.Screen.Width, engine.Screen.Height) = (ReferenceScreen.Width, ReferenceScreen.Height);
+        }
 
         // The launch reads its log and preferences before the first frame, so a data directory it
         // cannot use stops it here rather than in a scene.

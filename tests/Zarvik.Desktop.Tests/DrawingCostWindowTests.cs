@@ -2,6 +2,7 @@ using Raylib_cs;
 using Zarvik.Desktop.Pictures;
 using Zarvik.Desktop.Rendering;
 using Zarvik.Desktop.Window;
+using Zarvik.Menu;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -25,9 +26,9 @@ public sealed class DrawingCostWindowTests(WindowFixture fixture) : IDisposable
         var (engine, host) = WindowGame.Launch(window, root);
         try
         {
-            host.Click("ButtonPlay");
-            host.Click("Button_x5");
-            WindowGame.RunUntil(host, () => engine.Scenes.Active?.Name == "Game");
+            host.Click(MenuSceneNames.ButtonPlay);
+            host.Click(MenuSceneNames.Button_x5);
+            WindowGame.RunUntil(host, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Game);
             host.Frames(10);
             host.Type("cra");
 

@@ -5,6 +5,7 @@ using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
+using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 
@@ -30,12 +31,12 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
         GameComposition.Start(engine);
-        Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
+        Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
 
         var host = new FrameStepper(engine);
-        host.Click("ButtonPlay");
-        host.Click("Button_x5");
-        Run(window, engine, () => engine.Scenes.Active?.Name == "Game");
+        host.Click(MenuSceneNames.ButtonPlay);
+        host.Click(MenuSceneNames.Button_x5);
+        Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Game);
         Run(window, engine, frames: 10);
         var main = engine.FindObjectOfType<MainScript>()!;
         for (var word = 0; word < 5; word++)
@@ -48,9 +49,9 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         Assert.Equal(5, main.nWordSuccessCount);
         main.ScoreOperations();
         engine.Scenes.LoadScene(SceneIndex.Menu);
-        Run(window, engine, () => engine.Scenes.Active?.Name == "Menu");
+        Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
         Run(window, engine, frames: 5);
-        host.Click("ButtonAchievements");
+        host.Click(MenuSceneNames.ButtonAchievements);
         Run(window, engine, frames: 5);
 
         var client = engine.Services.Get<IGamesServicesClient>();
@@ -74,7 +75,7 @@ public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDis
         }
 
         host.Click(GamesServicesOverlay.CloseButtonName);
-        host.Click("ButtonScore");
+        host.Click(MenuSceneNames.ButtonScore);
         Run(window, engine, frames: 5);
         window.SaveScreenshot(TestArtifacts.PathOf("leaderboards.png"));
     }

@@ -3,6 +3,7 @@ using Zarvik.Desktop.Tests.EndToEnd;
 using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
+using Zarvik.Menu;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -35,15 +36,15 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
             foreach (var (width, height) in StatisticsSizes)
             {
                 Resize(window, engine, width, height);
-                host.Click("ButtonStatistics");
+                host.Click(MenuSceneNames.ButtonStatistics);
                 ReferenceScreens.ExpectSaved($"statistics-{width}x{height}.png", window.SaveScreenshot);
                 host.Click("ButtonStatisticsOk");
             }
 
             Resize(window, engine, 540, 960);
-            host.Click("ButtonPlay");
-            host.Click("Button_x5");
-            RunUntil(host, () => engine.Scenes.Active?.Name == "Game");
+            host.Click(MenuSceneNames.ButtonPlay);
+            host.Click(MenuSceneNames.Button_x5);
+            RunUntil(host, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Game);
             host.Frames(10);
             host.Type("cra");
             foreach (var (width, height) in Landscapes)

@@ -5,6 +5,7 @@ using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
+using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Ui;
 
@@ -42,49 +43,49 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         var engine = NewGame();
         GameComposition.Start(engine);
         var frames = 0;
-        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
-        Assert.Equal(0, engine.Find("LangPanel")!.Transform.LocalPosition.X);
+        window.Run(engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu && ++frames == 3, WindowSteps.FrameStep);
+        Assert.Equal(0, engine.Find(MenuSceneNames.LangPanel)!.Transform.LocalPosition.X);
 
         WindowSteps.Click(window, engine, "ButtonLang1");
         Assert.Equal(1, engine.Services.Get<IPreferenceStore>().GetInt("nLanguage"));
-        Assert.Equal("Tamam", Label(engine, "ButtonOkLang").Text);
-        Assert.Equal("Karışık", Label(engine, "Button_xMix").Text);
+        Assert.Equal("Tamam", Label(engine, MenuSceneNames.ButtonOkLang).Text);
+        Assert.Equal("Karışık", Label(engine, MenuSceneNames.Button_xMix).Text);
 
         var panel = WindowSteps.Screenshot(window, "menu-language-tr.png");
         try
         {
-            AssertInked(panel, engine, "ButtonOkLang", "the Turkish OK label");
+            AssertInked(panel, engine, MenuSceneNames.ButtonOkLang, "the Turkish OK label");
         }
         finally
         {
             Raylib.UnloadImage(panel);
         }
 
-        WindowSteps.Click(window, engine, "ButtonOkLang");
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonOkLang);
         var menu = WindowSteps.Screenshot(window, "menu-tr.png");
         try
         {
-            var tile = engine.Find("NameZarvik")!.GetChild(0).Transform.WorldBounds;
-            var tilePixel = MappingOf(engine, "CanvasEntrance").ToScreen(tile.MinX + 4, tile.CenterY + (tile.Height * 0.35f));
+            var tile = engine.Find(TitleLogo.NameZarvik)!.GetChild(0).Transform.WorldBounds;
+            var tilePixel = MappingOf(engine, MenuSceneNames.CanvasEntrance).ToScreen(tile.MinX + 4, tile.CenterY + (tile.Height * 0.35f));
             AssertNear(Theme.Positive, Raylib.GetImageColor(menu, (int)tilePixel.X, (int)tilePixel.Y), "the title's first tile");
-            AssertInked(menu, engine, "Announcement", "the Turkish announcement");
+            AssertInked(menu, engine, MenuSceneNames.Announcement, "the Turkish announcement");
         }
         finally
         {
             Raylib.UnloadImage(menu);
         }
 
-        WindowSteps.Click(window, engine, "ButtonSettings");
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonSettings);
         WindowSteps.Screenshot(window, "menu-settings.png", keep: false);
         engine.Input.PressKey(Key.Escape);
         window.Step(engine, WindowSteps.FrameStep);
-        WindowSteps.Click(window, engine, "ButtonSettings");
-        WindowSteps.Click(window, engine, "ButtonHelp");
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonSettings);
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonHelp);
         WindowSteps.Screenshot(window, "menu-help.png", keep: false);
         engine.Input.PressKey(Key.Escape);
         window.Step(engine, WindowSteps.FrameStep);
         engine.Services.Get<IPreferenceStore>().SetInt("nFirstTimeTuto", 1);
-        WindowSteps.Click(window, engine, "ButtonPlay");
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonPlay);
         WindowSteps.Screenshot(window, "menu-play.png", keep: false);
         engine.Input.PressKey(Key.Escape);
         window.Step(engine, WindowSteps.FrameStep);
@@ -130,7 +131,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
     private static void AssertInked(Raylib_cs.Image shot, SceneEngine engine, string name, string what)
     {
         var box = engine.Find(name)!.Transform.WorldBounds;
-        var mapping = MappingOf(engine, "CanvasEntrance");
+        var mapping = MappingOf(engine, MenuSceneNames.CanvasEntrance);
         var topLeft = mapping.ToScreen(box.MinX, box.MaxY);
         var bottomRight = mapping.ToScreen(box.MaxX, box.MinY);
         var ink = 0;

@@ -55,13 +55,13 @@ public sealed class RemoteLinkTests : IDisposable
             engine.Screen.Width = 540;
             engine.Screen.Height = 960;
             GameComposition.Start(engine);
-            for (var i = 0; i < 600 && engine.Scenes.Active?.Name != "Menu"; i++)
+            for (var i = 0; i < 600 && engine.Scenes.Active?.BuildIndex != SceneIndex.Menu; i++)
             {
                 host.Frame();
             }
 
             host.Click(pressed);
-            Assert.Equal("Menu", engine.Scenes.Active?.Name);
+            Assert.Equal(SceneIndex.Menu, engine.Scenes.Active?.BuildIndex);
             Assert.Equal(0, engine.ErrorCount);
             Assert.DoesNotContain(" Error: ", errors.ToString(), StringComparison.Ordinal);
             engine.NotifyQuit();

@@ -3,6 +3,7 @@ using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
+using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 
@@ -22,13 +23,13 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
         for (var language = 0; language < 4; language++)
         {
             var engine = LaunchToMenu(language);
-            WindowSteps.Click(fixture.Window, engine, "ButtonSettings");
-            WindowSteps.Click(fixture.Window, engine, "ButtonHelp");
+            WindowSteps.Click(fixture.Window, engine, MenuSceneNames.ButtonSettings);
+            WindowSteps.Click(fixture.Window, engine, MenuSceneNames.ButtonHelp);
             engine.Input.PressKey(Key.End);
             WindowSteps.Frames(fixture.Window, engine, 2);
             WindowSteps.Screenshot(fixture.Window, $"help-end-{language}.png", keep: false);
 
-            var area = engine.Find("HelpSeenArea")!.GetComponent<ScrollArea>()!;
+            var area = engine.Find(MenuSceneNames.HelpSeenArea)!.GetComponent<ScrollArea>()!;
             var view = area.Transform.WorldBounds;
             var text = area.FitText!;
             var textBottom = area.Content!.Transform.WorldBounds.MaxY - area.FitPadding - engine.TextMeasure!.Height(text, text.Transform.Size.X);
@@ -48,7 +49,7 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
     public void TheWheelBringsTheLastOfTheAchievementsIntoView()
     {
         var engine = LaunchToMenu(0);
-        WindowSteps.Click(fixture.Window, engine, "ButtonAchievements");
+        WindowSteps.Click(fixture.Window, engine, MenuSceneNames.ButtonAchievements);
         var list = engine.Find(GamesServicesOverlay.AchievementsPageName)!.FindDescendant("List")!.GetComponent<ScrollArea>()!;
         var centre = engine.Events.ScreenPointOf(list.GameObject)!.Value;
         Raylib.SetMousePosition((int)centre.X, (int)centre.Y);
@@ -81,7 +82,7 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
         GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         GameComposition.Start(engine);
         var frames = 0;
-        fixture.Window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
+        fixture.Window.Run(engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu && ++frames == 3, WindowSteps.FrameStep);
         return engine;
     }
 }

@@ -7,6 +7,7 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
+using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Ui;
 using Zarvik.Words;
@@ -48,10 +49,10 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
             services.Register<IAddressOpener>(new NoOpener()));
         GameComposition.Start(engine);
         var frames = 0;
-        window.Run(engine, () => engine.Scenes.Active?.Name == "Menu" && ++frames == 3, WindowSteps.FrameStep);
-        WindowSteps.Click(window, engine, "ButtonLang" + language);
-        WindowSteps.Click(window, engine, "ButtonOkLang");
-        WindowSteps.Click(window, engine, "ButtonPlay");
+        window.Run(engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu && ++frames == 3, WindowSteps.FrameStep);
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonLang + language);
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonOkLang);
+        WindowSteps.Click(window, engine, MenuSceneNames.ButtonPlay);
         WindowSteps.Frames(window, engine, 3);
 
         var main = engine.FindObjectOfType<MainScript>()!;
@@ -83,9 +84,9 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 
         foreach (var (row, step) in new[] { (1, "0"), (2, "1"), (51, "1ceyrek"), (3, "1bucuk") })
         {
-            Assert.Equal(texts[row], Label(engine, "TextTutorial"));
+            Assert.Equal(texts[row], Label(engine, GameSceneNames.TextTutorial));
             Shoot(step, panel: true);
-            WindowSteps.Click(window, engine, "ButtonTutoRight");
+            WindowSteps.Click(window, engine, GameSceneNames.ButtonTutoRight);
         }
 
         for (var row = 4; row <= 8; row++)
@@ -109,11 +110,11 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         // Each guess is followed by two panels and a guess the tutorial types: steps 3 to 11.
         for (var g = 0; g < 3; g++)
         {
-            Assert.Equal(texts[9 + (3 * g)], Label(engine, "TextTutorial"));
+            Assert.Equal(texts[9 + (3 * g)], Label(engine, GameSceneNames.TextTutorial));
             Shoot((3 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: true);
-            WindowSteps.Click(window, engine, "ButtonTutoRight");
+            WindowSteps.Click(window, engine, GameSceneNames.ButtonTutoRight);
             Shoot((4 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: true);
-            WindowSteps.Click(window, engine, "ButtonTutoRight");
+            WindowSteps.Click(window, engine, GameSceneNames.ButtonTutoRight);
             if (g < 2)
             {
                 Shoot((5 + (3 * g)).ToString(System.Globalization.CultureInfo.InvariantCulture), panel: false);
@@ -122,16 +123,16 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         }
 
         Shoot("11", panel: false);
-        WindowSteps.Click(window, engine, "ButtonHint");
+        WindowSteps.Click(window, engine, GameSceneNames.ButtonHint);
         WindowSteps.Frames(window, engine, 70);
-        Assert.Equal(texts[TextRow.TutorialHintLetter], Label(engine, "TextTutorial"));
+        Assert.Equal(texts[TextRow.TutorialHintLetter], Label(engine, GameSceneNames.TextTutorial));
         Shoot("12", panel: true);
-        WindowSteps.Click(window, engine, "ButtonTutoRight");
+        WindowSteps.Click(window, engine, GameSceneNames.ButtonTutoRight);
         Shoot("13", panel: false);
         WindowSteps.Click(window, engine, "ButtonOK");
         Assert.Equal(40, main.nScore);
         Shoot("14", panel: true);
-        WindowSteps.Click(window, engine, "ButtonTutoRight");
+        WindowSteps.Click(window, engine, GameSceneNames.ButtonTutoRight);
         WindowSteps.Frames(window, engine, 2);
 
         var next = engine.FindObjectOfType<MainScript>()!;
@@ -145,7 +146,7 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
         engine.NotifyQuit();
     }
 
-    private static Rgba Tint(MainScript main, int tile) => main.gopWords[tile]!.GetChild(1).GetComponent<Zarvik.Engine.Ui.Image>()!.Tint;
+    private static Rgba Tint(MainScript main, int tile) => main.gopWords[tile]!.GetChild(TileSlot.Face).GetComponent<Zarvik.Engine.Ui.Image>()!.Tint;
 
     private static string Label(SceneEngine engine, string name) => engine.Find(name)!.GetComponent<TextLabel>()!.Text;
 

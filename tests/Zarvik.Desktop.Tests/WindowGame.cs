@@ -31,7 +31,7 @@ internal static class WindowGame
         window.Attach(engine);
         GameComposition.Start(engine);
         var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));
-        RunUntil(host, () => engine.Scenes.Active?.Name == "Menu");
+        RunUntil(host, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);
         host.Frames(5);
         return (engine, host);
     }

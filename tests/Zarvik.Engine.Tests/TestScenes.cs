@@ -36,10 +36,14 @@ internal sealed class Probe : Behaviour
 
 internal static class TestWorld
 {
+    /// <summary>The size of the tests' screen and of their canvases, which then map one to one.</summary>
+    public static readonly Vector2 ScreenSize = new(540, 960);
+
     /// <summary>An engine with one loaded scene built by the delegate, after its first frame.</summary>
     public static FrameStepper Start(Action<Scene> build, string name = "Test")
     {
         var engine = new SceneEngine();
+        (engine.Screen.Width, engine.Screen.Height) = ((int)ScreenSize.X, (int)ScreenSize.Y);
         engine.Scenes.Register(0, new DelegateScene(name, build));
         engine.Scenes.LoadScene(0);
         var host = new FrameStepper(engine);
@@ -51,7 +55,7 @@ internal static class TestWorld
     {
         var root = scene.Create("Canvas");
         var camera = root.AddComponent(new Camera());
-        root.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(new Vector2(540, 960));
+        root.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(ScreenSize);
         return root;
     }
 

@@ -5,6 +5,7 @@ using Zarvik.Desktop.Pictures;
 using Zarvik.Desktop.Rendering;
 using Zarvik.Desktop.Text;
 using Zarvik.Engine.Hosting;
+using Zarvik.Ui;
 
 namespace Zarvik.Desktop.Window;
 
@@ -14,8 +15,8 @@ namespace Zarvik.Desktop.Window;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
+    public const int DefaultWidth = ReferenceScreen.Width;
+    public const int DefaultHeight = ReferenceScreen.Height;
 
     /// <summary>The frame rate of a window in use.</summary>
     public const int ActiveFps = 60;

@@ -1,9 +1,9 @@
 namespace Zarvik.Engine.Hosting;
 
-/// <summary>The size of the window's drawing area in pixels, set by the host.</summary>
+/// <summary>The size of the window's drawing area in pixels, set by the host; none until it does.</summary>
 public sealed class ScreenInfo
 {
-    public int Width { get; set; } = 540;
+    public int Width { get; set; }
 
-    public int Height { get; set; } = 960;
+    public int Height { get; set; }
 }

@@ -19,7 +19,8 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
-    public Vector2 ReferenceSize { get; set; } = new(540, 960);
+    /// <summary>The size a screen-space canvas is laid out at, given by <see cref="UseScreenSpace"/>.</summary>
+    public Vector2 ReferenceSize { get; private set; }
 
     public CanvasRenderMode RenderMode { get; private set; } = CanvasRenderMode.ScreenSpace;
 

@@ -30,10 +30,10 @@ public sealed class BoardLook : Behaviour
         {
             if (Main.gopWords[i] is { ChildCount: >= 3 } tile)
             {
-                frames[i] = tile.GetChild(0).GetComponent<Image>();
-                faces[i] = tile.GetChild(1).GetComponent<Image>();
-                letters[i] = tile.GetChild(2).GetComponent<TextLabel>();
-                marks[i] = tile.GetChild(1).ChildCount > 0 ? tile.GetChild(1).GetChild(0) : null;
+                frames[i] = tile.GetChild(TileSlot.Frame).GetComponent<Image>();
+                faces[i] = tile.GetChild(TileSlot.Face).GetComponent<Image>();
+                letters[i] = tile.GetChild(TileSlot.Letter).GetComponent<TextLabel>();
+                marks[i] = tile.GetChild(TileSlot.Face).ChildCount > 0 ? tile.GetChild(TileSlot.Face).GetChild(0) : null;
             }
         }
     }

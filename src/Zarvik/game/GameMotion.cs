@@ -41,7 +41,7 @@ public sealed class GameMotion(Tweener tweens)
 
             var delay = i * RevealStagger;
             tweens.Play(tile.Transform, TweenChannel.ScaleY, Ease.Pulse, 1, 0, RevealDuration, delay);
-            tweens.Play(tile.GetChild(1).Transform, TweenChannel.Opacity, Ease.Step, 0, 1, RevealDuration, delay);
+            tweens.Play(tile.GetChild(TileSlot.Face).Transform, TweenChannel.Opacity, Ease.Step, 0, 1, RevealDuration, delay);
         }
     }
 
@@ -91,17 +91,17 @@ public sealed class GameMotion(Tweener tweens)
     /// <summary>Fades a caption out; it rests invisible.</summary>
     public void FadeOut(Transform caption, float seconds) => tweens.Play(caption, TweenChannel.Opacity, Ease.OutCubic, 1, 0, seconds);
 
-    /// <summary>Ends every gesture on the objects at once, where they rest.</summary>
-    public void Settle(ReadOnlySpan<GameObject?> objects)
+    /// <summary>Ends every gesture on the tiles and their faces at once, where they rest.</summary>
+    public void Settle(ReadOnlySpan<GameObject?> tiles)
     {
-        foreach (var o in objects)
+        foreach (var tile in tiles)
         {
-            if (o is not null)
+            if (tile is not null)
             {
-                tweens.Complete(o.Transform);
-                if (o.ChildCount >= 2)
+                tweens.Complete(tile.Transform);
+                if (tile.ChildCount > TileSlot.Face)
                 {
-                    tweens.Complete(o.GetChild(1).Transform);
+                    tweens.Complete(tile.GetChild(TileSlot.Face).Transform);
                 }
             }
         }

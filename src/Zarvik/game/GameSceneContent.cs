@@ -25,10 +25,10 @@ public sealed class GameSceneContent : ISceneContent
 
     public void Build(Scene scene)
     {
-        var camera = scene.Create("MainCameraGame").AddComponent(new Camera { Background = Theme.Background });
-        var canvasObject = scene.Create("CanvasGame");
+        var camera = scene.Create(GameSceneNames.MainCameraGame).AddComponent(new Camera { Background = Theme.Background });
+        var canvasObject = scene.Create(GameSceneNames.CanvasGame);
         var canvas = canvasObject.AddComponent(new Canvas { Camera = camera });
-        canvas.UseScreenSpace(new Vector2(540, 960));
+        canvas.UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         var sounds = new GameObject("Sounds", canvasObject);
@@ -75,7 +75,7 @@ public sealed class GameSceneContent : ISceneContent
     /// <summary>The score on the left; pause and hint side by side on the right, where the tutorial's pointer reaches them.</summary>
     private static void BuildTopBar(GameObject canvas, MainScript main)
     {
-        var pause = UiKit.IconButton("ButtonEscape", canvas, 156, TopBarY, 56, Sprites.Menu, Theme.SurfaceRaised);
+        var pause = UiKit.IconButton(GameSceneNames.ButtonEscape, canvas, 156, TopBarY, 56, Sprites.Menu, Theme.SurfaceRaised);
         pause.AddClickListener(main.ClickEscapeButton);
 
         var scoreBack = UiKit.Box("ScorePanel", canvas, -144, TopBarY, 220, 56);
@@ -84,7 +84,7 @@ public sealed class GameSceneContent : ISceneContent
         UiKit.AddImage(trophy, Sprites.Trophy, Theme.Warning);
         main.ScoreText = UiKit.Label("ScoreText", scoreBack, 14, 0, 150, 50, "0", 38, Theme.Text, bold: true);
 
-        var hint = UiKit.Box("ButtonHint", canvas, 226, TopBarY, 56, 56);
+        var hint = UiKit.Box(GameSceneNames.ButtonHint, canvas, 226, TopBarY, 56, 56);
         var hintImage = UiKit.AddImage(hint, Sprites.Hint1, Rgba.White, touchTarget: true);
         var hintButton = hint.AddComponent(new Button { TargetImage = hintImage });
         hintButton.AddClickListener(main.ClickHintButton);
@@ -94,10 +94,10 @@ public sealed class GameSceneContent : ISceneContent
     {
         var track = UiKit.Box("TimeBar", canvas, 0, TimeBarY, 440, 10);
         UiKit.AddImage(track, Sprites.Pill, Theme.SurfaceRaised);
-        main.itsImageTime = UiKit.AddImage(UiKit.Fill("ImageTime", track), Sprites.Pill, Theme.Accent);
+        main.itsImageTime = UiKit.AddImage(UiKit.Fill(GameSceneNames.ImageTime, track), Sprites.Pill, Theme.Accent);
 
         // The seconds left sit just past the bar's right end, in the margin of the canvas.
-        var seconds = UiKit.Label("TextTimeLeft", canvas, 245, TimeBarY, 44, 30, "", Theme.SmallSize, Theme.Danger, bold: true);
+        var seconds = UiKit.Label(GameSceneNames.TextTimeLeft, canvas, 245, TimeBarY, 44, 30, "", Theme.SmallSize, Theme.Danger, bold: true);
         seconds.GameObject.AddComponent(new RemainingSeconds { itsMainScript = main, itsText = seconds });
     }
 
@@ -108,7 +108,7 @@ public sealed class GameSceneContent : ISceneContent
     /// </summary>
     private static void BuildFeedback(GameObject canvas, MainScript main)
     {
-        var message = UiKit.Box("BoardMessage", canvas, 0, TimeBarY, 320, 44);
+        var message = UiKit.Box(GameSceneNames.BoardMessage, canvas, 0, TimeBarY, 320, 44);
         UiKit.AddImage(message, Sprites.Pill, Theme.Surface).Outline = Theme.Outline;
         var text = UiKit.Label("TextBoardMessage", message, 0, 0, 300, 40, "", Theme.SmallSize + 2, Theme.Text, bold: true);
         main.itsBoardMessage = message.AddComponent(new BoardMessage { itsText = text });
@@ -118,7 +118,7 @@ public sealed class GameSceneContent : ISceneContent
         main.itsTextNextLength = UiKit.Label("TextNextLength", next, 0, 0, 430, 66, "", Theme.BodySize, Theme.Text, bold: true);
         next.SetActive(false);
 
-        main.itsTextPointsFloat = UiKit.Label("TextPointsFloat", canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
+        main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
         main.itsTextPointsFloat.Transform.MotionOpacity = 0;
     }
 
@@ -131,6 +131,7 @@ public sealed class GameSceneContent : ISceneContent
         board.AddComponent(new GridLayout { ColumnCount = 5, CellSize = new Vector2(65, 65), Spacing = new Vector2(10, 10), VerticalAlignment = GridVerticalAlignment.Bottom });
         for (var i = 0; i < MainScript.nWordLengthMax * MainScript.nCompareLimitMax; i++)
         {
+            // The children in the order of TileSlot, by which the board reads them.
             var tile = new GameObject("Tile" + i, board);
             var frame = UiKit.Box("Frame", tile, 0, 0, 65, 65);
             UiKit.AddImage(frame, Sprites.TileFrame, Theme.Surface).Outline = Theme.Outline;

@@ -32,30 +32,30 @@ public static class GameScenePanels
         main.itsSupportPanelGame = BuildSupportPanel(layer, main);
         main.itsStatisticsPanel = StatisticsPanel.Build(layer, "PanelStatistics", MainScript.HiddenXStatistics);
 
-        var pointer = UiKit.Box("ImageClick", layer, 0, 0, 64, 64);
+        var pointer = UiKit.Box(GameSceneNames.ImageClick, layer, 0, 0, 64, 64);
         main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Theme.Warning);
         pointer.SetActive(false);
     }
 
     private static GameObject BuildEndPanel(GameObject layer, MainScript main)
     {
-        var panel = UiKit.Panel("PanelEndGame", layer, MainScript.HiddenXEndGame, CardWidth, 520);
+        var panel = UiKit.Panel(GameSceneNames.PanelEndGame, layer, MainScript.HiddenXEndGame, CardWidth, 520);
         var card = panel.GetChild(0);
-        UiKit.Label("TextCevapEnd", card, 0, 190, 420, 80, "", 60, Theme.Text, bold: true);
+        UiKit.Label(GameSceneNames.TextCevapEnd, card, 0, 190, 420, 80, "", 60, Theme.Text, bold: true);
         var points = UiKit.Box("PointsBadge", card, 0, 95, 240, 84);
         UiKit.AddImage(points, Sprites.Pill, Theme.AccentSoft);
-        UiKit.Label("TextPuanEnd", points, 0, 0, 220, 76, "0", 56, Theme.Text, bold: true);
-        UiKit.Label("TextRekorEnd", card, 0, 25, 420, 40, "", Theme.BodySize, Theme.TextMuted);
+        UiKit.Label(GameSceneNames.TextPuanEnd, points, 0, 0, 220, 76, "0", 56, Theme.Text, bold: true);
+        UiKit.Label(GameSceneNames.TextRekorEnd, card, 0, 25, 420, 40, "", Theme.BodySize, Theme.TextMuted);
 
         var row = UiKit.Box(EndPanelLook.ContinueRowName, card, 0, -70, CardWidth, EndPanelLook.ContinueRowHeight);
-        var cont = UiKit.Box("ButtonWatchAdEnd", row, -150, 0, 72, 72);
+        var cont = UiKit.Box(GameSceneNames.ButtonWatchAdEnd, row, -150, 0, 72, 72);
         var contImage = UiKit.AddImage(cont, Sprites.Continue, Theme.Warning, touchTarget: true);
         cont.AddComponent(new Button { TargetImage = contImage }).AddClickListener(main.ClickContinueButton);
-        UiKit.Label("TextSamePosEnd", row, 40, 0, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
+        UiKit.Label(GameSceneNames.TextSamePosEnd, row, 40, 0, 290, 72, "", Theme.BodySize, Theme.Text, TextAlignment.Left, bold: true);
 
-        StatisticsPanel.BuildOpenButton("ButtonStatisticsEnd", card, 188, 218, 56, Theme.SurfaceRaised).AddClickListener(main.ClickStatisticsButton);
-        UiKit.Button("ButtonExitEndText", card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
-        UiKit.Button("ButtonNewGameEndText", card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
+        StatisticsPanel.BuildOpenButton(GameSceneNames.ButtonStatisticsEnd, card, 188, 218, 56, Theme.SurfaceRaised).AddClickListener(main.ClickStatisticsButton);
+        UiKit.Button(GameSceneNames.ButtonExitEndText, card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
+        UiKit.Button(GameSceneNames.ButtonNewGameEndText, card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
         return panel;
     }
 
@@ -63,8 +63,8 @@ public static class GameScenePanels
     private static GameObject BuildPausePanel(GameObject layer, MainScript main)
     {
         var panel = BuildQuestionPanel(
-            layer, "PanelPause", MainScript.HiddenXPause, "TextWarningPause",
-            ("ButtonCancelPauseText", main.ClickCancelButton), ("ButtonExitPauseText", main.ClickExitDuringGameButton));
+            layer, "PanelPause", MainScript.HiddenXPause, GameSceneNames.TextWarningPause,
+            (GameSceneNames.ButtonCancelPauseText, main.ClickCancelButton), (GameSceneNames.ButtonExitPauseText, main.ClickExitDuringGameButton));
         var card = panel.GetChild(0);
         card.Transform.SizeDelta = new Vector2(CardWidth, 420);
         foreach (var child in card.Children)
@@ -73,7 +73,7 @@ public static class GameScenePanels
             child.Transform.LocalPosition = p with { Y = p.Y + (p.Y > 0 ? 25 : -25) };
         }
 
-        UiKit.Label("TextClockRunsPause", card, 0, -40, 410, 56, "", Theme.SmallSize, Theme.TextMuted);
+        UiKit.Label(GameSceneNames.TextClockRunsPause, card, 0, -40, 410, 56, "", Theme.SmallSize, Theme.TextMuted);
         return panel;
     }
 
@@ -89,16 +89,16 @@ public static class GameScenePanels
         panel.Transform.LocalPosition = new Vector3(MainScript.HiddenXTutorial, -topBarClearance / 2, 0);
         var card = panel.GetChild(0);
         card.Transform.LocalPosition = new Vector3(0, -252 + (topBarClearance / 2), 0);
-        main.itsTextTutorial = UiKit.Label("TextTutorial", card, 0, 62, 470, 250, "", Theme.BodySize, Theme.Text, TextAlignment.Top);
-        main.itsButtonTutoLeft = UiKit.Button("ButtonLeftPanelText", card, -130, -150, 200, 76, "", Theme.SurfaceRaised);
+        main.itsTextTutorial = UiKit.Label(GameSceneNames.TextTutorial, card, 0, 62, 470, 250, "", Theme.BodySize, Theme.Text, TextAlignment.Top);
+        main.itsButtonTutoLeft = UiKit.Button(GameSceneNames.ButtonLeftPanelText, card, -130, -150, 200, 76, "", Theme.SurfaceRaised);
         main.itsButtonTutoLeft.AddClickListener(main.ClickEscapeButton);
-        main.itsButtonTutoRight = UiKit.Button("ButtonTutoRight", card, 155, -150, 150, 76, ">", Theme.Accent, Theme.HeadingSize);
+        main.itsButtonTutoRight = UiKit.Button(GameSceneNames.ButtonTutoRight, card, 155, -150, 150, 76, ">", Theme.Accent, Theme.HeadingSize);
         main.itsPanelTutorial = panel;
     }
 
     private static GameObject BuildTutorialFinishPanel(GameObject layer, MainScript main) => BuildQuestionPanel(
-        layer, "PanelTutorialFinish", MainScript.HiddenXTutorialFinish, "TextWarningTutorialFinish",
-        ("ButtonCancelTutorialFinishText", main.ClickCancelSkipButton), ("ButtonExitTutorialFinishText", main.ClickTutorial_Skip));
+        layer, "PanelTutorialFinish", MainScript.HiddenXTutorialFinish, GameSceneNames.TextWarningTutorialFinish,
+        (GameSceneNames.ButtonCancelTutorialFinishText, main.ClickCancelSkipButton), (GameSceneNames.ButtonExitTutorialFinishText, main.ClickTutorial_Skip));
 
     /// <summary>A question with a stay button (left) and a leave button (right), as the pause and tutorial-exit panels ask.</summary>
     private static GameObject BuildQuestionPanel(GameObject layer, string name, float hiddenX, string textName, (string Name, Action Click) stay, (string Name, Action Click) leave)
@@ -119,15 +119,15 @@ public static class GameScenePanels
         UiKit.AddImage(panel, Sprites.Square, Theme.Scrim, touchTarget: true);
 
         var first = SupportCard(panel, "SupportGroup1");
-        UiKit.Label("TextPanelSupportGame", first, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
-        UiKit.Button("ButtonNeverPanelSupportGame", first, -140, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize).AddClickListener(main.ClickSupportNeverButton);
-        UiKit.Button("ButtonLaterPanelSupportGame", first, 0, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize).AddClickListener(main.ClickSupportLaterButton);
-        UiKit.Button("ButtonRatePanelSupportGame", first, 140, -100, 126, 72, "", Theme.Accent, Theme.SmallSize).AddClickListener(main.ClickSupportRateButton);
+        UiKit.Label(GameSceneNames.TextPanelSupportGame, first, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
+        UiKit.Button(GameSceneNames.ButtonNeverPanelSupportGame, first, -140, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize).AddClickListener(main.ClickSupportNeverButton);
+        UiKit.Button(GameSceneNames.ButtonLaterPanelSupportGame, first, 0, -100, 126, 72, "", Theme.SurfaceRaised, Theme.SmallSize).AddClickListener(main.ClickSupportLaterButton);
+        UiKit.Button(GameSceneNames.ButtonRatePanelSupportGame, first, 140, -100, 126, 72, "", Theme.Accent, Theme.SmallSize).AddClickListener(main.ClickSupportRateButton);
 
         var second = SupportCard(panel, "SupportGroup2");
-        UiKit.Label("TextPanelSupportGame2", second, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
-        UiKit.Button("ButtonYesPanelSupportGame2", second, -105, -100, 190, 72, "", Theme.Accent).AddClickListener(main.ClickSupportYesButton);
-        UiKit.Button("ButtonNoPanelSupportGame2", second, 105, -100, 190, 72, "", Theme.SurfaceRaised).AddClickListener(main.ClickSupportNoButton);
+        UiKit.Label(GameSceneNames.TextPanelSupportGame2, second, 0, 70, 420, 170, "", Theme.BodySize, Theme.Text, bold: true);
+        UiKit.Button(GameSceneNames.ButtonYesPanelSupportGame2, second, -105, -100, 190, 72, "", Theme.Accent).AddClickListener(main.ClickSupportYesButton);
+        UiKit.Button(GameSceneNames.ButtonNoPanelSupportGame2, second, 105, -100, 190, 72, "", Theme.SurfaceRaised).AddClickListener(main.ClickSupportNoButton);
         second.SetActive(false);
         return panel;
     }

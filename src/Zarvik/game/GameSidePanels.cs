@@ -37,20 +37,20 @@ public sealed class GameSidePanels : Behaviour
     public static void Build(Scene scene, Canvas canvas, MainScript main)
     {
         var panels = new GameSidePanels { main = main };
-        var (left, leftCamera) = SideCanvas.Build(scene, "GameContextSide", canvas, rightSide: false);
+        var (left, leftCamera) = SideCanvas.Build(scene, GameSceneNames.GameContextSide, canvas, rightSide: false);
         var height = 90 + (ContextRows.Length * RowHeight) + 24;
-        var card = SideCanvas.Card(left, "GameContext", height);
+        var card = SideCanvas.Card(left, GameSceneNames.GameContext, height);
         var top = height / 2;
         panels.heading = UiKit.Label("Language", card, 0, top - 45, 300, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
         for (var i = 0; i < ContextRows.Length; i++)
         {
             var y = top - 90 - (RowHeight / 2) - (i * RowHeight);
             panels.labels[i] = UiKit.Label("ContextLabel" + StatisticsTexts.Number(i), card, -30, y, 240, RowHeight, "", Theme.SmallSize + 2, Theme.TextMuted, TextAlignment.Left);
-            panels.values[i] = UiKit.Label("ContextValue" + StatisticsTexts.Number(i), card, 100, y, 100, RowHeight, "", Theme.BodySize, Theme.Text, TextAlignment.Right, bold: true);
+            panels.values[i] = UiKit.Label(GameSceneNames.ContextValue + StatisticsTexts.Number(i), card, 100, y, 100, RowHeight, "", Theme.BodySize, Theme.Text, TextAlignment.Right, bold: true);
         }
 
-        var (right, _) = SideCanvas.Build(scene, "GameStatisticsSide", canvas, rightSide: true);
-        panels.statistics = new StatisticsCard(right, "GameStatistics");
+        var (right, _) = SideCanvas.Build(scene, GameSceneNames.GameStatisticsSide, canvas, rightSide: true);
+        panels.statistics = new StatisticsCard(right, GameSceneNames.GameStatistics);
         leftCamera.AddComponent(panels);
     }
 

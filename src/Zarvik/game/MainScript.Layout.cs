@@ -15,24 +15,24 @@ public sealed partial class MainScript
     /// <summary>Text rows of the scene's fixed labels; "child 0" names the caption of a button.</summary>
     private static readonly (string Name, bool FirstChild, int Row)[] FixedLabels =
     [
-        ("TextWarningPause", false, TextRow.PauseQuestion),
-        ("TextClockRunsPause", false, TextRow.ClockKeepsRunning),
-        ("TextWarningTutorialFinish", false, TextRow.TutorialExitQuestion),
-        ("ButtonExitEndText", true, TextRow.BackToMenu),
-        ("ButtonNewGameEndText", true, TextRow.NewGame),
-        ("ButtonCancelPauseText", true, TextRow.Yes),
-        ("ButtonExitPauseText", true, TextRow.No),
-        ("ButtonLeftPanelText", true, TextRow.SkipTutorial),
-        ("ButtonCancelTutorialFinishText", true, TextRow.Yes),
-        ("ButtonExitTutorialFinishText", true, TextRow.No),
-        ("TextPanelSupportGame", false, TextRow.RatingQuestion),
-        ("ButtonNeverPanelSupportGame", true, TextRow.RatingNever),
-        ("ButtonLaterPanelSupportGame", true, TextRow.RatingLater),
-        ("ButtonRatePanelSupportGame", true, TextRow.RatingRate),
-        ("TextPanelSupportGame2", false, TextRow.SecondRatingQuestion),
-        ("ButtonYesPanelSupportGame2", true, TextRow.Yes),
-        ("ButtonNoPanelSupportGame2", true, TextRow.SecondRatingNo),
-        ("TextSamePosEnd", false, TextRow.ContinueCaption),
+        (GameSceneNames.TextWarningPause, false, TextRow.PauseQuestion),
+        (GameSceneNames.TextClockRunsPause, false, TextRow.ClockKeepsRunning),
+        (GameSceneNames.TextWarningTutorialFinish, false, TextRow.TutorialExitQuestion),
+        (GameSceneNames.ButtonExitEndText, true, TextRow.BackToMenu),
+        (GameSceneNames.ButtonNewGameEndText, true, TextRow.NewGame),
+        (GameSceneNames.ButtonCancelPauseText, true, TextRow.Yes),
+        (GameSceneNames.ButtonExitPauseText, true, TextRow.No),
+        (GameSceneNames.ButtonLeftPanelText, true, TextRow.SkipTutorial),
+        (GameSceneNames.ButtonCancelTutorialFinishText, true, TextRow.Yes),
+        (GameSceneNames.ButtonExitTutorialFinishText, true, TextRow.No),
+        (GameSceneNames.TextPanelSupportGame, false, TextRow.RatingQuestion),
+        (GameSceneNames.ButtonNeverPanelSupportGame, true, TextRow.RatingNever),
+        (GameSceneNames.ButtonLaterPanelSupportGame, true, TextRow.RatingLater),
+        (GameSceneNames.ButtonRatePanelSupportGame, true, TextRow.RatingRate),
+        (GameSceneNames.TextPanelSupportGame2, false, TextRow.SecondRatingQuestion),
+        (GameSceneNames.ButtonYesPanelSupportGame2, true, TextRow.Yes),
+        (GameSceneNames.ButtonNoPanelSupportGame2, true, TextRow.SecondRatingNo),
+        (GameSceneNames.TextSamePosEnd, false, TextRow.ContinueCaption),
     ];
 
     public bool IsWideScreen
@@ -83,9 +83,9 @@ public sealed partial class MainScript
         {
             if (gopWords[i] is { ChildCount: >= 3 } tile)
             {
-                tile.GetChild(0).Transform.LocalScale = new Vector3(ratio, ratio, 1);
-                tile.GetChild(1).Transform.LocalScale = new Vector3(ratio, ratio, 1);
-                tile.GetChild(2).Transform.SizeDelta = new Vector2(42 * ratio, 42 * ratio);
+                tile.GetChild(TileSlot.Frame).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                tile.GetChild(TileSlot.Face).Transform.LocalScale = new Vector3(ratio, ratio, 1);
+                tile.GetChild(TileSlot.Letter).Transform.SizeDelta = new Vector2(42 * ratio, 42 * ratio);
             }
         }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zarvik.Connectivity;
+using Zarvik.Core;
 using Zarvik.Core.Rounds;
 using Zarvik.Core.Statistics;
 using Zarvik.Core.Words;
@@ -26,7 +27,7 @@ namespace Zarvik.Game;
 /// </summary>
 public sealed partial class MainScript : Behaviour
 {
-    public const int nWordLengthMax = 7;
+    public const int nWordLengthMax = WordLengths.Longest;
     public const int nCompareLimitMax = 7;
     public const float fButtonAnim = 0.5f;
     public const float fInternetCheckFreq = 3f;
@@ -172,8 +173,8 @@ public sealed partial class MainScript : Behaviour
         rating = engine.FindObjectOfType<IRatingFlow>() ?? services.TryGet<IRatingFlow>() ?? NoRatingFlow.Instance;
         Tally = new GameTally<StatisticsKey>(services.TryGet<StatisticsBook>());
 
-        itsCamera ??= engine.Find("MainCameraGame")?.GetComponent<Camera>();
-        itsCanvas ??= engine.Find("CanvasGame")?.GetComponent<Canvas>();
+        itsCamera ??= engine.Find(GameSceneNames.MainCameraGame)?.GetComponent<Camera>();
+        itsCanvas ??= engine.Find(GameSceneNames.CanvasGame)?.GetComponent<Canvas>();
         if (itsCamera is not null && itsCanvas is not null)
         {
             SplashScript.AdaptAspectRatio(itsCamera, itsCanvas);
@@ -185,17 +186,17 @@ public sealed partial class MainScript : Behaviour
         Round = new Round(nLanguage, itsDictionaryScript ?? (IWordCheck)new WordListCheck());
         wordSource = services.TryGet<ISecretWordSource>() ?? itsDictionaryScript;
 
-        itsContinueButton = FindComponent<Button>("ButtonWatchAdEnd");
-        itsHintButton = FindComponent<Button>("ButtonHint");
-        itsPauseButton = FindComponent<Button>("ButtonEscape");
+        itsContinueButton = FindComponent<Button>(GameSceneNames.ButtonWatchAdEnd);
+        itsHintButton = FindComponent<Button>(GameSceneNames.ButtonHint);
+        itsPauseButton = FindComponent<Button>(GameSceneNames.ButtonEscape);
         itsSpriteCheckMark = FindComponent<SpriteRenderer>("CheckmarkIcon");
         itsSpriteLeftArrow = FindComponent<SpriteRenderer>("LeftArrowIcon");
-        itsTextCevap = FindComponent<TextLabel>("TextCevapEnd");
-        itsTextPuan = FindComponent<TextLabel>("TextPuanEnd");
-        itsTextRekor = FindComponent<TextLabel>("TextRekorEnd");
-        itsTextSamePosEnd = FindComponent<TextLabel>("TextSamePosEnd");
-        itsTextWarningPause = FindComponent<TextLabel>("TextWarningPause");
-        itsTextWarningTutorialFinish = FindComponent<TextLabel>("TextWarningTutorialFinish");
+        itsTextCevap = FindComponent<TextLabel>(GameSceneNames.TextCevapEnd);
+        itsTextPuan = FindComponent<TextLabel>(GameSceneNames.TextPuanEnd);
+        itsTextRekor = FindComponent<TextLabel>(GameSceneNames.TextRekorEnd);
+        itsTextSamePosEnd = FindComponent<TextLabel>(GameSceneNames.TextSamePosEnd);
+        itsTextWarningPause = FindComponent<TextLabel>(GameSceneNames.TextWarningPause);
+        itsTextWarningTutorialFinish = FindComponent<TextLabel>(GameSceneNames.TextWarningTutorialFinish);
         if (engine.Find("button_OK") is { ChildCount: >= 2 } okKey)
         {
             itsButton_ok = okKey.GetChild(1).GetComponent<Button>();
@@ -445,8 +446,8 @@ public sealed partial class MainScript : Behaviour
             gopWords[i] = tile;
             if (tile.ChildCount >= 3)
             {
-                tileFaces[i] = tile.GetChild(1).GetComponent<Image>();
-                tileTexts[i] = tile.GetChild(2).GetComponent<TextLabel>();
+                tileFaces[i] = tile.GetChild(TileSlot.Face).GetComponent<Image>();
+                tileTexts[i] = tile.GetChild(TileSlot.Letter).GetComponent<TextLabel>();
             }
         }
     }
@@ -518,7 +519,7 @@ public sealed partial class MainScript : Behaviour
     }
 
     /// <summary>Lengths the board can hold; anything else stored under "nWordLength" plays as 5.</summary>
-    private static int PlayableLength(int stored) => stored is >= 4 and <= nWordLengthMax ? stored : 5;
+    private static int PlayableLength(int stored) => WordLengths.IsPlayable(stored) ? stored : WordLengths.Default;
 
     private int GetPreference(string key) => preferences?.GetInt(key) ?? 0;
 

@@ -25,7 +25,7 @@ public static class KeyboardContent
     /// <param name="languages">The game's languages: the lines have a column for every key of the longest line of any of them.</param>
     public static KeyboardScript Build(GameObject canvas, float y, AudioSource click, LanguageTable languages, LanguageDefinition language)
     {
-        var root = UiKit.Box("Keyboard", canvas, 0, y, 540, 380);
+        var root = UiKit.Box("Keyboard", canvas, 0, y, ReferenceScreen.Width, 380);
         var keyboard = root.AddComponent(new KeyboardScript { acClick = click, itsLanguage = language, nWidestKeyboard = languages.WidestKeyboard });
         var rows = language.Keyboard.Rows;
         for (var l = 0; l < rows.Count; l++)

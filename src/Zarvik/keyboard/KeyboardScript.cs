@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Core;
 using Zarvik.Core.Languages;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
@@ -16,7 +17,7 @@ namespace Zarvik.Keyboard;
 /// </summary>
 public sealed class KeyboardScript : Behaviour
 {
-    public const int nWordLengthMax = 7;
+    public const int nWordLengthMax = WordLengths.Longest;
     public const string LetterTag = "keyboard_letter";
 
     public GameObject? KeyboardLabel;

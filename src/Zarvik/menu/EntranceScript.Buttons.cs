@@ -1,3 +1,4 @@
+using Zarvik.Core;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 
@@ -88,7 +89,7 @@ public sealed partial class EntranceScript
     public void ClickHelpOkButton()
     {
         ClickSound();
-        preferences?.SetInt(PrefKeys.nWordLength, 5);
+        preferences?.SetInt(PrefKeys.nWordLength, WordLengths.Default);
         preferences?.SetInt(PrefKeys.nMixMode, 0);
         Engine.Scenes.LoadScene(SceneIndex.Game);
         Hide(itsHelpPanel, MenuSceneContent.HelpPanelX);

@@ -20,7 +20,7 @@ public sealed partial class EntranceScript
                 SetPictureColour(button, Rgba.White.WithAlpha(0.5f));
             }
 
-            if (transArea.Owner.FindDescendant("ButtonLang" + language.ToString(CultureInfo.InvariantCulture)) is { } chosen)
+            if (transArea.Owner.FindDescendant(MenuSceneNames.ButtonLang + language.ToString(CultureInfo.InvariantCulture)) is { } chosen)
             {
                 SetPictureColour(chosen, Rgba.White);
             }
@@ -91,10 +91,10 @@ public sealed partial class EntranceScript
     /// <summary>No games-services sign-in button here, the second form of the support button, and the language button centred.</summary>
     public void StartForCrossDevelopment()
     {
-        Find("ButtonGameServices")?.SetActive(false);
-        Find("ButtonSupport2")?.SetActive(true);
-        Find("ButtonSupport")?.SetActive(false);
-        if (Find("ButtonLang") is { } lang)
+        Find(MenuSceneNames.ButtonGameServices)?.SetActive(false);
+        Find(MenuSceneNames.ButtonSupport2)?.SetActive(true);
+        Find(MenuSceneNames.ButtonSupport)?.SetActive(false);
+        if (Find(MenuSceneNames.ButtonLang) is { } lang)
         {
             lang.Transform.LocalPosition = lang.Transform.LocalPosition with { X = 0 };
         }

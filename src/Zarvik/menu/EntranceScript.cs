@@ -99,8 +99,8 @@ public sealed partial class EntranceScript : Behaviour
         itsDictionaryScript = Engine.FindObjectOfType<DictionaryScript>();
         itsRemoteConfigScript = Engine.FindObjectOfType<RemoteConfigScript>();
 
-        var camera = Find("MainCameraEntrance")?.GetComponent<Camera>();
-        var canvas = Find("CanvasEntrance")?.GetComponent<Canvas>();
+        var camera = Find(MenuSceneNames.MainCameraEntrance)?.GetComponent<Camera>();
+        var canvas = Find(MenuSceneNames.CanvasEntrance)?.GetComponent<Canvas>();
         if (camera is not null && canvas is not null)
         {
             SplashScript.AdaptAspectRatio(camera, canvas);
@@ -109,7 +109,7 @@ public sealed partial class EntranceScript : Behaviour
         services.TryGet<IScreenSleep>()?.FollowSystemSetting();
         FindLabels();
 
-        buttonSound = Find("ButtonSound")?.GetComponent<Button>();
+        buttonSound = Find(MenuSceneNames.ButtonSound)?.GetComponent<Button>();
         ShowSoundPicture(itsDictionaryScript?.nSoundDictionary == 1 ? sprtVol1 : sprtVol0);
 
         DoLanguageBusiness();
@@ -230,23 +230,23 @@ public sealed partial class EntranceScript : Behaviour
 
     private void FindLabels()
     {
-        transArea = Find("LangSeenArea") is { ChildCount: > 0 } area ? area.GetChild(0).Transform : null;
-        itsLabelQuestionExit = Label("LabelQuestionExit");
-        itsTextLabelQuestionGameServices = Label("LabelQuestionGameServices");
-        itsTextHelp = Label("TextHelp");
-        itsTextPanelSupport = Label("TextPanelSupport");
-        itsTextPanelSupport2 = Label("TextPanelSupport2");
-        itsTextPanelMessage = Label("TextPanelMessage");
-        itsTextButtonYesExit = ChildLabel("ButtonYesExit");
-        itsTextButtonNoExit = ChildLabel("ButtonNoExit");
-        itsTextButtonYesGameServices = ChildLabel("ButtonYesGameServices");
-        itsTextButtonNoGameServices = ChildLabel("ButtonNoGameServices");
-        itsTextButtonOkSettings = ChildLabel("ButtonOkSettings");
-        itsTextButtonOkHelp = ChildLabel("ButtonOkHelp");
-        itsTextButtonOkLang = ChildLabel("ButtonOkLang");
-        itsTextLangTitle = Label("TitleLang");
-        itsTextButtonPanelChoiceBack = ChildLabel("Button_xBack");
-        itsTextButtonMix = ChildLabel("Button_xMix");
+        transArea = Find(MenuSceneNames.LangSeenArea) is { ChildCount: > 0 } area ? area.GetChild(0).Transform : null;
+        itsLabelQuestionExit = Label(MenuSceneNames.LabelQuestionExit);
+        itsTextLabelQuestionGameServices = Label(MenuSceneNames.LabelQuestionGameServices);
+        itsTextHelp = Label(MenuSceneNames.TextHelp);
+        itsTextPanelSupport = Label(MenuSceneNames.TextPanelSupport);
+        itsTextPanelSupport2 = Label(MenuSceneNames.TextPanelSupport2);
+        itsTextPanelMessage = Label(MenuSceneNames.TextPanelMessage);
+        itsTextButtonYesExit = ChildLabel(MenuSceneNames.ButtonYesExit);
+        itsTextButtonNoExit = ChildLabel(MenuSceneNames.ButtonNoExit);
+        itsTextButtonYesGameServices = ChildLabel(MenuSceneNames.ButtonYesGameServices);
+        itsTextButtonNoGameServices = ChildLabel(MenuSceneNames.ButtonNoGameServices);
+        itsTextButtonOkSettings = ChildLabel(MenuSceneNames.ButtonOkSettings);
+        itsTextButtonOkHelp = ChildLabel(MenuSceneNames.ButtonOkHelp);
+        itsTextButtonOkLang = ChildLabel(MenuSceneNames.ButtonOkLang);
+        itsTextLangTitle = Label(MenuSceneNames.TitleLang);
+        itsTextButtonPanelChoiceBack = ChildLabel(MenuSceneNames.Button_xBack);
+        itsTextButtonMix = ChildLabel(MenuSceneNames.Button_xMix);
         itsTextButtonNeverPanelSupport = ChildLabel(itsSupportNeverButton);
         itsTextButtonLaterPanelSupport = ChildLabel(itsSupportLaterButton);
         itsTextButtonRatePanelSupport = ChildLabel(itsSupportRateButton);

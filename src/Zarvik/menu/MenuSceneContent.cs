@@ -31,9 +31,9 @@ public sealed class MenuSceneContent : ISceneContent
 
     public void Build(Scene scene)
     {
-        var camera = scene.Create("MainCameraEntrance").AddComponent(new Camera { Background = Theme.Background });
-        var canvasObject = scene.Create("CanvasEntrance");
-        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(new Vector2(540, 960));
+        var camera = scene.Create(MenuSceneNames.MainCameraEntrance).AddComponent(new Camera { Background = Theme.Background });
+        var canvasObject = scene.Create(MenuSceneNames.CanvasEntrance);
+        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         var beep = scene.Create("AudioBeep").AddComponent(new AudioSource { Clip = "click" });
@@ -62,106 +62,106 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static void BuildMain(GameObject canvas, EntranceScript script)
     {
-        var sound = UiKit.IconButton("ButtonSound", canvas, -206, 406, 68, Sprites.SoundOn, Theme.Surface);
+        var sound = UiKit.IconButton(MenuSceneNames.ButtonSound, canvas, -206, 406, 68, Sprites.SoundOn, Theme.Surface);
         sound.AddClickListener(script.ClickChangeSoundButton);
-        UiKit.IconButton("ButtonSettings", canvas, 206, 406, 68, Sprites.Gear, Theme.Surface).AddClickListener(script.ClickSettingsButton);
+        UiKit.IconButton(MenuSceneNames.ButtonSettings, canvas, 206, 406, 68, Sprites.Gear, Theme.Surface).AddClickListener(script.ClickSettingsButton);
 
         (script.gopNameLetter, script.gopNameZarvik) = TitleLogo.Build(canvas, 210, 470);
 
-        var announcement = UiKit.Box("Announcement", canvas, 0, 118, 440, 56);
+        var announcement = UiKit.Box(MenuSceneNames.Announcement, canvas, 0, 118, 440, 56);
         UiKit.Label("Text", announcement, 0, 0, 420, 56, "", Theme.SmallSize, Theme.TextMuted);
         script.itsAnnouncement = announcement;
 
-        var play = UiKit.Box("ButtonPlay", canvas, 0, -50, 300, 120);
+        var play = UiKit.Box(MenuSceneNames.ButtonPlay, canvas, 0, -50, 300, 120);
         var playImage = UiKit.AddImage(play, Sprites.Pill, Theme.Accent, touchTarget: true);
         play.AddComponent(new Button { TargetImage = playImage }).AddClickListener(script.ClickPlayButton);
         UiKit.AddImage(UiKit.Box("Icon", play, 6, 0, 56, 56), Sprites.Play, Theme.Text);
 
-        script.itsAchiveButton = UiKit.IconButton("ButtonAchievements", canvas, -66, -210, 96, Sprites.Trophy, Theme.SurfaceRaised);
+        script.itsAchiveButton = UiKit.IconButton(MenuSceneNames.ButtonAchievements, canvas, -66, -210, 96, Sprites.Trophy, Theme.SurfaceRaised);
         script.itsAchiveButton.AddClickListener(script.ClickAchievementButton);
-        script.itsScoreButton = UiKit.IconButton("ButtonScore", canvas, 66, -210, 96, Sprites.Podium, Theme.SurfaceRaised);
+        script.itsScoreButton = UiKit.IconButton(MenuSceneNames.ButtonScore, canvas, 66, -210, 96, Sprites.Podium, Theme.SurfaceRaised);
         script.itsScoreButton.AddClickListener(script.ClickScoreButton);
-        UiKit.IconButton("ButtonGameServices", canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesButton);
+        UiKit.IconButton(MenuSceneNames.ButtonGameServices, canvas, 0, -330, 80, Sprites.Pointer, Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesButton);
 
-        var statistics = UiKit.Button("ButtonStatistics", canvas, 0, -340, 228, 64, "", Theme.SurfaceRaised, Theme.SmallSize, Sprites.Pill);
+        var statistics = UiKit.Button(MenuSceneNames.ButtonStatistics, canvas, 0, -340, 228, 64, "", Theme.SurfaceRaised, Theme.SmallSize, Sprites.Pill);
         statistics.AddClickListener(script.ClickStatisticsButton);
         script.itsTextButtonStatistics = statistics.GameObject.GetChild(0).GetComponent<TextLabel>();
     }
 
     private static GameObject BuildExitPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("ExitPanel", canvas, ExitPanelX, 440, 320);
+        var panel = UiKit.Panel(MenuSceneNames.ExitPanel, canvas, ExitPanelX, 440, 320);
         var card = panel.GetChild(0);
-        UiKit.Label("LabelQuestionExit", card, 0, 60, 380, 130, "", Theme.HeadingSize, Theme.Text, bold: true);
-        UiKit.Button("ButtonYesExit", card, -100, -90, 170, 80, "", Theme.Danger).AddClickListener(script.ClickYesButton);
-        UiKit.Button("ButtonNoExit", card, 100, -90, 170, 80, "", Theme.SurfaceRaised).AddClickListener(script.ClickNoButton);
+        UiKit.Label(MenuSceneNames.LabelQuestionExit, card, 0, 60, 380, 130, "", Theme.HeadingSize, Theme.Text, bold: true);
+        UiKit.Button(MenuSceneNames.ButtonYesExit, card, -100, -90, 170, 80, "", Theme.Danger).AddClickListener(script.ClickYesButton);
+        UiKit.Button(MenuSceneNames.ButtonNoExit, card, 100, -90, 170, 80, "", Theme.SurfaceRaised).AddClickListener(script.ClickNoButton);
         return panel;
     }
 
     private static GameObject BuildGameServicesPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("GameServicesPanel", canvas, GameServicesPanelX, 440, 320);
+        var panel = UiKit.Panel(MenuSceneNames.GameServicesPanel, canvas, GameServicesPanelX, 440, 320);
         var card = panel.GetChild(0);
-        UiKit.Label("LabelQuestionGameServices", card, 0, 60, 380, 130, "", Theme.BodySize, Theme.Text);
-        UiKit.Button("ButtonYesGameServices", card, -100, -90, 170, 80, "", Theme.Accent).AddClickListener(script.ClickGameServicesYesSure);
-        UiKit.Button("ButtonNoGameServices", card, 100, -90, 170, 80, "", Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesChangeDecision);
+        UiKit.Label(MenuSceneNames.LabelQuestionGameServices, card, 0, 60, 380, 130, "", Theme.BodySize, Theme.Text);
+        UiKit.Button(MenuSceneNames.ButtonYesGameServices, card, -100, -90, 170, 80, "", Theme.Accent).AddClickListener(script.ClickGameServicesYesSure);
+        UiKit.Button(MenuSceneNames.ButtonNoGameServices, card, 100, -90, 170, 80, "", Theme.SurfaceRaised).AddClickListener(script.ClickGameServicesChangeDecision);
         return panel;
     }
 
     private static GameObject BuildSettingsPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("SettingsPanel", canvas, SettingsPanelX, 440, 760);
+        var panel = UiKit.Panel(MenuSceneNames.SettingsPanel, canvas, SettingsPanelX, 440, 760);
         var card = panel.GetChild(0);
         UiKit.AddImage(UiKit.Box("Icon", card, 0, 322, 52, 52), Sprites.Gear, Theme.TextMuted);
-        UiKit.IconButton("ButtonHelp", card, -90, 205, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
-        UiKit.IconButton("ButtonSupport", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
-        var support2 = UiKit.IconButton("ButtonSupport2", card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised);
+        UiKit.IconButton(MenuSceneNames.ButtonHelp, card, -90, 205, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
+        UiKit.IconButton(MenuSceneNames.ButtonSupport, card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
+        var support2 = UiKit.IconButton(MenuSceneNames.ButtonSupport2, card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised);
         support2.AddClickListener(script.ClickSupportButton);
         support2.GameObject.SetActive(false);
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
-        UiKit.IconButton("ButtonLang", card, -90, 65, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton("ButtonPrivacy", card, 0, -62, 90, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton(MenuSceneNames.ButtonLang, card, -90, 65, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
+        UiKit.IconButton(MenuSceneNames.ButtonPrivacy, card, 0, -62, 90, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
         // The options, one switch per row; a new option is one more row.
         var options = OptionSwitch.List("SettingsOptions", card, -195, rows: 2);
-        script.itsReduceMotionSwitch = OptionSwitch.Row("ToggleReduceMotion", options, script.ClickReduceMotionButton);
-        script.itsColorBlindSwitch = OptionSwitch.Row("ToggleColorBlind", options, script.ClickColorBlindButton);
+        script.itsReduceMotionSwitch = OptionSwitch.Row(MenuSceneNames.ToggleReduceMotion, options, script.ClickReduceMotionButton);
+        script.itsColorBlindSwitch = OptionSwitch.Row(MenuSceneNames.ToggleColorBlind, options, script.ClickColorBlindButton);
 
-        var ok = UiKit.Box("ButtonSettingsOk", card, 0, -322, 300, 76);
+        var ok = UiKit.Box(MenuSceneNames.ButtonSettingsOk, card, 0, -322, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
         ok.AddComponent(new Button { TargetImage = okImage }).AddClickListener(script.ClickSettingsOkButton);
 
         // The label is looked up as the first child of "ButtonOkSettings".
-        var caption = UiKit.Fill("ButtonOkSettings", ok);
+        var caption = UiKit.Fill(MenuSceneNames.ButtonOkSettings, ok);
         UiKit.Fill("Text", caption).AddComponent(new TextLabel { FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
         return panel;
     }
 
     private static GameObject BuildHelpPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("HelpPanel", canvas, HelpPanelX, 480, 820);
+        var panel = UiKit.Panel(MenuSceneNames.HelpPanel, canvas, HelpPanelX, 480, 820);
         var card = panel.GetChild(0);
-        var area = UiKit.ScrollList("HelpSeenArea", card, 0, 40, 440, 660, 660);
-        var text = UiKit.Fill("TextHelp", area.Content!);
+        var area = UiKit.ScrollList(MenuSceneNames.HelpSeenArea, card, 0, 40, 440, 660, 660);
+        var text = UiKit.Fill(MenuSceneNames.TextHelp, area.Content!);
         text.Transform.SizeDelta = new Vector2(-(2 * HelpTextInset), 0);
         area.FitText = text.AddComponent(new TextLabel { FontSize = 22, Color = Theme.Text, Alignment = TextAlignment.TopLeft, ShrinkToFit = false });
         area.FitPadding = 12;
-        UiKit.Button("ButtonOkHelp", card, 0, -350, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickHelpOkButton);
+        UiKit.Button(MenuSceneNames.ButtonOkHelp, card, 0, -350, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickHelpOkButton);
         return panel;
     }
 
     private static GameObject BuildLangPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("LangPanel", canvas, LangPanelX, 460, 700);
+        var panel = UiKit.Panel(MenuSceneNames.LangPanel, canvas, LangPanelX, 460, 700);
         var card = panel.GetChild(0);
         UiKit.AddImage(UiKit.Box("Icon", card, 0, 310, 40, 40), Sprites.Globe, Theme.TextMuted);
-        UiKit.Label("TitleLang", card, 0, 266, 420, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
+        UiKit.Label(MenuSceneNames.TitleLang, card, 0, 266, 420, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
 
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
         // Room above and below the four buttons for their outlines, which the list's edges would cut.
         const float listHeight = (4 * 100) + (3 * 16) + 8;
-        var content = UiKit.ScrollList("LangSeenArea", card, 0, -2, 540, listHeight, listHeight).Content!;
+        var content = UiKit.ScrollList(MenuSceneNames.LangSeenArea, card, 0, -2, ReferenceScreen.Width, listHeight, listHeight).Content!;
         content.Transform.SizeDelta = new Vector2(-140, listHeight);
         content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
         for (var i = 0; i < LanguageTable.Shipped.Count; i++)
@@ -169,7 +169,7 @@ public sealed class MenuSceneContent : ISceneContent
             LanguageButton(content, i).AddClickListener(script.ClickChangeLangButton);
         }
 
-        UiKit.Button("ButtonOkLang", card, 0, -290, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
+        UiKit.Button(MenuSceneNames.ButtonOkLang, card, 0, -290, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
         return panel;
     }
 
@@ -179,7 +179,7 @@ public sealed class MenuSceneContent : ISceneContent
     /// </summary>
     private static Button LanguageButton(GameObject list, int language)
     {
-        var go = UiKit.Box("ButtonLang" + language, list, 0, 0, 400, 100);
+        var go = UiKit.Box(MenuSceneNames.ButtonLang + language, list, 0, 0, 400, 100);
         UiKit.AddImage(go, Sprites.Pill, Rgba.White.WithAlpha(0.5f), touchTarget: true).Fill = 0;
         var face = UiKit.AddImage(UiKit.Fill(LanguageChoiceLook.FaceName, go), Sprites.Pill, Theme.SurfaceRaised);
         UiKit.Fill("Text", go).AddComponent(new TextLabel { Text = LanguageTable.Shipped.All[language].NativeName, FontSize = Theme.ButtonSize, Color = Theme.Text, Bold = true });
@@ -191,20 +191,20 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildSupportPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("SupportPanel", canvas, SupportPanelX, 460, 660);
+        var panel = UiKit.Panel(MenuSceneNames.SupportPanel, canvas, SupportPanelX, 460, 660);
         var card = panel.GetChild(0);
         UiKit.AddImage(UiKit.Box("Icon", card, 0, 272, 52, 52), Sprites.Heart, Theme.Danger);
 
         var first = UiKit.Box("SupportGroup1", card, 0, 120, 440, 260);
-        UiKit.Label("TextPanelSupport", first, 0, 50, 400, 130, "", Theme.BodySize, Theme.Text);
-        script.itsSupportNeverButton = SupportButton("ButtonSupportNever", first, -127, 116, Theme.SurfaceRaised, Theme.SmallSize, script.ClickSupportNeverButton);
-        script.itsSupportLaterButton = SupportButton("ButtonSupportLater", first, 0, 116, Theme.SurfaceRaised, Theme.SmallSize, script.ClickSupportLaterButton);
-        script.itsSupportRateButton = SupportButton("ButtonSupportRate", first, 127, 116, Theme.Accent, Theme.SmallSize, script.ClickSupportRateButton);
+        UiKit.Label(MenuSceneNames.TextPanelSupport, first, 0, 50, 400, 130, "", Theme.BodySize, Theme.Text);
+        script.itsSupportNeverButton = SupportButton(MenuSceneNames.ButtonSupportNever, first, -127, 116, Theme.SurfaceRaised, Theme.SmallSize, script.ClickSupportNeverButton);
+        script.itsSupportLaterButton = SupportButton(MenuSceneNames.ButtonSupportLater, first, 0, 116, Theme.SurfaceRaised, Theme.SmallSize, script.ClickSupportLaterButton);
+        script.itsSupportRateButton = SupportButton(MenuSceneNames.ButtonSupportRate, first, 127, 116, Theme.Accent, Theme.SmallSize, script.ClickSupportRateButton);
 
         var second = UiKit.Box("SupportGroup2", card, 0, -170, 440, 240);
-        UiKit.Label("TextPanelSupport2", second, 0, 40, 400, 120, "", Theme.BodySize, Theme.Text);
-        script.itsSupportYesButton = SupportButton("ButtonSupportYes", second, -90, 160, Theme.Positive, Theme.ButtonSize, script.ClickSupportYesButton);
-        script.itsSupportNoButton = SupportButton("ButtonSupportNo", second, 90, 160, Theme.SurfaceRaised, Theme.ButtonSize, script.ClickSupportNoButton);
+        UiKit.Label(MenuSceneNames.TextPanelSupport2, second, 0, 40, 400, 120, "", Theme.BodySize, Theme.Text);
+        script.itsSupportYesButton = SupportButton(MenuSceneNames.ButtonSupportYes, second, -90, 160, Theme.Positive, Theme.ButtonSize, script.ClickSupportYesButton);
+        script.itsSupportNoButton = SupportButton(MenuSceneNames.ButtonSupportNo, second, 90, 160, Theme.SurfaceRaised, Theme.ButtonSize, script.ClickSupportNoButton);
         return panel;
     }
 
@@ -217,14 +217,14 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildMessagePanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("MessagePanel", canvas, MessagePanelX, 460, 460);
+        var panel = UiKit.Panel(MenuSceneNames.MessagePanel, canvas, MessagePanelX, 460, 460);
         var card = panel.GetChild(0);
-        UiKit.Label("TextPanelMessage", card, 0, 60, 410, 260, "", Theme.BodySize, Theme.Text);
+        UiKit.Label(MenuSceneNames.TextPanelMessage, card, 0, 60, 410, 260, "", Theme.BodySize, Theme.Text);
         Action[] handlers = [script.ClickMessagePopUpButton0, script.ClickMessagePopUpButton1, script.ClickMessagePopUpButton2];
         var fills = new[] { Theme.Accent, Theme.SurfaceRaised, Theme.SurfaceRaised };
         for (var i = 0; i < script.itsButtonsPanelMessage.Length; i++)
         {
-            var button = UiKit.Button("ButtonMessage" + i, card, -127 + (127 * i), -160, 116, 72, "", fills[i], Theme.SmallSize);
+            var button = UiKit.Button(MenuSceneNames.ButtonMessage + i, card, -127 + (127 * i), -160, 116, 72, "", fills[i], Theme.SmallSize);
             button.AddClickListener(handlers[i]);
             script.itsButtonsPanelMessage[i] = button.GameObject;
         }
@@ -234,22 +234,22 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildChoicePanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel("ChoicePanel", canvas, ChoicePanelX, 440, 640);
+        var panel = UiKit.Panel(MenuSceneNames.ChoicePanel, canvas, ChoicePanelX, 440, 640);
         var card = panel.GetChild(0);
         var lengths = new (string Name, string Caption, float X, float Y, Action Handler)[]
         {
-            ("Button_x4", "4", -95, 175, script.ClickX4Button),
-            ("Button_x5", "5", 95, 175, script.ClickX5Button),
-            ("Button_x6", "6", -95, 15, script.ClickX6Button),
-            ("Button_x7", "7", 95, 15, script.ClickX7Button),
+            (MenuSceneNames.Button_x4, "4", -95, 175, script.ClickX4Button),
+            (MenuSceneNames.Button_x5, "5", 95, 175, script.ClickX5Button),
+            (MenuSceneNames.Button_x6, "6", -95, 15, script.ClickX6Button),
+            (MenuSceneNames.Button_x7, "7", 95, 15, script.ClickX7Button),
         };
         foreach (var (name, caption, x, y, handler) in lengths)
         {
             UiKit.Button(name, card, x, y, 170, 140, caption, Theme.SurfaceRaised, 64, Sprites.Tile).AddClickListener(handler);
         }
 
-        UiKit.Button("Button_xMix", card, 0, -130, 360, 84, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickXMixButton);
-        UiKit.Button("Button_xBack", card, 0, -240, 360, 72, "", Theme.SurfaceRaised, sprite: Sprites.Pill).AddClickListener(script.ClickXBackButton);
+        UiKit.Button(MenuSceneNames.Button_xMix, card, 0, -130, 360, 84, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickXMixButton);
+        UiKit.Button(MenuSceneNames.Button_xBack, card, 0, -240, 360, 72, "", Theme.SurfaceRaised, sprite: Sprites.Pill).AddClickListener(script.ClickXBackButton);
         return panel;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Core;
 using Zarvik.Core.Languages;
 using Zarvik.Platform;
 using Zarvik.Words;
@@ -16,7 +17,7 @@ public static class StoredSettings
     [
         (PrefKeys.nLanguage, LanguageTable.Shipped.Contains),
         (PrefKeys.nFirstTimeLang, IsFlag),
-        (PrefKeys.nWordLength, v => v == 0 || v is >= DictionaryScript.nMinWordLength and < DictionaryScript.nMinWordLength + DictionaryScript.nWordLengthCount),
+        (PrefKeys.nWordLength, v => v == 0 || WordLengths.IsPlayable(v)),
         (PrefKeys.nMixMode, IsFlag),
         (PrefKeys.nSoundClosed, IsFlag),
         (PrefKeys.nFirstTimeTuto, IsFlag),

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Scenes;
@@ -16,7 +15,7 @@ public sealed class AlreadyRunningSceneContent(AlreadyRunningNotice notice) : IS
     {
         var camera = scene.Create("MainCameraAlreadyRunning").AddComponent(new Camera { Background = Theme.Background });
         var canvasObject = scene.Create("CanvasAlreadyRunning");
-        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(new Vector2(540, 960));
+        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         UiKit.Label("TextAlreadyRunningTitle", canvasObject, 0, 220, 480, 120, notice.Title, Theme.HeadingSize, Theme.Text, bold: true);

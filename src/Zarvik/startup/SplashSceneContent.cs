@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;
@@ -12,16 +11,16 @@ public sealed class SplashSceneContent : ISceneContent
 
     public void Build(Scene scene)
     {
-        var cameraObject = scene.Create("MainCameraSplash");
+        var cameraObject = scene.Create(SplashSceneNames.MainCameraSplash);
         var camera = cameraObject.AddComponent(new Camera { Background = Theme.Background });
 
-        var canvasObject = scene.Create("CanvasSplash");
+        var canvasObject = scene.Create(SplashSceneNames.CanvasSplash);
         var canvas = canvasObject.AddComponent(new Canvas { Camera = camera });
-        canvas.UseScreenSpace(new Vector2(540, 960));
+        canvas.UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         var (nameLetter, nameZarvik) = TitleLogo.Build(canvasObject, 60, 480);
-        var loading = UiKit.Label("TextLoading", canvasObject, 0, -60, 480, 60, "Loading…", Theme.BodySize, Theme.TextMuted);
+        var loading = UiKit.Label(SplashSceneNames.TextLoading, canvasObject, 0, -60, 480, 60, "Loading…", Theme.BodySize, Theme.TextMuted);
 
         scene.Create("SplashScript").AddComponent(new SplashScript
         {

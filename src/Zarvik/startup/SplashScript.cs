@@ -91,8 +91,8 @@ public sealed class SplashScript : Behaviour
     {
         var services = Engine.Services;
         services.TryGet<IAnalytics>()?.LogEvent("ToInitialize", "ToInitialize", 1);
-        if (Engine.Find("MainCameraSplash")?.GetComponent<Camera>() is { } camera
-            && Engine.Find("CanvasSplash")?.GetComponent<Canvas>() is { } canvas)
+        if (Engine.Find(SplashSceneNames.MainCameraSplash)?.GetComponent<Camera>() is { } camera
+            && Engine.Find(SplashSceneNames.CanvasSplash)?.GetComponent<Canvas>() is { } canvas)
         {
             AdaptAspectRatio(camera, canvas);
         }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Scenes;
 using Zarvik.Engine.Ui;
@@ -22,7 +21,7 @@ public sealed class StartupSceneContent : ISceneContent
         var engine = scene.Engine ?? throw new InvalidOperationException("The start-up scene needs a running engine");
         var camera = scene.Create("MainCameraStartup").AddComponent(new Camera { Background = Theme.Background });
         var canvasObject = scene.Create("CanvasStartup");
-        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(new Vector2(540, 960));
+        canvasObject.AddComponent(new Canvas { Camera = camera }).UseScreenSpace(ReferenceScreen.Size);
         UiKit.AddImage(UiKit.Fill("Background", canvasObject), Sprites.Square, Theme.Background);
 
         scene.Create("RemoteConfig").AddComponent(new RemoteConfigScript());

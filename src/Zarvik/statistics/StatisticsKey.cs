@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Core;
 using Zarvik.Core.Languages;
 
 namespace Zarvik.Statistics;
@@ -10,12 +11,12 @@ public readonly record struct StatisticsKey(int Language, int Length)
     private const string MixName = "mix";
 
     /// <summary>The choices of the selector, in its order: the four lengths, then mix.</summary>
-    public static IReadOnlyList<int> Lengths { get; } = [4, 5, 6, 7, Mix];
+    public static IReadOnlyList<int> Lengths { get; } = [.. Enumerable.Range(WordLengths.Shortest, WordLengths.Count), Mix];
 
-    public bool IsValid => LanguageTable.Shipped.Contains(Language) && (Length == Mix || Length is >= 4 and <= 7);
+    public bool IsValid => LanguageTable.Shipped.Contains(Language) && (Length == Mix || WordLengths.IsPlayable(Length));
 
     /// <summary>The key of a game of that language, length and mix flag ("nMixMode" 1 is mix); other lengths play as 5.</summary>
-    public static StatisticsKey Of(int language, int length, int mixMode) => new(language, mixMode == 1 ? Mix : length is >= 4 and <= 7 ? length : 5);
+    public static StatisticsKey Of(int language, int length, int mixMode) => new(language, mixMode == 1 ? Mix : WordLengths.IsPlayable(length) ? length : WordLengths.Default);
 
     /// <summary>The name under which the file keeps the key, such as "0-5" or "2-mix".</summary>
     public string Name => Language.ToString(CultureInfo.InvariantCulture) + "-" + (Length == Mix ? MixName : Length.ToString(CultureInfo.InvariantCulture));

@@ -1,5 +1,7 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
+using Zarvik.Game;
+using Zarvik.Menu;
 using Zarvik.Words;
 
 namespace Zarvik.Ui;
@@ -9,23 +11,23 @@ public static class ButtonTooltips
 {
     public static readonly (string Button, int Row)[] Menu =
     [
-        ("ButtonPlay", TextRow.TooltipPlay),
-        ("ButtonAchievements", TextRow.TooltipAchievements),
-        ("ButtonScore", TextRow.TooltipLeaderboards),
-        ("ButtonSound", TextRow.TooltipSound),
-        ("ButtonSettings", TextRow.TooltipSettings),
-        ("ButtonHelp", TextRow.TooltipHelp),
-        ("ButtonSupport", TextRow.TooltipRating),
-        ("ButtonSupport2", TextRow.TooltipRating),
-        ("ButtonLang", TextRow.TooltipLanguage),
-        ("ButtonPrivacy", TextRow.TooltipPrivacy),
+        (MenuSceneNames.ButtonPlay, TextRow.TooltipPlay),
+        (MenuSceneNames.ButtonAchievements, TextRow.TooltipAchievements),
+        (MenuSceneNames.ButtonScore, TextRow.TooltipLeaderboards),
+        (MenuSceneNames.ButtonSound, TextRow.TooltipSound),
+        (MenuSceneNames.ButtonSettings, TextRow.TooltipSettings),
+        (MenuSceneNames.ButtonHelp, TextRow.TooltipHelp),
+        (MenuSceneNames.ButtonSupport, TextRow.TooltipRating),
+        (MenuSceneNames.ButtonSupport2, TextRow.TooltipRating),
+        (MenuSceneNames.ButtonLang, TextRow.TooltipLanguage),
+        (MenuSceneNames.ButtonPrivacy, TextRow.TooltipPrivacy),
     ];
 
     public static readonly (string Button, int Row)[] Game =
     [
-        ("ButtonHint", TextRow.TooltipHint),
-        ("ButtonEscape", TextRow.TooltipPause),
-        ("ButtonStatisticsEnd", TextRow.StatisticsTitle),
+        (GameSceneNames.ButtonHint, TextRow.TooltipHint),
+        (GameSceneNames.ButtonEscape, TextRow.TooltipPause),
+        (GameSceneNames.ButtonStatisticsEnd, TextRow.StatisticsTitle),
     ];
 
     /// <summary>Gives every listed button of the scene a tooltip with its row's text; hidden buttons too, for when they show.</summary>

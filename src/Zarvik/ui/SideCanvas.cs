@@ -13,7 +13,7 @@ namespace Zarvik.Ui;
 public static class SideCanvas
 {
     public const float Width = 380;
-    public const float Height = 960;
+    public const float Height = ReferenceScreen.Height;
 
     /// <summary>The side canvas's root, inactive until there is room; its camera object is returned as well, for behaviours that must run meanwhile.</summary>
     public static (GameObject Root, GameObject CameraObject) Build(Scene scene, string name, Canvas main, bool rightSide)

@@ -12,14 +12,16 @@ public static class TitleLogo
     public const string AlternativeTitle = "QUILLORY";
     public const string ProductName = "ZARVIK";
     public const string LetterIName = "New I Icon";
+    public const string NameLetter = "NameLetter";
+    public const string NameZarvik = "NameZarvik";
 
     private static readonly Rgba[] TileColours = [Theme.Positive, Theme.Warning, Theme.SurfaceRaised];
 
     /// <summary>Builds both logos under the parent, centred at y; returns (alternative, product name).</summary>
     public static (GameObject NameLetter, GameObject NameZarvik) Build(GameObject parent, float y, float width)
     {
-        var nameLetter = Row("NameLetter", parent, y, width, AlternativeTitle, letterI: null);
-        var nameZarvik = Row("NameZarvik", parent, y, width, ProductName, letterI: 4);
+        var nameLetter = Row(NameLetter, parent, y, width, AlternativeTitle, letterI: null);
+        var nameZarvik = Row(NameZarvik, parent, y, width, ProductName, letterI: 4);
         nameZarvik.SetActive(false);
         return (nameLetter, nameZarvik);
     }

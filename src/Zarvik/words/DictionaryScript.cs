@@ -1,3 +1,4 @@
+using Zarvik.Core;
 using Zarvik.Core.Languages;
 using Zarvik.Core.Words;
 using Zarvik.Engine.Core;
@@ -12,8 +13,8 @@ namespace Zarvik.Words;
 /// </summary>
 public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordLists, IDrawRandom, ISecretWordSource
 {
-    public const int nMinWordLength = 4;
-    public const int nWordLengthCount = 4;
+    public const int nMinWordLength = WordLengths.Shortest;
+    public const int nWordLengthCount = WordLengths.Count;
 
     private readonly LanguageTable languages;
     private readonly ITextResources resources;

@@ -1,5 +1,7 @@
 using Zarvik.Core.Languages;
 using Zarvik.Engine.Input;
+using Zarvik.Game;
+using Zarvik.Menu;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
@@ -23,18 +25,18 @@ public sealed class EndToEndTests
     {
         using var session = await PlaySession.Start("fresh", preferencesJson: null, new Dictionary<string, string>());
         await session.Screens.Expect("language-panel", AfterSplash);
-        session.PressAndFollow("ButtonOkLang");
+        session.PressAndFollow(MenuSceneNames.ButtonOkLang);
         await session.Screens.Expect("menu");
-        session.PressAndFollow("ButtonPlay");
-        session.Twin.WaitForScene("Game");
+        session.PressAndFollow(MenuSceneNames.ButtonPlay);
+        session.Twin.WaitForScene(SceneIndex.Game);
         await session.Screens.Expect("tutorial-welcome");
         foreach (var step in new[] { "goal", "first-guess", "keyboard" })
         {
-            session.Press("ButtonTutoRight");
+            session.Press(GameSceneNames.ButtonTutoRight);
             await session.Screens.Expect("tutorial-" + step);
         }
 
-        session.Press("ButtonTutoRight");
+        session.Press(GameSceneNames.ButtonTutoRight);
         await session.Screens.Expect("tutorial-press-s");
 
         // Only the key the pointer shows takes a press: Q is refused, the typed S and the pressed W are taken.
@@ -56,13 +58,13 @@ public sealed class EndToEndTests
         using var session = await PlaySession.Start("fresh-turkish", preferencesJson: null, new Dictionary<string, string>());
         await session.Screens.Expect("language-panel", AfterSplash);
         session.PressAndFollow("ButtonLang1");
-        session.PressAndFollow("ButtonOkLang");
+        session.PressAndFollow(MenuSceneNames.ButtonOkLang);
         await session.Screens.Expect("menu");
-        session.PressAndFollow("ButtonPlay");
-        session.Twin.WaitForScene("Game");
+        session.PressAndFollow(MenuSceneNames.ButtonPlay);
+        session.Twin.WaitForScene(SceneIndex.Game);
         for (var step = 0; step < 4; step++)
         {
-            session.Press("ButtonTutoRight");
+            session.Press(GameSceneNames.ButtonTutoRight);
         }
 
         await session.Screens.Expect("tutorial-press-h");
@@ -83,18 +85,18 @@ public sealed class EndToEndTests
         await session.Screens.Expect("language-panel", AfterSplash);
 
         // Shift+Tab from no focus goes to the last button; the ring shows where Return will press.
-        await session.FocusAndFollow("ButtonOkLang", Key.BackTab);
+        await session.FocusAndFollow(MenuSceneNames.ButtonOkLang, Key.BackTab);
         await session.Screens.Expect("language-ok-focused");
         await session.KeyAndFollow(Key.Return);
-        await session.FocusAndFollow("ButtonPlay", Key.Down);
+        await session.FocusAndFollow(MenuSceneNames.ButtonPlay, Key.Down);
         await session.Screens.Expect("menu-play-focused");
         await session.KeyAndFollow(Key.Space);
-        session.Twin.WaitForScene("Game");
+        session.Twin.WaitForScene(SceneIndex.Game);
         await session.Screens.Expect("tutorial-welcome");
 
         for (var step = 0; step < 4; step++)
         {
-            await session.FocusAndFollow("ButtonTutoRight");
+            await session.FocusAndFollow(GameSceneNames.ButtonTutoRight);
             await session.KeyAndFollow(Key.Return);
         }
 
@@ -107,9 +109,9 @@ public sealed class EndToEndTests
         // Two guesses the tutorial types, each after two steps of text, then the third and a hint.
         for (var guess = 0; guess < 3; guess++)
         {
-            await session.FocusAndFollow("ButtonTutoRight");
+            await session.FocusAndFollow(GameSceneNames.ButtonTutoRight);
             await session.KeyAndFollow(Key.Return);
-            await session.FocusAndFollow("ButtonTutoRight");
+            await session.FocusAndFollow(GameSceneNames.ButtonTutoRight);
             await session.KeyAndFollow(Key.Return);
             if (guess < 2)
             {
@@ -117,14 +119,14 @@ public sealed class EndToEndTests
             }
         }
 
-        await session.FocusAndFollow("ButtonHint");
+        await session.FocusAndFollow(GameSceneNames.ButtonHint);
         await session.Screens.Expect("tutorial-hint-focused");
         await session.KeyAndFollow(Key.Space);
-        await session.FocusAndFollow("ButtonTutoRight");
+        await session.FocusAndFollow(GameSceneNames.ButtonTutoRight);
         await session.KeyAndFollow(Key.Return);
         await session.KeyAndFollow(Key.Return);
         await session.Screens.Expect("tutorial-solved");
-        await session.FocusAndFollow("ButtonTutoRight");
+        await session.FocusAndFollow(GameSceneNames.ButtonTutoRight);
         await session.KeyAndFollow(Key.Return);
 
         // The first game of its own: the one core word, solved at the first guess.
@@ -136,10 +138,10 @@ public sealed class EndToEndTests
         await session.Screens.Expect("first-game-solved", AfterSolvedWord, masks);
 
         await session.KeyAndFollow(Key.Escape);
-        await session.FocusAndFollow("ButtonExitPauseText", Key.Right);
+        await session.FocusAndFollow(GameSceneNames.ButtonExitPauseText, Key.Right);
         await session.Screens.Expect("pause-exit-focused", masks: masks);
         await session.KeyAndFollow(Key.Return);
-        session.Twin.WaitForScene("Menu");
+        session.Twin.WaitForScene(SceneIndex.Menu);
         await session.Screens.Expect("menu");
         session.AssertNoErrors();
     }
@@ -149,7 +151,7 @@ public sealed class EndToEndTests
     {
         using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { [TextResourceNames.WordList(0, 5, core: true)] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
-        await OpenGame(session, "Button_x5");
+        await OpenGame(session, MenuSceneNames.Button_x5);
         var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
@@ -179,7 +181,7 @@ public sealed class EndToEndTests
         using var keyboardMap = TurkishKeyboardMap.Set();
         using var session = await PlaySession.Start("turkish", Turkish, new Dictionary<string, string> { [TextResourceNames.WordList(1, 5, core: true)] = "irade" });
         await session.Screens.Expect("menu", AfterSplash);
-        await OpenGame(session, "Button_x5");
+        await OpenGame(session, MenuSceneNames.Button_x5);
         var masks = session.TimeMasks();
         await session.Screens.Expect("board", masks: masks);
 
@@ -200,25 +202,25 @@ public sealed class EndToEndTests
     {
         using var session = await PlaySession.Start("lost", English, new Dictionary<string, string> { [TextResourceNames.WordList(0, 5, core: true)] = "crane" });
         await session.Screens.Expect("menu", AfterSplash);
-        await OpenGame(session, "Button_x5");
+        await OpenGame(session, MenuSceneNames.Button_x5);
         var masks = session.TimeMasks();
-        session.Twin.ShowPanel("PanelEndGame");
+        session.Twin.ShowPanel(GameSceneNames.PanelEndGame);
         SpendEveryRow(session);
         await session.Screens.Expect("end-panel", AfterLostWord, masks);
 
-        session.PressAndFollow("ButtonWatchAdEnd");
+        session.PressAndFollow(GameSceneNames.ButtonWatchAdEnd);
         await session.Screens.Expect("continued", AfterSolvedWord, masks);
         SpendEveryRow(session);
 
         // Continuing is spent: the panel closes up without its row, in the twin too, where the buttons are read.
         session.Twin.Frames(2);
-        session.Twin.ShowPanel("PanelEndGame");
+        session.Twin.ShowPanel(GameSceneNames.PanelEndGame);
         await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
 
         // A press on the panel between its buttons does nothing, and a new game starts from nothing.
-        session.Press("TextRekorEnd");
+        session.Press(GameSceneNames.TextRekorEnd);
         await session.Screens.Expect("end-panel-without-continue", AfterLostWord, masks);
-        session.Press("ButtonNewGameEndText");
+        session.Press(GameSceneNames.ButtonNewGameEndText);
         await session.Screens.Expect("new-game", masks: masks);
         session.AssertNoErrors();
     }
@@ -232,7 +234,7 @@ public sealed class EndToEndTests
         // A window taller than 1 : 2 fits the game scene into a band of that shape when it starts.
         await session.ResizeWindow(450, 1000);
         await session.Screens.Expect("menu-tall");
-        await OpenGame(session, "Button_x5", "lengths-tall");
+        await OpenGame(session, MenuSceneNames.Button_x5, "lengths-tall");
         await session.Screens.Expect("board-tall", masks: session.TimeMasks());
         PressKeys(session, "zz");
         await session.Screens.Expect("typed-tall", masks: session.TimeMasks());
@@ -288,9 +290,9 @@ public sealed class EndToEndTests
 
     private static async Task OpenGame(PlaySession session, string lengthButton, string lengthsPicture = "lengths")
     {
-        session.PressAndFollow("ButtonPlay");
+        session.PressAndFollow(MenuSceneNames.ButtonPlay);
         await session.Screens.Expect(lengthsPicture);
         session.PressAndFollow(lengthButton);
-        session.Twin.WaitForScene("Game");
+        session.Twin.WaitForScene(SceneIndex.Game);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Zarvik.Engine.Input;
+using Zarvik.Game;
 
 namespace Zarvik.Desktop.Tests.EndToEnd;
 
@@ -111,14 +112,14 @@ internal sealed class PlaySession : IDisposable
     }
 
     /// <summary>The time bar drains and the hint button blinks while a guess waits: neither is compared.</summary>
-    public PixelRect[] TimeMasks() => [Twin.RectOf("ImageTime"), Twin.RectOf("ButtonHint")];
+    public PixelRect[] TimeMasks() => [Twin.RectOf(GameSceneNames.ImageTime), Twin.RectOf(GameSceneNames.ButtonHint)];
 
     /// <summary>
     /// Waits as long as the twin settles, and on until the window stops changing: on a busy machine
     /// the game's timed steps take longer than the twin's.
     /// </summary>
     private Task Settle() =>
-        Screens.WaitUntilSettled(SceneReplica.Settle, Twin.Engine.Scenes.Active?.Name == "Game" ? TimeMasks() : []);
+        Screens.WaitUntilSettled(SceneReplica.Settle, Twin.Engine.Scenes.Active?.BuildIndex == SceneIndex.Game ? TimeMasks() : []);
 
     /// <summary>
     /// Tab (or another focus key) pressed in the game and the twin until the twin's focus is on the

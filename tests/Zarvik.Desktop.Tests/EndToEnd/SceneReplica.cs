@@ -33,8 +33,8 @@ internal sealed class SceneReplica : IDisposable
         engine.Screen.Height = screenHeight;
         GameComposition.Compose(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
         host = new FrameStepper(engine);
-        engine.Scenes.LoadScene(SceneIndex.Splash);
-        WaitForScene("Menu");
+        GameComposition.Start(engine);
+        WaitForScene(SceneIndex.Menu);
     }
 
     public SceneEngine Engine => engine;
@@ -76,14 +76,14 @@ internal sealed class SceneReplica : IDisposable
     /// <summary>The name of the button the twin's keyboard focus is on, or null.</summary>
     public string? FocusedName => engine.Focus.Focused?.GameObject.Name;
 
-    public void WaitForScene(string name)
+    public void WaitForScene(int index)
     {
-        for (var i = 0; i < 600 && engine.Scenes.Active?.Name != name; i++)
+        for (var i = 0; i < 600 && engine.Scenes.Active?.BuildIndex != index; i++)
         {
             host.Frame();
         }
 
-        Assert.True(engine.Scenes.Active?.Name == name, $"the twin never reached the scene {name}");
+        Assert.True(engine.Scenes.Active?.BuildIndex == index, $"the twin never reached the scene {index}");
         host.Frames(2);
     }
 

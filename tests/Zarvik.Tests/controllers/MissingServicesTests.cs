@@ -13,20 +13,20 @@ namespace Zarvik.Tests.Controllers;
 [Collection(GameSceneCollection.Name)]
 public sealed class MissingServicesTests
 {
-    public static TheoryData<string> Scenes => ["Splash", "Menu", "Game"];
+    public static TheoryData<int> Scenes => [SceneIndex.Splash, SceneIndex.Menu, SceneIndex.Game];
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EverySceneStartsAndRunsWithoutAnyService(string scene)
+    public void EverySceneStartsAndRunsWithoutAnyService(int scene)
     {
         var (engine, log, stepper) = BareEngine();
-        engine.Scenes.Register(0, scene switch
+        engine.Scenes.Register(scene, scene switch
         {
-            "Splash" => new SplashSceneContent(),
-            "Menu" => new MenuSceneContent(),
+            SceneIndex.Splash => new SplashSceneContent(),
+            SceneIndex.Menu => new MenuSceneContent(),
             _ => new Zarvik.Game.GameSceneContent(),
         });
-        engine.Scenes.LoadScene(0);
+        engine.Scenes.LoadScene(scene);
         stepper.Frames(20);
         stepper.PressKey(Key.Escape);
         stepper.Frames(5);
@@ -42,15 +42,15 @@ public sealed class MissingServicesTests
         engine.Scenes.LoadScene(SceneIndex.Menu);
         stepper.Frames(2);
 
-        foreach (var name in new[] { "ButtonOkLang", "ButtonAchievements", "ButtonScore", "ButtonSettings", "ButtonPrivacy", "ButtonSupport2", "ButtonSupportRate" })
+        foreach (var name in new[] { MenuSceneNames.ButtonOkLang, MenuSceneNames.ButtonAchievements, MenuSceneNames.ButtonScore, MenuSceneNames.ButtonSettings, MenuSceneNames.ButtonPrivacy, MenuSceneNames.ButtonSupport2, MenuSceneNames.ButtonSupportRate })
         {
             Assert.True(stepper.TryClick(name), name);
             stepper.Frames(2);
         }
 
-        stepper.Click("ButtonSettings");
+        stepper.Click(MenuSceneNames.ButtonSettings);
         stepper.Frames(2);
-        Assert.True(UiKit.IsShown(engine.Find("SettingsPanel")));
+        Assert.True(UiKit.IsShown(engine.Find(MenuSceneNames.SettingsPanel)));
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.Entries.Select(e => e.Message)));
     }
 

@@ -69,12 +69,12 @@ public sealed class TestGame
 
     public void RunUntilMenu()
     {
-        for (var i = 0; i < 600 && Engine.Scenes.Active?.Name != "Menu"; i++)
+        for (var i = 0; i < 600 && Engine.Scenes.Active?.BuildIndex != SceneIndex.Menu; i++)
         {
             Host.Frame();
         }
 
-        Assert.Equal("Menu", Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Menu, Engine.Scenes.Active?.BuildIndex);
         Host.Frame();
     }
 

@@ -22,8 +22,8 @@ public class FeedbackTests
         var t = node.Transform;
         var resting = node.Name switch
         {
-            "TextPointsFloat" => t.MotionOpacity == 0,
-            "BoardMessage" => t.MotionOffset == System.Numerics.Vector2.Zero && t.MotionScale == System.Numerics.Vector2.One,
+            GameSceneNames.TextPointsFloat => t.MotionOpacity == 0,
+            GameSceneNames.BoardMessage => t.MotionOffset == System.Numerics.Vector2.Zero && t.MotionScale == System.Numerics.Vector2.One,
             _ => t.AtRest,
         };
         if (!resting)
@@ -111,7 +111,7 @@ public class FeedbackTests
         Assert.False(rig.Tile(0, 0).Transform.AtRest);
 
         rig.Host.Seconds(GameMotion.RevealEnd(7));
-        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(1, rig.Tile(0, i).GetChild(1).Transform.DrawOpacity));
+        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(1, rig.Tile(0, i).GetChild(TileSlot.Face).Transform.DrawOpacity));
         rig.Host.Seconds(0.95 - GameMotion.RevealEnd(7));
         Assert.Equal(0, rig.Engine.Tweens.Count);
     }
@@ -142,7 +142,7 @@ public class FeedbackTests
     public void TheSecondsLeftShowByTheBarInTheLastQuarterOfAGuess()
     {
         using var rig = new GameRig(wordLength: 5).Words(5, "apple").Start();
-        var seconds = rig.Engine.Find("TextTimeLeft", true)!.GetComponent<TextLabel>()!;
+        var seconds = rig.Engine.Find(GameSceneNames.TextTimeLeft, true)!.GetComponent<TextLabel>()!;
         var duration = rig.Main.fDuration;
         rig.GameSeconds(duration * 0.7f);
         Assert.Equal("", seconds.Text);

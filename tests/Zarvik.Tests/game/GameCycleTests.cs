@@ -219,7 +219,7 @@ public class GameCycleTests
     public void AHintUncoversTheNextLetterButNotAfterTheWordEndedDuringItsWait()
     {
         using var rig = new GameRig(wordLength: 7).Words(7, "cabbage").Start();
-        rig.Host.Click("ButtonHint");
+        rig.Host.Click(GameSceneNames.ButtonHint);
         Assert.False(rig.Main.bHintUsage);
         rig.Host.Seconds(0.6);
         Assert.Equal("CABBA..", rig.Row(0));
@@ -257,7 +257,7 @@ public class GameCycleTests
         rig.Host.PressKey(Key.Escape);
         rig.Host.Frame();
         Assert.Equal(3, rig.Preferences.GetInt("LastScene"));
-        Assert.Equal("Menu", rig.Engine.Scenes.Active!.Name);
+        Assert.Equal(SceneIndex.Menu, rig.Engine.Scenes.Active!.BuildIndex);
     }
 
     /// <summary>Closing the window or a quit signal ends the game as the pause panel's exit does; a lost game is not posted twice.</summary>

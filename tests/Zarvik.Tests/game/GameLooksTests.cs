@@ -18,7 +18,7 @@ public class GameLooksTests
     {
         using var rig = new GameRig(wordLength: length, width: width, height: height).Words(length, new string('a', length)).Start();
         rig.Host.Frames(3);
-        var outside = CanvasEdges.Outside(rig.Engine.Find("CanvasGame")!);
+        var outside = CanvasEdges.Outside(rig.Engine.Find(GameSceneNames.CanvasGame)!);
         Assert.True(outside.Count == 0, string.Join("; ", outside));
     }
 
@@ -29,7 +29,7 @@ public class GameLooksTests
         var card = rig.Main.itsPanelEndGame!.GetChild(0);
         LoseWord(rig);
         var fullHeight = card.Transform.Size.Y;
-        Assert.True(rig.Engine.Find("ButtonWatchAdEnd")!.ActiveInHierarchy);
+        Assert.True(rig.Engine.Find(GameSceneNames.ButtonWatchAdEnd)!.ActiveInHierarchy);
 
         rig.Main.ClickContinueButton();
         rig.Host.Seconds(1.5);
@@ -39,14 +39,14 @@ public class GameLooksTests
         Assert.False(rig.Main.itsTextSamePosEnd!.Enabled);
         Assert.False(rig.Engine.Find(EndPanelLook.ContinueRowName, includeInactive: true)!.ActiveSelf);
         Assert.Equal(fullHeight - EndPanelLook.ContinueRowHeight, card.Transform.Size.Y);
-        var record = rig.Engine.Find("TextRekorEnd")!.Transform.WorldBounds;
-        var buttons = rig.Engine.Find("ButtonExitEndText")!.Transform.WorldBounds;
+        var record = rig.Engine.Find(GameSceneNames.TextRekorEnd)!.Transform.WorldBounds;
+        var buttons = rig.Engine.Find(GameSceneNames.ButtonExitEndText)!.Transform.WorldBounds;
         Assert.InRange(record.MinY - buttons.MaxY, 0, 60);
         Assert.All(card.Children.Where(c => c.ActiveSelf), c => Assert.True(CanvasEdges.Inside(c.Transform.WorldBounds, card.Transform.WorldBounds), c.Name));
 
         rig.Main.ClickNewGameButton();
         rig.Host.Frames(2);
-        Assert.True(rig.Engine.Find("ButtonWatchAdEnd")!.ActiveInHierarchy);
+        Assert.True(rig.Engine.Find(GameSceneNames.ButtonWatchAdEnd)!.ActiveInHierarchy);
         Assert.Equal(fullHeight, card.Transform.Size.Y);
     }
 
@@ -54,13 +54,13 @@ public class GameLooksTests
     public void TheTopBarButtonsNameThemselvesAndTheHintStillDoesOnceItIsUsed()
     {
         using var rig = new GameRig(language: 3).Words(5, "apple").Start();
-        Assert.Equal("Text " + TextRow.TooltipPause, rig.Engine.Find("ButtonEscape")!.GetComponent<Tooltip>()!.Text);
+        Assert.Equal("Text " + TextRow.TooltipPause, rig.Engine.Find(GameSceneNames.ButtonEscape)!.GetComponent<Tooltip>()!.Text);
 
         rig.Main.ClickHintButton();
         rig.Host.Frame();
         Assert.False(rig.Main.itsHintButton!.Interactable);
 
-        var hint = rig.Engine.Find("ButtonHint")!;
+        var hint = rig.Engine.Find(GameSceneNames.ButtonHint)!;
         rig.Engine.Input.PointerPosition = rig.Engine.Events.ScreenPointOf(hint);
         rig.Host.Seconds(1);
         Assert.Equal("Text " + TextRow.TooltipHint, rig.Engine.Events.Tooltips.Current?.Text);

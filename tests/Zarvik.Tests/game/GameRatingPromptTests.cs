@@ -67,9 +67,9 @@ public sealed class GameRatingPromptTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ButtonNeverPanelSupportGame", "RateAskedNever", 1, false)]
-    [InlineData("ButtonLaterPanelSupportGame", "RateAskedLater", 0, true)]
-    [InlineData("ButtonRatePanelSupportGame", "RateAskedRate", 1, false)]
+    [InlineData(GameSceneNames.ButtonNeverPanelSupportGame, "RateAskedNever", 1, false)]
+    [InlineData(GameSceneNames.ButtonLaterPanelSupportGame, "RateAskedLater", 0, true)]
+    [InlineData(GameSceneNames.ButtonRatePanelSupportGame, "RateAskedRate", 1, false)]
     public void EachAnswerClosesThePanelAndIsCounted(string button, string eventName, int never, bool newPeriod)
     {
         rig.Start();

@@ -164,9 +164,9 @@ public sealed class GameRig : IDisposable
 
     public string Row(int row) => string.Concat(Enumerable.Range(0, Main.nWordLength).Select(i => TileText(row, i)));
 
-    public string TileText(int row, int column) => Tile(row, column).GetChild(2).GetComponent<TextLabel>()!.Text;
+    public string TileText(int row, int column) => Tile(row, column).GetChild(TileSlot.Letter).GetComponent<TextLabel>()!.Text;
 
-    public Engine.Core.Rgba TileTint(int row, int column) => Tile(row, column).GetChild(1).GetComponent<Image>()!.Tint;
+    public Engine.Core.Rgba TileTint(int row, int column) => Tile(row, column).GetChild(TileSlot.Face).GetComponent<Image>()!.Tint;
 
     public Engine.Core.GameObject Tile(int row, int column) => Main.gopWords[(row * Main.nWordLength) + column]!;
 

@@ -15,7 +15,7 @@ public sealed class KeyboardFocusTests
     public void ReturnSendsTheGuessAndLeavesTheFocusedPauseButtonAlone()
     {
         using var rig = new GameRig().Words(5, "crane", "stone").Start();
-        FocusOn(rig.Host, "ButtonEscape");
+        FocusOn(rig.Host, GameSceneNames.ButtonEscape);
 
         rig.Guess("stone");
         rig.Host.Frames(30);
@@ -30,7 +30,7 @@ public sealed class KeyboardFocusTests
         using var rig = new GameRig().Words(5, "crane").Start();
         rig.Host.PressKey(Key.Escape);
         rig.Host.Frames(30);
-        FocusOn(rig.Host, "ButtonCancelPauseText");
+        FocusOn(rig.Host, GameSceneNames.ButtonCancelPauseText);
 
         rig.Host.PressKey(Key.Return);
         rig.Host.Frames(30);

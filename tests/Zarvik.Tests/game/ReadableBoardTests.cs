@@ -35,9 +35,9 @@ public class ReadableBoardTests
     public void ALetterNotInTheWordHasASolidBackingUnlikeAnEmptyOrKnownTileAndTheStateKeepsItsTints()
     {
         using var rig = PlayedBoard(colorBlind: false, out _);
-        var absent = rig.Tile(0, 4).GetChild(0).GetComponent<Image>()!;
-        var empty = rig.Tile(3, 0).GetChild(0).GetComponent<Image>()!;
-        var known = rig.Tile(2, 0).GetChild(0).GetComponent<Image>()!;
+        var absent = rig.Tile(0, 4).GetChild(TileSlot.Frame).GetComponent<Image>()!;
+        var empty = rig.Tile(3, 0).GetChild(TileSlot.Frame).GetComponent<Image>()!;
+        var known = rig.Tile(2, 0).GetChild(TileSlot.Frame).GetComponent<Image>()!;
 
         Assert.Equal("R", rig.TileText(0, 4));
         Assert.Equal(MainScript.ColorCleared, rig.TileTint(0, 4));
@@ -65,7 +65,7 @@ public class ReadableBoardTests
         Assert.False(Mark(rig, 0, 2));
         Assert.Equal(KeysIn(rig, LetterState.Green), MarkedKeys(rig));
         Assert.NotEqual("", MarkedKeys(rig));
-        Assert.Equal(Theme.Surface, rig.Tile(0, 4).GetChild(0).GetComponent<Image>()!.Tint);
+        Assert.Equal(Theme.Surface, rig.Tile(0, 4).GetChild(TileSlot.Frame).GetComponent<Image>()!.Tint);
     }
 
     [Fact]
@@ -137,8 +137,8 @@ public class ReadableBoardTests
     private static (Rgba Letter, Rgba Backing) Drawn(GameRig rig, BoardPalette palette, int row, int column)
     {
         var tile = rig.Tile(row, column);
-        var label = tile.GetChild(2).GetComponent<TextLabel>()!;
-        var face = tile.GetChild(1).GetComponent<Image>()!;
+        var label = tile.GetChild(TileSlot.Letter).GetComponent<TextLabel>()!;
+        var face = tile.GetChild(TileSlot.Face).GetComponent<Image>()!;
         Assert.Same(face, label.Backing);
         if (face.Tint.A >= 0.5f)
         {
@@ -146,7 +146,7 @@ public class ReadableBoardTests
             return (label.ColorOn(drawn), drawn);
         }
 
-        return (label.Color, tile.GetChild(0).GetComponent<Image>()!.Tint);
+        return (label.Color, tile.GetChild(TileSlot.Frame).GetComponent<Image>()!.Tint);
     }
 
     private static string MarkedKeys(GameRig rig) => string.Concat(Alphabet.Where(letter =>
@@ -157,5 +157,5 @@ public class ReadableBoardTests
 
     private const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
 
-    private static bool Mark(GameRig rig, int row, int column) => rig.Tile(row, column).GetChild(1).GetChild(0).ActiveSelf;
+    private static bool Mark(GameRig rig, int row, int column) => rig.Tile(row, column).GetChild(TileSlot.Face).GetChild(0).ActiveSelf;
 }

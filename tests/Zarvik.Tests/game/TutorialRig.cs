@@ -16,11 +16,11 @@ namespace Zarvik.Tests.Game;
 /// </summary>
 public sealed class TutorialRig : IDisposable
 {
-    public const string Next = "ButtonTutoRight";
-    public const string Left = "ButtonLeftPanelText";
+    public const string Next = GameSceneNames.ButtonTutoRight;
+    public const string Left = GameSceneNames.ButtonLeftPanelText;
     public const string Ok = "ButtonOK";
-    public const string Hint = "ButtonHint";
-    public const string Pause = "ButtonEscape";
+    public const string Hint = GameSceneNames.ButtonHint;
+    public const string Pause = GameSceneNames.ButtonEscape;
 
     /// <summary>Every letter any of the four keyboards types, in lower case.</summary>
     private const string AllLetters = "abcdefghijklmnopqrstuvwxyzçğıöşüñ";

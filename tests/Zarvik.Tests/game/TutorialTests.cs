@@ -176,7 +176,7 @@ public class TutorialTests
         t.Game.Host.PressKey(Key.Escape);
         Assert.True(t.QuestionShown);
         Assert.True(t.IconsBehind);
-        Assert.Equal(["ButtonCancelTutorialFinishText", "ButtonExitTutorialFinishText"], t.Reachable());
+        Assert.Equal([GameSceneNames.ButtonCancelTutorialFinishText, GameSceneNames.ButtonExitTutorialFinishText], t.Reachable());
         t.Game.Host.PressKey(Key.Escape);
         Assert.False(t.QuestionShown);
         Assert.True(t.IconsBehind);
@@ -186,7 +186,7 @@ public class TutorialTests
         {
             t.Click(opener);
             Assert.True(t.QuestionShown);
-            t.Click("ButtonCancelTutorialFinishText");
+            t.Click(GameSceneNames.ButtonCancelTutorialFinishText);
             Assert.False(t.QuestionShown);
             Assert.True(t.IconsBehind);
             AssertPanel(t, 1);
@@ -210,7 +210,7 @@ public class TutorialTests
 
         t.Click(TutorialRig.Pause);
         Assert.True(t.QuestionShown);
-        t.Click("ButtonCancelTutorialFinishText");
+        t.Click(GameSceneNames.ButtonCancelTutorialFinishText);
         Assert.False(t.QuestionShown);
         Assert.True(t.IconsInFront);
         AssertGated(t, key, t.KeyLetter(key)[0]);
@@ -231,8 +231,8 @@ public class TutorialTests
         Assert.True(t.PanelShown);
         Assert.Equal(t.Text(TextRow.TutorialHintLetter), t.PanelText);
         Assert.Equal(0, t.TimeScale);
-        Assert.Equal(["ButtonCancelTutorialFinishText", "ButtonExitTutorialFinishText"], t.Reachable());
-        t.Click("ButtonCancelTutorialFinishText");
+        Assert.Equal([GameSceneNames.ButtonCancelTutorialFinishText, GameSceneNames.ButtonExitTutorialFinishText], t.Reachable());
+        t.Click(GameSceneNames.ButtonCancelTutorialFinishText);
         AssertPanel(t, 17);
     }
 
@@ -261,8 +261,8 @@ public class TutorialTests
 
         var main = t.Main;
         t.Game.Host.PressKey(Key.Escape);
-        t.Click("ButtonExitTutorialFinishText");
-        Assert.Equal("Menu", t.Game.Engine.Scenes.Active!.Name);
+        t.Click(GameSceneNames.ButtonExitTutorialFinishText);
+        Assert.Equal(SceneIndex.Menu, t.Game.Engine.Scenes.Active!.BuildIndex);
         Assert.Equal(1, t.TimeScale);
         Assert.False(main.bInTutorial);
         Assert.Equal(0, main.nScore);
@@ -302,8 +302,8 @@ public class TutorialTests
         Assert.Equal([TutorialRig.Pause], t.Reachable());
         Assert.False(t.Pointer.ActiveSelf);
         t.Click(TutorialRig.Pause);
-        t.Click("ButtonExitTutorialFinishText");
-        Assert.Equal("Menu", t.Game.Engine.Scenes.Active!.Name);
+        t.Click(GameSceneNames.ButtonExitTutorialFinishText);
+        Assert.Equal(SceneIndex.Menu, t.Game.Engine.Scenes.Active!.BuildIndex);
     }
 
     private static void AssertPanel(TutorialRig t, int row, bool withLeft = true)
@@ -371,7 +371,7 @@ public class TutorialTests
     private static void AssertOnCanvas(TutorialRig t)
     {
         var pointer = t.Pointer.Transform.WorldBounds;
-        var canvas = t.BoundsOf("CanvasGame");
+        var canvas = t.BoundsOf(GameSceneNames.CanvasGame);
         Assert.True(pointer.MinX >= canvas.MinX && pointer.MaxX <= canvas.MaxX && pointer.MinY >= canvas.MinY && pointer.MaxY <= canvas.MaxY, $"pointer at {pointer} leaves the canvas");
     }
 

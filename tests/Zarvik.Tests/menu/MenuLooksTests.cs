@@ -25,7 +25,7 @@ public sealed class MenuLooksTests : IDisposable
         }
 
         var tooltips = game.Engine.Events.Tooltips;
-        var settings = game.Engine.Find("ButtonSettings")!;
+        var settings = game.Engine.Find(MenuSceneNames.ButtonSettings)!;
         game.Engine.Input.PointerPosition = game.Engine.Events.ScreenPointOf(settings);
         game.Host.Seconds(0.3);
         Assert.Null(tooltips.Current);
@@ -38,24 +38,24 @@ public sealed class MenuLooksTests : IDisposable
         Assert.Null(tooltips.Current);
 
         // Choosing another language renames the tooltips at once.
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonLang");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonLang);
         game.Host.Click("ButtonLang3");
-        Assert.Equal(GameDirectories.Row(3, TextRow.TooltipLanguage), game.Find<Tooltip>("ButtonLang").Text);
+        Assert.Equal(GameDirectories.Row(3, TextRow.TooltipLanguage), game.Find<Tooltip>(MenuSceneNames.ButtonLang).Text);
     }
 
     [Fact]
     public void TheLanguagePanelHasATitleAndShowsTheChosenLanguageByColourAndCheckTheOthersAsPlainButtons()
     {
         var game = LaunchIn(language: 1);
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonLang");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonLang);
         game.Host.Click("ButtonLang2");
 
-        Assert.Equal(GameDirectories.Row(2, TextRow.LanguageTitle), game.Find<TextLabel>("TitleLang").Text);
+        Assert.Equal(GameDirectories.Row(2, TextRow.LanguageTitle), game.Find<TextLabel>(MenuSceneNames.TitleLang).Text);
         for (var i = 0; i < 4; i++)
         {
-            var button = game.Engine.Find("ButtonLang" + i)!;
+            var button = game.Engine.Find(MenuSceneNames.ButtonLang + i)!;
             var face = button.FindDescendant(LanguageChoiceLook.FaceName)!.GetComponent<Image>()!;
             var chosen = i == 2;
             Assert.Equal(chosen ? 1f : 0.5f, button.GetComponent<Image>()!.Tint.A);
@@ -69,13 +69,13 @@ public sealed class MenuLooksTests : IDisposable
     public void TheColourBlindSwitchRepaintsTheRuleColoursAtOnceAndIsRememberedByTheNextLaunch()
     {
         var game = LaunchIn(language: 0);
-        var option = game.Find<OptionSwitch>("ToggleColorBlind");
+        var option = game.Find<OptionSwitch>(MenuSceneNames.ToggleColorBlind);
         Assert.Equal(GameDirectories.Row(0, TextRow.ColorBlindOption), option.Caption.Text);
         Assert.False(option.IsOn);
         Assert.Equal(MainScript.ColorGreen, game.Engine.ColorMap!.Map(MainScript.ColorGreen));
 
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ToggleColorBlind");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ToggleColorBlind);
 
         Assert.True(option.IsOn);
         Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nColorBlind));
@@ -83,16 +83,16 @@ public sealed class MenuLooksTests : IDisposable
         game.Quit();
 
         var again = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
-        Assert.True(again.Find<OptionSwitch>("ToggleColorBlind").IsOn);
+        Assert.True(again.Find<OptionSwitch>(MenuSceneNames.ToggleColorBlind).IsOn);
         Assert.Equal(Theme.ColorBlindRightPlace, again.Engine.ColorMap!.Map(MainScript.ColorGreen));
     }
 
     [Theory]
     [InlineData("")]
-    [InlineData("SettingsPanel")]
-    [InlineData("LangPanel")]
-    [InlineData("HelpPanel")]
-    [InlineData("ExitPanel")]
+    [InlineData(MenuSceneNames.SettingsPanel)]
+    [InlineData(MenuSceneNames.LangPanel)]
+    [InlineData(MenuSceneNames.HelpPanel)]
+    [InlineData(MenuSceneNames.ExitPanel)]
     public void EverythingTheMenuAndItsPanelsDrawSitsInsideTheCanvas(string panel)
     {
         var game = LaunchIn(language: 3);
@@ -102,7 +102,7 @@ public sealed class MenuLooksTests : IDisposable
         }
 
         game.Host.Frame();
-        var outside = CanvasEdges.Outside(game.Engine.Find("CanvasEntrance")!);
+        var outside = CanvasEdges.Outside(game.Engine.Find(MenuSceneNames.CanvasEntrance)!);
         Assert.True(outside.Count == 0, string.Join("; ", outside));
     }
 

@@ -34,8 +34,8 @@ public sealed class MenuRatingAndSignInTests : IDisposable
     private static EntranceScript Menu(TestGame game) => game.Engine.FindObjectOfType<EntranceScript>()!;
 
     [Theory]
-    [InlineData("ButtonAchievements", "show achievements")]
-    [InlineData("ButtonScore", "show leaderboards")]
+    [InlineData(MenuSceneNames.ButtonAchievements, "show achievements")]
+    [InlineData(MenuSceneNames.ButtonScore, "show leaderboards")]
     public void SignedOutButtonSignsInAndOpensItsScreenOnlyAfterASuccess(string button, string screen)
     {
         var client = new RecordingGamesClient(TestSettings.Build) { IsSignedIn = false, SignInSucceeds = false };
@@ -84,13 +84,13 @@ public sealed class MenuRatingAndSignInTests : IDisposable
     public void StartUpSignsInSoTheAchievementsButtonOpensTheScreenAndEscapeClosesOnlyIt()
     {
         var game = Launch();
-        game.Host.Click("ButtonAchievements");
+        game.Host.Click(MenuSceneNames.ButtonAchievements);
         var client = game.Engine.Services.Get<IGamesServicesClient>();
         Assert.True(client.IsScreenShown);
 
         game.Host.PressKey(Key.Escape);
         Assert.False(client.IsScreenShown);
-        Assert.NotEqual(0, game.X("ExitPanel"));
+        Assert.NotEqual(0, game.X(MenuSceneNames.ExitPanel));
     }
 
     [Fact]
@@ -100,17 +100,17 @@ public sealed class MenuRatingAndSignInTests : IDisposable
         var menu = Menu(game);
         game.Preferences.SetString(PrefKeys.nDateRate, OldDate);
 
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonSupport2");
-        Assert.Equal(0, game.X("SupportPanel"));
-        Assert.NotEqual(0, game.X("SettingsPanel"));
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonSupport2);
+        Assert.Equal(0, game.X(MenuSceneNames.SupportPanel));
+        Assert.NotEqual(0, game.X(MenuSceneNames.SettingsPanel));
         Assert.False(menu.itsSupportNeverButton!.GetComponent<Image>()!.Enabled);
-        Assert.False(game.Host.TryClick("ButtonSupportNever"));
-        Assert.Equal(EntranceScript.SupportLaterButtonX, game.X("ButtonSupportLater"));
-        game.Host.Click("ButtonSupportLater");
+        Assert.False(game.Host.TryClick(MenuSceneNames.ButtonSupportNever));
+        Assert.Equal(EntranceScript.SupportLaterButtonX, game.X(MenuSceneNames.ButtonSupportLater));
+        game.Host.Click(MenuSceneNames.ButtonSupportLater);
 
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonSupport2");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonSupport2);
         game.Host.PressKey(Key.Escape);
 
         Assert.Equal(OldDate, game.Preferences.GetString(PrefKeys.nDateRate));
@@ -127,8 +127,8 @@ public sealed class MenuRatingAndSignInTests : IDisposable
 
         menu.AutomaticSupport();
         Assert.True(menu.itsSupportNeverButton!.GetComponent<Image>()!.Enabled);
-        Assert.Equal(0, game.X("ButtonSupportLater"));
-        game.Host.Click("ButtonSupportLater");
+        Assert.Equal(0, game.X(MenuSceneNames.ButtonSupportLater));
+        game.Host.Click(MenuSceneNames.ButtonSupportLater);
         Assert.NotEqual(OldDate, game.Preferences.GetString(PrefKeys.nDateRate));
 
         game.Preferences.SetString(PrefKeys.nDateRate, OldDate);
@@ -138,15 +138,15 @@ public sealed class MenuRatingAndSignInTests : IDisposable
         Assert.False(menu.bAutomaticSupportFlag);
 
         menu.AutomaticSupport();
-        game.Host.Click("ButtonSupportNever");
+        game.Host.Click(MenuSceneNames.ButtonSupportNever);
         Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nNeverRateV2));
-        Assert.NotEqual(0, game.X("SupportPanel"));
+        Assert.NotEqual(0, game.X(MenuSceneNames.SupportPanel));
     }
 
     [Theory]
-    [InlineData("ButtonSupportYes", false, new[] { "RatePressed", "RatePressedYes" })]
-    [InlineData("ButtonSupportNo", false, new[] { "RatePressed", "RatePressedNo" })]
-    [InlineData("ButtonSupportNo", true, new[] { "RatePressedNo" })]
+    [InlineData(MenuSceneNames.ButtonSupportYes, false, new[] { "RatePressed", "RatePressedYes" })]
+    [InlineData(MenuSceneNames.ButtonSupportNo, false, new[] { "RatePressed", "RatePressedNo" })]
+    [InlineData(MenuSceneNames.ButtonSupportNo, true, new[] { "RatePressedNo" })]
     public void YesOpensTheStoreAndNoTheContactPage(string button, bool automatic, string[] events)
     {
         var game = Launch();
@@ -156,12 +156,12 @@ public sealed class MenuRatingAndSignInTests : IDisposable
         }
         else
         {
-            game.Host.Click("ButtonSettings");
-            game.Host.Click("ButtonSupport2");
+            game.Host.Click(MenuSceneNames.ButtonSettings);
+            game.Host.Click(MenuSceneNames.ButtonSupport2);
         }
 
         game.Host.Click(button);
-        var yes = button == "ButtonSupportYes";
+        var yes = button == MenuSceneNames.ButtonSupportYes;
         Assert.Equal(yes ? [TestSettings.Build.StorePageUrl] : [], game.Opener.Opened);
         Assert.Equal(yes ? 0 : 1, game.WebView.Opened.Count);
         Assert.Equal(yes || automatic ? 1 : 0, game.Preferences.GetInt(PrefKeys.nNeverRateV2));

@@ -1,5 +1,6 @@
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
+using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
@@ -12,7 +13,7 @@ namespace Zarvik.Tests.Menu;
 public sealed class MenuTests : IDisposable
 {
     private static readonly string[] Panels =
-        ["MessagePanel", "ExitPanel", "GameServicesPanel", "HelpPanel", "LangPanel", "SettingsPanel", "SupportPanel", "ChoicePanel"];
+        [MenuSceneNames.MessagePanel, MenuSceneNames.ExitPanel, MenuSceneNames.GameServicesPanel, MenuSceneNames.HelpPanel, MenuSceneNames.LangPanel, MenuSceneNames.SettingsPanel, MenuSceneNames.SupportPanel, MenuSceneNames.ChoicePanel];
 
     private readonly GameDirectories dirs = new();
 
@@ -23,24 +24,24 @@ public sealed class MenuTests : IDisposable
     {
         var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources, deviceLanguage: "tr");
 
-        Assert.Equal(["LangPanel"], ShownPanels(game));
-        Assert.Equal(1, game.Find<ScrollArea>("LangSeenArea").VerticalValue);
-        Assert.Equal([0.5f, 1f, 0.5f, 0.5f], Enumerable.Range(0, 4).Select(i => game.Find<Image>("ButtonLang" + i).Tint.A));
+        Assert.Equal([MenuSceneNames.LangPanel], ShownPanels(game));
+        Assert.Equal(1, game.Find<ScrollArea>(MenuSceneNames.LangSeenArea).VerticalValue);
+        Assert.Equal([0.5f, 1f, 0.5f, 0.5f], Enumerable.Range(0, 4).Select(i => game.Find<Image>(MenuSceneNames.ButtonLang + i).Tint.A));
         Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nFirstTimeLang));
-        Assert.Equal(GameDirectories.Row(1, TextRow.ExitQuestion), game.Find<TextLabel>("LabelQuestionExit").Text);
+        Assert.Equal(GameDirectories.Row(1, TextRow.ExitQuestion), game.Find<TextLabel>(MenuSceneNames.LabelQuestionExit).Text);
         Assert.Equal(0, game.Engine.ErrorCount);
     }
 
     [Theory]
     [InlineData("MessagePanel ExitPanel HelpPanel SettingsPanel", "ExitPanel HelpPanel SettingsPanel")]
-    [InlineData("ExitPanel GameServicesPanel", "GameServicesPanel")]
+    [InlineData("ExitPanel GameServicesPanel", MenuSceneNames.GameServicesPanel)]
     [InlineData("GameServicesPanel HelpPanel SettingsPanel", "HelpPanel SettingsPanel")]
-    [InlineData("HelpPanel SettingsPanel ChoicePanel", "ChoicePanel")]
-    [InlineData("LangPanel SettingsPanel SupportPanel", "SupportPanel")]
-    [InlineData("SettingsPanel SupportPanel", "SupportPanel")]
-    [InlineData("SupportPanel ChoicePanel", "ChoicePanel")]
-    [InlineData("ChoicePanel", "")]
-    [InlineData("", "ExitPanel")]
+    [InlineData("HelpPanel SettingsPanel ChoicePanel", MenuSceneNames.ChoicePanel)]
+    [InlineData("LangPanel SettingsPanel SupportPanel", MenuSceneNames.SupportPanel)]
+    [InlineData("SettingsPanel SupportPanel", MenuSceneNames.SupportPanel)]
+    [InlineData("SupportPanel ChoicePanel", MenuSceneNames.ChoicePanel)]
+    [InlineData(MenuSceneNames.ChoicePanel, "")]
+    [InlineData("", MenuSceneNames.ExitPanel)]
     public void TheBackKeyClosesTheFirstShownPanelOfItsOrder(string open, string left)
     {
         var game = LaunchLater();
@@ -63,12 +64,12 @@ public sealed class MenuTests : IDisposable
         var game = LaunchLater();
         game.Host.PressKey(Key.Escape);
         game.Host.PressKey(Key.Escape);
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonHelp");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonHelp);
         game.Host.PressKey(Key.Escape);
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonLang");
-        game.Host.Click("ButtonOkLang");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonLang);
+        game.Host.Click(MenuSceneNames.ButtonOkLang);
 
         Assert.Empty(ShownPanels(game));
         Assert.Equal([8000f, 1000f, 2000f, 5000f, 6000f, 3000f, 7000f, 9000f], Panels.Select(game.X));
@@ -79,29 +80,29 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater("\"nWordLength\": 7, \"nMixMode\": 1");
 
-        game.Host.Click("ButtonPlay");
+        game.Host.Click(MenuSceneNames.ButtonPlay);
 
         Assert.Equal((5, 0), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
         Assert.Equal(["click"], game.Audio.Played);
     }
 
     [Theory]
-    [InlineData("Button_x4", 4, 0)]
-    [InlineData("Button_x5", 5, 0)]
-    [InlineData("Button_x6", 6, 0)]
-    [InlineData("Button_x7", 7, 0)]
-    [InlineData("Button_xMix", 4, 1)]
+    [InlineData(MenuSceneNames.Button_x4, 4, 0)]
+    [InlineData(MenuSceneNames.Button_x5, 5, 0)]
+    [InlineData(MenuSceneNames.Button_x6, 6, 0)]
+    [InlineData(MenuSceneNames.Button_x7, 7, 0)]
+    [InlineData(MenuSceneNames.Button_xMix, 4, 1)]
     public void AfterTheTutorialPlayOffersTheWordLengths(string button, int length, int mix)
     {
         var game = LaunchLater("\"nFirstTimeTuto\": 1, \"nMixMode\": 1");
 
-        game.Host.Click("ButtonPlay");
-        Assert.Equal(["ChoicePanel"], ShownPanels(game));
+        game.Host.Click(MenuSceneNames.ButtonPlay);
+        Assert.Equal([MenuSceneNames.ChoicePanel], ShownPanels(game));
         game.Host.Click(button);
 
         Assert.Equal((length, mix), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
     }
 
     [Fact]
@@ -109,28 +110,28 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater("\"nFirstTimeTuto\": 1");
 
-        game.Host.Click("ButtonPlay");
-        game.Host.Click("Button_xBack");
+        game.Host.Click(MenuSceneNames.ButtonPlay);
+        game.Host.Click(MenuSceneNames.Button_xBack);
 
         Assert.Empty(ShownPanels(game));
-        Assert.Equal("Menu", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Menu, game.Engine.Scenes.Active?.BuildIndex);
     }
 
     [Fact]
     public void SwitchingSoundOffIsSilentAndSwitchingItOnClicksAtOnce()
     {
         var game = LaunchLater();
-        var icon = game.Engine.Find("ButtonSound")!.FindDescendant("Icon")!.GetComponent<Image>()!;
+        var icon = game.Engine.Find(MenuSceneNames.ButtonSound)!.FindDescendant("Icon")!.GetComponent<Image>()!;
         Assert.Same(Sprites.SoundOn, icon.Sprite);
 
-        game.Host.Click("ButtonSound");
+        game.Host.Click(MenuSceneNames.ButtonSound);
         Assert.Equal(1, game.Preferences.GetInt(PrefKeys.nSoundClosed));
         Assert.Same(Sprites.SoundOff, icon.Sprite);
-        game.Host.Click("ButtonSettings");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
         Assert.Empty(game.Audio.Played);
 
-        game.Host.Click("ButtonSettingsOk");
-        game.Host.Click("ButtonSound");
+        game.Host.Click(MenuSceneNames.ButtonSettingsOk);
+        game.Host.Click(MenuSceneNames.ButtonSound);
         Assert.Equal(0, game.Preferences.GetInt(PrefKeys.nSoundClosed));
         Assert.Same(Sprites.SoundOn, icon.Sprite);
         Assert.Equal(["click"], game.Audio.Played);
@@ -141,8 +142,8 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater("\"nSoundClosed\": 1");
 
-        Assert.Same(Sprites.SoundOff, game.Engine.Find("ButtonSound")!.FindDescendant("Icon")!.GetComponent<Image>()!.Sprite);
-        game.Host.Click("ButtonSettings");
+        Assert.Same(Sprites.SoundOff, game.Engine.Find(MenuSceneNames.ButtonSound)!.FindDescendant("Icon")!.GetComponent<Image>()!.Sprite);
+        game.Host.Click(MenuSceneNames.ButtonSettings);
         Assert.Empty(game.Audio.Played);
     }
 
@@ -151,14 +152,14 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater("\"nFirstTimeTuto\": 1");
 
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonHelp");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonHelp);
         Assert.Equal(0, game.Preferences.GetInt(PrefKeys.nFirstTimeTuto));
-        Assert.Equal(1, game.Find<ScrollArea>("HelpSeenArea").VerticalValue);
-        game.Host.Click("ButtonOkHelp");
+        Assert.Equal(1, game.Find<ScrollArea>(MenuSceneNames.HelpSeenArea).VerticalValue);
+        game.Host.Click(MenuSceneNames.ButtonOkHelp);
 
         Assert.Equal((5, 0), (game.Preferences.GetInt(PrefKeys.nWordLength), game.Preferences.GetInt(PrefKeys.nMixMode)));
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
     }
 
     [Theory]
@@ -171,7 +172,7 @@ public sealed class MenuTests : IDisposable
         var game = LaunchLater($"\"nLanguage\": {language}");
 
         var expected = $"See {profile} {GameDirectories.Row(language, TextRow.HelpAchievementsPhrase)} and {profile} {GameDirectories.Row(language, TextRow.HelpLeaderboardsPhrase)}.";
-        Assert.Equal(expected, game.Find<TextLabel>("TextHelp").Text);
+        Assert.Equal(expected, game.Find<TextLabel>(MenuSceneNames.TextHelp).Text);
         Assert.Equal(expected, game.Engine.FindObjectOfType<DictionaryScript>()!.strALL[language][TextRow.Help]);
     }
 
@@ -179,8 +180,8 @@ public sealed class MenuTests : IDisposable
     public void ChoosingALanguageRelabelsTheMenuAndChoosingItAgainDoesNothing()
     {
         var game = LaunchLater();
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ButtonLang");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonLang);
         game.Host.Click("ButtonLang3");
 
         Assert.Equal(3, game.Preferences.GetInt(PrefKeys.nLanguage));
@@ -188,8 +189,8 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(0.5f, game.Find<Image>("ButtonLang0").Tint.A);
         var labels = new (string Object, int Row)[]
         {
-            ("LabelQuestionExit", TextRow.ExitQuestion), ("TextPanelMessage", TextRow.MessageText),
-            ("TextPanelSupport", TextRow.RatingQuestion), ("TextPanelSupport2", TextRow.SecondRatingQuestion),
+            (MenuSceneNames.LabelQuestionExit, TextRow.ExitQuestion), (MenuSceneNames.TextPanelMessage, TextRow.MessageText),
+            (MenuSceneNames.TextPanelSupport, TextRow.RatingQuestion), (MenuSceneNames.TextPanelSupport2, TextRow.SecondRatingQuestion),
         };
         foreach (var (name, row) in labels)
         {
@@ -198,20 +199,20 @@ public sealed class MenuTests : IDisposable
 
         var childLabels = new (string Object, int Row)[]
         {
-            ("ButtonYesExit", TextRow.Yes), ("ButtonNoExit", TextRow.No), ("ButtonOkSettings", TextRow.Ok), ("ButtonOkLang", TextRow.Ok),
-            ("Button_xBack", TextRow.Back), ("Button_xMix", TextRow.MixMode), ("Announcement", TextRow.Announcement),
-            ("ButtonMessage0", TextRow.MessageButton0), ("ButtonMessage1", TextRow.No), ("ButtonSupportNever", TextRow.RatingNever),
+            (MenuSceneNames.ButtonYesExit, TextRow.Yes), (MenuSceneNames.ButtonNoExit, TextRow.No), (MenuSceneNames.ButtonOkSettings, TextRow.Ok), (MenuSceneNames.ButtonOkLang, TextRow.Ok),
+            (MenuSceneNames.Button_xBack, TextRow.Back), (MenuSceneNames.Button_xMix, TextRow.MixMode), (MenuSceneNames.Announcement, TextRow.Announcement),
+            ("ButtonMessage0", TextRow.MessageButton0), ("ButtonMessage1", TextRow.No), (MenuSceneNames.ButtonSupportNever, TextRow.RatingNever),
         };
         foreach (var (name, row) in childLabels)
         {
             Assert.Equal(GameDirectories.Row(3, row), game.Engine.Find(name, true)!.GetChild(0).GetComponent<TextLabel>()!.Text);
         }
 
-        game.Find<TextLabel>("LabelQuestionExit").Text = "unchanged";
+        game.Find<TextLabel>(MenuSceneNames.LabelQuestionExit).Text = "unchanged";
         game.Host.Click("ButtonLang3");
-        Assert.Equal("unchanged", game.Find<TextLabel>("LabelQuestionExit").Text);
+        Assert.Equal("unchanged", game.Find<TextLabel>(MenuSceneNames.LabelQuestionExit).Text);
 
-        game.Host.Click("ButtonOkLang");
+        game.Host.Click(MenuSceneNames.ButtonOkLang);
         Assert.Empty(ShownPanels(game));
     }
 
@@ -222,8 +223,8 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater($"\"nLanguage\": {language}");
 
-        Assert.False(game.Engine.Find("NameLetter", true)!.ActiveSelf);
-        Assert.True(game.Engine.Find("NameZarvik", true)!.ActiveSelf);
+        Assert.False(game.Engine.Find(TitleLogo.NameLetter, true)!.ActiveSelf);
+        Assert.True(game.Engine.Find(TitleLogo.NameZarvik, true)!.ActiveSelf);
         Assert.Same(dotted ? Sprites.LetterIH : Sprites.LetterI, game.Find<Image>(TitleLogo.LetterIName).Sprite);
     }
 
@@ -231,22 +232,22 @@ public sealed class MenuTests : IDisposable
     public void ReduceMotionIsASwitchOfTheSettingsPanelStoredForLaterLaunches()
     {
         var game = LaunchLater("\"nLanguage\": 2");
-        var option = game.Find<OptionSwitch>("ToggleReduceMotion");
+        var option = game.Find<OptionSwitch>(MenuSceneNames.ToggleReduceMotion);
         Assert.Equal(GameDirectories.Row(2, Zarvik.Words.TextRow.ReduceMotionOption), option.Caption.Text);
         Assert.True(game.Engine.Tweens.Enabled);
 
-        game.Host.Click("ButtonSettings");
-        game.Host.Click("ToggleReduceMotion");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ToggleReduceMotion);
         Assert.Equal((1, false, true), (game.Preferences.GetInt(PrefKeys.nReduceMotion), game.Engine.Tweens.Enabled, option.IsOn));
         Assert.Equal(["click", "click"], game.Audio.Played);
         game.Quit();
 
         var later = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
         Assert.False(later.Engine.Tweens.Enabled);
-        Assert.True(later.Find<OptionSwitch>("ToggleReduceMotion").IsOn);
-        later.Host.Click("ButtonSettings");
-        later.Host.Click("ToggleReduceMotion");
-        Assert.Equal((0, true, false), (later.Preferences.GetInt(PrefKeys.nReduceMotion), later.Engine.Tweens.Enabled, later.Find<OptionSwitch>("ToggleReduceMotion").IsOn));
+        Assert.True(later.Find<OptionSwitch>(MenuSceneNames.ToggleReduceMotion).IsOn);
+        later.Host.Click(MenuSceneNames.ButtonSettings);
+        later.Host.Click(MenuSceneNames.ToggleReduceMotion);
+        Assert.Equal((0, true, false), (later.Preferences.GetInt(PrefKeys.nReduceMotion), later.Engine.Tweens.Enabled, later.Find<OptionSwitch>(MenuSceneNames.ToggleReduceMotion).IsOn));
     }
 
     [Fact]
@@ -255,17 +256,17 @@ public sealed class MenuTests : IDisposable
         dirs.WriteActivated("{\"make_it_zarvik_again\": false}");
         var game = LaunchLater();
 
-        Assert.True(game.Engine.Find("NameLetter", true)!.ActiveSelf);
-        Assert.False(game.Engine.Find("NameZarvik", true)!.ActiveSelf);
+        Assert.True(game.Engine.Find(TitleLogo.NameLetter, true)!.ActiveSelf);
+        Assert.False(game.Engine.Find(TitleLogo.NameZarvik, true)!.ActiveSelf);
     }
 
     [Fact]
     public void ThePrivacyPageOpensWithTheBackLabel()
     {
         var game = LaunchLater("\"nLanguage\": 2");
-        game.Host.Click("ButtonSettings");
+        game.Host.Click(MenuSceneNames.ButtonSettings);
         game.Audio.Played.Clear();
-        game.Host.Click("ButtonPrivacy");
+        game.Host.Click(MenuSceneNames.ButtonPrivacy);
 
         var (address, options) = Assert.Single(game.WebView.Opened);
         Assert.Equal(game.Engine.Services.Get<BuildSettings>().PrivacyPageUrl, address);
@@ -278,10 +279,10 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater();
         game.Host.PressKey(Key.Escape);
-        game.Host.Click("ButtonNoExit");
+        game.Host.Click(MenuSceneNames.ButtonNoExit);
         Assert.Empty(ShownPanels(game));
         game.Host.PressKey(Key.Escape);
-        game.Host.Click("ButtonYesExit");
+        game.Host.Click(MenuSceneNames.ButtonYesExit);
 
         Assert.True(game.Engine.QuitRequested);
         game.Quit();
@@ -293,16 +294,16 @@ public sealed class MenuTests : IDisposable
     {
         var game = LaunchLater();
 
-        Assert.False(game.Engine.Find("ButtonGameServices", true)!.ActiveSelf);
-        Assert.False(game.Engine.Find("ButtonSupport", true)!.ActiveSelf);
-        Assert.True(game.Engine.Find("ButtonSupport2", true)!.ActiveSelf);
-        Assert.Equal(0f, game.X("ButtonLang"));
+        Assert.False(game.Engine.Find(MenuSceneNames.ButtonGameServices, true)!.ActiveSelf);
+        Assert.False(game.Engine.Find(MenuSceneNames.ButtonSupport, true)!.ActiveSelf);
+        Assert.True(game.Engine.Find(MenuSceneNames.ButtonSupport2, true)!.ActiveSelf);
+        Assert.Equal(0f, game.X(MenuSceneNames.ButtonLang));
 
         // Centred in its own row: clear of the privacy button under it.
-        var lang = game.Engine.Find("ButtonLang", true)!.Transform.WorldBounds;
-        var privacy = game.Engine.Find("ButtonPrivacy", true)!.Transform.WorldBounds;
+        var lang = game.Engine.Find(MenuSceneNames.ButtonLang, true)!.Transform.WorldBounds;
+        var privacy = game.Engine.Find(MenuSceneNames.ButtonPrivacy, true)!.Transform.WorldBounds;
         Assert.True(lang.MinY > privacy.MaxY, $"the language button {lang} overlaps the privacy button {privacy}");
-        Assert.Equal(new System.Numerics.Vector2(400, 100), game.Engine.Find("LangSeenArea")!.GetChild(0).GetComponent<GridLayout>()!.CellSize);
+        Assert.Equal(new System.Numerics.Vector2(400, 100), game.Engine.Find(MenuSceneNames.LangSeenArea)!.GetChild(0).GetComponent<GridLayout>()!.CellSize);
     }
 
     /// <summary>A launch after the first one: the language was asked already.</summary>

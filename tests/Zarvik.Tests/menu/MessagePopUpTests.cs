@@ -19,7 +19,7 @@ public sealed class MessagePopUpTests : IDisposable
     {
         var game = Launch("""{"active": false, "text": ["Hi"], "buttons": [{"active": true}]}""");
 
-        Assert.False(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
+        Assert.False(UiKit.IsShown(game.Engine.Find(MenuSceneNames.MessagePanel)!));
     }
 
     [Fact]
@@ -27,8 +27,8 @@ public sealed class MessagePopUpTests : IDisposable
     {
         var game = Launch("""{"active": true, "text": ["Hello", "Merhaba"], "buttons": [{"active": true}, {"active": true}]}""", language: 2);
 
-        Assert.True(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
-        Assert.Equal(GameDirectories.Row(2, TextRow.MessageText), game.Find<TextLabel>("TextPanelMessage").Text);
+        Assert.True(UiKit.IsShown(game.Engine.Find(MenuSceneNames.MessagePanel)!));
+        Assert.Equal(GameDirectories.Row(2, TextRow.MessageText), game.Find<TextLabel>(MenuSceneNames.TextPanelMessage).Text);
         Assert.Equal([true, true, false], ButtonsShown(game));
     }
 
@@ -39,7 +39,7 @@ public sealed class MessagePopUpTests : IDisposable
             """{"active": true, "text": ["Hello", "Merhaba"], "buttons": [{"active": false}, {"active": true}, {"active": true}, {"active": true, "linkType": 0, "link": "https://example.org/"}]}""",
             language: 1);
 
-        Assert.Equal("Merhaba", game.Find<TextLabel>("TextPanelMessage").Text);
+        Assert.Equal("Merhaba", game.Find<TextLabel>(MenuSceneNames.TextPanelMessage).Text);
         Assert.Equal([false, true, true], ButtonsShown(game));
         game.Host.Click("ButtonMessage2");
         Assert.Empty(game.Opener.Opened);
@@ -64,8 +64,8 @@ public sealed class MessagePopUpTests : IDisposable
 
         game.Host.Click(button);
 
-        Assert.False(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
-        Assert.Equal(MenuSceneContent.MessagePanelX, game.X("MessagePanel"));
+        Assert.False(UiKit.IsShown(game.Engine.Find(MenuSceneNames.MessagePanel)!));
+        Assert.Equal(MenuSceneContent.MessagePanelX, game.X(MenuSceneNames.MessagePanel));
         Assert.Equal([expectedEvent], game.Analytics.Lines.Where(e => e.StartsWith("ClickMessage", StringComparison.Ordinal)));
         Assert.Equal(clicks ? ["click"] : [], game.Audio.Played);
         Assert.Empty(game.Opener.Opened);
@@ -90,12 +90,12 @@ public sealed class MessagePopUpTests : IDisposable
     public void TheBackKeyClosesTheMessageFirstAndLogsNothing()
     {
         var game = Launch("""{"active": true, "buttons": [{"active": true}]}""");
-        UiKit.MoveX(game.Engine.Find("ExitPanel")!, 0);
+        UiKit.MoveX(game.Engine.Find(MenuSceneNames.ExitPanel)!, 0);
 
         game.Host.PressKey(Key.Escape);
 
-        Assert.False(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
-        Assert.True(UiKit.IsShown(game.Engine.Find("ExitPanel")!));
+        Assert.False(UiKit.IsShown(game.Engine.Find(MenuSceneNames.MessagePanel)!));
+        Assert.True(UiKit.IsShown(game.Engine.Find(MenuSceneNames.ExitPanel)!));
         Assert.DoesNotContain(game.Analytics.Lines, e => e.StartsWith("ClickMessage", StringComparison.Ordinal));
     }
 
@@ -108,8 +108,8 @@ public sealed class MessagePopUpTests : IDisposable
         game.Engine.Scenes.LoadScene(SceneIndex.Menu);
         game.Host.Frames(2);
 
-        Assert.Equal("Menu", game.Engine.Scenes.Active?.Name);
-        Assert.False(UiKit.IsShown(game.Engine.Find("MessagePanel")!));
+        Assert.Equal(SceneIndex.Menu, game.Engine.Scenes.Active?.BuildIndex);
+        Assert.False(UiKit.IsShown(game.Engine.Find(MenuSceneNames.MessagePanel)!));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class MessagePopUpTests : IDisposable
         var huge = string.Concat(Enumerable.Repeat("Zarvik ", 240 * 1024 / 7));
         var game = Launch($$"""{"active": true, "text": ["{{huge}}", "Merhaba"], "buttons": [{"active": true}]}""");
 
-        Assert.Equal(huge[..Zarvik.Remote.RemoteConfigScript.nMessageTextMaxLength], game.Find<TextLabel>("TextPanelMessage").Text);
+        Assert.Equal(huge[..Zarvik.Remote.RemoteConfigScript.nMessageTextMaxLength], game.Find<TextLabel>(MenuSceneNames.TextPanelMessage).Text);
         Assert.Single(game.Errors.ToString().Split('\n'), line => line.Contains("remote message", StringComparison.Ordinal));
     }
 
@@ -145,5 +145,5 @@ public sealed class MessagePopUpTests : IDisposable
     }
 
     private static bool[] ButtonsShown(TestGame game) =>
-        [.. Enumerable.Range(0, 3).Select(i => game.Engine.Find("ButtonMessage" + i, includeInactive: true)!.ActiveSelf)];
+        [.. Enumerable.Range(0, 3).Select(i => game.Engine.Find(MenuSceneNames.ButtonMessage + i, includeInactive: true)!.ActiveSelf)];
 }

@@ -54,7 +54,7 @@ public class ReadAheadTests
         GameComposition.Compose(engine, new GameOptions(dirs.Data, dirs.Resources), new HttpClient(new OfflineHandler()), new StringWriter(), platform);
         GameComposition.Start(engine);
         var host = new FrameStepper(engine);
-        for (var i = 0; i < 600 && engine.Scenes.Active?.Name != "Menu"; i++)
+        for (var i = 0; i < 600 && engine.Scenes.Active?.BuildIndex != SceneIndex.Menu; i++)
         {
             host.Frame();
         }

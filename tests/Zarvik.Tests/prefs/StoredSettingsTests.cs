@@ -1,4 +1,5 @@
 using Zarvik.Engine.Ui;
+using Zarvik.Menu;
 using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
@@ -31,7 +32,7 @@ public sealed class StoredSettingsTests : IDisposable
         first.Quit();
 
         Assert.Single(Lines(first), line => line.Contains($"\"{key}\"", StringComparison.Ordinal));
-        Assert.Equal(GameDirectories.Row(0, 21), first.Find<TextLabel>("LabelQuestionExit").Text);
+        Assert.Equal(GameDirectories.Row(0, 21), first.Find<TextLabel>(MenuSceneNames.LabelQuestionExit).Text);
         Assert.Equal(afterLaunch, new JsonPreferenceStore(dirs.Data, new MemoryAppLog(), new SetClock()).GetInt(key));
 
         var second = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);

@@ -1,6 +1,7 @@
 using Zarvik.Connectivity;
 using Zarvik.Engine.Input;
 using Zarvik.Game;
+using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 using Zarvik.Words;
@@ -38,8 +39,8 @@ public sealed class BadWebTests : IDisposable
         using var server = new LoopbackServer(behaviour);
         File.WriteAllText(Path.Combine(data.Path, JsonPreferenceStore.FileName), "{\"nFirstTimeLang\": 1, \"nFirstTimeTuto\": 1}");
         var game = new ProofGame(data.Path, web: new ToLoopback(server.Port), remoteConfigLocation: "https://settings.invalid/zarvik.json", webTimeLimit: Limit).Launch();
-        game.Host.Click("ButtonPlay");
-        game.Host.Click("Button_x5");
+        game.Host.Click(MenuSceneNames.ButtonPlay);
+        game.Host.Click(MenuSceneNames.Button_x5);
         var words = game.Engine.FindObjectOfType<DictionaryScript>()!;
         var probe = game.Engine.FindObjectOfType<ConnectivityProbe>()!;
         var remote = game.Engine.Services.Get<IRemoteConfig>();

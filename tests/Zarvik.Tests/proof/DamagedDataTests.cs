@@ -139,8 +139,8 @@ public sealed class DamagedDataTests : IDisposable
         var words = game.Engine.FindObjectOfType<DictionaryScript>()!;
         Assert.DoesNotContain(words.strALL[0], row => row.Contains('\r'));
         Assert.Equal(kind != "missing", words.CheckWord("salad", 5, 0));
-        game.Host.Click("ButtonPlay");
-        game.Host.Click("Button_x5");
+        game.Host.Click(MenuSceneNames.ButtonPlay);
+        game.Host.Click(MenuSceneNames.Button_x5);
         var main = game.Engine.FindObjectOfType<MainScript>()!;
         switch (kind)
         {

@@ -68,12 +68,12 @@ public sealed class ProofGame
     public ProofGame Launch()
     {
         GameComposition.Start(Engine);
-        for (var i = 0; i < 600 && Engine.Scenes.Active?.Name != "Menu"; i++)
+        for (var i = 0; i < 600 && Engine.Scenes.Active?.BuildIndex != SceneIndex.Menu; i++)
         {
             Host.Frame();
         }
 
-        Assert.Equal("Menu", Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Menu, Engine.Scenes.Active?.BuildIndex);
         return this;
     }
 

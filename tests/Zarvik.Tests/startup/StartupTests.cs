@@ -2,11 +2,13 @@ using System.Numerics;
 using Zarvik.Connectivity;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Menu;
 using Zarvik.Platform.Local;
 using Zarvik.Prefs;
 using Zarvik.Remote;
 using Zarvik.Startup;
 using Zarvik.Tests.Fakes;
+using Zarvik.Ui;
 using Zarvik.Words;
 
 namespace Zarvik.Tests.Startup;
@@ -47,8 +49,8 @@ public sealed class StartupTests : IDisposable
         first.Start();
         first.Host.Frame();
 
-        Assert.Equal("Splash", first.Engine.Scenes.Active?.Name);
-        Assert.Equal("Yükleniyor", first.Find<TextLabel>("TextLoading").Text);
+        Assert.Equal(SceneIndex.Splash, first.Engine.Scenes.Active?.BuildIndex);
+        Assert.Equal("Yükleniyor", first.Find<TextLabel>(SplashSceneNames.TextLoading).Text);
         Assert.Equal(1, first.Preferences.GetInt(PrefKeys.nLanguage));
         first.RunUntilMenu();
         first.Quit();
@@ -58,8 +60,8 @@ public sealed class StartupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "NameZarvik", "NameLetter")]
-    [InlineData("{\"make_it_zarvik_again\": false}", "NameLetter", "NameZarvik")]
+    [InlineData(null, TitleLogo.NameZarvik, TitleLogo.NameLetter)]
+    [InlineData("{\"make_it_zarvik_again\": false}", TitleLogo.NameLetter, TitleLogo.NameZarvik)]
     public void TheSplashShowsTheTitleTheMenuShowsFromTheFirstLaunchOn(string? activated, string shown, string hidden)
     {
         if (activated is not null)
@@ -70,7 +72,7 @@ public sealed class StartupTests : IDisposable
         var game = TestGame.Create(dirs.Data, dirs.Resources);
         game.Start();
         game.Host.Frame();
-        Assert.Equal("Splash", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Splash, game.Engine.Scenes.Active?.BuildIndex);
         Assert.Equal((true, false), (game.Engine.Find(shown, true)!.ActiveSelf, game.Engine.Find(hidden, true)!.ActiveSelf));
 
         game.RunUntilMenu();
@@ -131,12 +133,12 @@ public sealed class StartupTests : IDisposable
         var game = TestGame.Create(dirs.Data, dirs.Resources, realGameScene: true);
         game.Start();
         game.RunUntilMenu();
-        game.Host.Click("ButtonOkLang");
+        game.Host.Click(MenuSceneNames.ButtonOkLang);
 
-        game.Host.Click("ButtonPlay");
+        game.Host.Click(MenuSceneNames.ButtonPlay);
         game.Host.Seconds(1);
 
-        Assert.Equal("Game", game.Engine.Scenes.Active?.Name);
+        Assert.Equal(SceneIndex.Game, game.Engine.Scenes.Active?.BuildIndex);
         Assert.NotNull(game.Engine.FindObjectOfType<ConnectivityProbe>());
         Assert.True(game.Engine.ErrorCount == 0, game.Errors.ToString());
     }

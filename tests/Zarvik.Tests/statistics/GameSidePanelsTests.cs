@@ -1,4 +1,5 @@
 using Zarvik.Engine.Ui;
+using Zarvik.Game;
 using Zarvik.Tests.Game;
 
 namespace Zarvik.Tests.Statistics;
@@ -22,12 +23,12 @@ public class GameSidePanelsTests
 
         Assert.Equal(["5", "4", rig.Main.nScore.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", "1", "1"], Context(rig));
         Assert.NotEqual(0, rig.Main.nScore);
-        var statistics = rig.Engine.Find("GameStatistics")!;
+        var statistics = rig.Engine.Find(GameSceneNames.GameStatistics)!;
         Assert.Equal("3", Label(statistics, "StatValue1"));
         Assert.Equal("1", Label(statistics, "StatValue2"));
 
         // The hint spent, the side says so; the press that took it reached the upright canvas as before.
-        rig.Host.Click("ButtonHint");
+        rig.Host.Click(GameSceneNames.ButtonHint);
         rig.Host.Frame();
         Assert.False(rig.Main.bHintUsage);
         Assert.Equal("0", Context(rig)[4]);
@@ -44,8 +45,8 @@ public class GameSidePanelsTests
     {
         using var rig = new GameRig(width: width, height: height).Words(5, "apple").Start();
         rig.Host.Frames(2);
-        Assert.Equal(shown, rig.Engine.Find("GameContextSide") is { ActiveSelf: true });
-        Assert.Equal(shown, rig.Engine.Find("GameStatisticsSide") is { ActiveSelf: true });
+        Assert.Equal(shown, rig.Engine.Find(GameSceneNames.GameContextSide) is { ActiveSelf: true });
+        Assert.Equal(shown, rig.Engine.Find(GameSceneNames.GameStatisticsSide) is { ActiveSelf: true });
 
         // Keys at both edges of the upright canvas, pressed where the screen shows them.
         foreach (var key in new[] { "keyboard_q", "keyboard_p" })
@@ -58,8 +59,8 @@ public class GameSidePanelsTests
 
     private static string[] Context(GameRig rig)
     {
-        var card = rig.Engine.Find("GameContext")!;
-        return [.. Enumerable.Range(0, 6).Select(i => Label(card, "ContextValue" + i))];
+        var card = rig.Engine.Find(GameSceneNames.GameContext)!;
+        return [.. Enumerable.Range(0, 6).Select(i => Label(card, GameSceneNames.ContextValue + i))];
     }
 
     private static string Label(Engine.Core.GameObject parent, string name) =>

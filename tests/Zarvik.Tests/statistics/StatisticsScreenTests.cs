@@ -1,6 +1,8 @@
 using Zarvik.Core.Statistics;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
+using Zarvik.Game;
+using Zarvik.Menu;
 using Zarvik.Statistics;
 using Zarvik.Tests.Fakes;
 using Zarvik.Tests.Game;
@@ -31,7 +33,7 @@ public sealed class StatisticsScreenTests : IDisposable
         dirs.WritePreferences("""{"nFirstTimeLang": 1, "nLanguage": 3, "nWordLength": 6}""");
         var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
 
-        game.Host.Click("ButtonStatistics");
+        game.Host.Click(MenuSceneNames.ButtonStatistics);
         var panel = game.Engine.FindObjectOfType<StatisticsPanel>()!;
         Assert.True(panel.IsShown);
         Assert.Equal(new StatisticsKey(3, 6), panel.Selected);
@@ -50,7 +52,7 @@ public sealed class StatisticsScreenTests : IDisposable
         Assert.All(Values(game).Take(7), value => Assert.Equal("0", value));
         game.Host.PressKey(Key.Escape);
         Assert.False(panel.IsShown);
-        Assert.False(UiKit.IsShown(game.Engine.Find("ExitPanel")!));
+        Assert.False(UiKit.IsShown(game.Engine.Find(MenuSceneNames.ExitPanel)!));
         Assert.Equal(0, game.Engine.ErrorCount);
     }
 
@@ -62,7 +64,7 @@ public sealed class StatisticsScreenTests : IDisposable
         rig.LoseWord();
 
         rig.Host.Seconds(2);
-        rig.Host.Click("ButtonStatisticsEnd");
+        rig.Host.Click(GameSceneNames.ButtonStatisticsEnd);
         var panel = rig.Main.itsStatisticsPanel!;
         Assert.True(panel.IsShown);
         Assert.Equal(new StatisticsKey(0, StatisticsKey.Mix), panel.Selected);

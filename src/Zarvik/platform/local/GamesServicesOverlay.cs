@@ -33,7 +33,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     /// <summary>A tall card: a small corner radius keeps the list's rows clear of the corners.</summary>
     private static readonly Sprite CardShape = new(Sprites.Rounded.Name) { Roundness = 0.07f };
 
-    private readonly SceneEngine host;
+    private readonly SceneEngine engine;
     private readonly GamesServicesProfile profile;
     private readonly Func<int> language;
     private readonly KeyedTexts texts;
@@ -45,13 +45,13 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private readonly List<AchievementRow> achievementRows = [];
     private readonly List<LeaderboardRow> leaderboardRows = [];
 
-    public GamesServicesOverlay(SceneEngine host, GamesServicesProfile profile, Func<int> language, KeyedTexts texts)
+    public GamesServicesOverlay(SceneEngine engine, GamesServicesProfile profile, Func<int> language, KeyedTexts texts)
     {
-        this.host = host;
+        this.engine = engine;
         this.profile = profile;
         this.language = language;
         this.texts = texts;
-        host.EndOfFrame += CloseOnEscape;
+        engine.EndOfFrame += CloseOnEscape;
     }
 
     public bool IsShown => root is { ActiveSelf: true };
@@ -115,7 +115,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
     private void CloseOnEscape()
     {
-        if (IsShown && host.Input.GetKeyDown(Key.Escape))
+        if (IsShown && engine.Input.GetKeyDown(Key.Escape))
         {
             Close();
         }
@@ -129,7 +129,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
 
         root = new GameObject(RootName);
-        root.AddComponent(new Canvas { SortingOrder = SortingOrder }).UseScreenSpace(new Vector2(540, 960));
+        root.AddComponent(new Canvas { SortingOrder = SortingOrder }).UseScreenSpace(ReferenceScreen.Size);
         var scrim = UiKit.Fill("Scrim", root);
         UiKit.AddImage(scrim, Sprites.Square, Theme.Scrim, touchTarget: true);
         var card = UiKit.Box("Card", root, 0, 0, CardWidth, CardHeight);
@@ -161,7 +161,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
 
         FitContent(leaderboards, -y);
-        host.Scenes.Persistent.Add(root);
+        engine.Scenes.Persistent.Add(root);
         root.SetActive(false);
     }
 

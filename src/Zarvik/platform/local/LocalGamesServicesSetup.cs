@@ -8,13 +8,13 @@ public static class LocalGamesServicesSetup
 {
     /// <param name="language">The game's language index, in which the screens are worded.</param>
     /// <param name="texts">The wording, among the game's keyed texts.</param>
-    public static LocalGamesServices Create(SceneEngine host, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language, KeyedTexts texts)
+    public static LocalGamesServices Create(SceneEngine engine, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language, KeyedTexts texts)
     {
         var profile = new GamesServicesProfile(GamesServicesCatalog.Create(settings.GameServiceIds));
         var store = new GamesServicesStore(dataDirectory, log, clock);
         store.Load(profile);
-        store.AttachTo(host, profile);
-        var screens = new GamesServicesOverlay(host, profile, language, texts);
-        return new LocalGamesServices(profile, store, screens, host.MainThread, clock, texts);
+        store.AttachTo(engine, profile);
+        var screens = new GamesServicesOverlay(engine, profile, language, texts);
+        return new LocalGamesServices(profile, store, screens, engine.MainThread, clock, texts);
     }
 }
