@@ -69,11 +69,13 @@ try
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
+    var settledReport = SettledReport.FromEnvironment();
     var trim = new MemoryTrim();
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);
         sizeReport?.FramePresented(engine);
+        settledReport?.FramePresented(engine);
         trim.FramePresented(engine);
     };
     if (launch.ScriptPath is not null)

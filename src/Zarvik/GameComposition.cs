@@ -1,9 +1,11 @@
 using Zarvik.Core.Languages;
+using Zarvik.Daily;
 using Zarvik.Engine.Hosting;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
+using Zarvik.Platform.Online;
 using Zarvik.Prefs;
 using Zarvik.Startup;
 using Zarvik.Statistics;
@@ -20,6 +22,9 @@ namespace Zarvik;
 /// </summary>
 public static class GameComposition
 {
+    /// <summary>How long one request to the online service may take, unless the options say.</summary>
+    private static readonly TimeSpan OnlineTimeLimit = TimeSpan.FromSeconds(10);
+
     /// <summary>
     /// Registers the game's portable services, then the platform's, then the replacements; then builds
     /// the log (the engine's too) and the preferences.
@@ -70,6 +75,8 @@ public static class GameComposition
             statistics.AttachTo(engine);
             return statistics.Book;
         });
+        services.Register(s => new DailyChallenge(
+            new DailyFile(data, s.Get<IAppLog>(), s.Get<IClock>()), s.Get<IClock>(), DailyChallenge.ReplacesCoreLists(options.ResourcesDirectory)));
         services.Register<IFileTypes>(_ => new PortableFileTypes());
         services.Register<IResourceMemory>(_ => new KeptResourceMemory());
         services.Register<ITextResources>(s =>
@@ -84,8 +91,19 @@ public static class GameComposition
         // would cost the start-up scene's frame tens of milliseconds.
         var buildSettings = Task.Run(BuildSettings.LoadEmbedded);
         services.Register(_ => buildSettings.GetAwaiter().GetResult());
-        services.Register<IGamesServicesClient>(s => LocalGamesServicesSetup.Create(
-            engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>()));
+        services.Register<IGamesServicesClient>(s =>
+        {
+            var local = LocalGamesServicesSetup.Create(
+                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>());
+            if (options.OnlineServer is not { } server)
+            {
+                return local;
+            }
+
+            var (log, clock) = (s.Get<IAppLog>(), s.Get<IClock>());
+            var service = new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit);
+            return new OnlineGamesServices(local, new OnlineSync(service, new OnlineOutbox(data, log, clock), new OnlineAccount(data, log, clock)));
+        });
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));
         services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));
         services.Register(s => new BoardPalette(s.Get<IPreferenceStore>()));

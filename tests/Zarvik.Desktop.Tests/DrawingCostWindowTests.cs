@@ -10,9 +10,9 @@ namespace Zarvik.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DrawingCostWindowTests(WindowFixture fixture) : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-drawing-cost-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     /// <summary>
     /// The board's cells and outlines, the keys and the rectangles share one texture: a frame with a guess
@@ -23,7 +23,7 @@ public sealed class DrawingCostWindowTests(WindowFixture fixture) : IDisposable
     public void TheGameSceneIsDrawnInAFewBatchesOfFewCommands()
     {
         var window = fixture.Window;
-        var (engine, host) = WindowGame.Launch(window, root);
+        var (engine, host) = WindowGame.Launch(window, root.Path);
         try
         {
             host.Click(MenuSceneNames.ButtonPlay);

@@ -127,27 +127,24 @@ public sealed class GameIconTests
     [Fact]
     public void ExportWritesEveryFileThePackagesTake()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "zarvik-icons-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Assert.Equal(0, IconExport.Run(folder));
+        using var root = new TempDirectory();
+        var folder = root.File("icons");
 
-            var names = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
-            Assert.Equal(
-                ["zarvik-128.png", "zarvik-256.png", "zarvik-48.png", "zarvik-512.png", "zarvik-64.png", "zarvik.icns", "zarvik.ico", "zarvik.svg"],
-                names);
-            Assert.Equal(256, PngSide(File.ReadAllBytes(Path.Combine(folder, "zarvik-256.png"))));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(0, IconExport.Run(folder));
+
+        var names = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(
+            ["zarvik-128.png", "zarvik-256.png", "zarvik-48.png", "zarvik-512.png", "zarvik-64.png", "zarvik.icns", "zarvik.ico", "zarvik.svg"],
+            names);
+        Assert.Equal(256, PngSide(File.ReadAllBytes(Path.Combine(folder, "zarvik-256.png"))));
     }
 
     [Fact]
     public void ExportIntoAFolderThatCannotBeMadeFailsWithAMessage()
     {
-        var file = Path.GetTempFileName();
+        using var root = new TempDirectory();
+        var file = root.File("a-file");
+        File.WriteAllText(file, "");
         var error = new StringWriter();
         var before = Console.Error;
         Console.SetError(error);
@@ -158,7 +155,6 @@ public sealed class GameIconTests
         finally
         {
             Console.SetError(before);
-            File.Delete(file);
         }
 
         Assert.Contains("Cannot write the icons", error.ToString(), StringComparison.Ordinal);

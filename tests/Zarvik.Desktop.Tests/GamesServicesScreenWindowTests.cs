@@ -16,19 +16,19 @@ namespace Zarvik.Desktop.Tests;
 public sealed class GamesServicesScreenWindowTests(WindowFixture fixture) : IDisposable
 {
     private const double FrameStep = 1 / 60.0;
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-window-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [WindowFact]
     public void AchievementsScreenAfterAGameWithThreeCountedWords()
     {
-        var data = Path.Combine(root, "data");
+        var data = Path.Combine(root.Path, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), """{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0}""");
         var window = fixture.Window;
         var engine = new SceneEngine();
-        GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        GameComposition.Compose(engine, new GameOptions(data, null), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
         GameComposition.Start(engine);
         Run(window, engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu);

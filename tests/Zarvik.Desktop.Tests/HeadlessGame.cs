@@ -87,6 +87,7 @@ internal sealed class HeadlessGame : IDisposable
         }
 
         start.Environment["LANG"] = "en_US.UTF-8";
+        OfflineWeb.KeepOffline(start);
         var game = new HeadlessGame(Process.Start(start) ?? throw new InvalidOperationException("the game did not start"));
         game.process.OutputDataReceived += (_, e) => game.Append(e.Data);
         game.process.ErrorDataReceived += (_, e) => game.Append(e.Data);

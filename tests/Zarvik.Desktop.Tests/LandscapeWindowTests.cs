@@ -22,9 +22,9 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
           "currentStreak": 2, "bestStreak": 3, "guesses": [6, 9, 12, 8, 4, 2, 0], "measuredWords": 17, "fastestMs": 6400, "totalMs": 391000}}}
         """;
 
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-landscape-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [WindowFact]
     public void WideWindowsShowTheGameBetweenItsContextAndItsStatistics()
@@ -61,7 +61,7 @@ public sealed class LandscapeWindowTests(WindowFixture fixture) : IDisposable
         }
     }
 
-    private (SceneEngine Engine, FrameStepper Host) Launch() => WindowGame.Launch(fixture.Window, root, Statistics);
+    private (SceneEngine Engine, FrameStepper Host) Launch() => WindowGame.Launch(fixture.Window, root.Path, Statistics);
 
     private static void RunUntil(FrameStepper host, Func<bool> done) => WindowGame.RunUntil(host, done);
 

@@ -32,9 +32,9 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         new() { [30] = "Oké", [34] = "Laden..." },
     ];
 
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-menu-window-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [WindowFact]
     public void FirstLaunchShowsTheLanguagePanelAndTurkishRelabelsTheMenu()
@@ -97,7 +97,7 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
 
     private SceneEngine NewGame()
     {
-        var resources = Path.Combine(root, "resources");
+        var resources = Path.Combine(root.Path, "resources");
         Directory.CreateDirectory(resources);
         for (var language = 0; language < Texts.Length; language++)
         {
@@ -111,8 +111,8 @@ public sealed class MenuWindowTests(WindowFixture fixture) : IDisposable
         }
 
         var engine = new SceneEngine();
-        var options = new GameOptions(Path.Combine(root, "data"), resources);
-        GameComposition.Compose(engine, options, new HttpClient(), TextWriter.Null, new FakePlatform("en"));
+        var options = new GameOptions(Path.Combine(root.Path, "data"), resources);
+        GameComposition.Compose(engine, options, OfflineWeb.Refusing(), TextWriter.Null, new FakePlatform("en"));
         return engine;
     }
 

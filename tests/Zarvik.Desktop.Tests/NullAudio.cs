@@ -20,10 +20,13 @@ internal static partial class NullAudio
         _ = SetEnv("ALSA_CONFIG_PATH", path, 1);
     }
 
-    /// <summary>The discarding configuration's file, written on first use; child processes get it too.</summary>
+    /// <summary>
+    /// The discarding configuration's file, written on first use beside the tests (so no run leaves
+    /// it in the temporary folder); child processes get it too.
+    /// </summary>
     public static string ConfigPath()
     {
-        var path = Path.Combine(Path.GetTempPath(), "zarvik-tests-alsa-null.conf");
+        var path = Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
         if (!File.Exists(path))
         {
             File.WriteAllText(path, "pcm.!default { type null }\n");

@@ -5,7 +5,7 @@ namespace Zarvik.Desktop.Tests;
 /// <summary>The game as a real process: how it ends on a signal, and a second copy on the same data.</summary>
 public sealed class QuitAndLockTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-quit-").FullName;
+    private readonly TempDirectory root = new();
 
     [Theory]
     [InlineData("TERM")]
@@ -13,9 +13,9 @@ public sealed class QuitAndLockTests : IDisposable
     [InlineData("HUP")]
     public async Task AQuitSignalRecordsTheRunningGameBeforeThePreferencesAreWritten(string signal)
     {
-        var (data, resources) = HeadlessGame.Install(root);
-        using var game = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait);
-        await game.WaitForFile(Path.Combine(root, "ready.json"));
+        var (data, resources) = HeadlessGame.Install(root.Path);
+        using var game = HeadlessGame.Start(root.Path, data, resources, HeadlessGame.SolveThenWait);
+        await game.WaitForFile(Path.Combine(root.Path, "ready.json"));
 
         game.Signal(signal);
 
@@ -27,12 +27,12 @@ public sealed class QuitAndLockTests : IDisposable
     [Fact]
     public async Task ASecondCopyOnTheSameDataDirectoryRefusesToStartAndLeavesTheFirstOnesProgress()
     {
-        var (data, resources) = HeadlessGame.Install(root);
-        using var first = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait);
-        await first.WaitForFile(Path.Combine(root, "ready.json"));
+        var (data, resources) = HeadlessGame.Install(root.Path);
+        using var first = HeadlessGame.Start(root.Path, data, resources, HeadlessGame.SolveThenWait);
+        await first.WaitForFile(Path.Combine(root.Path, "ready.json"));
 
         // Were it to run, this copy would write its own older values over the first one's record.
-        using var second = HeadlessGame.Start(root, data, resources, ["wait 2", "click ButtonPlay", "wait 1", "click Button_x5", "wait 3", "key Escape", "click ButtonExitPauseText", "wait 1"], "second");
+        using var second = HeadlessGame.Start(root.Path, data, resources, ["wait 2", "click ButtonPlay", "wait 1", "click Button_x5", "wait 3", "key Escape", "click ButtonExitPauseText", "wait 1"], "second");
         Assert.Equal(1, second.WaitForExit());
         Assert.Contains(DataDirectoryLock.HeldMessage(data), second.Output, StringComparison.Ordinal);
         Assert.Single(File.ReadAllLines(Path.Combine(data, FileAppLog.FileName)), line => line.Contains(data, StringComparison.Ordinal));
@@ -43,7 +43,7 @@ public sealed class QuitAndLockTests : IDisposable
         Assert.True(record > 0, first.Output);
 
         // The lock went with the first process: a new launch starts and keeps the record.
-        using var third = HeadlessGame.Start(root, data, resources, ["wait 1"], "third");
+        using var third = HeadlessGame.Start(root.Path, data, resources, ["wait 1"], "third");
         Assert.Equal(0, third.WaitForExit());
         Assert.Equal(record, HeadlessGame.StoredRecord(data));
     }
@@ -51,16 +51,16 @@ public sealed class QuitAndLockTests : IDisposable
     [Fact]
     public async Task AKilledCopyLeavesNoLockBehind()
     {
-        var (data, resources) = HeadlessGame.Install(root);
-        using (var killed = HeadlessGame.Start(root, data, resources, HeadlessGame.SolveThenWait))
+        var (data, resources) = HeadlessGame.Install(root.Path);
+        using (var killed = HeadlessGame.Start(root.Path, data, resources, HeadlessGame.SolveThenWait))
         {
-            await killed.WaitForFile(Path.Combine(root, "ready.json"));
+            await killed.WaitForFile(Path.Combine(root.Path, "ready.json"));
             killed.Signal("KILL");
             Assert.Equal(128 + 9, killed.WaitForExit());
         }
 
         Assert.True(File.Exists(Path.Combine(data, DataDirectoryLock.FileName)));
-        using var next = HeadlessGame.Start(root, data, resources, ["wait 1"], "next");
+        using var next = HeadlessGame.Start(root.Path, data, resources, ["wait 1"], "next");
         Assert.Equal(0, next.WaitForExit());
     }
 
@@ -71,8 +71,8 @@ public sealed class QuitAndLockTests : IDisposable
     [InlineData("over the cap", "larger than 1 MiB")]
     public void AScriptThatIsNotASmallRegularFileIsRefusedWithExitCode2(string kind, string reason)
     {
-        var (data, resources) = HeadlessGame.Install(root);
-        var path = Path.Combine(root, "script");
+        var (data, resources) = HeadlessGame.Install(root.Path);
+        var path = Path.Combine(root.Path, "script");
         switch (kind)
         {
             case "pipe":
@@ -89,11 +89,11 @@ public sealed class QuitAndLockTests : IDisposable
                 break;
         }
 
-        using var game = HeadlessGame.Launch(root, path, data, resources);
+        using var game = HeadlessGame.Launch(root.Path, path, data, resources);
 
         Assert.Equal(2, game.WaitForExit());
         Assert.Contains($"Cannot read the script {path}: it is {reason}", game.Output, StringComparison.Ordinal);
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 }

@@ -49,7 +49,7 @@ public sealed class RemoteLinkTests : IDisposable
                 .With<IWebView>(services => new BrowserWebView(services.Get<IAddressOpener>()));
             var engine = new SceneEngine();
             var errors = new StringWriter();
-            using var http = new HttpClient(new OfflineHandler());
+            using var http = OfflineWeb.Unavailable();
             GameComposition.Compose(engine, new GameOptions(data.Path, null), http, errors, platform);
             var host = new FrameStepper(engine);
             engine.Screen.Width = 540;

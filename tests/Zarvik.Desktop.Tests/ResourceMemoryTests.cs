@@ -82,7 +82,7 @@ public sealed class ResourceMemoryTests
             var dash = line.IndexOf('-');
             if (dash > 0 && line.IndexOf(' ') > dash && ulong.TryParse(line.AsSpan(0, dash), NumberStyles.HexNumber, null, out var low))
             {
-                var high = ulong.Parse(line.AsSpan(dash + 1, line.IndexOf(' ') - dash - 1), NumberStyles.HexNumber);
+                var high = ulong.Parse(line.AsSpan(dash + 1, line.IndexOf(' ') - dash - 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
                 inside = address >= low && address < high;
             }
             else if (inside && line.StartsWith("Rss:", StringComparison.Ordinal))

@@ -13,9 +13,9 @@ namespace Zarvik.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-scrolling-window-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [WindowFact]
     public void TheHelpTextScrollsToItsLastLineInEveryLanguage()
@@ -75,11 +75,11 @@ public sealed class ScrollingWindowTests(WindowFixture fixture) : IDisposable
 
     private SceneEngine LaunchToMenu(int language)
     {
-        var data = Path.Combine(root, "data" + language);
+        var data = Path.Combine(root.Path, "data" + language);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), $$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": {{language}}}""");
         var engine = new SceneEngine();
-        GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        GameComposition.Compose(engine, new GameOptions(data, null), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform());
         GameComposition.Start(engine);
         var frames = 0;
         fixture.Window.Run(engine, () => engine.Scenes.Active?.BuildIndex == SceneIndex.Menu && ++frames == 3, WindowSteps.FrameStep);

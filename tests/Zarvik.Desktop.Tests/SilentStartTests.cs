@@ -24,6 +24,7 @@ public sealed class SilentStartTests
         }
 
         start.Environment["ALSA_CONFIG_PATH"] = alsa;
+        OfflineWeb.KeepOffline(start);
         using var game = Process.Start(start)!;
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var output = game.StandardOutput.ReadToEndAsync(limit.Token);

@@ -23,9 +23,9 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
 {
     private static readonly string[] Codes = ["en", "tr", "es", "nl"];
 
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-tutorial-window-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     /// <summary>Turkish, every step, the first guess typed and sent on the physical keyboard.</summary>
     [WindowFact]
@@ -44,8 +44,8 @@ public sealed class TutorialWindowTests(WindowFixture fixture) : IDisposable
     {
         var window = fixture.Window;
         var engine = new SceneEngine();
-        var data = Path.Combine(root, Codes[language]);
-        GameComposition.Compose(engine, new GameOptions(data, null), new HttpClient(), TextWriter.Null, new DesktopPlatform(), services =>
+        var data = Path.Combine(root.Path, Codes[language]);
+        GameComposition.Compose(engine, new GameOptions(data, null), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform(), services =>
             services.Register<IAddressOpener>(new NoOpener()));
         GameComposition.Start(engine);
         var frames = 0;

@@ -8,7 +8,7 @@ namespace Zarvik.Desktop.Tests;
 
 public sealed class UnixFileTypesTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-types-").FullName;
+    private readonly TempDirectory root = new();
 
     [Theory]
     [InlineData("regular", true)]
@@ -26,17 +26,17 @@ public sealed class UnixFileTypesTests : IDisposable
         var pipe = Make("pipe");
         var log = new Log();
 
-        var text = new GameTextResources(root, log, fileTypes: new UnixFileTypes()).Load(Path.GetFileNameWithoutExtension(pipe));
+        var text = new GameTextResources(root.Path, log, fileTypes: new UnixFileTypes()).Load(Path.GetFileNameWithoutExtension(pipe));
 
         Assert.Equal(new GameTextResources(null, log).Load("0_lang"), text);
         Assert.Contains(pipe, Assert.Single(log.Lines), StringComparison.Ordinal);
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     private string Make(string kind)
     {
-        var path = Path.Combine(root, kind == "pipe" ? "0_lang.txt" : kind.Replace(' ', '-'));
+        var path = Path.Combine(root.Path, kind == "pipe" ? "0_lang.txt" : kind.Replace(' ', '-'));
         switch (kind)
         {
             case "regular":

@@ -27,7 +27,7 @@ internal static class WindowGame
 
         File.WriteAllText(Path.Combine(resources, TextResourceNames.WordList(0, 5, core: true) + ".txt"), "crane\n", new UTF8Encoding(false));
         var engine = new SceneEngine();
-        GameComposition.Compose(engine, new GameOptions(data, resources), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        GameComposition.Compose(engine, new GameOptions(data, resources), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform());
         window.Attach(engine);
         GameComposition.Start(engine);
         var host = new FrameStepper(engine, frameRunner: dt => window.Step(engine, dt));

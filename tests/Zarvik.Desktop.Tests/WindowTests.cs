@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Raylib_cs;
 using Zarvik.Desktop.Audio;
@@ -59,7 +60,7 @@ public sealed class WindowTests(WindowFixture fixture)
                 var actual = Raylib.GetImageColor(shot, x, y);
                 if (!Near(actual, expected.ToColor()))
                 {
-                    failures.AppendLine($"{what} at ({x}, {y}): expected {expected.ToColor()}, got {actual} (screenshot {path})");
+                    failures.AppendLine(CultureInfo.InvariantCulture, $"{what} at ({x}, {y}): expected {expected.ToColor()}, got {actual} (screenshot {path})");
                 }
             }
 
@@ -95,7 +96,8 @@ public sealed class WindowTests(WindowFixture fixture)
     public void MissingFontAndSpriteFilesAreNamedInTheError()
     {
         _ = fixture.Window;
-        var empty = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        using var assets = new TempDirectory();
+        var empty = assets.Path;
 
         var font = Assert.Throws<FileNotFoundException>(() => FontSet.Load(empty));
         Assert.Contains(FontSet.RegularFile, font.Message);
@@ -109,7 +111,8 @@ public sealed class WindowTests(WindowFixture fixture)
     public void ASpriteFileOfTheCatalogIsLoadedAndDrawn()
     {
         _ = fixture.Window;
-        var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        using var assets = new TempDirectory();
+        var folder = assets.Path;
         var picture = Raylib.GenImageColor(8, 8, new Color(10, 200, 30, 255));
         Assert.True(Raylib.ExportImage(picture, Path.Combine(folder, "logo.png")));
         Raylib.UnloadImage(picture);
@@ -137,7 +140,8 @@ public sealed class WindowTests(WindowFixture fixture)
     public void BakedIconsAreDrawnPixelForPixelAndPanelsOutliveAFullTexture()
     {
         _ = fixture.Window;
-        var folder = Directory.CreateTempSubdirectory("zarvik-assets-").FullName;
+        using var assets = new TempDirectory();
+        var folder = assets.Path;
         using var sprites = new SpriteSet(SpriteCatalog.CreateDefault(), folder);
         var full = new BandAtlas();
         using var crowded = new SpriteSet(SpriteCatalog.CreateDefault(), folder, full);

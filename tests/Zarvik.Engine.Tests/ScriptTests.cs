@@ -11,6 +11,7 @@ public class ScriptTests
     [InlineData("frames -1", 1, "frames needs")]
     [InlineData("frames 1\nclick Missing", 2, "no clickable")]
     [InlineData("screenshot out.png", 1, "needs a window")]
+    [InlineData("clipboard", 1, "clipboard needs a file")]
     [InlineData("wait 3600.5", 1, "wait needs")]
     [InlineData("frames 10000001", 1, "frames needs")]
     [InlineData("key 3", 1, "unknown key")]
@@ -59,5 +60,19 @@ public class ScriptTests
         var names = json.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()).ToList();
         Assert.Contains("Canvas/Key", names);
         File.Delete(dump);
+    }
+
+    [Fact]
+    public void AScriptWritesWhatTheClipboardHoldsAsAPlayerWouldPasteIt()
+    {
+        var host = TestWorld.Start(scene => TestWorld.Button("Key", TestWorld.Canvas(scene), 0, 0));
+        host.Engine.Clipboard.SetText("Zarvik 2027-01-01 · Türkçe\n1 🟩");
+        var file = Path.Combine(Path.GetTempPath(), $"zarvik-clipboard-{Guid.NewGuid():N}.txt");
+
+        var result = new ScriptRunner(new HostScriptDriver(host)).Run([$"clipboard {file}"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("Zarvik 2027-01-01 · Türkçe\n1 🟩"u8.ToArray(), File.ReadAllBytes(file));
+        File.Delete(file);
     }
 }

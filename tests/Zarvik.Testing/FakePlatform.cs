@@ -58,15 +58,14 @@ public sealed class FakePlatform(string deviceLanguage = "en") : IPlatformServic
 
     /// <summary>
     /// Composes the game on the engine without booting it. Without options the data directory is a
-    /// fresh path that does not exist: a rig that leaves a file-keeping service real must give its own.
+    /// path that cannot be made (it lies under a file), so nothing is left behind: a rig that leaves a
+    /// file-keeping service real must give its own.
     /// </summary>
     public SceneEngine Compose(SceneEngine engine, GameOptions? options = null, HttpClient? httpClient = null, TextWriter? errorStream = null)
     {
-        GameComposition.Compose(engine, options ?? new GameOptions(UnusedDataDirectory, null), httpClient ?? OfflineClient, errorStream ?? TextWriter.Null, this);
+        GameComposition.Compose(engine, options ?? new GameOptions(UnusedDataDirectory, null), httpClient ?? OfflineWeb.Unavailable(), errorStream ?? TextWriter.Null, this);
         return engine;
     }
 
-    private static string UnusedDataDirectory => Path.Combine(Path.GetTempPath(), "zarvik-no-data-" + Guid.NewGuid().ToString("N"), "missing");
-
-    private static HttpClient OfflineClient => new(new OfflineHandler());
+    private static string UnusedDataDirectory => Path.Combine(typeof(FakePlatform).Assembly.Location, "no-data");
 }

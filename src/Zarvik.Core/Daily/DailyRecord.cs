@@ -55,6 +55,9 @@ public sealed class DailyRecord
         return results.TryAdd((result.Day, result.Cell), result);
     }
 
+    /// <summary>The result of a game already kept for its day, made final: the game was continued after it.</summary>
+    public void Replace(DailyResult result) => results[(result.Day, result.Cell)] = result;
+
     /// <summary>The streak that is still alive today: it ends today, or yesterday while today is not played yet.</summary>
     public int CurrentStreak(DailyCell cell, DateOnly today)
     {

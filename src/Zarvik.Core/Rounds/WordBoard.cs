@@ -166,8 +166,15 @@ public sealed class WordBoard
         return new TimerTick(timeOut, becameUrgent, fresh);
     }
 
+    /// <summary>Whether the player took this word's hint.</summary>
+    public bool HintUsed { get; private set; }
+
     /// <summary>The hint is taken for this word; its letter comes with <see cref="RevealHintLetter"/>.</summary>
-    public void UseHint() => HintAvailable = false;
+    public void UseHint()
+    {
+        HintAvailable = false;
+        HintUsed = true;
+    }
 
     /// <summary>Shows the leftmost unknown letter after the first on the row in play.</summary>
     /// <returns>Its place; −1 when every letter is known or no row is left (the word ended meanwhile).</returns>

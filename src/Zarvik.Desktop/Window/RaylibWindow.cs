@@ -97,9 +97,10 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs after every presented frame, with the engine whose frame it was.</summary>
     public Action<SceneEngine>? FramePresented { get; set; }
 
-    /// <summary>Gives the engine the window's sound output, unless it already has one.</summary>
+    /// <summary>Gives the engine the window's sound output, unless it already has one, and the system's clipboard.</summary>
     public void Attach(SceneEngine engine)
     {
+        engine.Clipboard = new SystemClipboard();
         if (engine.Audio is null)
         {
             audio ??= new SynthAudio(engine.Log);

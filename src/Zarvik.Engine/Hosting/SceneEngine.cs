@@ -75,6 +75,9 @@ public sealed class SceneEngine
     /// <summary>The palette pictures are drawn with; none draws every tint as it is.</summary>
     public IColorMap? ColorMap { get; set; }
 
+    /// <summary>Where copied text goes: the process's own until a window gives the system's.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Measures text as the host draws it; scroll areas fit their content to text with it.</summary>
     public ITextMeasure? TextMeasure { get; set; }
 
@@ -92,6 +95,15 @@ public sealed class SceneEngine
     /// <summary>Errors thrown by game code and caught by the engine so the frame goes on.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>
+    /// Whether the scene stands still until the next input: no timed sequence or tween is running and
+    /// no scene load is waiting.
+    /// </summary>
+    public bool IsSettled => Coroutines.Count == 0 && Tweens.Count == 0 && !Scenes.IsLoadPending;
+
+    /// <summary>The number of the last frame that began with a key pressed or a character typed; 0 before any.</summary>
+    public long LastKeyboardFrame { get; private set; }
+
     public void RunFrame(double deltaSeconds)
     {
         var dt = Math.Clamp(deltaSeconds, 0, Time.MaximumDeltaTime);
@@ -101,6 +113,10 @@ public sealed class SceneEngine
         Time.DeltaTime = (float)scaled;
         Time.UnscaledTime += dt;
         Time.Time += scaled;
+        if (Input.HasKeyboardInput)
+        {
+            LastKeyboardFrame = Time.FrameCount;
+        }
 
         Guard(drainQueue);
         StartPendingBehaviours();

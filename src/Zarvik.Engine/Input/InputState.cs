@@ -57,6 +57,9 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointer;
 
+    /// <summary>Whether a key went down or a character was typed in this frame.</summary>
+    public bool HasKeyboardInput => down.Count > 0 || typed.Count > 0;
+
     public void PressKey(Key key) => down.Add(key);
 
     /// <summary>

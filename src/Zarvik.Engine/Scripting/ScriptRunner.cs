@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Zarvik.Engine.Input;
 
 namespace Zarvik.Engine.Scripting;
@@ -11,7 +12,7 @@ public sealed record ScriptResult(int ExitCode, string Message)
 
 /// <summary>
 /// Runs a script of driver commands, one per line, '#' starting a comment:
-/// wait SECONDS, frames N, key NAME, type TEXT, click OBJECTNAME, dump FILE, screenshot FILE.
+/// wait SECONDS, frames N, key NAME, type TEXT, click OBJECTNAME, dump FILE, screenshot FILE, clipboard FILE.
 /// Every line is checked before the first runs, bounds included; a bad line or a missing object stops
 /// the run.
 /// </summary>
@@ -45,6 +46,8 @@ public sealed class ScriptRunner(IScriptDriver driver)
     private sealed record ClickCommand(int Line, string Name) : Command(Line);
 
     private sealed record DumpCommand(int Line, string Path) : Command(Line);
+
+    private sealed record ClipboardCommand(int Line, string Path) : Command(Line);
 
     private sealed record ScreenshotCommand(int Line, string Path) : Command(Line);
 
@@ -144,6 +147,7 @@ public sealed class ScriptRunner(IScriptDriver driver)
             case "click":
             case "dump":
             case "screenshot":
+            case "clipboard":
                 var value = argument.Trim();
                 if (value.Length == 0)
                 {
@@ -155,6 +159,7 @@ public sealed class ScriptRunner(IScriptDriver driver)
                 {
                     "click" => new ClickCommand(line, value),
                     "dump" => new DumpCommand(line, value),
+                    "clipboard" => new ClipboardCommand(line, value),
                     _ => new ScreenshotCommand(line, value),
                 };
             default:
@@ -183,6 +188,8 @@ public sealed class ScriptRunner(IScriptDriver driver)
                 return driver.TryClick(click.Name) ? null : $"no clickable active object '{click.Name}'";
             case DumpCommand dump:
                 return Write(dump.Path, path => SceneDump.Write(driver.Engine, path));
+            case ClipboardCommand clipboard:
+                return Write(clipboard.Path, path => File.WriteAllText(path, driver.Engine.Clipboard.GetText(), new UTF8Encoding(false)));
             case ScreenshotCommand shot:
                 return driver.TrySaveScreenshot(shot.Path) ? null : "screenshot needs a window (run without --headless)";
             default:

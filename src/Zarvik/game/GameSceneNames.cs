@@ -20,12 +20,14 @@ public static class GameSceneNames
     public const string ButtonNewGameEndText = "ButtonNewGameEndText";
     public const string ButtonNoPanelSupportGame2 = "ButtonNoPanelSupportGame2";
     public const string ButtonRatePanelSupportGame = "ButtonRatePanelSupportGame";
+    public const string ButtonShare = "ButtonShare";
     public const string ButtonStatisticsEnd = "ButtonStatisticsEnd";
     public const string ButtonTutoRight = "ButtonTutoRight";
     public const string ButtonWatchAdEnd = "ButtonWatchAdEnd";
     public const string ButtonYesPanelSupportGame2 = "ButtonYesPanelSupportGame2";
     public const string CanvasGame = "CanvasGame";
     public const string ContextValue = "ContextValue";
+    public const string DailyEndCard = "DailyEndCard";
     public const string GameContext = "GameContext";
     public const string GameContextSide = "GameContextSide";
     public const string GameStatistics = "GameStatistics";
@@ -36,6 +38,7 @@ public static class GameSceneNames
     public const string PanelEndGame = "PanelEndGame";
     public const string TextCevapEnd = "TextCevapEnd";
     public const string TextClockRunsPause = "TextClockRunsPause";
+    public const string TextDailyEnd = "TextDailyEnd";
     public const string TextPanelSupportGame = "TextPanelSupportGame";
     public const string TextPanelSupportGame2 = "TextPanelSupportGame2";
     public const string TextPointsFloat = "TextPointsFloat";

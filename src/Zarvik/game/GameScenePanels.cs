@@ -56,7 +56,25 @@ public static class GameScenePanels
         StatisticsPanel.BuildOpenButton(GameSceneNames.ButtonStatisticsEnd, card, 188, 218, 56, Theme.SurfaceRaised).AddClickListener(main.ClickStatisticsButton);
         UiKit.Button(GameSceneNames.ButtonExitEndText, card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
         UiKit.Button(GameSceneNames.ButtonNewGameEndText, card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
+        BuildDailyEndCard(card, main);
         return panel;
+    }
+
+    /// <summary>
+    /// Under the end card, for a daily game only: the day, the words and the points, and Share. A child
+    /// of the card, so it follows it wherever the layout and the closing-up of the continue row move it.
+    /// </summary>
+    private static void BuildDailyEndCard(GameObject card, MainScript main)
+    {
+        const float height = 130;
+        var daily = UiKit.Box(GameSceneNames.DailyEndCard, card, 0, -(card.Transform.SizeDelta.Y / 2) - 16 - (height / 2), CardWidth, height);
+        UiKit.AddImage(daily, Sprites.Rounded, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
+        main.itsTextDailyEnd = UiKit.Label(GameSceneNames.TextDailyEnd, daily, -70, 0, 290, 116, "", Theme.SmallSize, Theme.Text, TextAlignment.Left);
+        var share = UiKit.Button(GameSceneNames.ButtonShare, daily, 150, 0, 130, 72, "", Theme.Positive, Theme.SmallSize);
+        share.AddClickListener(main.ClickShareButton);
+        main.itsTextShareButton = share.GameObject.GetChild(0).GetComponent<TextLabel>();
+        daily.SetActive(false);
+        main.itsDailyEndCard = daily;
     }
 
     /// <summary>The question to leave, with a note under it that the game's clock goes on meanwhile.</summary>

@@ -106,6 +106,7 @@ public sealed partial class MainScript
         MirrorRound();
         ChangeVisibilityCheckMarkAndLeftArrow(true);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginDailyAgain();
         BeginGame();
         NewGameSimple(false);
     }

@@ -14,6 +14,7 @@ public sealed partial class MainScript
         var score = nScore;
         var solved = nWordSuccessCount;
         Tally.GameRecorded(score);
+        RecordDaily();
         if (scrambled is not null && score >= scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal))
         {
             scrambled.PutToPlayerPrefs(PrefKeys.nHighScoreGlobal, score);

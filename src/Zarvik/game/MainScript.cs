@@ -5,6 +5,7 @@ using Zarvik.Core;
 using Zarvik.Core.Rounds;
 using Zarvik.Core.Statistics;
 using Zarvik.Core.Words;
+using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Timing;
 using Zarvik.Engine.Ui;
@@ -44,12 +45,17 @@ public sealed partial class MainScript : Behaviour
     public static readonly Rgba ColorYellow = new(0.79f, 0.79f, 0, 1);
     public static readonly Rgba ColorRed = new(0.9f, 0, 0, 1);
 
+    // The game clock keeps its fixed names in static, public fields, as the scene controllers' contract
+    // has it; the round's rules in the model read no clock of their own.
+#pragma warning disable CA2211
+
     /// <summary>The game clock: the sum of the fixed ticks of every visit of the game scene.</summary>
     public static float fTime;
 
     public static float fButtonLastAnim;
 
     public static float fInternetCheckLast;
+#pragma warning restore CA2211
 
     public string strWord = "";
     public InputField? itsInputField;
@@ -228,6 +234,7 @@ public sealed partial class MainScript : Behaviour
 
         nMixMode = GetPreference(PrefKeys.nMixMode);
         AdaptWordLength(PlayableLength(GetPreference(PrefKeys.nWordLength)));
+        BeginDaily(services.TryGet<DailyChallenge>());
         BeginGame();
 
         if (itsRemoteConfigScript?.bNativeReviewActive == true)
@@ -247,7 +254,7 @@ public sealed partial class MainScript : Behaviour
 
         if (!keepWord)
         {
-            strWord = secretWords?.Next(nWordLength) ?? "";
+            strWord = NextSecretWord();
         }
 
         Round.InTutorial = bInTutorial;

@@ -16,6 +16,7 @@ public sealed partial class EntranceScript
         }
 
         ClickSound();
+        ShowDailyChoice(false);
         Show(itsChoicePanel);
     }
 
@@ -144,6 +145,7 @@ public sealed partial class EntranceScript
     private void StartGame(int wordLength, int mixMode)
     {
         ClickSound();
+        RequestDailyIfChosen(wordLength, mixMode);
         preferences?.SetInt(PrefKeys.nWordLength, wordLength);
         preferences?.SetInt(PrefKeys.nMixMode, mixMode);
         Engine.Scenes.LoadScene(SceneIndex.Game);

@@ -62,6 +62,7 @@ public sealed partial class EntranceScript
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
         SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
+        ApplyDailyLanguage(language);
         ButtonTooltips.Apply(Engine, ButtonTooltips.Menu, row => RowText(language, row));
 
         // The placeholders go once per language and run: the table keeps the text without them.

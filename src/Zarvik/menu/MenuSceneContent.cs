@@ -86,6 +86,10 @@ public sealed class MenuSceneContent : ISceneContent
         var statistics = UiKit.Button(MenuSceneNames.ButtonStatistics, canvas, 0, -340, 228, 64, "", Theme.SurfaceRaised, Theme.SmallSize, Sprites.Pill);
         statistics.AddClickListener(script.ClickStatisticsButton);
         script.itsTextButtonStatistics = statistics.GameObject.GetChild(0).GetComponent<TextLabel>();
+
+        var daily = UiKit.Button(MenuSceneNames.ButtonDaily, canvas, 0, -420, 228, 64, "", Theme.Positive, Theme.SmallSize, Sprites.Pill);
+        daily.AddClickListener(script.ClickDailyButton);
+        script.itsTextButtonDaily = daily.GameObject.GetChild(0).GetComponent<TextLabel>();
     }
 
     private static GameObject BuildExitPanel(GameObject canvas, EntranceScript script)
@@ -243,13 +247,26 @@ public sealed class MenuSceneContent : ISceneContent
             (MenuSceneNames.Button_x6, "6", -95, 15, script.ClickX6Button),
             (MenuSceneNames.Button_x7, "7", 95, 15, script.ClickX7Button),
         };
+        script.itsTextDailyChoice = UiKit.Label(MenuSceneNames.TextDailyChoice, card, 0, 280, 400, 50, "", Theme.BodySize, Theme.Text, bold: true);
         foreach (var (name, caption, x, y, handler) in lengths)
         {
-            UiKit.Button(name, card, x, y, 170, 140, caption, Theme.SurfaceRaised, 64, Sprites.Tile).AddClickListener(handler);
+            var button = UiKit.Button(name, card, x, y, 170, 140, caption, Theme.SurfaceRaised, 64, Sprites.Tile);
+            button.AddClickListener(handler);
+            DailyPlayedMark(button.GameObject, 58, 44);
         }
 
-        UiKit.Button(MenuSceneNames.Button_xMix, card, 0, -130, 360, 84, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickXMixButton);
+        var mix = UiKit.Button(MenuSceneNames.Button_xMix, card, 0, -130, 360, 84, "", Theme.Accent, sprite: Sprites.Pill);
+        mix.AddClickListener(script.ClickXMixButton);
+        DailyPlayedMark(mix.GameObject, 150, 0);
         UiKit.Button(MenuSceneNames.Button_xBack, card, 0, -240, 360, 72, "", Theme.SurfaceRaised, sprite: Sprites.Pill).AddClickListener(script.ClickXBackButton);
         return panel;
+    }
+
+    /// <summary>A check mark on a length button, shown while the daily choice says it was played today.</summary>
+    private static void DailyPlayedMark(GameObject button, float x, float y)
+    {
+        var mark = UiKit.Box(MenuSceneNames.DailyPlayed, button, x, y, 32, 32);
+        UiKit.AddImage(mark, Sprites.CheckMark, Theme.Positive);
+        mark.SetActive(false);
     }
 }

@@ -8,6 +8,7 @@ public static class MenuSceneNames
 {
     public const string Announcement = "Announcement";
     public const string ButtonAchievements = "ButtonAchievements";
+    public const string ButtonDaily = "ButtonDaily";
     public const string ButtonGameServices = "ButtonGameServices";
     public const string ButtonHelp = "ButtonHelp";
     public const string ButtonLang = "ButtonLang";
@@ -41,6 +42,7 @@ public static class MenuSceneNames
     public const string Button_xMix = "Button_xMix";
     public const string CanvasEntrance = "CanvasEntrance";
     public const string ChoicePanel = "ChoicePanel";
+    public const string DailyPlayed = "DailyPlayed";
     public const string ExitPanel = "ExitPanel";
     public const string GameServicesPanel = "GameServicesPanel";
     public const string HelpPanel = "HelpPanel";
@@ -53,6 +55,7 @@ public static class MenuSceneNames
     public const string MessagePanel = "MessagePanel";
     public const string SettingsPanel = "SettingsPanel";
     public const string SupportPanel = "SupportPanel";
+    public const string TextDailyChoice = "TextDailyChoice";
     public const string TextHelp = "TextHelp";
     public const string TextPanelMessage = "TextPanelMessage";
     public const string TextPanelSupport = "TextPanelSupport";

@@ -5,7 +5,8 @@ namespace Zarvik.Platform;
 /// settings document is, from the command line and the environment.
 /// </summary>
 /// <param name="WebTimeLimit">How long a web request may take; each web client's own limit unless given.</param>
-public sealed record GameOptions(string DataDirectory, string? ResourcesDirectory, string? RemoteConfigLocation = null, TimeSpan? WebTimeLimit = null)
+/// <param name="OnlineServer">The online service the games-services reports also go to; none keeps them local.</param>
+public sealed record GameOptions(string DataDirectory, string? ResourcesDirectory, string? RemoteConfigLocation = null, TimeSpan? WebTimeLimit = null, Uri? OnlineServer = null)
 {
     public const string DataDirOption = "--data-dir";
     public const string ResourcesOption = "--resources";
@@ -13,6 +14,8 @@ public sealed record GameOptions(string DataDirectory, string? ResourcesDirector
     public const string ResourcesVariable = "ZARVIK_RESOURCES";
     public const string RemoteConfigOption = "--remote-config";
     public const string RemoteConfigVariable = "ZARVIK_REMOTE_CONFIG";
+    public const string OnlineServerOption = "--online-server";
+    public const string OnlineServerVariable = "ZARVIK_ONLINE_SERVER";
 
     /// <summary>Command-line options win over environment variables, which win over the system's data folder.</summary>
     public static GameOptions Resolve(IReadOnlyList<string> args, Func<string, string?> environment, string defaultDataDirectory)
@@ -20,7 +23,9 @@ public sealed record GameOptions(string DataDirectory, string? ResourcesDirector
         var dataDirectory = OptionValue(args, DataDirOption) ?? NonEmpty(environment(DataDirVariable)) ?? defaultDataDirectory;
         var resources = OptionValue(args, ResourcesOption) ?? NonEmpty(environment(ResourcesVariable));
         var remoteConfig = OptionValue(args, RemoteConfigOption) ?? NonEmpty(environment(RemoteConfigVariable));
-        return new GameOptions(Path.GetFullPath(dataDirectory), resources is null ? null : Path.GetFullPath(resources), remoteConfig);
+        var online = OptionValue(args, OnlineServerOption) ?? NonEmpty(environment(OnlineServerVariable));
+        return new GameOptions(Path.GetFullPath(dataDirectory), resources is null ? null : Path.GetFullPath(resources), remoteConfig,
+            OnlineServer: ServerAddress(online));
     }
 
     public static GameOptions FromProcess(IReadOnlyList<string> args, string defaultDataDirectory) =>
@@ -43,6 +48,12 @@ public sealed record GameOptions(string DataDirectory, string? ResourcesDirector
 
         return NonEmpty(value);
     }
+
+    /// <summary>An http or https address, ending in a slash so the service's paths go below it; anything else is none.</summary>
+    private static Uri? ServerAddress(string? text) =>
+        Uri.TryCreate(text is null || text.EndsWith('/') ? text : text + "/", UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? address
+            : null;
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
 }

@@ -22,6 +22,9 @@ public static class PrefKeys
     /// <summary>1 draws the board and keys in the colour-blind palette; 0 or absent in the rule colours.</summary>
     public const string nColorBlind = "nColorBlind";
 
+    /// <summary>1 when Share writes a daily result in words instead of coloured squares, for screen readers.</summary>
+    public const string nSharePlainText = "nSharePlainText";
+
     /// <summary>Scrambled: read and written through <see cref="PlayerPrefControllerScript"/>.</summary>
     public const string nWordCountNew = "nWordCountNew";
 

@@ -17,7 +17,9 @@ internal sealed class GameProcess : IDisposable
     /// and release inside one frame is never seen, nor a release and the next press. Under load a
     /// frame can take longer than 50 ms (a press was lost so), hence the margin.
     /// </summary>
-    private const string HoldSeconds = "0.15";
+    public const double HoldSeconds = 0.15;
+
+    private static readonly string Hold = HoldSeconds.ToString(CultureInfo.InvariantCulture);
 
     public const int ReferenceWidth = 540;
     public const int ReferenceHeight = 960;
@@ -26,6 +28,7 @@ internal sealed class GameProcess : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
     private string? frameSize;
+    private int settledCount;
 
     private GameProcess(Process process) => this.process = process;
 
@@ -69,6 +72,8 @@ internal sealed class GameProcess : IDisposable
         start.Environment["LANG"] = "en_US.UTF-8";
         start.Environment["LC_ALL"] = "en_US.UTF-8";
         start.Environment[FrameSizeReport.Variable] = "1";
+        start.Environment[SettledReport.Variable] = "1";
+        OfflineWeb.KeepOffline(start);
         start.Environment["ALSA_CONFIG_PATH"] = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa ? alsa : NullAudio.ConfigPath();
         // The pointer stays where the last scenario left it: rest it in the display's corner, which the
         // centred window does not cover, before the window opens, so the game sees no mouse at all.
@@ -127,7 +132,7 @@ internal sealed class GameProcess : IDisposable
     public void Key(string name)
     {
         Focus();
-        X11.Run("xdotool", "keydown", name, "sleep", HoldSeconds, "keyup", name, "sleep", HoldSeconds);
+        X11.Run("xdotool", "keydown", name, "sleep", Hold, "keyup", name, "sleep", Hold);
     }
 
     /// <summary>Types text character by character through the current keyboard map.</summary>
@@ -142,7 +147,7 @@ internal sealed class GameProcess : IDisposable
     {
         var x = ((int)MathF.Round(pixel.X)).ToString(CultureInfo.InvariantCulture);
         var y = ((int)MathF.Round(pixel.Y)).ToString(CultureInfo.InvariantCulture);
-        X11.Run("xdotool", "mousemove", "--window", WindowId, x, y, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1", "sleep", HoldSeconds);
+        X11.Run("xdotool", "mousemove", "--window", WindowId, x, y, "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold);
     }
 
     public void Resize(int width, int height) => X11.Run(
@@ -182,6 +187,36 @@ internal sealed class GameProcess : IDisposable
             }
 
             await Task.Delay(50);
+        }
+    }
+
+    /// <summary>How many times the game has said it settled after a key: a mark to wait beyond.</summary>
+    public int SettledCount
+    {
+        get
+        {
+            lock (output)
+            {
+                return settledCount;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits until the game says it settled after a key pressed since <paramref name="mark"/> was
+    /// read: every timed step the key started has ended and its result is on the screen.
+    /// </summary>
+    public async Task WaitForSettled(int mark)
+    {
+        var clock = Stopwatch.StartNew();
+        while (SettledCount <= mark)
+        {
+            if (clock.Elapsed > WindowTimeout || process.HasExited)
+            {
+                throw new TimeoutException($"The game did not settle after a key within {WindowTimeout.TotalSeconds} s:\n{Output}");
+            }
+
+            await Task.Delay(20);
         }
     }
 
@@ -227,6 +262,10 @@ internal sealed class GameProcess : IDisposable
             if (line.StartsWith("frame-size ", StringComparison.Ordinal))
             {
                 frameSize = line;
+            }
+            else if (line.StartsWith("settled ", StringComparison.Ordinal))
+            {
+                settledCount++;
             }
         }
     }

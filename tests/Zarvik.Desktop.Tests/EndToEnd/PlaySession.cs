@@ -10,14 +10,14 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 /// </summary>
 internal sealed class PlaySession : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-e2e-").FullName;
+    private readonly TempDirectory root = new();
 
     private PlaySession(string scenario, string? preferencesJson, IReadOnlyDictionary<string, string> coreWords)
     {
         Scenario = scenario;
-        DataDirectory = Path.Combine(root, "data");
+        DataDirectory = Path.Combine(root.Path, "data");
         Directory.CreateDirectory(DataDirectory);
-        var resources = Path.Combine(root, "resources");
+        var resources = Path.Combine(root.Path, "resources");
         Directory.CreateDirectory(resources);
         foreach (var (name, words) in coreWords)
         {
@@ -89,37 +89,32 @@ internal sealed class PlaySession : IDisposable
     }
 
     /// <summary>
-    /// A key pressed in the game and in the twin. A key that may change the scene waits as long as the
-    /// twin lets it settle, so the next key meets the same buttons in both; a key that moves the focus
-    /// changes nothing else.
+    /// A key pressed in the game and in the twin, each waited for until it has settled, so the next
+    /// key meets the same buttons in both.
     /// </summary>
     public async Task KeyAndFollow(Key key)
     {
+        var mark = Game.SettledCount;
         Game.Key(XNames[key]);
         Twin.PressKey(key);
-        if (key is not (Key.Tab or Key.BackTab or Key.Up or Key.Down or Key.Left or Key.Right))
-        {
-            await Settle();
-        }
+        await Game.WaitForSettled(mark);
     }
 
-    /// <summary>Text typed in the game and in the twin.</summary>
+    /// <summary>Text typed in the game and in the twin, a character at a time, each waited for until it has settled.</summary>
     public async Task TypeAndFollow(string text)
     {
-        Game.Type(text);
+        foreach (var character in text)
+        {
+            var mark = Game.SettledCount;
+            Game.Type(character.ToString());
+            await Game.WaitForSettled(mark);
+        }
+
         Twin.Type(text);
-        await Settle();
     }
 
     /// <summary>The time bar drains and the hint button blinks while a guess waits: neither is compared.</summary>
     public PixelRect[] TimeMasks() => [Twin.RectOf(GameSceneNames.ImageTime), Twin.RectOf(GameSceneNames.ButtonHint)];
-
-    /// <summary>
-    /// Waits as long as the twin settles, and on until the window stops changing: on a busy machine
-    /// the game's timed steps take longer than the twin's.
-    /// </summary>
-    private Task Settle() =>
-        Screens.WaitUntilSettled(SceneReplica.Settle, Twin.Engine.Scenes.Active?.BuildIndex == SceneIndex.Game ? TimeMasks() : []);
 
     /// <summary>
     /// Tab (or another focus key) pressed in the game and the twin until the twin's focus is on the
@@ -167,6 +162,6 @@ internal sealed class PlaySession : IDisposable
     {
         Game?.Dispose();
         Twin.Dispose();
-        Directory.Delete(root, recursive: true);
+        root.Dispose();
     }
 }

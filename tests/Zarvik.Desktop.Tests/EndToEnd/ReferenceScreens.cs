@@ -101,14 +101,6 @@ internal sealed class ReferenceScreens(GameProcess game, string scenario)
         }
     }
 
-    /// <summary>Waits at least <paramref name="atLeast"/>, then until two pictures in a row agree.</summary>
-    public async Task WaitUntilSettled(TimeSpan atLeast, PixelRect[] masks)
-    {
-        Directory.CreateDirectory(ArtifactDirectory);
-        await Task.Delay(atLeast);
-        await SaveWhenSettled(Path.Combine(ArtifactDirectory, $"{scenario}-settling.png"), masks);
-    }
-
     private async Task SaveWhenSettled(string path, PixelRect[] masks)
     {
         var previous = path + ".previous.png";

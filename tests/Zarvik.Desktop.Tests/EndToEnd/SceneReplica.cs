@@ -21,17 +21,17 @@ internal sealed class SceneReplica : IDisposable
 {
     private readonly SceneEngine engine = new();
     private readonly FrameStepper host;
-    private readonly string data = Directory.CreateTempSubdirectory("zarvik-replica-").FullName;
+    private readonly TempDirectory data = new();
 
-    /// <summary>Longer than any of the game's timed steps after a key: a hint's reveal, a solved word's pause.</summary>
-    public static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
+    /// <summary>Far longer than any of the game's timed steps after a key: a hint's reveal, a solved word's pause.</summary>
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(30);
 
     public SceneReplica(string preferencesJson, string? resourcesDirectory, int screenWidth, int screenHeight)
     {
-        File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), preferencesJson);
+        File.WriteAllText(data.File(JsonPreferenceStore.FileName), preferencesJson);
         engine.Screen.Width = screenWidth;
         engine.Screen.Height = screenHeight;
-        GameComposition.Compose(engine, new GameOptions(data, resourcesDirectory), new HttpClient(new RefusingHandler()), TextWriter.Null, new DesktopPlatform());
+        GameComposition.Compose(engine, new GameOptions(data.Path, resourcesDirectory), OfflineWeb.Refusing(), TextWriter.Null, new DesktopPlatform());
         host = new FrameStepper(engine);
         GameComposition.Start(engine);
         WaitForScene(SceneIndex.Menu);
@@ -42,18 +42,18 @@ internal sealed class SceneReplica : IDisposable
     /// <summary>Clicks an object in the twin, as the test does in the real window.</summary>
     public void Click(string name) => host.Click(name);
 
-    /// <summary>Presses a key in the twin, then lets it settle as long as the window's panels take to move.</summary>
+    /// <summary>Presses a key in the twin, then lets it settle as the game does.</summary>
     public void PressKey(Key key)
     {
         host.PressKey(key);
-        host.Seconds(Settle.TotalSeconds);
+        Settle();
     }
 
     /// <summary>Types text in the twin, one character a frame, then lets it settle.</summary>
     public void Type(string text)
     {
         host.Type(text);
-        host.Seconds(Settle.TotalSeconds);
+        Settle();
     }
 
     /// <summary>The secret word of the game scene's word.</summary>
@@ -85,6 +85,22 @@ internal sealed class SceneReplica : IDisposable
 
         Assert.True(engine.Scenes.Active?.BuildIndex == index, $"the twin never reached the scene {index}");
         host.Frames(2);
+    }
+
+    /// <summary>
+    /// Runs frames until no timed step, tween or scene load is running, as the game's report says, and
+    /// on for as long as the game at least runs before the next key comes: a key is held and rested
+    /// after, and some changes (a ring leaving a button a panel now covers) take a frame more.
+    /// </summary>
+    private void Settle()
+    {
+        for (var elapsed = host.FrameStep; elapsed < SettleLimit.TotalSeconds && !engine.IsSettled; elapsed += host.FrameStep)
+        {
+            host.Frame();
+        }
+
+        Assert.True(engine.IsSettled, $"the twin did not settle within {SettleLimit.TotalSeconds} s in the {engine.Scenes.Active?.Name} scene");
+        host.Seconds(2 * GameProcess.HoldSeconds);
     }
 
     /// <summary>Lets the twin's scene follow a change of its state, as the game's frames do.</summary>
@@ -127,7 +143,7 @@ internal sealed class SceneReplica : IDisposable
     public void Dispose()
     {
         engine.NotifyQuit();
-        Directory.Delete(data, recursive: true);
+        data.Dispose();
     }
 }
 

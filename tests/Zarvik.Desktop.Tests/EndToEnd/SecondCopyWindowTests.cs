@@ -8,23 +8,21 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 public sealed class SecondCopyWindowTests : IDisposable
 {
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1280, 720), (360, 640)];
-    private readonly string root = Directory.CreateTempSubdirectory("zarvik-second-copy-").FullName;
+    private readonly TempDirectory root = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [EndToEndFact]
     public async Task ASecondWindowShowsTheNoticeInTheStoredLanguageAndClosesWithStatus1()
     {
-        var folder = Environment.GetEnvironmentVariable("ZARVIK_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "zarvik-screenshots");
-        Directory.CreateDirectory(folder);
-        var (data, resources) = HeadlessGame.Install(root);
+        var (data, resources) = HeadlessGame.Install(root.Path);
         var inkByLanguage = new List<int>();
         for (var language = 0; language < 4; language++)
         {
             File.WriteAllText(Path.Combine(data, JsonPreferenceStore.FileName), $$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": {{language}}}""");
-            var ready = Path.Combine(root, "ready.json");
+            var ready = Path.Combine(root.Path, "ready.json");
             File.Delete(ready);
-            using var first = HeadlessGame.Start(root, data, resources, ["dump ready.json", .. Enumerable.Repeat("wait 3600", 24)]);
+            using var first = HeadlessGame.Start(root.Path, data, resources, ["dump ready.json", .. Enumerable.Repeat("wait 3600", 24)]);
             await first.WaitForFile(ready);
 
             using var second = await GameProcess.Start(data, resources);
@@ -32,9 +30,9 @@ public sealed class SecondCopyWindowTests : IDisposable
             {
                 second.Move(0, 0);
                 second.Resize(width, height);
-                var path = Path.Combine(folder, $"second-copy-{language}-{width}x{height}.png");
+                var path = TestArtifacts.PathOf($"second-copy-{language}-{width}x{height}.png");
                 var ink = await InkAfterDrawing(second, path);
-                Assert.True(ink > 2000, $"the notice in language {language} at {width}×{height} shows only {ink} text pixels");
+                Assert.True(ink > 2000, $"the notice in language {language} at {width}×{height} shows only {ink} text pixels: {path}");
                 if (width == 540)
                 {
                     inkByLanguage.Add(ink);

@@ -38,6 +38,11 @@ public class KeyedTextTests
             yield return (string)field.GetRawConstantValue()!;
         }
 
+        foreach (var field in typeof(Zarvik.Daily.DailyTexts).GetFields().Where(f => f.IsLiteral))
+        {
+            yield return (string)field.GetRawConstantValue()!;
+        }
+
         yield return GamesServicesTexts.ProfileName;
     }
 

@@ -11,17 +11,22 @@ namespace Zarvik.Tests.Fakes;
 /// </summary>
 public sealed class TestGame
 {
-    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene)
+    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene, IClock? clock)
     {
         Platform = new FakePlatform(deviceLanguage)
             .With<IAnalytics>(Analytics)
             .Wrap<IRemoteConfig>(real => new WatchedRemoteConfig(real));
+        if (clock is not null)
+        {
+            Platform.With(clock);
+        }
+
         Engine = new SceneEngine { Audio = Audio };
         Host = new FrameStepper(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
-        GameComposition.Compose(Engine, options, new HttpClient(new OfflineHandler()), Errors, Platform);
+        GameComposition.Compose(Engine, options, OfflineWeb.Unavailable(), Errors, Platform);
         if (!realGameScene)
         {
             Engine.Scenes.Register(SceneIndex.Game, new StandInGameScene());
@@ -52,8 +57,8 @@ public sealed class TestGame
 
     /// <summary>Starts a launch over the given directories without running any frame.</summary>
     /// <param name="realGameScene">Whether the game scene is the real one; else a stand-in the menu can load.</param>
-    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null, bool realGameScene = false) =>
-        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation, realGameScene);
+    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null, bool realGameScene = false, IClock? clock = null) =>
+        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation, realGameScene, clock);
 
     /// <summary>A launch that has run through the splash and the start-up into the menu.</summary>
     public static TestGame LaunchToMenu(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null)
@@ -99,9 +104,10 @@ public sealed class StandInGameScene : ISceneContent
 /// <summary>Temporary data and resources directories; the language texts say which language and row they are.</summary>
 public sealed class GameDirectories : IDisposable
 {
+    private readonly TempDirectory root = new();
+
     public GameDirectories()
     {
-        Root = Path.Combine(Path.GetTempPath(), "zarvik-tests-" + Guid.NewGuid().ToString("N"));
         Data = Path.Combine(Root, "data");
         Resources = Path.Combine(Root, "resources");
         Directory.CreateDirectory(Data);
@@ -112,7 +118,7 @@ public sealed class GameDirectories : IDisposable
         }
     }
 
-    public string Root { get; }
+    public string Root => root.Path;
 
     public string Data { get; }
 
@@ -136,7 +142,7 @@ public sealed class GameDirectories : IDisposable
     {
         try
         {
-            Directory.Delete(Root, recursive: true);
+            root.Dispose();
         }
         catch (IOException)
         {

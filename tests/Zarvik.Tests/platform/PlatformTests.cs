@@ -148,6 +148,20 @@ public class GameOptionsTests
 
         Assert.Equal(new GameOptions(data, resources), options);
     }
+
+    [Theory]
+    [InlineData(new[] { "--online-server", "https://play.example.org" }, null, "https://play.example.org/")]
+    [InlineData(new[] { "--online-server=http://127.0.0.1:5080/zarvik" }, "https://env.example.org", "http://127.0.0.1:5080/zarvik/")]
+    [InlineData(new string[0], "https://env.example.org/", "https://env.example.org/")]
+    [InlineData(new[] { "--online-server", "ftp://example.org" }, null, null)]
+    [InlineData(new[] { "--online-server", "not an address" }, null, null)]
+    [InlineData(new string[0], null, null)]
+    public void TheOnlineServerIsAnHttpAddressFromTheCommandLineOrTheEnvironment(string[] args, string? variable, string? server)
+    {
+        var options = GameOptions.Resolve(args, name => name == GameOptions.OnlineServerVariable ? variable : null, "/default/zarvik");
+
+        Assert.Equal(server, options.OnlineServer?.AbsoluteUri);
+    }
 }
 
 public class HttpGetClientTests

@@ -51,7 +51,7 @@ public class ReadAheadTests
         var engine = new SceneEngine();
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
-        GameComposition.Compose(engine, new GameOptions(dirs.Data, dirs.Resources), new HttpClient(new OfflineHandler()), new StringWriter(), platform);
+        GameComposition.Compose(engine, new GameOptions(dirs.Data, dirs.Resources), OfflineWeb.Unavailable(), new StringWriter(), platform);
         GameComposition.Start(engine);
         var host = new FrameStepper(engine);
         for (var i = 0; i < 600 && engine.Scenes.Active?.BuildIndex != SceneIndex.Menu; i++)

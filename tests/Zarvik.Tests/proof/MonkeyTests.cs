@@ -22,7 +22,10 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
         var failure = monkey.Run(minutes * 60);
 
-        var report = monkey.Replay(Path.Combine(Path.GetTempPath(), string.Create(CultureInfo.InvariantCulture, $"zarvik-monkey-{seed}")));
+        // The replay's scripts are kept for a failure only.
+        using var passed = new TempDirectory();
+        var replay = failure is null ? passed.Path : Path.Combine(Path.GetTempPath(), string.Create(CultureInfo.InvariantCulture, $"zarvik-monkey-{seed}"));
+        var report = monkey.Replay(replay);
         output.WriteLine(report);
         Assert.True(failure is null, failure + "\n" + report);
     }

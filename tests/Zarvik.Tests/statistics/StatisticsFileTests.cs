@@ -120,7 +120,7 @@ public sealed class StatisticsFileTests : IDisposable
 
     private StatisticsBook Open(string path)
     {
-        var other = new TempDirectory();
+        using var other = new TempDirectory();
         File.Copy(path, other.File(StatisticsFile.FileName));
         return new StatisticsFile(other.Path, log, clock).Book;
     }

@@ -1,0 +1,1 @@
+return await Zarvik.Server.ServerApp.RunAsync(args);

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Zarvik.Core.Daily;
+using Zarvik.Daily;
+using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
+using Zarvik.Prefs;
+using Zarvik.Words;
+
+namespace Zarvik.Game;
+
+/// <summary>A daily game: its words, its line on the end panel, and the result to share.</summary>
+public sealed partial class MainScript
+{
+    /// <summary>The daily game in play; null in an ordinary game and the tutorial.</summary>
+    public DailyGame? Daily { get; private set; }
+
+    /// <summary>The end panel's card of a daily game: its day, words and points, and the Share button.</summary>
+    public GameObject? itsDailyEndCard;
+
+    public TextLabel? itsTextDailyEnd;
+
+    public TextLabel? itsTextShareButton;
+
+    private KeyedTexts? Texts => Engine.Services.TryGet<KeyedTexts>();
+
+    private void BeginDaily(DailyChallenge? challenge)
+    {
+        Daily = bTutorialFlag || itsDictionaryScript is null ? null : challenge?.TakeRequest(itsDictionaryScript);
+        challenge?.CancelRequest();
+        itsDailyEndCard?.SetActive(false);
+    }
+
+    /// <summary>A new game from the end panel: a daily game is followed by another of its day and cell.</summary>
+    private void BeginDailyAgain()
+    {
+        if (Daily is { } daily && itsDictionaryScript is not null && Engine.Services.TryGet<DailyChallenge>() is { } challenge)
+        {
+            Daily = challenge.Again(daily, itsDictionaryScript);
+        }
+
+        itsDailyEndCard?.SetActive(false);
+    }
+
+    /// <summary>The next secret word: the day's in a daily game.</summary>
+    private string NextSecretWord()
+    {
+        if (Daily is { } daily)
+        {
+            return daily.NextWord(nWordLength, Round.Board);
+        }
+
+        return secretWords?.Next(nWordLength) ?? "";
+    }
+
+    /// <summary>The game's results are in (lost, left or closed): a daily game keeps the day's result.</summary>
+    private void RecordDaily()
+    {
+        if (Daily is not { } daily)
+        {
+            return;
+        }
+
+        daily.WordEnded(Round.Board);
+        daily.Finished(nWordSuccessCount, nScore);
+        if (itsDailyEndCard is null)
+        {
+            return;
+        }
+
+        itsDailyEndCard.SetActive(true);
+        var tag = DailyTexts.Tag(Texts, daily.Kind, nLanguage);
+        if (itsTextDailyEnd is not null)
+        {
+            var streak = daily.Streak;
+            itsTextDailyEnd.Text = DailyTexts.Of(Texts, DailyTexts.Title, nLanguage) + " " + Day(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
+                + "\n" + Number(nWordSuccessCount) + " " + DailyTexts.Of(Texts, DailyTexts.WordsSolved, nLanguage)
+                + " – " + Number(nScore) + " " + DailyTexts.Of(Texts, DailyTexts.Points, nLanguage)
+                + (daily.Kind == DailyKind.Result ? "\n" + DailyTexts.Of(Texts, DailyTexts.Streak, nLanguage) + ": " + Number(streak) : "");
+        }
+
+        if (itsTextShareButton is not null)
+        {
+            itsTextShareButton.Text = DailyTexts.Of(Texts, DailyTexts.Share, nLanguage);
+        }
+    }
+
+    /// <summary>Copies the daily game's result for a chat message, and says so on the button.</summary>
+    public void ClickShareButton()
+    {
+        PlaySound(acBeep);
+        if (Daily is not { } daily)
+        {
+            return;
+        }
+
+        var plain = GetPreference(PrefKeys.nSharePlainText) == 1;
+        Engine.Clipboard.SetText(daily.ShareText(nWordSuccessCount, nScore, ShareLabelsOf(daily), plain));
+        if (itsTextShareButton is not null)
+        {
+            itsTextShareButton.Text = DailyTexts.Of(Texts, DailyTexts.Copied, nLanguage);
+        }
+    }
+
+    private ShareLabels ShareLabelsOf(DailyGame daily)
+    {
+        var l = nLanguage;
+        var choice = daily.Cell.IsMix ? Text(Words.TextRow.MixMode) : Number(daily.Cell.Choice) + " " + DailyTexts.Of(Texts, DailyTexts.Letters, l);
+        return new ShareLabels(GameLanguage.Table(Engine.Services).Of(l).NativeName, choice, DailyTexts.Tag(Texts, daily.Kind, l),
+            DailyTexts.Of(Texts, DailyTexts.WordsSolved, l), DailyTexts.Of(Texts, DailyTexts.Points, l), DailyTexts.Of(Texts, DailyTexts.Word, l),
+            DailyTexts.Of(Texts, DailyTexts.SolvedIn, l), DailyTexts.Of(Texts, DailyTexts.Lost, l), DailyTexts.Of(Texts, DailyTexts.Hint, l),
+            DailyTexts.Of(Texts, DailyTexts.Continue, l), DailyTexts.Of(Texts, DailyTexts.NotAWord, l), DailyTexts.Of(Texts, DailyTexts.TimeUp, l));
+    }
+
+    private static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Zarvik.Core.Daily;
+using Zarvik.Daily;
+using Zarvik.Engine.Ui;
+using Zarvik.Prefs;
+using Zarvik.Words;
+
+namespace Zarvik.Menu;
+
+/// <summary>
+/// The daily challenge in the menu: the Daily button opens the length choice for today's challenge,
+/// with a title and a mark on each choice already played today; a choice starts the day's game.
+/// </summary>
+public sealed partial class EntranceScript
+{
+    public TextLabel? itsTextButtonDaily;
+
+    /// <summary>The choice panel's title while it offers the daily challenge; empty otherwise.</summary>
+    public TextLabel? itsTextDailyChoice;
+
+    /// <summary>True while the choice panel offers today's challenge rather than an ordinary game.</summary>
+    public bool bDailyChoice;
+
+    private static readonly (string Button, int Choice)[] ChoiceButtons =
+    [
+        (MenuSceneNames.Button_x4, 4), (MenuSceneNames.Button_x5, 5), (MenuSceneNames.Button_x6, 6), (MenuSceneNames.Button_x7, 7),
+        (MenuSceneNames.Button_xMix, DailyCell.Mix),
+    ];
+
+    public void ClickDailyButton()
+    {
+        ClickSound();
+        ShowDailyChoice(true);
+        Show(itsChoicePanel);
+    }
+
+    /// <summary>Writes the daily texts of the language: the button, its tooltip.</summary>
+    private void ApplyDailyLanguage(int language)
+    {
+        if (itsTextButtonDaily is not null)
+        {
+            itsTextButtonDaily.Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Button, language);
+        }
+
+        if (Engine.Find(MenuSceneNames.ButtonDaily) is { } button && button.GetComponent<Button>() is not null)
+        {
+            (button.GetComponent<Tooltip>() ?? button.AddComponent(new Tooltip())).Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Tooltip, language);
+        }
+    }
+
+    /// <summary>Turns the choice panel into today's challenge, or back into an ordinary game's choice.</summary>
+    private void ShowDailyChoice(bool daily)
+    {
+        bDailyChoice = daily;
+        var challenge = Engine.Services.TryGet<DailyChallenge>();
+        var language = GetPreference(PrefKeys.nLanguage);
+        if (itsTextDailyChoice is not null)
+        {
+            itsTextDailyChoice.Text = daily && challenge is not null
+                ? DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Title, language) + " – " + challenge.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+                : "";
+        }
+
+        foreach (var (name, choice) in ChoiceButtons)
+        {
+            var played = daily && challenge is not null && challenge.PlayedToday(new DailyCell(language, choice));
+            Engine.Find(name)?.FindDescendant(MenuSceneNames.DailyPlayed)?.SetActive(played);
+        }
+    }
+
+    /// <summary>A length was chosen: in the daily choice, the game to come is today's challenge of it.</summary>
+    private void RequestDailyIfChosen(int wordLength, int mixMode)
+    {
+        var challenge = Engine.Services.TryGet<DailyChallenge>();
+        if (!bDailyChoice || challenge is null)
+        {
+            challenge?.CancelRequest();
+            return;
+        }
+
+        var cell = new DailyCell(GetPreference(PrefKeys.nLanguage), mixMode == 1 ? DailyCell.Mix : wordLength);
+        challenge.Request(cell, challenge.Today);
+    }
+}

@@ -1,0 +1,151 @@
+using Zarvik.Core.Daily;
+using Zarvik.Daily;
+using Zarvik.Engine.Input;
+using Zarvik.Game;
+using Zarvik.Menu;
+using Zarvik.Tests.Fakes;
+
+namespace Zarvik.Tests.Daily;
+
+/// <summary>The daily challenge played from the menu through the real game scene, under a set clock.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class DailyChallengeTests : IDisposable
+{
+    private static readonly DateTime NewYear = new(2027, 1, 1, 9, 30, 0);
+    private readonly List<GameDirectories> folders = [];
+
+    /// <summary>The game clock these games move on, put back so that later tests start where they expect.</summary>
+    private readonly float clockBefore = MainScript.fTime;
+
+    public void Dispose()
+    {
+        MainScript.fTime = clockBefore;
+        foreach (var folder in folders)
+        {
+            folder.Dispose();
+        }
+    }
+
+    [Fact]
+    public void TwoFreshInstallationsOnTheSameDayGetTheSameWordsInTheSameOrderAndAnotherDayOthers()
+    {
+        var first = SolvedDailyWords(Fresh(), NewYear, words: 3);
+        var second = SolvedDailyWords(Fresh(), NewYear.AddHours(10), words: 3);
+        var nextDay = SolvedDailyWords(Fresh(), NewYear.AddDays(1), words: 3);
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, nextDay);
+        Assert.Equal(3, first.Distinct().Count());
+    }
+
+    [Fact]
+    public void TheFirstGameOfTheDayIsItsResultTheNextIsPracticeAndTheMenuMarksThePlayedChoice()
+    {
+        var data = Fresh();
+        var game = StartDaily(data, NewYear, "Button_x5");
+        var main = game.Engine.FindObjectOfType<MainScript>()!;
+        Solve(game, main);
+        LoseTheWord(game);
+
+        Assert.Equal(DailyKind.Result, main.Daily!.Kind);
+        var challenge = game.Engine.Services.Get<DailyChallenge>();
+        var result = challenge.Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5));
+        Assert.Equal((1, main.nScore), (result!.WordsSolved, result.Points));
+        Assert.Equal(1, main.Daily.Streak);
+        Assert.True(main.itsDailyEndCard!.ActiveSelf);
+
+        game.Host.Click("ButtonShare");
+        var shared = game.Engine.Clipboard.GetText();
+        Assert.StartsWith("Zarvik 2027-01-01 · English · 5 ", shared, StringComparison.Ordinal);
+        Assert.Equal(4, shared.Split('\n').Length);
+
+        game.Host.Click("ButtonNewGameEndText");
+        Assert.Equal(DailyKind.Practice, main.Daily.Kind);
+        LoseTheWord(game);
+        Assert.Equal(result, challenge.Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
+
+        game.Quit();
+        var again = StartMenu(data, NewYear.AddHours(1));
+        again.Host.Click("ButtonDaily");
+        Assert.True(again.Engine.Find("Button_x5")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
+        Assert.False(again.Engine.Find("Button_x4")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
+        Assert.NotNull(again.Engine.Services.Get<DailyChallenge>().Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
+    }
+
+    [Fact]
+    public void AnOrdinaryGameAfterTheDailyChoiceWasLeftDrawsItsOwnWords()
+    {
+        var game = StartMenu(Fresh(), NewYear);
+        game.Host.Click("ButtonDaily");
+        game.Host.Click("Button_xBack");
+        game.Host.Click("ButtonPlay");
+        game.Host.Click("Button_x5");
+        game.Host.Seconds(1);
+
+        Assert.Null(game.Engine.FindObjectOfType<MainScript>()!.Daily);
+    }
+
+    private GameDirectories Fresh()
+    {
+        var folder = new GameDirectories();
+        folder.WritePreferences("""{"nFirstTimeTuto": 1}""");
+        folders.Add(folder);
+        return folder;
+    }
+
+    private static TestGame StartMenu(GameDirectories folder, DateTime now)
+    {
+        var game = TestGame.Create(folder.Data, folder.Resources, realGameScene: true, clock: new SetClock { Now = now });
+        game.Start();
+        game.RunUntilMenu();
+        if (game.X("LangPanel") == 0)
+        {
+            game.Host.Click("ButtonOkLang");
+        }
+
+        return game;
+    }
+
+    private static TestGame StartDaily(GameDirectories folder, DateTime now, string choice)
+    {
+        var game = StartMenu(folder, now);
+        game.Host.Click("ButtonDaily");
+        game.Host.Click(choice);
+        game.Host.Seconds(1);
+        return game;
+    }
+
+    private static string[] SolvedDailyWords(GameDirectories folder, DateTime now, int words)
+    {
+        var game = StartDaily(folder, now, "Button_x5");
+        var main = game.Engine.FindObjectOfType<MainScript>()!;
+        var secrets = new List<string>();
+        for (var i = 0; i < words; i++)
+        {
+            secrets.Add(main.strWord);
+            Solve(game, main);
+        }
+
+        game.Quit();
+        return [.. secrets];
+    }
+
+    private static void Solve(TestGame game, MainScript main)
+    {
+        game.Host.Type(main.strWord.ToLowerInvariant());
+        game.Host.PressKey(Key.Return);
+        game.Host.Seconds(2);
+    }
+
+    private static void LoseTheWord(TestGame game)
+    {
+        for (var row = 0; row < 7; row++)
+        {
+            game.Host.Type("qqqqq");
+            game.Host.PressKey(Key.Return);
+            game.Host.Seconds(1);
+        }
+
+        game.Host.Seconds(2);
+    }
+}
