@@ -54,6 +54,16 @@ def cores(pid):
     return (cpu_seconds(pid) - used) / (time.monotonic() - start)
 
 
+def virtual_display(work, first_display, environment):
+    """An Xvfb of its own and a sound device that discards everything, with the environment that uses them."""
+    alsa = work / "alsa.conf"
+    alsa.write_text("pcm.!default { type null }\nctl.!default { type hw card 0 }\n")
+    display = f":{first_display + os.getpid() % 9}"
+    xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp"], stderr=subprocess.DEVNULL)
+    time.sleep(1)
+    return xvfb, dict(environment, DISPLAY=display, ALSA_CONFIG_PATH=str(alsa))
+
+
 def frame_lines(process, last):
     """Reads "NAME NANOSECONDS" lines until the one named `last`."""
     stamps = {}
@@ -124,12 +134,8 @@ def main():
     args = parser.parse_args()
 
     work = Path(tempfile.mkdtemp(prefix="zarvik-figures-"))
-    alsa = work / "alsa.conf"
-    alsa.write_text("pcm.!default { type null }\nctl.!default { type hw card 0 }\n")
-    display = f":{90 + os.getpid() % 9}"
-    xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp"], stderr=subprocess.DEVNULL)
-    time.sleep(1)
-    env = dict(os.environ, DISPLAY=display, ALSA_CONFIG_PATH=str(alsa), ZARVIK_REPORT_STARTUP="1")
+    xvfb, env = virtual_display(work, 90, os.environ)
+    env["ZARVIK_REPORT_STARTUP"] = "1"
     games = {"game": Path(args.game)}
     for number, path in enumerate(args.compare, start=1):
         games["compare" if number == 1 else f"compare{number}"] = Path(path)

@@ -1,5 +1,5 @@
-using System.Runtime;
 using System.Text;
+using Zarvik.Desktop.Accessibility;
 using Zarvik.Desktop.Icons;
 using Zarvik.Desktop.Launch;
 using Zarvik.Desktop.Platform;
@@ -8,12 +8,23 @@ using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Scripting;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
+using Zarvik.Startup;
 
-var launch = LaunchOptions.Parse(args);
+// Before anything reads the clock, which reads the zone file TZ names.
+var fileTypes = new UnixFileTypes();
+var timeZoneProblem = TimeZoneCheck.Apply(fileTypes);
+
+var launch = LaunchOptions.Parse(args, typeof(LaunchOptions).Assembly.GetName().Version?.ToString(3) ?? "");
 if (launch.Error is not null)
 {
     Console.Error.WriteLine(launch.Error);
     return 2;
+}
+
+if (launch.Notice is not null)
+{
+    Console.WriteLine(launch.Notice);
+    return 0;
 }
 
 if (launch.IconFolder is not null)
@@ -28,14 +39,21 @@ if (!launch.Headless && !DisplayCheck.HasDisplay())
 }
 
 var options = GameOptions.FromProcess(args, DataLocation.ForProcess().DefaultFor(DataLocation.CurrentSystem));
-DataDirectoryLock? dataLock;
+IDisposable? dataLock;
 try
 {
-    dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory);
+    dataLock = UnixDirectoryLock.TryAcquire(options.DataDirectory);
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"Zarvik cannot start: {ex.Message}");
+
+    // A player who started the game from a menu sees no error stream.
+    if (!launch.Headless && launch.ScriptPath is null)
+    {
+        NoticeWindow.Show(new AlreadyRunningNotice("Zarvik cannot start", "It cannot keep its data in this folder: " + ex.Message, "OK", options.DataDirectory), log: null);
+    }
+
     return 1;
 }
 
@@ -46,10 +64,13 @@ if (dataLock is null)
 
 using var heldLock = dataLock;
 
-// Each launch leaves the list of the code it compiled while running; the next one compiles that code
-// on other cores from the start, ahead of the window's thread needing it.
-ProfileOptimization.SetProfileRoot(options.DataDirectory);
-ProfileOptimization.StartProfile("startup.jitprofile");
+IAppLog launchLog = new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error, fileTypes);
+if (timeZoneProblem is not null)
+{
+    launchLog.Warning(timeZoneProblem);
+}
+
+StartupProfile.Start(options.DataDirectory, fileTypes, launchLog);
 try
 {
     if (launch.Headless)
@@ -65,6 +86,10 @@ try
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
     using var game = starting.GetAwaiter().GetResult();
     var engine = game.Engine;
+    LastRecord.WatchDisplayConnection();
+
+    // Assistive technology reads the window's tree where the desktop has an accessibility bus.
+    using var accessibility = AtSpiBridge.StartIfBusPresent(engine, "Zarvik", Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
     window.Memory = new WindowMemory(engine.Services.Get<IPreferenceStore>(), engine.Log);
     window.Memory.Restore();
     var report = StartupReport.FromEnvironment();
@@ -99,7 +124,7 @@ static int RunScript(SceneEngine engine, IScriptDriver driver, string path)
 {
     if (BoundedFile.TryRead(path, ScriptRunner.MaxScriptBytes, new UnixFileTypes(), out var problem) is not { } bytes)
     {
-        Console.Error.WriteLine($"Cannot read the script {path}: {problem}");
+        Console.Error.WriteLine($"Cannot read the script {path}: {problem ?? "there is no such file"}");
         return 2;
     }
 

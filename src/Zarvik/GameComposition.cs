@@ -61,17 +61,17 @@ public static class GameComposition
         services.Register<IClock>(_ => new SystemClock());
         services.Register(_ => LanguageTable.Shipped);
         services.Register(s => KeyedTexts.Load(s.Get<ITextResources>(), s.Get<LanguageTable>(), s.Get<IAppLog>()));
-        services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream));
+        services.Register<IAppLog>(s => new FileAppLog(data, s.Get<IClock>(), errorStream, s.Get<IFileTypes>()));
         services.Register<IPreferenceStore>(s =>
         {
-            var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>());
+            var preferences = new JsonPreferenceStore(data, s.Get<IAppLog>(), s.Get<IClock>(), s.Get<IFileTypes>());
             StoredSettings.Repair(preferences, s.Get<IAppLog>());
             preferences.AttachTo(engine);
             return preferences;
         });
         services.Register(s =>
         {
-            var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>());
+            var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>(), s.Get<IFileTypes>());
             statistics.AttachTo(engine);
             return statistics.Book;
         });
@@ -85,8 +85,8 @@ public static class GameComposition
             return new ReadAheadTextResources(log => new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes, memory: memory), s.Get<IAppLog>());
         });
         services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
-        services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>()));
-        services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit));
+        services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>(), s.Get<IFileTypes>()));
+        services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit, s.Get<IFileTypes>()));
         // Read while the window opens: the first read uses the JSON reader for the first time, which
         // would cost the start-up scene's frame tens of milliseconds.
         var buildSettings = Task.Run(BuildSettings.LoadEmbedded);
@@ -94,7 +94,7 @@ public static class GameComposition
         services.Register<IGamesServicesClient>(s =>
         {
             var local = LocalGamesServicesSetup.Create(
-                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>());
+                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>(), s.Get<IFileTypes>());
             if (options.OnlineServer is not { } server)
             {
                 return local;

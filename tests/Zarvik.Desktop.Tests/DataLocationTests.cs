@@ -47,4 +47,17 @@ public sealed class DataLocationTests
 
         Assert.Equal(data, location.DefaultFor(DesktopSystem.Linux));
     }
+
+    [Theory]
+    [InlineData("/nonexistent")]
+    [InlineData("/")]
+    [InlineData("//")]
+    [InlineData("/read-only")]
+    public void AHomeThatCannotHoldTheDataGivesWayToTheAccountsHome(string home)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = home };
+        var location = new DataLocation(environment.GetValueOrDefault, () => "/home/db", AppData, _ => false, folder => folder == "/home/db");
+
+        Assert.Equal("/home/db/.config/zarvik", location.DefaultFor(DesktopSystem.Linux));
+    }
 }

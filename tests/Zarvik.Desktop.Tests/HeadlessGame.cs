@@ -54,15 +54,16 @@ internal sealed class HeadlessGame : IDisposable
         return (data, resources);
     }
 
-    public static HeadlessGame Start(string root, string data, string resources, IEnumerable<string> script, string name = "script")
+    /// <param name="environment">Variables set for the game besides its language.</param>
+    public static HeadlessGame Start(string root, string data, string resources, IEnumerable<string> script, string name = "script", IReadOnlyDictionary<string, string>? environment = null)
     {
         var scriptPath = Path.Combine(root, name + ".txt");
         File.WriteAllLines(scriptPath, script);
-        return Launch(root, scriptPath, data, resources);
+        return Launch(root, scriptPath, data, resources, environment);
     }
 
     /// <summary>Runs the script at that path, whatever it is.</summary>
-    public static HeadlessGame Launch(string root, string scriptPath, string data, string resources)
+    public static HeadlessGame Launch(string root, string scriptPath, string data, string resources, IReadOnlyDictionary<string, string>? environment = null)
     {
         // A signal the test runner's own parent ignores (a run in the background ignores INT, one under
         // nohup HUP) would be ignored by the game too, as a program started that way should: the game
@@ -88,6 +89,11 @@ internal sealed class HeadlessGame : IDisposable
 
         start.Environment["LANG"] = "en_US.UTF-8";
         OfflineWeb.KeepOffline(start);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         var game = new HeadlessGame(Process.Start(start) ?? throw new InvalidOperationException("the game did not start"));
         game.process.OutputDataReceived += (_, e) => game.Append(e.Data);
         game.process.ErrorDataReceived += (_, e) => game.Append(e.Data);

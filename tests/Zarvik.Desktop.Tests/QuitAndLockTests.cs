@@ -48,6 +48,22 @@ public sealed class QuitAndLockTests : IDisposable
         Assert.Equal(record, HeadlessGame.StoredRecord(data));
     }
 
+    /// <summary>Someone deletes the lock file meanwhile, and the runtime's own file locks are switched off.</summary>
+    [Fact]
+    public async Task ASecondCopyIsRefusedThoughTheLockFileIsGoneAndTheRuntimesFileLocksAreOff()
+    {
+        var (data, resources) = HeadlessGame.Install(root.Path);
+        var noFileLocks = new Dictionary<string, string> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
+        using var first = HeadlessGame.Start(root.Path, data, resources, HeadlessGame.SolveThenWait, environment: noFileLocks);
+        await first.WaitForFile(Path.Combine(root.Path, "ready.json"));
+        File.Delete(Path.Combine(data, DataDirectoryLock.FileName));
+
+        using var second = HeadlessGame.Start(root.Path, data, resources, ["wait 1"], "second", noFileLocks);
+
+        Assert.Equal(1, second.WaitForExit());
+        Assert.Contains(DataDirectoryLock.HeldMessage(data), second.Output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task AKilledCopyLeavesNoLockBehind()
     {
@@ -59,7 +75,6 @@ public sealed class QuitAndLockTests : IDisposable
             Assert.Equal(128 + 9, killed.WaitForExit());
         }
 
-        Assert.True(File.Exists(Path.Combine(data, DataDirectoryLock.FileName)));
         using var next = HeadlessGame.Start(root.Path, data, resources, ["wait 1"], "next");
         Assert.Equal(0, next.WaitForExit());
     }

@@ -3,6 +3,7 @@ using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
+using Zarvik.Statistics;
 
 namespace Zarvik.Desktop.Tests;
 
@@ -33,6 +34,57 @@ public sealed class UnixFileTypesTests : IDisposable
     }
 
     public void Dispose() => root.Dispose();
+
+    public static TheoryData<string, string> DataFiles
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>();
+            foreach (var name in new[] { JsonPreferenceStore.FileName, StatisticsFile.FileName, GamesServicesStore.FileName, LocalRemoteConfig.ActivatedFileName, LocalRemoteConfig.DefaultDocumentName, FileAppLog.FileName, JsonLinesAnalytics.FileName })
+            {
+                cases.Add(name, "pipe");
+                cases.Add(name, "/dev/zero");
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>Each file the game reads or appends to, as a pipe no one writes or reads and as an endless device.</summary>
+    [Theory]
+    [MemberData(nameof(DataFiles))]
+    public async Task ADataFileThatIsAPipeOrADeviceNeitherBlocksNorFillsMemory(string name, string kind)
+    {
+        var path = Path.Combine(root.Path, name);
+        if (kind == "pipe")
+        {
+            Process.Start("mkfifo", [path])!.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, kind);
+        }
+
+        var log = new Log();
+        var types = new UnixFileTypes();
+        var clock = new FixedClock();
+        var errors = new StringWriter();
+        var started = Task.Run(async () =>
+        {
+            IAppLog file = new FileAppLog(root.Path, clock, errors, types);
+            file.Warning("started");
+            new JsonLinesAnalytics(root.Path, clock, log, types).LogEvent("started");
+            _ = new JsonPreferenceStore(root.Path, log, clock, types);
+            _ = new StatisticsFile(root.Path, log, clock, types);
+            new GamesServicesStore(root.Path, log, clock, types).Load(new GamesServicesProfile(GamesServicesCatalog.Create(BuildSettings.LoadEmbedded().GameServiceIds)));
+            var remote = new LocalRemoteConfig(root.Path, null, null, log, clock, types: types);
+            await remote.FetchAsync(TimeSpan.Zero);
+        });
+
+        await started.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Contains(log.Lines.Append(errors.ToString()), line => line.Contains(name, StringComparison.Ordinal));
+    }
+
 
     private string Make(string kind)
     {
@@ -65,6 +117,17 @@ public sealed class UnixFileTypesTests : IDisposable
     {
         public List<string> Lines { get; } = [];
 
-        public void Write(LogLevel level, string message) => Lines.Add(message);
+        public void Write(LogLevel level, string message)
+        {
+            lock (Lines)
+            {
+                Lines.Add(message);
+            }
+        }
+    }
+
+    private sealed class FixedClock : IClock
+    {
+        public DateTime Now => new(2025, 6, 7, 8, 9, 10);
     }
 }

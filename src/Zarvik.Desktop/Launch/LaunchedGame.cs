@@ -5,19 +5,22 @@ using Zarvik.Platform;
 namespace Zarvik.Desktop.Launch;
 
 /// <summary>
-/// The game composed for this process: its engine, the web client its services share and the quit
-/// signals. Made without a window, so the window can open on another thread meanwhile.
+/// The game composed for this process: its engine, the web client its services share, the quit
+/// signals and the last record. Made without a window, so the window can open on another thread
+/// meanwhile.
 /// </summary>
 public sealed class LaunchedGame : IDisposable
 {
     private readonly HttpClient http;
     private readonly QuitSignals signals;
+    private readonly LastRecord lastRecord;
 
     private LaunchedGame(GameOptions options)
     {
         Engine = new SceneEngine();
         http = new HttpClient();
         signals = new QuitSignals(Engine);
+        lastRecord = new LastRecord(Engine);
         GameComposition.Compose(Engine, options, http, Console.Error, new DesktopPlatform());
         GameComposition.Start(Engine);
     }
@@ -29,6 +32,7 @@ public sealed class LaunchedGame : IDisposable
 
     public void Dispose()
     {
+        lastRecord.Dispose();
         signals.Dispose();
         http.Dispose();
     }

@@ -1,6 +1,4 @@
 using Zarvik.Desktop.Platform;
-using Zarvik.Desktop.Window;
-using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 using Zarvik.Startup;
@@ -17,21 +15,16 @@ public static class SecondCopy
 
     public static int Run(GameOptions options, LaunchOptions launch)
     {
-        IAppLog log = new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error);
+        var fileTypes = new UnixFileTypes();
+        IAppLog log = new FileAppLog(options.DataDirectory, new SystemClock(), Console.Error, fileTypes);
         log.Warning(DataDirectoryLock.HeldMessage(options.DataDirectory));
         if (launch.Headless || launch.ScriptPath is not null)
         {
             return ExitCode;
         }
 
-        var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log, fileTypes: new UnixFileTypes()), new SystemDeviceInfo().SystemLanguage);
-        var engine = new SceneEngine(log: log);
-        engine.Scenes.Register(0, new AlreadyRunningSceneContent(notice));
-        engine.Scenes.LoadScene(0);
-        using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory);
-        var sizeReport = FrameSizeReport.FromEnvironment();
-        window.FramePresented = sizeReport is null ? null : sizeReport.FramePresented;
-        window.Run(engine);
+        var notice = AlreadyRunningNotice.Read(options.DataDirectory, new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes), new SystemDeviceInfo().SystemLanguage, fileTypes);
+        NoticeWindow.Show(notice, log);
         return ExitCode;
     }
 }

@@ -16,7 +16,8 @@ public enum DesktopSystem
 /// <param name="AccountHome">The home folder the password database gives the user's account; null when unknown.</param>
 /// <param name="RoamingAppData">Windows' roaming application data folder (%APPDATA%).</param>
 /// <param name="Exists">Whether a folder exists.</param>
-public sealed record DataLocation(Func<string, string?> Environment, Func<string?> AccountHome, string RoamingAppData, Func<string, bool> Exists)
+/// <param name="Writable">Whether the user may make files in a folder; every folder may when not given.</param>
+public sealed record DataLocation(Func<string, string?> Environment, Func<string?> AccountHome, string RoamingAppData, Func<string, bool> Exists, Func<string, bool>? Writable = null)
 {
     public static DesktopSystem CurrentSystem =>
         OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux;
@@ -25,7 +26,8 @@ public sealed record DataLocation(Func<string, string?> Environment, Func<string
         System.Environment.GetEnvironmentVariable,
         UnixAccount.Home,
         System.Environment.GetFolderPath(System.Environment.SpecialFolder.ApplicationData, System.Environment.SpecialFolderOption.DoNotVerify),
-        Directory.Exists);
+        Directory.Exists,
+        UnixAccount.CanWriteIn);
 
     public string DefaultFor(DesktopSystem system) => system switch
     {
@@ -36,10 +38,11 @@ public sealed record DataLocation(Func<string, string?> Environment, Func<string
 
     /// <summary>
     /// A relative or empty HOME or XDG_CONFIG_HOME counts as unset, so the data never lands in whatever
-    /// folder the game was started from: then the account's home, then the runtime's profile folder.
+    /// folder the game was started from, and so does a HOME that is the root or one the user cannot
+    /// write in: then the account's home, then the runtime's profile folder.
     /// </summary>
     private string Home =>
-        Absolute(Environment("HOME")) ?? Absolute(AccountHome())
+        Usable(Absolute(Environment("HOME"))) ?? Absolute(AccountHome())
         ?? System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile, System.Environment.SpecialFolderOption.DoNotVerify);
 
     /// <summary>$XDG_CONFIG_HOME/zarvik, or ~/.config/zarvik.</summary>
@@ -55,6 +58,9 @@ public sealed record DataLocation(Func<string, string?> Environment, Func<string
         var earlier = Xdg();
         return !Exists(support) && Exists(earlier) ? earlier : support;
     }
+
+    private string? Usable(string? home) =>
+        home is not null && Path.GetPathRoot(home) != Path.TrimEndingDirectorySeparator(home) && (Writable?.Invoke(home) ?? true) ? home : null;
 
     private static string? Absolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path) ? path : null;
 }

@@ -29,6 +29,14 @@ public static partial class UnixAccount
     }
 
     /// <summary>The runtime's copy of the password entry: the same layout on every Unix.</summary>
+    /// <summary>Whether the user may make files in the directory (it exists and grants writing); off Unix, whether it exists.</summary>
+    public static bool CanWriteIn(string directory) =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()
+            ? Directory.Exists(directory)
+            : Directory.Exists(directory) && Access(directory, WriteAccess) == 0;
+
+    private const int WriteAccess = 2;
+
     [StructLayout(LayoutKind.Sequential)]
     private struct Entry
     {
@@ -40,6 +48,9 @@ public static partial class UnixAccount
         public nint HomeDirectory;
         public nint Shell;
     }
+
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Access", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Access(string path, int mode);
 
     [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_GetEUid")]
     private static partial uint GetEUid();

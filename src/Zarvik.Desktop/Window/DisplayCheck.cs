@@ -4,8 +4,8 @@ namespace Zarvik.Desktop.Window;
 public static class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "Zarvik needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
-        "Run it on a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Zarvik.Desktop";
+        "Zarvik needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set: " +
+        "start it from the applications menu or a terminal of a desktop session.";
 
     public static bool HasDisplay(Func<string, string?> getVariable) =>
         !string.IsNullOrWhiteSpace(getVariable("DISPLAY")) || !string.IsNullOrWhiteSpace(getVariable("WAYLAND_DISPLAY"));

@@ -14,6 +14,7 @@ public sealed class RaylibInput
         (KeyboardKey.KpEnter, Key.KeypadEnter),
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F1, Key.F1),
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),

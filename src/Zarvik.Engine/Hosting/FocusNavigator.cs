@@ -30,6 +30,7 @@ public sealed class FocusNavigator
     private readonly List<Button> candidates = [];
     private readonly List<(Button Button, Vector2 Centre, float Height)> placed = [];
     private readonly Action<GameObject> collect;
+    private Button? focused;
 
     internal FocusNavigator(EventSystem events, Action<Action<GameObject>> visitLoaded)
     {
@@ -50,7 +51,21 @@ public sealed class FocusNavigator
     }
 
     /// <summary>The button that the keys press; null when none has the focus.</summary>
-    public Button? Focused { get; private set; }
+    public Button? Focused
+    {
+        get => focused;
+        private set
+        {
+            if (focused != value)
+            {
+                focused = value;
+                FocusChanged?.Invoke(value);
+            }
+        }
+    }
+
+    /// <summary>Raised when the focus moves to another button, or to none.</summary>
+    public event Action<Button?>? FocusChanged;
 
     /// <summary>Whether the focus was moved by keys since the last pointer press, and so is drawn.</summary>
     public bool RingVisible { get; private set; }
@@ -127,10 +142,10 @@ public sealed class FocusNavigator
             }
         }
 
-        if (RingVisible && Focused is { } focused
+        if (RingVisible && Focused is { } target
             && (input.TakeKey(Key.Return) | input.TakeKey(Key.KeypadEnter) | input.TakeKey(Key.Space)))
         {
-            events.TryPress(focused);
+            events.TryPress(target);
         }
     }
 

@@ -1,3 +1,4 @@
+using Zarvik.Engine.Accessibility;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Motion;
@@ -23,6 +24,7 @@ public sealed class SceneEngine
     private readonly Action tickCoroutines;
     private readonly Action raiseEndOfFrame;
     private readonly Action processLoad;
+    private readonly Action endAccessibilityFrame;
     private long nextCreationIndex;
     private double fixedAccumulator;
 
@@ -35,6 +37,7 @@ public sealed class SceneEngine
         DrawList = new DrawList();
         Events = new EventSystem(DrawList, Screen, Time, () => TextMeasure);
         Focus = new FocusNavigator(Events, VisitLoaded);
+        Accessibility = new AccessibilityHub(this);
 
         // Cached once so that a steady frame allocates nothing.
         drainQueue = MainThread.Drain;
@@ -43,6 +46,7 @@ public sealed class SceneEngine
         tickCoroutines = Coroutines.Tick;
         raiseEndOfFrame = () => EndOfFrame?.Invoke();
         processLoad = () => Scenes.ProcessPendingLoad();
+        endAccessibilityFrame = Accessibility.EndFrame;
     }
 
     public GameTime Time { get; } = new();
@@ -69,6 +73,9 @@ public sealed class SceneEngine
     public EventSystem Events { get; }
 
     public FocusNavigator Focus { get; }
+
+    /// <summary>Roles, names and announcements for assistive technology.</summary>
+    public AccessibilityHub Accessibility { get; }
 
     public IAudioOutput? Audio { get; set; }
 
@@ -150,6 +157,7 @@ public sealed class SceneEngine
         // Again for the renderer, which draws between frames: updates, sequences and a scene load
         // changed the scene since the first rebuild.
         DrawList.Rebuild(Scenes, Screen);
+        Guard(endAccessibilityFrame);
     }
 
     /// <summary>Asks the host to end the application after the current frame.</summary>
@@ -199,18 +207,21 @@ public sealed class SceneEngine
     }
 
     /// <summary>Visits every object of the persistent holder, then of the active scene, depth first.</summary>
-    public void VisitLoaded(Action<GameObject> visit)
+    public void VisitLoaded(Action<GameObject> visit) => VisitRoots(root => root.Visit(visit));
+
+    /// <summary>Visits the roots of the persistent holder, then of the active scene.</summary>
+    internal void VisitRoots(Action<GameObject> visit)
     {
         foreach (var root in Scenes.Persistent.RootList)
         {
-            root.Visit(visit);
+            visit(root);
         }
 
         if (Scenes.Active is { } active)
         {
             foreach (var root in active.RootList)
             {
-                root.Visit(visit);
+                visit(root);
             }
         }
     }

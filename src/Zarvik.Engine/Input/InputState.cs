@@ -10,6 +10,9 @@ public enum Key
     KeypadEnter,
     Backspace,
     F11,
+
+    /// <summary>Asks for the whole situation to be said, for players who listen to the game.</summary>
+    F1,
     Tab,
 
     /// <summary>Tab with Shift held: focus goes backwards.</summary>

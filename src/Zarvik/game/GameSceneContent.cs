@@ -70,6 +70,7 @@ public sealed class GameSceneContent : ISceneContent
         controller.AddComponent(main);
         controller.AddComponent(new BoardLook { Main = main });
         controller.AddComponent(new EndPanelLook { Main = main });
+        controller.AddComponent(new BoardSemantics { Main = main });
     }
 
     /// <summary>The score on the left; pause and hint side by side on the right, where the tutorial's pointer reaches them.</summary>

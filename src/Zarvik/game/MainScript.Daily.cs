@@ -95,10 +95,13 @@ public sealed partial class MainScript
 
         var plain = GetPreference(PrefKeys.nSharePlainText) == 1;
         Engine.Clipboard.SetText(daily.ShareText(nWordSuccessCount, nScore, ShareLabelsOf(daily), plain));
+        var copied = DailyTexts.Of(Texts, DailyTexts.Copied, nLanguage);
         if (itsTextShareButton is not null)
         {
-            itsTextShareButton.Text = DailyTexts.Of(Texts, DailyTexts.Copied, nLanguage);
+            itsTextShareButton.Text = copied;
         }
+
+        Engine.Accessibility.Announce(copied);
     }
 
     private ShareLabels ShareLabelsOf(DailyGame daily)

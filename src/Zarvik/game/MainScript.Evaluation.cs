@@ -69,10 +69,12 @@ public sealed partial class MainScript
 
         ShowSpentRow(row);
         ShowJudgement(row, result.IsWord, result.TimedOut);
+        AnnounceJudgement(result);
         if (result.Solved)
         {
             Solved(result);
             CelebrateSolved(row, result.Points);
+            AnnounceSolved(result.Points);
         }
         else
         {
@@ -144,6 +146,8 @@ public sealed partial class MainScript
         {
             itsTextCevap.Text = strWord;
         }
+
+        AnnounceLost();
 
         FinishGame(0.7f, result.TimedOut);
     }

@@ -29,6 +29,7 @@ public sealed partial class MainScript
         }
 
         itsBoardMessage?.Show(Text(TextRow.TooShort));
+        AnnounceRefusal(Text(TextRow.TooShort));
     }
 
     private ReadOnlySpan<GameObject?> RowTiles(int row) => gopWords.AsSpan(row * nWordLength, nWordLength);

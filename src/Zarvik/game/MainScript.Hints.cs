@@ -46,6 +46,7 @@ public sealed partial class MainScript
 
         MirrorRound();
         SetTileText((nCompareCount * nWordLength) + place, Letters.Of(strWord[place]));
+        Engine.Accessibility.Announce(Speech.Hint(place, strWord[place]));
         ShowKeyboardMarks();
     }
 

@@ -261,6 +261,9 @@ public sealed class KeyboardScript : Behaviour
         }
     }
 
+    /// <summary>The letter keys with their states, by letter.</summary>
+    public IReadOnlyDictionary<char, LetterKey> LetterKeys => statesByLetter;
+
     public LetterState StateOf(char letter) => statesByLetter.TryGetValue(letter, out var key) ? key.State : LetterState.Untouched;
 
     /// <summary>Every key back to its untouched look, for a new word.</summary>

@@ -30,7 +30,7 @@ public sealed class EmergencyMessage
     {
         try
         {
-            using var document = JsonDocument.Parse(jsonString);
+            using var document = JsonMember.Parse(jsonString);
             if (Read(document.RootElement) is { } message)
             {
                 return message.WithoutNulls();

@@ -1,3 +1,4 @@
+using Zarvik.Daily;
 using Zarvik.Game;
 using Zarvik.Prefs;
 using Zarvik.Ui;
@@ -10,6 +11,7 @@ public sealed partial class EntranceScript
 {
     public OptionSwitch? itsReduceMotionSwitch;
     public OptionSwitch? itsColorBlindSwitch;
+    public OptionSwitch? itsSharePlainTextSwitch;
 
     /// <summary>Turns the game's motion off or on again, from this moment and for later launches.</summary>
     public void ClickReduceMotionButton()
@@ -35,6 +37,19 @@ public sealed partial class EntranceScript
         }
     }
 
+    /// <summary>Share writes a daily result in words instead of coloured squares, or in squares again.</summary>
+    public void ClickSharePlainTextButton()
+    {
+        ClickSound();
+        if (preferences is null)
+        {
+            return;
+        }
+
+        preferences.SetInt(PrefKeys.nSharePlainText, preferences.GetInt(PrefKeys.nSharePlainText) == 1 ? 0 : 1);
+        ShowOptions(preferences.GetInt(PrefKeys.nLanguage));
+    }
+
     /// <summary>Each option's caption in the language and its switch as stored.</summary>
     private void ShowOptions(int language)
     {
@@ -48,6 +63,12 @@ public sealed partial class EntranceScript
         {
             SetText(colorBlind.Caption, language, TextRow.ColorBlindOption);
             colorBlind.Show(Engine.Services.TryGet<BoardPalette>()?.ColorBlind == true);
+        }
+
+        if (itsSharePlainTextSwitch is { } plain)
+        {
+            plain.Caption.Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.PlainTextOption, language);
+            plain.Show(preferences?.GetInt(PrefKeys.nSharePlainText) == 1);
         }
     }
 }

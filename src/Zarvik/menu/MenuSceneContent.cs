@@ -114,25 +114,26 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildSettingsPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel(MenuSceneNames.SettingsPanel, canvas, SettingsPanelX, 440, 760);
+        var panel = UiKit.Panel(MenuSceneNames.SettingsPanel, canvas, SettingsPanelX, 440, 834);
         var card = panel.GetChild(0);
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 322, 52, 52), Sprites.Gear, Theme.TextMuted);
-        UiKit.IconButton(MenuSceneNames.ButtonHelp, card, -90, 205, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
-        UiKit.IconButton(MenuSceneNames.ButtonSupport, card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
-        var support2 = UiKit.IconButton(MenuSceneNames.ButtonSupport2, card, 90, 205, 130, Sprites.Heart, Theme.SurfaceRaised);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 359, 52, 52), Sprites.Gear, Theme.TextMuted);
+        UiKit.IconButton(MenuSceneNames.ButtonHelp, card, -90, 242, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
+        UiKit.IconButton(MenuSceneNames.ButtonSupport, card, 90, 242, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
+        var support2 = UiKit.IconButton(MenuSceneNames.ButtonSupport2, card, 90, 242, 130, Sprites.Heart, Theme.SurfaceRaised);
         support2.AddClickListener(script.ClickSupportButton);
         support2.GameObject.SetActive(false);
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
-        UiKit.IconButton(MenuSceneNames.ButtonLang, card, -90, 65, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton(MenuSceneNames.ButtonPrivacy, card, 0, -62, 90, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton(MenuSceneNames.ButtonLang, card, -90, 102, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
+        UiKit.IconButton(MenuSceneNames.ButtonPrivacy, card, 0, -25, 90, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
         // The options, one switch per row; a new option is one more row.
-        var options = OptionSwitch.List("SettingsOptions", card, -195, rows: 2);
+        var options = OptionSwitch.List("SettingsOptions", card, -192, rows: 3);
         script.itsReduceMotionSwitch = OptionSwitch.Row(MenuSceneNames.ToggleReduceMotion, options, script.ClickReduceMotionButton);
         script.itsColorBlindSwitch = OptionSwitch.Row(MenuSceneNames.ToggleColorBlind, options, script.ClickColorBlindButton);
+        script.itsSharePlainTextSwitch = OptionSwitch.Row(MenuSceneNames.ToggleSharePlainText, options, script.ClickSharePlainTextButton);
 
-        var ok = UiKit.Box(MenuSceneNames.ButtonSettingsOk, card, 0, -322, 300, 76);
+        var ok = UiKit.Box(MenuSceneNames.ButtonSettingsOk, card, 0, -359, 300, 76);
         var okImage = UiKit.AddImage(ok, Sprites.Pill, Theme.Accent, touchTarget: true);
         ok.AddComponent(new Button { TargetImage = okImage }).AddClickListener(script.ClickSettingsOkButton);
 

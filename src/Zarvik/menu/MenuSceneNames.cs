@@ -63,4 +63,5 @@ public static class MenuSceneNames
     public const string TitleLang = "TitleLang";
     public const string ToggleColorBlind = "ToggleColorBlind";
     public const string ToggleReduceMotion = "ToggleReduceMotion";
+    public const string ToggleSharePlainText = "ToggleSharePlainText";
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zarvik.Platform.Local;
 
 namespace Zarvik.Platform;
 
@@ -54,14 +55,8 @@ public sealed class BuildSettings
     public static BuildSettings Parse(Stream json)
     {
         using var document = ParseDocument(json);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException($"{ResourceName} is not an object of settings");
-        }
-
         var members = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var member in root.EnumerateObject())
+        foreach (var member in Named("it is not an object of settings", JsonMember.Members, document.RootElement))
         {
             if (Array.IndexOf(MemberNames, member.Name) < 0)
             {
@@ -71,9 +66,7 @@ public sealed class BuildSettings
             members[member.Name] = member.Value;
         }
 
-        string Text(string name) => members.TryGetValue(name, out var value) && value.ValueKind == JsonValueKind.String
-            ? value.GetString()!
-            : throw new InvalidDataException($"{ResourceName}: \"{name}\" must be given as a string");
+        string Text(string name) => Named($"\"{name}\" must be given as a string", JsonMember.String, members.GetValueOrDefault(name));
 
         var settings = new BuildSettings
         {
@@ -96,7 +89,9 @@ public sealed class BuildSettings
     {
         try
         {
-            return JsonDocument.Parse(json);
+            using var bytes = new MemoryStream();
+            json.CopyTo(bytes);
+            return JsonMember.Parse(bytes.GetBuffer().AsMemory(0, (int)bytes.Length));
         }
         catch (JsonException ex)
         {
@@ -104,19 +99,25 @@ public sealed class BuildSettings
         }
     }
 
+    /// <summary>The member reader's result; a value it refuses is refused as <paramref name="fault"/>.</summary>
+    private static T Named<T>(string fault, Func<JsonElement, T> read, JsonElement value)
+    {
+        try
+        {
+            return read(value);
+        }
+        catch (JsonException ex)
+        {
+            throw new InvalidDataException($"{ResourceName}: {fault} ({ex.Message})", ex);
+        }
+    }
+
     private static Dictionary<string, string> Identifiers(JsonElement value)
     {
-        if (value.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException($"{ResourceName}: \"gameServiceIds\" must be given as an object");
-        }
-
         var identifiers = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var member in value.EnumerateObject())
+        foreach (var member in Named("\"gameServiceIds\" must be given as an object", JsonMember.Members, value))
         {
-            identifiers[member.Name] = member.Value.ValueKind == JsonValueKind.String
-                ? member.Value.GetString()!
-                : throw new InvalidDataException($"{ResourceName}: the identifier of \"{member.Name}\" must be a string");
+            identifiers[member.Name] = Named($"the identifier of \"{member.Name}\" must be a string", JsonMember.String, member.Value);
         }
 
         return identifiers;

@@ -25,6 +25,9 @@ public static class StoredSettings
         (PrefKeys.nRunCountForRate, v => v >= 0),
         (PrefKeys.nNeverRateV2, IsFlag),
         (PrefKeys.nWordCount, v => v >= 0),
+        (PrefKeys.nReduceMotion, IsFlag),
+        (PrefKeys.nColorBlind, IsFlag),
+        (PrefKeys.nSharePlainText, IsFlag),
     ];
 
     /// <summary>Sets every value out of its range, or stored as text, back to 0, with one warning each.</summary>

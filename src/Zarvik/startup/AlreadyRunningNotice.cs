@@ -13,11 +13,9 @@ namespace Zarvik.Startup;
 /// </summary>
 public sealed record AlreadyRunningNotice(string Title, string Body, string OkCaption, string DataDirectory)
 {
-    private const long MaxPreferenceBytes = 1024 * 1024;
-
-    public static AlreadyRunningNotice Read(string dataDirectory, ITextResources resources, string deviceLanguage)
+    public static AlreadyRunningNotice Read(string dataDirectory, ITextResources resources, string deviceLanguage, IFileTypes types)
     {
-        var language = StoredLanguage(dataDirectory) ?? LanguageTable.Shipped.OfDevice(deviceLanguage).Index;
+        var language = StoredLanguage(dataDirectory, types) ?? LanguageTable.Shipped.OfDevice(deviceLanguage).Index;
         var rows = (resources.Load(TextResourceNames.LanguageText(language)) ?? "").Split('\n');
         var keyedName = TextResourceNames.KeyedTexts(language);
         var keyed = KeyedTexts.Parse(resources.Load(keyedName) ?? "", keyedName, log: null);
@@ -31,25 +29,22 @@ public sealed record AlreadyRunningNotice(string Title, string Body, string OkCa
     }
 
     /// <summary>The stored language when the preference file holds a valid one.</summary>
-    private static int? StoredLanguage(string dataDirectory)
+    private static int? StoredLanguage(string dataDirectory, IFileTypes types)
     {
+        var path = Path.Combine(dataDirectory, JsonPreferenceStore.FileName);
+        if (BoundedFile.TryRead(path, JsonPreferenceStore.MaxFileBytes, types, out _) is not { } bytes)
+        {
+            return null;
+        }
+
         try
         {
-            var path = Path.Combine(dataDirectory, JsonPreferenceStore.FileName);
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MaxPreferenceBytes)
-            {
-                return null;
-            }
-
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            return document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty(PrefKeys.nLanguage, out var value)
-                && value.TryGetInt32(out var language) && LanguageTable.Shipped.Contains(language)
+            using var document = JsonMember.Parse(bytes);
+            return JsonMember.Optional(document.RootElement, PrefKeys.nLanguage, JsonMember.Int) is { } language && LanguageTable.Shipped.Contains(language)
                 ? language
                 : null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (JsonException)
         {
             return null;
         }

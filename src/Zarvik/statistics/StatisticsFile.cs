@@ -10,7 +10,8 @@ namespace Zarvik.Statistics;
 /// Keeps the <see cref="StatisticsBook"/> in statistics.json in the data directory, written as the
 /// preferences are: once at the end of a frame that changed it, and on quit, through a temporary file,
 /// a flush and a rename, with the old file kept as the backup. A damaged file is set aside and the
-/// backup read; a mode whose values are not what the game writes is left out with one log line.
+/// backup read; a member whose value is not what the game writes counts 0, with one log line for its
+/// mode and the file as it was kept aside. A file of a newer version is read but never written over.
 /// </summary>
 public sealed class StatisticsFile
 {
@@ -19,12 +20,14 @@ public sealed class StatisticsFile
     private readonly AtomicJsonFile file;
     private readonly IAppLog log;
     private long writtenVersion;
+    private bool newerVersion;
     private bool writeFailureLogged;
 
-    public StatisticsFile(string dataDirectory, IAppLog log, IClock clock)
+    /// <param name="types">Opens the file; the portable opening unless given.</param>
+    public StatisticsFile(string dataDirectory, IAppLog log, IClock clock, IFileTypes? types = null)
     {
         this.log = log;
-        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock, maxBytes: 1024 * 1024);
+        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock, types: types);
         Load();
     }
 
@@ -42,7 +45,7 @@ public sealed class StatisticsFile
     public void Flush()
     {
         var version = Book.Version;
-        if (version == writtenVersion)
+        if (version == writtenVersion || newerVersion)
         {
             return;
         }
@@ -93,26 +96,22 @@ public sealed class StatisticsFile
 
     private void Load()
     {
-        using var content = file.Read(static root =>
-            root.ValueKind == JsonValueKind.Object && root.TryGetProperty("modes", out var modes) && modes.ValueKind == JsonValueKind.Object
-                ? null
-                : "the file does not hold an object of modes");
+        using var content = file.Read(ProblemOf);
         if (content.Document is { } document)
         {
-            foreach (var mode in document.RootElement.GetProperty("modes").EnumerateObject())
+            var root = document.RootElement;
+            var version = JsonMember.Optional(root, "version", JsonMember.Long) ?? FormatVersion;
+            if (version > FormatVersion)
             {
-                if (StatisticsKey.Parse(mode.Name) is not { } key)
-                {
-                    log.Warning($"Statistics \"{mode.Name}\" name no language and word length; left out");
-                }
-                else if (ReadMode(mode.Value, out var problem) is { } stats)
-                {
-                    Book.Restore(key, stats);
-                }
-                else
-                {
-                    log.Warning($"Statistics \"{mode.Name}\" left out: {problem}");
-                }
+                // A later version of the game wrote it: what this one understands is shown, nothing is written over it.
+                newerVersion = true;
+                log.Warning($"{FilePath} was written by a newer version of the game (version {version}); it is read as far as understood and left as it is");
+            }
+
+            if (root.TryGetProperty("modes", out var modes) && modes.ValueKind == JsonValueKind.Object && RestoreModes(modes) is { } repair && !newerVersion && !content.FromBackup)
+            {
+                file.KeepCopy(repair);
+                writtenVersion = -1;
             }
         }
 
@@ -127,9 +126,49 @@ public sealed class StatisticsFile
         }
     }
 
+    private static string? ProblemOf(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return "the file does not hold an object of modes";
+        }
+
+        var newer = JsonMember.Optional(root, "version", JsonMember.Long) > FormatVersion;
+        return newer || (root.TryGetProperty("modes", out var modes) && modes.ValueKind == JsonValueKind.Object) ? null : "the file does not hold an object of modes";
+    }
+
+    /// <summary>Restores every mode, each member that can be read; what was left out or repaired, or null when all was read.</summary>
+    private string? RestoreModes(JsonElement modes)
+    {
+        var repaired = 0;
+        foreach (var mode in modes.EnumerateObject())
+        {
+            if (StatisticsKey.Parse(mode.Name) is not { } key)
+            {
+                log.Warning($"Statistics \"{mode.Name}\" name no language and word length; left out");
+                repaired++;
+                continue;
+            }
+
+            var stats = ReadMode(mode.Value, out var problem);
+            if (problem is not null)
+            {
+                log.Warning($"Statistics \"{mode.Name}\" repaired: {problem}");
+                repaired++;
+            }
+
+            if (stats is not null)
+            {
+                Book.Restore(key, stats);
+            }
+        }
+
+        return repaired == 0 ? null : $"{repaired} of its modes could not be read whole";
+    }
+
+    /// <summary>A mode from every member that is what the game writes; one that is not counts 0, and the first such is the problem.</summary>
     private static ModeStatistics? ReadMode(JsonElement mode, out string? problem)
     {
-        problem = null;
         if (mode.ValueKind != JsonValueKind.Object)
         {
             problem = "not an object";
@@ -148,14 +187,14 @@ public sealed class StatisticsFile
         stats.MeasuredWords = reader.Int("measuredWords");
         stats.FastestMs = reader.Long("fastestMs");
         stats.TotalMs = reader.Long("totalMs");
-        if (mode.TryGetProperty("guesses", out var guesses) && guesses.ValueKind == JsonValueKind.Array && guesses.GetArrayLength() == ModeStatistics.MaxGuesses)
+        var slot = 0;
+        if (mode.TryGetProperty("guesses", out var guesses) && guesses.ValueKind == JsonValueKind.Array)
         {
-            var slot = 0;
             foreach (var count in guesses.EnumerateArray())
             {
-                if (count.ValueKind == JsonValueKind.Number && count.TryGetInt32(out var n) && n >= 0)
+                if (slot < ModeStatistics.MaxGuesses && Count(count) is { } n && n <= int.MaxValue)
                 {
-                    stats.SetGuesses(slot, n);
+                    stats.SetGuesses(slot, (int)n);
                 }
                 else
                 {
@@ -165,14 +204,17 @@ public sealed class StatisticsFile
                 slot++;
             }
         }
-        else
+
+        if (slot != ModeStatistics.MaxGuesses)
         {
             reader.Problem ??= "guesses is not a list of seven counts";
         }
 
         problem = reader.Problem;
-        return problem is null ? stats : null;
+        return stats;
     }
+
+    private static long? Count(JsonElement value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var n) && n >= 0 ? n : null;
 
     /// <summary>Reads non-negative whole numbers, noting the first member that is missing or is not one.</summary>
     private sealed class FieldReader(JsonElement mode)
@@ -193,7 +235,7 @@ public sealed class StatisticsFile
 
         public long Long(string name)
         {
-            if (mode.TryGetProperty(name, out var member) && member.ValueKind == JsonValueKind.Number && member.TryGetInt64(out var value) && value >= 0)
+            if (mode.TryGetProperty(name, out var member) && Count(member) is { } value)
             {
                 return value;
             }

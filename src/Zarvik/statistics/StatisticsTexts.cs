@@ -15,7 +15,12 @@ public static class StatisticsTexts
 
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A time in milliseconds as the format row writes it, to a tenth of a second; <see cref="Nothing"/> for none.</summary>
+    /// <summary>
+    /// A time in milliseconds as the format row writes it, to a tenth of a second; <see cref="Nothing"/>
+    /// for none. The row is text, not a format: "{0}" stands for the seconds and "{1}" for the tenth,
+    /// and anything else, alignments and widths included, is written as it is, so no row asks for more
+    /// than its own length and the digits.
+    /// </summary>
     public static string Time(long milliseconds, string format)
     {
         if (milliseconds <= 0)
@@ -25,15 +30,7 @@ public static class StatisticsTexts
 
         var tenths = milliseconds / 100;
         var text = format.Length == 0 ? "{0}.{1}" : format;
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, text, tenths / 10, tenths % 10);
-        }
-        catch (FormatException)
-        {
-            // A hand-edited row with other placeholders still shows the time.
-            return string.Format(CultureInfo.InvariantCulture, "{0}.{1}", tenths / 10, tenths % 10);
-        }
+        return text.Replace("{0}", Number(tenths / 10), StringComparison.Ordinal).Replace("{1}", Number(tenths % 10), StringComparison.Ordinal);
     }
 
     /// <summary>The caption of a word length in the selector and the side panel: the number, or the mix row.</summary>

@@ -1,3 +1,4 @@
+using Zarvik.Engine.Accessibility;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 
@@ -31,6 +32,9 @@ public static class TitleLogo
         const float Gap = 8;
         var tile = MathF.Min(72, (width - ((letters.Length - 1) * Gap)) / letters.Length);
         var row = UiKit.Box(name, parent, 0, y, width, tile);
+
+        // Read as the one word it shows, not tile by tile (the I is a picture).
+        row.AddComponent(new Accessible { Role = AccessibleRole.Label, Name = string.Concat(letters[0], letters[1..].ToLowerInvariant()) });
         var left = -((letters.Length * tile) + ((letters.Length - 1) * Gap)) / 2;
         for (var i = 0; i < letters.Length; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Engine.Accessibility;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 
@@ -80,13 +81,14 @@ public static class UiKit
 
     /// <summary>
     /// A panel: a full-screen scrim that catches every touch, at its hidden x until shown, with a
-    /// card as child 0.
+    /// card as child 0. To assistive technology it is a dialog, named by its first text.
     /// </summary>
     public static GameObject Panel(string name, GameObject canvas, float hiddenX, float cardWidth, float cardHeight)
     {
         var panel = Fill(name, canvas);
         panel.Transform.LocalPosition = new Vector3(hiddenX, 0, 0);
         AddImage(panel, Sprites.Square, Theme.Scrim, touchTarget: true);
+        panel.AddComponent(new Accessible { Role = AccessibleRole.Dialog });
         var card = Box("Card", panel, 0, 0, cardWidth, cardHeight);
         var image = AddImage(card, Sprites.Card, Theme.Surface, touchTarget: true);
         image.Outline = Theme.Outline;

@@ -81,6 +81,9 @@ public sealed partial class DictionaryScript
         return TextLines.Cut(text, nTextRowMaxLength);
     }
 
+    /// <summary>A keyed text of the language that the game says and never draws (<see cref="SpokenTexts"/>); empty where it lacks one.</summary>
+    public string Spoken(int language, string key) => keyedTexts().Get(language, key);
+
     /// <summary>A row of a language's text table; null for a language or a row outside the table.</summary>
     public string? Text(int language, int row) =>
         (uint)language < (uint)strALL.Length && (uint)row < (uint)strALL[language].Length ? strALL[language][row] : null;

@@ -176,6 +176,21 @@ public sealed class EndToEndTests
     }
 
     [EndToEndFact]
+    public async Task LosingTheDisplaysConnectionRecordsTheRunningGameAsACloseDoes()
+    {
+        using var session = await PlaySession.Start("english", English, new Dictionary<string, string> { ["0_kelime-listesi-H5-temel"] = "crane" });
+        await session.Screens.Expect("menu", AfterSplash);
+        await OpenGame(session, "Button_x5");
+        await session.TypeAndFollow("crane");
+        await session.KeyAndFollow(Key.Return);
+
+        X11.Run("xdotool", "windowkill", session.Game.WindowId);
+
+        Assert.NotNull(session.Game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.True(HeadlessGame.StoredRecord(session.DataDirectory) > 0, session.Game.Output);
+    }
+
+    [EndToEndFact]
     public async Task ATurkishGameTypingDotlessIAndDottedCapitalI()
     {
         using var keyboardMap = TurkishKeyboardMap.Set();

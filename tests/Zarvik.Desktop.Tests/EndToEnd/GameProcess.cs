@@ -48,7 +48,8 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Starts the game on the display and waits for its window to be shown.</summary>
     /// <param name="atReferenceSize">Resizes the window to the size the reference pictures are drawn at.</param>
-    public static async Task<GameProcess> Start(string dataDirectory, string? resourcesDirectory, bool atReferenceSize = true)
+    /// <param name="environment">Variables the game gets besides the test's own, such as the session bus it is to use.</param>
+    public static async Task<GameProcess> Start(string dataDirectory, string? resourcesDirectory, bool atReferenceSize = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Zarvik.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -74,6 +75,11 @@ internal sealed class GameProcess : IDisposable
         start.Environment[FrameSizeReport.Variable] = "1";
         start.Environment[SettledReport.Variable] = "1";
         OfflineWeb.KeepOffline(start);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         start.Environment["ALSA_CONFIG_PATH"] = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa ? alsa : NullAudio.ConfigPath();
         // The pointer stays where the last scenario left it: rest it in the display's corner, which the
         // centred window does not cover, before the window opens, so the game sees no mouse at all.

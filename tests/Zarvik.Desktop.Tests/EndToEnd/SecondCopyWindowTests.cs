@@ -52,6 +52,21 @@ public sealed class SecondCopyWindowTests : IDisposable
         Assert.Equal(4, File.ReadAllLines(Path.Combine(data, FileAppLog.FileName)).Count(line => line.Contains(DataDirectoryLock.HeldMessage(data), StringComparison.Ordinal)));
     }
 
+    [EndToEndFact]
+    public async Task ADataFolderThatCannotBeMadeShowsWhyInAWindowAndEndsWithStatus1()
+    {
+        var blocked = Path.Combine(root.Path, "a-file");
+        File.WriteAllText(blocked, "");
+
+        using var game = await GameProcess.Start(Path.Combine(blocked, "data"), resourcesDirectory: null);
+        var ink = await InkAfterDrawing(game, TestArtifacts.PathOf("cannot-start.png"));
+        game.Key("Return");
+
+        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.True(ink > 2000, $"the notice shows only {ink} text pixels");
+        Assert.Contains("Zarvik cannot start", game.Output, StringComparison.Ordinal);
+    }
+
     /// <summary>The text pixels of the window once it has drawn a frame at its present size and that frame is on the display.</summary>
     private static async Task<int> InkAfterDrawing(GameProcess game, string path)
     {

@@ -44,6 +44,10 @@ public class KeyedTextTests
         }
 
         yield return GamesServicesTexts.ProfileName;
+        foreach (var field in typeof(SpokenTexts).GetFields().Where(f => f.IsLiteral))
+        {
+            yield return (string)field.GetRawConstantValue()!;
+        }
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class AtomicJsonFileTests : IDisposable
 
         Assert.True(content.FromBackup);
         Assert.Equal(1, content.Document!.RootElement.GetProperty("n").GetInt32());
-        Assert.Equal("larger than 1 KiB", content.Problem);
+        Assert.Equal("it is larger than 1 KiB", content.Problem);
         Assert.Equal(oversized, File.ReadAllText(file.FilePath + ".corrupt-20240506-070809"));
         Assert.Contains(log.Warnings, w => w.Contains("kept as", StringComparison.Ordinal));
     }

@@ -218,6 +218,25 @@ public sealed class LocalGamesServicesTests : IDisposable
         Assert.Equal(3, log.Warnings.Count());
     }
 
+    [Theory]
+    [InlineData("{\"steps\": \"3\"}")]
+    [InlineData("{\"steps\": 3e99, \"revealed\": \"yes\"}")]
+    [InlineData("{\"steps\": [1], \"revealed\": 1}")]
+    public void AnAchievementWithMembersOfTheWrongKindStartsAfreshAndTheProfileLoads(string entry)
+    {
+        File.WriteAllText(dir.File(GamesServicesStore.FileName), $$$"""
+            {"achievements": {"{{{ids.achievement_25th_word}}}": {{{entry}}}},
+             "leaderboards": {"{{{ids.leaderboard_score__6x6}}}": 640}}
+            """);
+
+        Launch();
+        SignIn();
+
+        Assert.False(Load()[ids.achievement_25th_word]);
+        client.ShowLeaderboardsScreen();
+        Assert.Equal("640", ValueOf("leaderboard_score__6x6"));
+    }
+
     [Fact]
     public void ScreensCloseWithTheirButtonOrEscape()
     {

@@ -24,6 +24,9 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData(PrefKeys.LastScene, "2", 1)]
     [InlineData(PrefKeys.nNeverRateV2, "3", 0)]
     [InlineData(PrefKeys.nRunCountForRate, "-2147483648", 1)]
+    [InlineData(PrefKeys.nReduceMotion, "2", 0)]
+    [InlineData(PrefKeys.nColorBlind, "-1", 0)]
+    [InlineData(PrefKeys.nSharePlainText, "5", 0)]
     public void AValueOutOfItsRangeIsReadAsItsDefaultWrittenBackAndLoggedOnce(string key, string stored, int afterLaunch)
     {
         dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "{{key}}": {{stored}}}""");

@@ -76,17 +76,42 @@ public sealed class StatisticsFileTests : IDisposable
     [InlineData("guesses", "[1, 2, 3, 4, 5, 6, null]")]
     [InlineData("fastestMs", "-20")]
     [InlineData("totalMs", null)]
-    public void AModeWithAValueTheGameNeverWritesIsLeftOutWithALogLine(string member, string? value)
+    public void AMemberWithAValueTheGameNeverWritesCountsZeroAndTheFileIsKeptAsItWas(string member, string? value)
     {
-        File.WriteAllText(MainFile, "{\"version\": 1, \"modes\": {\"0-5\": " + ModeJson() + ", \"3-7\": " + ModeJson(member, value)
-            + ", \"9-5\": " + ModeJson() + ", \"0-8\": " + ModeJson() + ", \"1-mix\": 7}}");
+        var original = "{\"version\": 1, \"modes\": {\"0-5\": " + ModeJson() + ", \"3-7\": " + ModeJson(member, value)
+            + ", \"9-5\": " + ModeJson() + ", \"0-8\": " + ModeJson() + ", \"1-mix\": 7}}";
+        File.WriteAllText(MainFile, original);
 
-        var book = Open().Book;
+        var file = Open();
 
-        Assert.Equal([new StatisticsKey(0, 5)], book.Modes.Keys);
-        Assert.Equal(120, book.Of(new StatisticsKey(0, 5)).BestScore);
-        Assert.Equal(4, log.Warnings.Count());
-        Assert.Contains(log.Warnings, m => m.Contains("\"3-7\" left out: " + member, StringComparison.Ordinal));
+        var book = file.Book;
+        Assert.Equal([new StatisticsKey(0, 5), Dutch7], book.Modes.Keys.OrderBy(k => k.Name, StringComparer.Ordinal));
+        var dutch = book.Of(Dutch7);
+        Assert.Equal(member == "bestScore" ? 0 : 120, dutch.BestScore);
+        Assert.Equal(member == "gamesPlayed" ? 0 : 2, dutch.GamesPlayed);
+        Assert.Equal(member == "guesses" ? 3 : 2, dutch.Guesses[2]);
+        Assert.Contains(log.Warnings, m => m.Contains("\"3-7\" repaired: " + member, StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, StatisticsFile.FileName + ".corrupt-*"))));
+
+        // The repaired statistics are written at once, so the backup never holds only what was left.
+        file.Flush();
+        Assert.Equal(120, Open().Book.Of(new StatisticsKey(0, 5)).BestScore);
+        Assert.Equal(dutch.GamesPlayed, Open().Book.Of(Dutch7).GamesPlayed);
+    }
+
+    [Fact]
+    public void AFileOfANewerVersionIsReadAsFarAsUnderstoodAndNeverWrittenOver()
+    {
+        var newer = "{\"version\": 2, \"modes\": {\"0-5\": " + ModeJson() + "}, \"daily\": {\"streak\": 4}}";
+        File.WriteAllText(MainFile, newer);
+
+        var file = Open();
+        Assert.Equal(120, file.Book.Of(new StatisticsKey(0, 5)).BestScore);
+        PlayGame(file.Book, Dutch7, score: 90, measuredMs: 1_000);
+        file.Flush();
+
+        Assert.Equal(newer, File.ReadAllText(MainFile));
+        Assert.Contains(log.Warnings, m => m.Contains("newer version", StringComparison.Ordinal));
     }
 
     /// <summary>A mode as the game writes it, with one member replaced (or, with a null value, missing).</summary>

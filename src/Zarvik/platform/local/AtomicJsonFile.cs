@@ -11,17 +11,26 @@ namespace Zarvik.Platform.Local;
 /// </summary>
 public sealed class AtomicJsonFile
 {
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    /// <summary>The set-aside copies of a file kept; older ones are removed, so a file damaged at every launch cannot fill the disk.</summary>
+    public const int KeptAside = 3;
+
+    private const string AsideMark = ".corrupt-";
     private readonly IEngineLog log;
     private readonly IClock clock;
     private readonly long maxBytes;
+    private readonly IFileTypes types;
 
-    /// <param name="maxBytes">Larger files count as damaged.</param>
-    public AtomicJsonFile(string path, IEngineLog log, IClock clock, long maxBytes = long.MaxValue)
+    /// <param name="maxBytes">Larger files count as damaged, and a larger document is not written.</param>
+    /// <param name="types">Opens the files; the portable opening unless given.</param>
+    public AtomicJsonFile(string path, IEngineLog log, IClock clock, long maxBytes = DefaultMaxBytes, IFileTypes? types = null)
     {
         FilePath = path;
         this.log = log;
         this.clock = clock;
         this.maxBytes = maxBytes;
+        this.types = types ?? new PortableFileTypes();
     }
 
     public string FilePath { get; }
@@ -32,20 +41,21 @@ public sealed class AtomicJsonFile
 
     public bool Exists => File.Exists(FilePath);
 
-    /// <summary>Writes the document that <paramref name="write"/> produces; null when written, else the reason it could not be.</summary>
+    /// <summary>
+    /// Writes the document that <paramref name="write"/> produces; null when written, else the reason it
+    /// could not be. A document that cannot be written whole (text that is not text, a document over the
+    /// size cap) leaves the stored file as it was.
+    /// </summary>
     public string? TryWrite(Action<Utf8JsonWriter> write)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             SetDirectoriesAside();
+            var document = Document(write);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    write(writer);
-                }
-
+                stream.Write(document.Span);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -61,6 +71,10 @@ public sealed class AtomicJsonFile
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or JsonException)
         {
             return ex.Message;
         }
@@ -90,37 +104,56 @@ public sealed class AtomicJsonFile
         return new JsonFileContent(backup, FromBackup: backup is not null, problem, backupProblem);
     }
 
-    /// <summary>The parsed file; null with the reason when it is missing (null reason) or unreadable.</summary>
-    private JsonDocument? TryRead(string path, Func<JsonElement, string?> problemOf, out string? problem)
+    /// <summary>Keeps a copy of the file as it is under a set-aside name, before a repaired document replaces it.</summary>
+    public void KeepCopy(string reason)
     {
-        problem = null;
-        byte[] bytes;
+        var aside = AsideName(FilePath);
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists)
-            {
-                return null;
-            }
-
-            if (file.Length > maxBytes)
-            {
-                problem = $"larger than {maxBytes / 1024} KiB";
-                return null;
-            }
-
-            bytes = File.ReadAllBytes(path);
+            File.Copy(FilePath, aside, overwrite: true);
+            log.Write(LogLevel.Warning, $"{FilePath}: {reason}; the file as it was is kept as {aside}");
+            RemoveOldCopies(FilePath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = ex.Message;
+            log.Write(LogLevel.Warning, $"{FilePath}: {reason}; it cannot be copied aside: {ex.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The document, when the next read will take it as it is: within the cap, and all of it text (the
+    /// writer escapes a lone surrogate where it could refuse it, and the file would then be set aside).
+    /// </summary>
+    private ReadOnlyMemory<byte> Document(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, JsonMember.FileWriting))
+        {
+            write(writer);
+        }
+
+        if (buffer.Length > maxBytes)
+        {
+            throw new JsonException($"the document would be larger than {maxBytes / 1024} KiB");
+        }
+
+        var document = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
+        JsonMember.Parse(document).Dispose();
+        return document;
+    }
+
+    /// <summary>The parsed file; null with the reason when it is missing (null reason) or unreadable.</summary>
+    private JsonDocument? TryRead(string path, Func<JsonElement, string?> problemOf, out string? problem)
+    {
+        if (BoundedFile.TryRead(path, maxBytes, types, out problem) is not { } bytes)
+        {
             return null;
         }
 
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonMember.Parse(bytes);
         }
         catch (JsonException ex)
         {
@@ -150,9 +183,11 @@ public sealed class AtomicJsonFile
         }
     }
 
+    private string AsideName(string path) => path + AsideMark + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+
     private void SetAside(string path, string problem)
     {
-        var aside = path + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = AsideName(path);
         try
         {
             if (Directory.Exists(path))
@@ -173,10 +208,29 @@ public sealed class AtomicJsonFile
             }
 
             log.Write(LogLevel.Warning, $"Cannot use {path} ({problem}); kept as {aside}");
+            RemoveOldCopies(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Write(LogLevel.Warning, $"Cannot use {path} ({problem}) nor set it aside: {ex.Message}");
+        }
+    }
+
+    /// <summary>Removes all but the newest <see cref="KeptAside"/> set-aside copies of the file: their names sort by time.</summary>
+    private static void RemoveOldCopies(string path)
+    {
+        var copies = Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + AsideMark + "*");
+        Array.Sort(copies, StringComparer.Ordinal);
+        for (var i = 0; i < copies.Length - KeptAside; i++)
+        {
+            if (Directory.Exists(copies[i]))
+            {
+                Directory.Delete(copies[i], recursive: true);
+            }
+            else
+            {
+                File.Delete(copies[i]);
+            }
         }
     }
 

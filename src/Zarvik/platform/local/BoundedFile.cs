@@ -7,21 +7,13 @@ namespace Zarvik.Platform.Local;
 /// </summary>
 public static class BoundedFile
 {
-    private const string NotRegular = "it is not a regular file";
-
-    /// <summary>The bytes of the file, or null with the reason it was refused or could not be read.</summary>
+    /// <summary>The bytes of the file, or null with the reason it was refused or could not be read (a null reason when it is missing).</summary>
     public static byte[]? TryRead(string path, long maxBytes, IFileTypes types, out string? problem)
     {
         problem = null;
         try
         {
-            if (!types.IsRegularFile(path))
-            {
-                problem = NotRegular;
-                return null;
-            }
-
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            using var stream = types.OpenRead(path);
             var stated = stream.Length;
             if (stated > maxBytes)
             {
@@ -37,7 +29,7 @@ public static class BoundedFile
                 // Content behind a stated length of 0 comes from a device, never from a file on disk.
                 if (stated == 0)
                 {
-                    problem = NotRegular;
+                    problem = NotRegularFileException.Reason;
                     return null;
                 }
 
@@ -51,6 +43,15 @@ public static class BoundedFile
             }
 
             return content.ToArray();
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (NotRegularFileException)
+        {
+            problem = NotRegularFileException.Reason;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

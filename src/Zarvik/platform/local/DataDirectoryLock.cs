@@ -1,8 +1,8 @@
 namespace Zarvik.Platform.Local;
 
 /// <summary>
-/// Keeps one copy of the game as the only writer of a data directory: an exclusive OS lock on a lock
-/// file in it, held for the life of the process. The OS releases it when the process ends, however it
+/// Keeps one copy of the game as the only writer of a data directory where the directory itself
+/// cannot be locked (Windows): an exclusive OS lock on a lock file in it, held for the life of the process. The OS releases it when the process ends, however it
 /// ends, so a killed game never leaves a stale lock behind.
 /// </summary>
 public sealed class DataDirectoryLock : IDisposable

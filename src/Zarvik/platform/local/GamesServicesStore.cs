@@ -18,11 +18,12 @@ public sealed class GamesServicesStore
     private readonly AtomicJsonFile file;
     private bool writeFailureLogged;
 
-    public GamesServicesStore(string dataDirectory, IAppLog log, IClock clock)
+    /// <param name="types">Opens the file; the portable opening unless given.</param>
+    public GamesServicesStore(string dataDirectory, IAppLog log, IClock clock, IFileTypes? types = null)
     {
         this.log = log;
         this.clock = clock;
-        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock);
+        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock, types: types);
     }
 
     public string FilePath => file.FilePath;
@@ -151,8 +152,8 @@ public sealed class GamesServicesStore
             return;
         }
 
-        var steps = value.TryGetProperty("steps", out var s) && s.TryGetInt32(out var n) ? n : 0;
-        var revealed = value.TryGetProperty("revealed", out var r) && r.ValueKind == JsonValueKind.True;
+        var steps = JsonMember.Optional(value, "steps", JsonMember.Int) ?? 0;
+        var revealed = JsonMember.Optional(value, "revealed", JsonMember.Bool) ?? false;
         DateTime? unlocked = null;
         if (value.TryGetProperty("unlocked", out var u))
         {

@@ -5,10 +5,11 @@ using System.Text.Json;
 namespace Zarvik.Platform.Local;
 
 /// <summary>Keeps analytics events on this machine only, one JSON object per line of analytics.jsonl.</summary>
-public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, IAppLog log) : IAnalytics
+/// <param name="types">Opens the file; the portable opening unless given.</param>
+public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, IAppLog log, IFileTypes? types = null) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
-    private readonly RotatingFile file = new(Path.Combine(dataDirectory, FileName));
+    private readonly RotatingFile file = new(Path.Combine(dataDirectory, FileName), types ?? new PortableFileTypes());
     private bool failureLogged;
 
     public void LogEvent(string name) => Append(name, writer => { });

@@ -13,16 +13,23 @@ namespace Zarvik.Platform.Local;
 public sealed class JsonPreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>A larger file is damaged; a write that would make one is refused and the stored file kept.</summary>
+    public const long MaxFileBytes = AtomicJsonFile.DefaultMaxBytes;
+
+    /// <summary>The longest text a preference holds: the game's own are far shorter, and many at this length still fit the file.</summary>
+    public const int MaxTextLength = 16 * 1024;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly IAppLog log;
     private readonly AtomicJsonFile file;
     private bool dirty;
     private bool writeFailureLogged;
 
-    public JsonPreferenceStore(string dataDirectory, IAppLog log, IClock clock)
+    /// <param name="types">Opens the file; the portable opening unless given.</param>
+    public JsonPreferenceStore(string dataDirectory, IAppLog log, IClock clock, IFileTypes? types = null)
     {
         this.log = log;
-        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock);
+        file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock, MaxFileBytes, types);
         Load();
     }
 
@@ -38,7 +45,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetString(string key, string value) => Set(key, value);
+    public void SetString(string key, string value)
+    {
+        if (value.Length > MaxTextLength)
+        {
+            log.Warning($"Preference \"{key}\" is not set to a text of {value.Length} characters, longer than {MaxTextLength}");
+            return;
+        }
+
+        Set(key, value);
+    }
 
     /// <summary>Writes the frame's changes at the end of every frame and on quit.</summary>
     public void AttachTo(SceneEngine host)
@@ -121,17 +137,19 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private void AddValue(JsonProperty property)
     {
-        switch (property.Value.ValueKind)
+        var value = property.Value;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
         {
-            case JsonValueKind.Number when property.Value.TryGetInt32(out var i):
-                values[property.Name] = i;
-                break;
-            case JsonValueKind.String:
-                values[property.Name] = property.Value.GetString()!;
-                break;
-            default:
-                log.Warning($"Preference \"{property.Name}\" holds {property.Value.GetRawText()}, neither a 32-bit integer nor a string; it is ignored");
-                break;
+            values[property.Name] = number;
+        }
+        else if (value.ValueKind == JsonValueKind.String && JsonMember.String(value) is { Length: <= MaxTextLength } text)
+        {
+            values[property.Name] = text;
+        }
+        else
+        {
+            var shown = value.GetRawText();
+            log.Warning($"Preference \"{property.Name}\" holds {(shown.Length > 40 ? shown[..40] + "…" : shown)}, neither a 32-bit integer nor a text of at most {MaxTextLength} characters; it is ignored");
         }
     }
 }

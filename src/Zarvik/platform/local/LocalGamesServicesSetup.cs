@@ -8,10 +8,11 @@ public static class LocalGamesServicesSetup
 {
     /// <param name="language">The game's language index, in which the screens are worded.</param>
     /// <param name="texts">The wording, among the game's keyed texts.</param>
-    public static LocalGamesServices Create(SceneEngine engine, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language, KeyedTexts texts)
+    /// <param name="types">Opens the profile file; the portable opening unless given.</param>
+    public static LocalGamesServices Create(SceneEngine engine, string dataDirectory, BuildSettings settings, IAppLog log, IClock clock, Func<int> language, KeyedTexts texts, IFileTypes? types = null)
     {
         var profile = new GamesServicesProfile(GamesServicesCatalog.Create(settings.GameServiceIds));
-        var store = new GamesServicesStore(dataDirectory, log, clock);
+        var store = new GamesServicesStore(dataDirectory, log, clock, types);
         store.Load(profile);
         store.AttachTo(engine, profile);
         var screens = new GamesServicesOverlay(engine, profile, language, texts);

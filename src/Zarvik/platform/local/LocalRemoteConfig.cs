@@ -24,6 +24,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     private readonly IEngineLog log;
     private readonly TimeSpan fetchTimeLimit;
     private readonly AtomicJsonFile activatedFile;
+    private readonly IFileTypes types;
     private Dictionary<string, object> defaults = [];
     private Dictionary<string, JsonElement> activated;
     private Dictionary<string, JsonElement>? fetched;
@@ -33,14 +34,16 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     /// <param name="http">The client for an https location; without one such a fetch fails.</param>
     /// <param name="clock">Dates the name under which a damaged activation file is set aside.</param>
     /// <param name="fetchTimeLimit">How long a fetch from an address may take; <see cref="FetchTimeLimit"/> unless given.</param>
-    public LocalRemoteConfig(string dataDirectory, string? location, HttpClient? http, IEngineLog log, IClock clock, TimeSpan? fetchTimeLimit = null)
+    /// <param name="types">Opens the local document and the activation file; the portable opening unless given.</param>
+    public LocalRemoteConfig(string dataDirectory, string? location, HttpClient? http, IEngineLog log, IClock clock, TimeSpan? fetchTimeLimit = null, IFileTypes? types = null)
     {
         this.fetchTimeLimit = fetchTimeLimit ?? FetchTimeLimit;
         this.dataDirectory = dataDirectory;
         this.location = string.IsNullOrWhiteSpace(location) ? DefaultDocumentName : location;
         this.http = http;
         this.log = log;
-        activatedFile = new AtomicJsonFile(Path.Combine(dataDirectory, ActivatedFileName), log, clock, MaxDocumentBytes);
+        this.types = types ?? new PortableFileTypes();
+        activatedFile = new AtomicJsonFile(Path.Combine(dataDirectory, ActivatedFileName), log, clock, MaxDocumentBytes, this.types);
         activated = ReadActivated();
     }
 
@@ -106,8 +109,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             lastFetchStatus = RemoteFetchStatus.Pending;
         }
 
-        // The local document is always read afresh, so there is no cache for the age to limit.
-        var values = await ReadDocumentAsync().ConfigureAwait(false);
+        // The local document is always read afresh, so there is no cache for the age to limit. Even
+        // opening it happens on a worker: whatever stands at the path cannot hold up the caller's thread.
+        var values = await Task.Run(ReadDocumentAsync).ConfigureAwait(false);
         lock (gate)
         {
             fetched = values ?? fetched;
@@ -198,13 +202,13 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             path = Path.Combine(dataDirectory, location);
         }
 
-        if (!File.Exists(path))
+        var bytes = BoundedFile.TryRead(path, MaxDocumentBytes, types, out var problem);
+        if (problem is not null)
         {
-            return null;
+            log.Write(LogLevel.Warning, $"The remote settings document {path} is ignored: {problem}");
         }
 
-        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        return await ReadCappedAsync(file, CancellationToken.None).ConfigureAwait(false);
+        return bytes;
     }
 
     private byte[]? TooLarge()
@@ -235,7 +239,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonMember.Parse(bytes);
             return ProblemOf(document.RootElement) is null ? ValuesOf(document.RootElement) : null;
         }
         catch (JsonException)

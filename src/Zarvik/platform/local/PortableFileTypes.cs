@@ -8,4 +8,10 @@ namespace Zarvik.Platform.Local;
 public sealed class PortableFileTypes : IFileTypes
 {
     public bool IsRegularFile(string path) => File.Exists(path);
+
+    public FileStream OpenRead(string path) =>
+        Directory.Exists(path) ? throw new NotRegularFileException(path) : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+
+    public FileStream OpenAppend(string path) =>
+        Directory.Exists(path) ? throw new NotRegularFileException(path) : new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 1);
 }

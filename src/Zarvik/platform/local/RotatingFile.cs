@@ -3,7 +3,7 @@ using System.Text;
 namespace Zarvik.Platform.Local;
 
 /// <summary>An append-only text file that starts afresh, keeping one older generation as ".1", once it reaches its size limit.</summary>
-internal sealed class RotatingFile(string path, long maxBytes = RotatingFile.DefaultMaxBytes)
+internal sealed class RotatingFile(string path, IFileTypes types, long maxBytes = RotatingFile.DefaultMaxBytes)
 {
     public const long DefaultMaxBytes = 1024 * 1024;
 
@@ -29,7 +29,8 @@ internal sealed class RotatingFile(string path, long maxBytes = RotatingFile.Def
                 File.Move(Path, Path + ".1", overwrite: true);
             }
 
-            File.AppendAllText(Path, line + "\n", Utf8);
+            using var stream = types.OpenAppend(Path);
+            stream.Write(Utf8.GetBytes(line + "\n"));
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
