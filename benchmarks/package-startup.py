@@ -27,7 +27,12 @@ def seconds_to_menu(command, env):
     begun = time.monotonic_ns()
     # A group of its own: dotnet run starts the game as its child, and both have to go.
     with subprocess.Popen(command, env=env, stdout=subprocess.PIPE, text=True, start_new_session=True) as game:
-        words = game.stdout.readline().split()
+        # The splash frame's line comes first.
+        words = []
+        for line in game.stdout:
+            words = line.split()
+            if words[:1] == ["menu-frame"]:
+                break
         os.killpg(game.pid, signal.SIGTERM)
     # The next launch finds the data folder free only once the whole group has gone.
     while True:

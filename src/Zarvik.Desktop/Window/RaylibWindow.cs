@@ -83,8 +83,14 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Remembers the window's place across launches, when set.</summary>
     public WindowMemory? Memory { get; set; }
 
-    /// <summary>The assets shipped next to the program.</summary>
-    public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>
+    /// The assets shipped with the program: beside it, or in a macOS bundle's Contents/Resources, since
+    /// a bundle keeps only code beside its program in Contents/MacOS.
+    /// </summary>
+    public static string DefaultAssetsDirectory =>
+        OperatingSystem.IsMacOS() && Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets") is var bundled && Directory.Exists(bundled)
+            ? Path.GetFullPath(bundled)
+            : Path.Combine(AppContext.BaseDirectory, "assets");
 
     public FontSet Fonts => fonts;
 

@@ -36,8 +36,6 @@ public sealed class DailyChallenge(DailyFile file, IClock clock, bool customWord
         }
     }
 
-    public bool PlayedToday(DailyCell cell) => Record.ResultOf(Today, cell) is not null;
-
     /// <summary>The next game of the game scene is the daily of that cell and day.</summary>
     public void Request(DailyCell cell, DateOnly day)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zarvik.Core.Daily;
 using Zarvik.Daily;
+using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Words;
@@ -18,8 +19,19 @@ public sealed partial class EntranceScript
     /// <summary>The choice panel's title while it offers the daily challenge; empty otherwise.</summary>
     public TextLabel? itsTextDailyChoice;
 
-    /// <summary>True while the choice panel offers today's challenge rather than an ordinary game.</summary>
+    /// <summary>True while the choice panel offers a day's challenge rather than an ordinary game.</summary>
     public bool bDailyChoice;
+
+    /// <summary>The archive's steps to the day before and the day after, shown in the daily choice only.</summary>
+    public GameObject? itsDailyEarlierButton;
+
+    public GameObject? itsDailyLaterButton;
+
+    /// <summary>The day the daily choice offers: today, or a past day of the archive.</summary>
+    public DateOnly dailyDay;
+
+    /// <summary>How far back the archive reaches.</summary>
+    public const int ArchiveDays = 365;
 
     private static readonly (string Button, int Choice)[] ChoiceButtons =
     [
@@ -30,8 +42,29 @@ public sealed partial class EntranceScript
     public void ClickDailyButton()
     {
         ClickSound();
+        dailyDay = Engine.Services.TryGet<DailyChallenge>()?.Today ?? default;
         ShowDailyChoice(true);
         Show(itsChoicePanel);
+    }
+
+    /// <summary>The archive: the challenge of the day before, as far back as the archive reaches.</summary>
+    public void ClickDailyEarlierButton() => StepDailyDay(-1);
+
+    /// <summary>The challenge of the day after, up to today's.</summary>
+    public void ClickDailyLaterButton() => StepDailyDay(1);
+
+    private void StepDailyDay(int days)
+    {
+        ClickSound();
+        if (Engine.Services.TryGet<DailyChallenge>() is not { } challenge)
+        {
+            return;
+        }
+
+        var today = challenge.Today;
+        var day = dailyDay.DayNumber + days;
+        dailyDay = DateOnly.FromDayNumber(Math.Clamp(day, Math.Max(0, today.DayNumber - ArchiveDays), today.DayNumber));
+        ShowDailyChoice(true);
     }
 
     /// <summary>Writes the daily texts of the language: the button, its tooltip.</summary>
@@ -54,16 +87,20 @@ public sealed partial class EntranceScript
         bDailyChoice = daily;
         var challenge = Engine.Services.TryGet<DailyChallenge>();
         var language = GetPreference(PrefKeys.nLanguage);
+        var texts = Engine.Services.TryGet<KeyedTexts>();
         if (itsTextDailyChoice is not null)
         {
+            var archive = challenge is not null && dailyDay != challenge.Today ? " (" + DailyTexts.Of(texts, DailyTexts.Archive, language) + ")" : "";
             itsTextDailyChoice.Text = daily && challenge is not null
-                ? DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.Title, language) + " – " + challenge.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+                ? DailyTexts.Of(texts, DailyTexts.Title, language) + "\n" + dailyDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + archive
                 : "";
         }
 
+        itsDailyEarlierButton?.SetActive(daily && challenge is not null && dailyDay.DayNumber > challenge.Today.DayNumber - ArchiveDays);
+        itsDailyLaterButton?.SetActive(daily && challenge is not null && dailyDay < challenge.Today);
         foreach (var (name, choice) in ChoiceButtons)
         {
-            var played = daily && challenge is not null && challenge.PlayedToday(new DailyCell(language, choice));
+            var played = daily && challenge?.Record.ResultOf(dailyDay, new DailyCell(language, choice)) is not null;
             Engine.Find(name)?.FindDescendant(MenuSceneNames.DailyPlayed)?.SetActive(played);
         }
     }
@@ -79,6 +116,6 @@ public sealed partial class EntranceScript
         }
 
         var cell = new DailyCell(GetPreference(PrefKeys.nLanguage), mixMode == 1 ? DailyCell.Mix : wordLength);
-        challenge.Request(cell, challenge.Today);
+        challenge.Request(cell, dailyDay);
     }
 }

@@ -248,7 +248,13 @@ public sealed class MenuSceneContent : ISceneContent
             (MenuSceneNames.Button_x6, "6", -95, 15, script.ClickX6Button),
             (MenuSceneNames.Button_x7, "7", 95, 15, script.ClickX7Button),
         };
-        script.itsTextDailyChoice = UiKit.Label(MenuSceneNames.TextDailyChoice, card, 0, 280, 400, 50, "", Theme.BodySize, Theme.Text, bold: true);
+        script.itsTextDailyChoice = UiKit.Label(MenuSceneNames.TextDailyChoice, card, 0, 286, 300, 60, "", Theme.BodySize, Theme.Text, bold: true);
+        script.itsDailyEarlierButton = UiKit.Button(MenuSceneNames.ButtonDailyEarlier, card, -180, 286, 48, 48, "<", Theme.SurfaceRaised, Theme.BodySize).GameObject;
+        script.itsDailyEarlierButton.GetComponent<Button>()!.AddClickListener(script.ClickDailyEarlierButton);
+        script.itsDailyLaterButton = UiKit.Button(MenuSceneNames.ButtonDailyLater, card, 180, 286, 48, 48, ">", Theme.SurfaceRaised, Theme.BodySize).GameObject;
+        script.itsDailyLaterButton.GetComponent<Button>()!.AddClickListener(script.ClickDailyLaterButton);
+        script.itsDailyEarlierButton.SetActive(false);
+        script.itsDailyLaterButton.SetActive(false);
         foreach (var (name, caption, x, y, handler) in lengths)
         {
             var button = UiKit.Button(name, card, x, y, 170, 140, caption, Theme.SurfaceRaised, 64, Sprites.Tile);

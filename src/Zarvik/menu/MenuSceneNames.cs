@@ -9,6 +9,8 @@ public static class MenuSceneNames
     public const string Announcement = "Announcement";
     public const string ButtonAchievements = "ButtonAchievements";
     public const string ButtonDaily = "ButtonDaily";
+    public const string ButtonDailyEarlier = "ButtonDailyEarlier";
+    public const string ButtonDailyLater = "ButtonDailyLater";
     public const string ButtonGameServices = "ButtonGameServices";
     public const string ButtonHelp = "ButtonHelp";
     public const string ButtonLang = "ButtonLang";

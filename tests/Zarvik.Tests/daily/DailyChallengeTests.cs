@@ -54,8 +54,7 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.Equal(1, main.Daily.Streak);
         Assert.True(main.itsDailyEndCard!.ActiveSelf);
 
-        game.Host.Click("ButtonShare");
-        var shared = game.Engine.Clipboard.GetText();
+        var shared = DailyShareOf(game);
         Assert.StartsWith("Zarvik 2027-01-01 · English · 5 ", shared, StringComparison.Ordinal);
         Assert.Equal(4, shared.Split('\n').Length);
 
@@ -70,6 +69,30 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.True(again.Engine.Find("Button_x5")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
         Assert.False(again.Engine.Find("Button_x4")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
         Assert.NotNull(again.Engine.Services.Get<DailyChallenge>().Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
+    }
+
+    [Fact]
+    public void TheArchiveReachesAYearBackAndItsGamesKeepNoResult()
+    {
+        var game = StartMenu(Fresh(), NewYear);
+        game.Host.Click(MenuSceneNames.ButtonDaily);
+        Assert.False(game.Engine.Find(MenuSceneNames.ButtonDailyLater, includeInactive: true)!.ActiveSelf);
+        for (var day = 0; day < EntranceScript.ArchiveDays; day++)
+        {
+            game.Host.Click(MenuSceneNames.ButtonDailyEarlier);
+        }
+
+        Assert.False(game.Engine.Find(MenuSceneNames.ButtonDailyEarlier, includeInactive: true)!.ActiveSelf);
+        Assert.Equal(new DateOnly(2026, 1, 1), game.Engine.FindObjectOfType<EntranceScript>()!.dailyDay);
+        game.Host.Click(MenuSceneNames.ButtonDailyLater);
+        game.Host.Click(MenuSceneNames.Button_x4);
+        game.Host.Seconds(1);
+        var main = game.Engine.FindObjectOfType<MainScript>()!;
+        LoseTheWord(game);
+
+        Assert.Equal((DailyKind.Archive, new DateOnly(2026, 1, 2)), (main.Daily!.Kind, main.Daily.Day));
+        Assert.Empty(game.Engine.Services.Get<DailyChallenge>().Record.Results);
+        Assert.StartsWith("Zarvik 2026-01-02 · English · 4 ", DailyShareOf(game), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -128,6 +151,12 @@ public sealed class DailyChallengeTests : IDisposable
 
         game.Quit();
         return [.. secrets];
+    }
+
+    private static string DailyShareOf(TestGame game)
+    {
+        game.Host.Click(GameSceneNames.ButtonShare);
+        return game.Engine.Clipboard.GetText();
     }
 
     private static void Solve(TestGame game, MainScript main)

@@ -61,7 +61,7 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
         {
             "score" => ($"v1/leaderboards/{Uri.EscapeDataString(entry.Id)}/scores", $"{{\"score\":{Number((long)entry.Value)}}}"),
             "progress" => ($"v1/achievements/{Uri.EscapeDataString(entry.Id)}/progress", $"{{\"percent\":{entry.Value.ToString("R", CultureInfo.InvariantCulture)}}}"),
-            _ => ($"v1/achievements/{Uri.EscapeDataString(entry.Id)}/increment", $"{{\"steps\":{Number((long)entry.Value)},\"key\":{JsonSerializer.Serialize(entry.Key)}}}"),
+            _ => ($"v1/achievements/{Uri.EscapeDataString(entry.Id)}/increment", $"{{\"steps\":{Number((long)entry.Value)},\"key\":\"{JsonEncodedText.Encode(entry.Key)}\"}}"),
         };
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, path))
         {
