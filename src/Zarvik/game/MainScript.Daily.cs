@@ -41,15 +41,20 @@ public sealed partial class MainScript
         itsDailyEndCard?.SetActive(false);
     }
 
-    /// <summary>The next secret word: the day's in a daily game.</summary>
+    /// <summary>The next secret word: the day's in a daily game. A list that gives none is named on the board.</summary>
     private string NextSecretWord()
     {
-        if (Daily is { } daily)
+        var word = Daily is { } daily ? daily.NextWord(nWordLength, Round.Board) : secretWords?.Next(nWordLength) ?? "";
+        if (word.Length == 0)
         {
-            return daily.NextWord(nWordLength, Round.Board);
+            NoticeUnusableWordList();
+        }
+        else
+        {
+            ClearUnusableWordListNotice();
         }
 
-        return secretWords?.Next(nWordLength) ?? "";
+        return word;
     }
 
     /// <summary>The game's results are in (lost, left or closed): a daily game keeps the day's result.</summary>

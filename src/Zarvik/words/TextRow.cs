@@ -101,6 +101,9 @@ public static class TextRow
     public const int WordLength = 94;
     public const int WordNumber = 95;
     public const int Score = 96;
+    /// <summary>Message over the board: the word list named by {list} gives no secret word of its length.</summary>
+    public const int UnusableWordList = 67;
+
     public const int HintsLeft = 97;
     public const int ContinuesLeft = 98;
 
