@@ -17,7 +17,6 @@ public sealed class BoardMessage : Behaviour
 
     private GameMotion? motion;
     private float shownFor = -1;
-    private bool standing;
 
     public override void Start()
     {
@@ -26,7 +25,7 @@ public sealed class BoardMessage : Behaviour
     }
 
     /// <summary>The message as it stands: empty once it has gone.</summary>
-    public string Text => (shownFor >= 0 || standing) && itsText is not null ? itsText.Text : "";
+    public string Text => shownFor >= 0 && itsText is not null ? itsText.Text : "";
 
     public void Show(string text)
     {
@@ -36,25 +35,15 @@ public sealed class BoardMessage : Behaviour
         }
 
         itsText.Text = text;
-        standing = false;
         Engine.Tweens.Complete(Transform);
         Transform.MotionOpacity = 1;
         motion?.Appear(Transform);
         shownFor = 0;
     }
 
-    /// <summary>A message that stays until hidden: what the player must act on.</summary>
-    public void ShowStanding(string text)
-    {
-        Show(text);
-        shownFor = -1;
-        standing = itsText is not null && text.Length > 0;
-    }
-
     public void Hide()
     {
         shownFor = -1;
-        standing = false;
         Engine.Tweens.Complete(Transform);
         Transform.MotionOpacity = 0;
     }

@@ -45,15 +45,7 @@ public sealed partial class MainScript
     private string NextSecretWord()
     {
         var word = Daily is { } daily ? daily.NextWord(nWordLength, Round.Board) : secretWords?.Next(nWordLength) ?? "";
-        if (word.Length == 0)
-        {
-            NoticeUnusableWordList();
-        }
-        else
-        {
-            ClearUnusableWordListNotice();
-        }
-
+        unusableWordList = word.Length == 0;
         return word;
     }
 

@@ -3,25 +3,25 @@ using Zarvik.Words;
 
 namespace Zarvik.Game;
 
-/// <summary>A core word list with no word of the length in play: the board says which list, until another word begins.</summary>
+/// <summary>
+/// A core word list with no word of the length in play: a notice over the board names the list, in the
+/// box that announces lengths between words, and stays while no word can be drawn.
+/// </summary>
 public sealed partial class MainScript
 {
-    private bool unusableWordListShown;
+    private bool unusableWordList;
 
-    private void NoticeUnusableWordList()
+    /// <summary>The notice, shown once the board has settled for the word that could not be drawn.</summary>
+    private void ShowUnusableWordListNotice()
     {
-        unusableWordListShown = true;
-        var list = TextResourceNames.WordList(nLanguage, nWordLength, core: true) + ".txt";
-        itsBoardMessage?.ShowStanding(Text(TextRow.UnusableWordList).Replace("{list}", list, StringComparison.Ordinal));
-    }
-
-    /// <summary>A word could be drawn again: the notice goes.</summary>
-    private void ClearUnusableWordListNotice()
-    {
-        if (unusableWordListShown)
+        if (!unusableWordList || itsTextNextLength is not { } label)
         {
-            unusableWordListShown = false;
-            itsBoardMessage?.Hide();
+            return;
         }
+
+        var list = TextResourceNames.WordList(nLanguage, nWordLength, core: true) + ".txt";
+        label.Text = Text(TextRow.UnusableWordList).Replace("{list}", list, StringComparison.Ordinal);
+        NextLengthBox?.SetActive(true);
+        Engine.Accessibility.Announce(label.Text);
     }
 }

@@ -263,6 +263,7 @@ public sealed partial class MainScript : Behaviour
         MirrorRound();
 
         SettleBoard();
+        ShowUnusableWordListNotice();
         var active = nWordLength * nCompareLimit;
         for (var i = 0; i < active; i++)
         {

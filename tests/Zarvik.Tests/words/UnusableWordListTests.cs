@@ -35,6 +35,7 @@ public sealed class UnusableWordListTests : IDisposable
 
         var main = game.Engine.FindObjectOfType<MainScript>()!;
         Assert.Equal("", main.strWord);
-        Assert.Equal("No word in 0_kelime-listesi-H5-temel.txt", main.itsBoardMessage!.Text);
+        Assert.Equal("No word in 0_kelime-listesi-H5-temel.txt", main.itsTextNextLength!.Text);
+        Assert.True(main.itsTextNextLength.GameObject.Parent!.ActiveSelf);
     }
 }
