@@ -76,7 +76,7 @@ public static class GameComposition
             return statistics.Book;
         });
         services.Register(s => new DailyChallenge(
-            new DailyFile(data, s.Get<IAppLog>(), s.Get<IClock>()), s.Get<IClock>(), DailyChallenge.ReplacesCoreLists(options.ResourcesDirectory)));
+            new DailyFile(data, s.Get<IAppLog>(), s.Get<IClock>(), s.Get<LanguageTable>()), s.Get<IClock>(), DailyChallenge.ReplacesCoreLists(options.ResourcesDirectory)));
         services.Register<IFileTypes>(_ => new PortableFileTypes());
         services.Register<IResourceMemory>(_ => new KeptResourceMemory());
         services.Register<ITextResources>(s =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Zarvik.Core.Daily;
+using Zarvik.Core.Languages;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
 
@@ -18,10 +19,12 @@ public sealed class DailyFile
     private const int FormatVersion = 1;
     private readonly AtomicJsonFile file;
     private readonly IAppLog log;
+    private readonly LanguageTable languages;
 
-    public DailyFile(string dataDirectory, IAppLog log, IClock clock)
+    public DailyFile(string dataDirectory, IAppLog log, IClock clock, LanguageTable languages)
     {
         this.log = log;
+        this.languages = languages;
         file = new AtomicJsonFile(Path.Combine(dataDirectory, FileName), log, clock, maxBytes: 1024 * 1024);
         Record = new DailyRecord(Load());
     }
@@ -91,45 +94,29 @@ public sealed class DailyFile
         return results;
     }
 
-    private static DailyResult? ReadResult(JsonElement entry)
+    /// <summary>A result as the game writes it; null for anything else, which is left out.</summary>
+    private DailyResult? ReadResult(JsonElement entry)
     {
-        if (entry.ValueKind != JsonValueKind.Object
-            || !TryText(entry, "day", out var dayText)
-            || !DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
-            || !TryText(entry, "cell", out var cellText)
-            || DailyCell.Parse(cellText) is not { } cell
-            || !TryCount(entry, "words", out var words)
-            || !TryCount(entry, "points", out var points))
+        try
+        {
+            var members = JsonMember.Members(entry).ToDictionary(member => member.Name, member => member.Value, StringComparer.Ordinal);
+            JsonElement Member(string name) => members.TryGetValue(name, out var value) ? value : throw new JsonException($"no {name}");
+
+            var words = JsonMember.Int(Member("words"));
+            var points = JsonMember.Int(Member("points"));
+            return DateOnly.TryParseExact(JsonMember.String(Member("day")), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                && DailyCell.Parse(JsonMember.String(Member("cell"))) is { } cell && languages.Contains(cell.Language) && words >= 0 && points >= 0
+                ? new DailyResult(day, cell, words, points)
+                : null;
+        }
+        catch (JsonException)
         {
             return null;
         }
-
-        return new DailyResult(day, cell, words, points);
-    }
-
-    private static bool TryText(JsonElement entry, string name, out string text)
-    {
-        text = "";
-        if (!entry.TryGetProperty(name, out var value) || value.ValueKind != JsonValueKind.String)
+        catch (ArgumentException)
         {
-            return false;
+            // A name given twice in one result.
+            return null;
         }
-
-        try
-        {
-            text = value.GetString() ?? "";
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            // Escapes that make no text, such as a lone surrogate.
-            return false;
-        }
-    }
-
-    private static bool TryCount(JsonElement entry, string name, out int count)
-    {
-        count = 0;
-        return entry.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out count) && count >= 0;
     }
 }
