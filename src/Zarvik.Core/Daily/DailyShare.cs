@@ -71,7 +71,7 @@ public static class DailyShare
     private static string Header(ShareGame game, ShareLabels labels)
     {
         var first = new StringBuilder("Zarvik ")
-            .Append(game.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
+            .Append(DailyDate.Text(game.Day))
             .Append(" · ").Append(Cut(labels.Language))
             .Append(" · ").Append(Cut(labels.Choice));
         if (labels.Tag.Length > 0)

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Security.Cryptography;
+using Zarvik.Core.Daily;
 using Zarvik.Core.Rounds;
 using Zarvik.Server.Games;
 using Zarvik.Server.Storage;
@@ -115,5 +115,5 @@ public static class DailyEndpoints
     private static bool IsCell(int language, int length) => language is >= 0 and < WordLists.LanguageCount && Zarvik.Core.WordLengths.IsPlayable(length);
 
     private static int? Day(string date) =>
-        DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day) ? day.DayNumber : null;
+        DailyDate.TryParse(date, out var day) ? day.DayNumber : null;
 }

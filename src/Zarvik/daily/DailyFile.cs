@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Zarvik.Core.Daily;
 using Zarvik.Core.Languages;
@@ -50,7 +49,7 @@ public sealed class DailyFile
         foreach (var result in Record.Results)
         {
             writer.WriteStartObject();
-            writer.WriteString("day", result.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            writer.WriteString("day", DailyDate.Text(result.Day));
             writer.WriteString("cell", result.Cell.Name);
             writer.WriteNumber("words", result.WordsSolved);
             writer.WriteNumber("points", result.Points);
@@ -104,7 +103,7 @@ public sealed class DailyFile
 
             var words = JsonMember.Int(Member("words"));
             var points = JsonMember.Int(Member("points"));
-            return DateOnly.TryParseExact(JsonMember.String(Member("day")), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            return DailyDate.TryParse(JsonMember.String(Member("day")), out var day)
                 && DailyCell.Parse(JsonMember.String(Member("cell"))) is { } cell && languages.Contains(cell.Language) && words >= 0 && points >= 0
                 ? new DailyResult(day, cell, words, points)
                 : null;

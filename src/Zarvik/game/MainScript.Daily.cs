@@ -1,9 +1,9 @@
-using System.Globalization;
 using Zarvik.Core.Daily;
 using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
+using Zarvik.Statistics;
 using Zarvik.Words;
 
 namespace Zarvik.Game;
@@ -69,10 +69,10 @@ public sealed partial class MainScript
         if (itsTextDailyEnd is not null)
         {
             var streak = daily.Streak;
-            itsTextDailyEnd.Text = DailyTexts.Of(Texts, DailyTexts.Title, nLanguage) + " " + Day(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
-                + "\n" + Number(nWordSuccessCount) + " " + DailyTexts.Of(Texts, DailyTexts.WordsSolved, nLanguage)
-                + " – " + Number(nScore) + " " + DailyTexts.Of(Texts, DailyTexts.Points, nLanguage)
-                + (daily.Kind == DailyKind.Result ? "\n" + DailyTexts.Of(Texts, DailyTexts.Streak, nLanguage) + ": " + Number(streak) : "");
+            itsTextDailyEnd.Text = DailyTexts.Of(Texts, DailyTexts.Title, nLanguage) + " " + DailyDate.Text(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
+                + "\n" + StatisticsTexts.Number(nWordSuccessCount) + " " + DailyTexts.Of(Texts, DailyTexts.WordsSolved, nLanguage)
+                + " – " + StatisticsTexts.Number(nScore) + " " + DailyTexts.Of(Texts, DailyTexts.Points, nLanguage)
+                + (daily.Kind == DailyKind.Result ? "\n" + DailyTexts.Of(Texts, DailyTexts.Streak, nLanguage) + ": " + StatisticsTexts.Number(streak) : "");
         }
 
         if (itsTextShareButton is not null)
@@ -104,14 +104,11 @@ public sealed partial class MainScript
     private ShareLabels ShareLabelsOf(DailyGame daily)
     {
         var l = nLanguage;
-        var choice = daily.Cell.IsMix ? Text(Words.TextRow.MixMode) : Number(daily.Cell.Choice) + " " + DailyTexts.Of(Texts, DailyTexts.Letters, l);
+        var choice = daily.Cell.IsMix ? Text(Words.TextRow.MixMode) : StatisticsTexts.Number(daily.Cell.Choice) + " " + DailyTexts.Of(Texts, DailyTexts.Letters, l);
         return new ShareLabels(GameLanguage.Table(Engine.Services).Of(l).NativeName, choice, DailyTexts.Tag(Texts, daily.Kind, l),
             DailyTexts.Of(Texts, DailyTexts.WordsSolved, l), DailyTexts.Of(Texts, DailyTexts.Points, l), DailyTexts.Of(Texts, DailyTexts.Word, l),
             DailyTexts.Of(Texts, DailyTexts.SolvedIn, l), DailyTexts.Of(Texts, DailyTexts.Lost, l), DailyTexts.Of(Texts, DailyTexts.Hint, l),
             DailyTexts.Of(Texts, DailyTexts.Continue, l), DailyTexts.Of(Texts, DailyTexts.NotAWord, l), DailyTexts.Of(Texts, DailyTexts.TimeUp, l));
     }
 
-    private static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

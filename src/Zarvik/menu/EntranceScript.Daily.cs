@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zarvik.Core.Daily;
 using Zarvik.Daily;
 using Zarvik.Engine.Core;
@@ -92,7 +91,7 @@ public sealed partial class EntranceScript
         {
             var archive = challenge is not null && dailyDay != challenge.Today ? " (" + DailyTexts.Of(texts, DailyTexts.Archive, language) + ")" : "";
             itsTextDailyChoice.Text = daily && challenge is not null
-                ? DailyTexts.Of(texts, DailyTexts.Title, language) + "\n" + dailyDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + archive
+                ? DailyTexts.Of(texts, DailyTexts.Title, language) + "\n" + DailyDate.Text(dailyDay) + archive
                 : "";
         }
 
