@@ -8,7 +8,9 @@ namespace Zarvik.Engine.Hosting;
 /// <summary>
 /// Keyboard focus among the buttons a touch could reach at that moment (the pointer's own hit test):
 /// Tab and BackTab step through them in reading order, the arrow keys move to the nearest one in
-/// their direction, Return, keypad Enter or Space press the focused one. The ring shows from the
+/// their direction (none farther than 45° off it: with nothing that way the focus stays), Return,
+/// keypad Enter or Space press the focused one. With nothing focused, the first of these keys goes to
+/// the button marked <see cref="Button.FocusFirst"/> where one can be reached. The ring shows from the
 /// first of these keys until the next pointer press. It runs after the frame's updates, so a
 /// behaviour that takes one of its keys first keeps it.
 /// </summary>
@@ -149,9 +151,18 @@ public sealed class FocusNavigator
         }
     }
 
+    /// <summary>The reachable button marked to take the focus first, else the first in reading order.</summary>
     private Button? FirstReachable()
     {
         var reachable = Reachable();
+        foreach (var button in reachable)
+        {
+            if (button.FocusFirst)
+            {
+                return button;
+            }
+        }
+
         return reachable.Count > 0 ? reachable[0] : null;
     }
 
@@ -166,9 +177,14 @@ public sealed class FocusNavigator
         }
 
         var at = Focused is null ? -1 : IndexOf(reachable, Focused);
-        Focused = at < 0
-            ? reachable[by > 0 ? 0 : reachable.Count - 1]
-            : reachable[(at + by + reachable.Count) % reachable.Count];
+        if (at >= 0)
+        {
+            Focused = reachable[(at + by + reachable.Count) % reachable.Count];
+        }
+        else
+        {
+            Focused = by > 0 ? FirstReachable() : reachable[^1];
+        }
     }
 
     private void Move(Vector2 direction)
@@ -192,12 +208,14 @@ public sealed class FocusNavigator
 
             var offset = new Vector2(box.CenterX, box.CenterY) - origin;
             var along = Vector2.Dot(offset, direction);
-            if (along < 1)
+            var sideways = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            if (along < 1 || sideways > along)
             {
+                // Behind, or more to the side than that way: Right from a wide button under a row
+                // does not climb into the row.
                 continue;
             }
 
-            var sideways = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
             var score = along + (SidewaysWeight * sideways);
             if (score < bestScore)
             {

@@ -19,6 +19,12 @@ public sealed class Button : Component
     /// <summary>Whether keyboard focus may stop on the button; off for buttons the keyboard already stands for.</summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>
+    /// Where keyboard focus starts: with nothing focused, the first key that moves the focus lands here
+    /// while it can be reached, instead of on the first button in reading order.
+    /// </summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The picture the button shows; states are drawn on it.</summary>
     public Image? TargetImage { get; set; }
 

@@ -23,6 +23,7 @@ public sealed class GridLayout : Component
     private Vector2 spacing;
     private int columnCount = 1;
     private float paddingLeft;
+    private float offsetY;
     private bool dirty = true;
 
     public Vector2 CellSize
@@ -48,6 +49,13 @@ public sealed class GridLayout : Component
     {
         get => paddingLeft;
         set { paddingLeft = value; dirty = true; }
+    }
+
+    /// <summary>Moves the block up (positive) or down from where its alignment puts it, even past the box's edge.</summary>
+    public float OffsetY
+    {
+        get => offsetY;
+        set { offsetY = value; dirty = true; }
     }
 
     public GridVerticalAlignment VerticalAlignment
@@ -97,7 +105,7 @@ public sealed class GridLayout : Component
             GridVerticalAlignment.Top => box.Y / 2,
             GridVerticalAlignment.Bottom => (-box.Y / 2) + contentH,
             _ => contentH / 2,
-        };
+        } + offsetY;
 
         var index = 0;
         foreach (var child in owner.ChildList)

@@ -19,7 +19,8 @@ public sealed class GameSceneContent : ISceneContent
     public const float TimeBarY = 4;
     public const float LabelY = -45;
     public const float KeyboardY = -282;
-    public const float TopBarY = 444;
+    /// <summary>The top bar's centre: its top edge is the line the side cards hang from.</summary>
+    public const float TopBarY = SideCanvas.CardTop - (TopButtonSize / 2);
 
     private const float ScoreX = -144;
     private const float ScoreWidth = 220;

@@ -101,7 +101,13 @@ public sealed partial class MainScript
     /// <summary>The next length of mix mode: 4, 5, 6, 7, then 4 again.</summary>
     public int ArrangeMixMode() => LengthRules.NextMixLength(nWordLength);
 
-    /// <summary>On a wide screen the board grows to 450 and moves up.</summary>
+    /// <summary>
+    /// How much lower the board's rows, the time bar and the typed label stand on a wide screen, where the
+    /// larger board's rows would otherwise reach the top bar: the gaps above and below them then match.
+    /// </summary>
+    public const float WideScreenDrop = 10;
+
+    /// <summary>On a wide screen the board grows to 450 and moves up; its rows and what lies under them move down a little.</summary>
     public void TabletOptimization_1()
     {
         if (!IsWideScreen || LetterGroup is null)
@@ -111,6 +117,22 @@ public sealed partial class MainScript
 
         LetterGroup.Transform.SizeDelta = new Vector2(450, 450);
         LetterGroup.Transform.LocalPosition = new Vector3(0, 240, 0);
+        if (LetterGroup.GetComponent<GridLayout>() is { } rows)
+        {
+            rows.OffsetY = -WideScreenDrop;
+        }
+
+        Lower(itsImageTime?.GameObject.Parent);
+        Lower(FindComponent<TextLabel>(GameSceneNames.TextTimeLeft)?.GameObject);
+        Lower(itsKeyboardScript?.KeyboardLabel);
+    }
+
+    private static void Lower(GameObject? target)
+    {
+        if (target is not null)
+        {
+            target.Transform.LocalPosition -= new Vector3(0, WideScreenDrop, 0);
+        }
     }
 
     /// <summary>Writes the current language's texts into the scene's fixed labels.</summary>

@@ -95,6 +95,7 @@ public sealed partial class EntranceScript
                 : "";
         }
 
+        itsTextChoiceTitle?.GameObject.SetActive(!daily);
         itsDailyEarlierButton?.SetActive(daily && challenge is not null && dailyDay.DayNumber > challenge.Today.DayNumber - ArchiveDays);
         itsDailyLaterButton?.SetActive(daily && challenge is not null && dailyDay < challenge.Today);
         foreach (var (name, choice) in ChoiceButtons)

@@ -61,6 +61,11 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonPanelChoiceBack, language, TextRow.Back);
         SetText(itsTextAnnouncement, language, TextRow.Announcement);
         SetText(itsTextButtonMix, language, TextRow.MixMode);
+        if (itsTextChoiceTitle is not null)
+        {
+            itsTextChoiceTitle.Text = Engine.Services.TryGet<KeyedTexts>()?.Get(language, MenuTexts.LengthChoiceTitle) ?? "";
+        }
+
         SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
         ApplyDailyLanguage(language);
         ButtonTooltips.Apply(Engine, ButtonTooltips.Menu, row => RowText(language, row));

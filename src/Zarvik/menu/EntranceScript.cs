@@ -65,6 +65,9 @@ public sealed partial class EntranceScript : Behaviour
     public TextLabel? itsTextAnnouncement;
     public TextLabel? itsTextButtonMix;
 
+    /// <summary>The word-length choice's title, shown while it offers an ordinary game.</summary>
+    public TextLabel? itsTextChoiceTitle;
+
     // Wired by the scene.
     public GameObject? itsAnnouncement;
     public GameObject?[] itsButtonsPanelMessage = new GameObject?[3];

@@ -24,6 +24,13 @@ public sealed class MenuSceneContent : ISceneContent
     public const float ChoicePanelX = 9000;
     public const float StatisticsPanelX = 10000;
 
+    /// <summary>The settings card's size, which the panels opened over it cover.</summary>
+    public const float SettingsCardWidth = 440;
+    public const float SettingsCardHeight = 834;
+
+    /// <summary>The height of the help and language cards: over the settings panel, a little beyond its card on every side.</summary>
+    public const float CoveringCardHeight = SettingsCardHeight + 26;
+
     /// <summary>Space between the help text and the card's sides; the right one keeps it clear of the scroll bar.</summary>
     private const float HelpTextInset = 24;
 
@@ -74,7 +81,7 @@ public sealed class MenuSceneContent : ISceneContent
 
         var play = UiKit.Box(MenuSceneNames.ButtonPlay, canvas, 0, -50, 300, 120);
         var playImage = UiKit.AddImage(play, Sprites.Pill, Theme.Accent, touchTarget: true);
-        play.AddComponent(new Button { TargetImage = playImage }).AddClickListener(script.ClickPlayButton);
+        play.AddComponent(new Button { TargetImage = playImage, FocusFirst = true }).AddClickListener(script.ClickPlayButton);
         UiKit.AddImage(UiKit.Box("Icon", play, 6, 0, 56, 56), Sprites.Play, Theme.Text);
 
         script.itsAchiveButton = UiKit.IconButton(MenuSceneNames.ButtonAchievements, canvas, -66, -210, 96, Sprites.Trophy, Theme.SurfaceRaised);
@@ -114,7 +121,7 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildSettingsPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel(MenuSceneNames.SettingsPanel, canvas, SettingsPanelX, 440, 834);
+        var panel = UiKit.Panel(MenuSceneNames.SettingsPanel, canvas, SettingsPanelX, SettingsCardWidth, SettingsCardHeight);
         var card = panel.GetChild(0);
         UiKit.AddImage(UiKit.Box("Icon", card, 0, 359, 52, 52), Sprites.Gear, Theme.TextMuted);
         UiKit.IconButton(MenuSceneNames.ButtonHelp, card, -90, 242, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
@@ -145,36 +152,36 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildHelpPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel(MenuSceneNames.HelpPanel, canvas, HelpPanelX, 480, 820);
+        var panel = UiKit.Panel(MenuSceneNames.HelpPanel, canvas, HelpPanelX, 480, CoveringCardHeight);
         var card = panel.GetChild(0);
-        var area = UiKit.ScrollList(MenuSceneNames.HelpSeenArea, card, 0, 40, 440, 660, 660);
+        var area = UiKit.ScrollList(MenuSceneNames.HelpSeenArea, card, 0, 45, 440, 700, 700);
         var text = UiKit.Fill(MenuSceneNames.TextHelp, area.Content!);
         text.Transform.SizeDelta = new Vector2(-(2 * HelpTextInset), 0);
         area.FitText = text.AddComponent(new TextLabel { FontSize = 22, Color = Theme.Text, Alignment = TextAlignment.TopLeft, ShrinkToFit = false });
         area.FitPadding = 12;
-        UiKit.Button(MenuSceneNames.ButtonOkHelp, card, 0, -350, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickHelpOkButton);
+        UiKit.Button(MenuSceneNames.ButtonOkHelp, card, 0, -370, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickHelpOkButton);
         return panel;
     }
 
     private static GameObject BuildLangPanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel(MenuSceneNames.LangPanel, canvas, LangPanelX, 460, 700);
+        var panel = UiKit.Panel(MenuSceneNames.LangPanel, canvas, LangPanelX, 460, CoveringCardHeight);
         var card = panel.GetChild(0);
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 310, 40, 40), Sprites.Globe, Theme.TextMuted);
-        UiKit.Label(MenuSceneNames.TitleLang, card, 0, 266, 420, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 370, 40, 40), Sprites.Globe, Theme.TextMuted);
+        UiKit.Label(MenuSceneNames.TitleLang, card, 0, 322, 420, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
 
         // The scroll area spans the canvas width so that the grid's width offset (−140) yields its cells' width.
         // Room above and below the four buttons for their outlines, which the list's edges would cut.
-        const float listHeight = (4 * 100) + (3 * 16) + 8;
-        var content = UiKit.ScrollList(MenuSceneNames.LangSeenArea, card, 0, -2, ReferenceScreen.Width, listHeight, listHeight).Content!;
+        const float listHeight = (4 * 100) + (3 * 24) + 8;
+        var content = UiKit.ScrollList(MenuSceneNames.LangSeenArea, card, 0, -18, ReferenceScreen.Width, listHeight, listHeight).Content!;
         content.Transform.SizeDelta = new Vector2(-140, listHeight);
-        content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 16) });
+        content.AddComponent(new GridLayout { ColumnCount = 1, CellSize = new Vector2(400, 100), Spacing = new Vector2(0, 24) });
         for (var i = 0; i < LanguageTable.Shipped.Count; i++)
         {
             LanguageButton(content, i).AddClickListener(script.ClickChangeLangButton);
         }
 
-        UiKit.Button(MenuSceneNames.ButtonOkLang, card, 0, -290, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
+        UiKit.Button(MenuSceneNames.ButtonOkLang, card, 0, -362, 300, 76, "", Theme.Accent, sprite: Sprites.Pill).AddClickListener(script.ClickLangOkButton);
         return panel;
     }
 
@@ -239,7 +246,7 @@ public sealed class MenuSceneContent : ISceneContent
 
     private static GameObject BuildChoicePanel(GameObject canvas, EntranceScript script)
     {
-        var panel = UiKit.Panel(MenuSceneNames.ChoicePanel, canvas, ChoicePanelX, 440, 640);
+        var panel = UiKit.Panel(MenuSceneNames.ChoicePanel, canvas, ChoicePanelX, 440, 680);
         var card = panel.GetChild(0);
         var lengths = new (string Name, string Caption, float X, float Y, Action Handler)[]
         {
@@ -248,6 +255,7 @@ public sealed class MenuSceneContent : ISceneContent
             (MenuSceneNames.Button_x6, "6", -95, 15, script.ClickX6Button),
             (MenuSceneNames.Button_x7, "7", 95, 15, script.ClickX7Button),
         };
+        script.itsTextChoiceTitle = UiKit.Label(MenuSceneNames.TextChoiceTitle, card, 0, 292, 380, 48, "", Theme.ButtonSize, Theme.Text, bold: true);
         script.itsTextDailyChoice = UiKit.Label(MenuSceneNames.TextDailyChoice, card, 0, 286, 300, 60, "", Theme.BodySize, Theme.Text, bold: true);
         script.itsDailyEarlierButton = UiKit.Button(MenuSceneNames.ButtonDailyEarlier, card, -180, 286, 48, 48, "<", Theme.SurfaceRaised, Theme.BodySize).GameObject;
         script.itsDailyEarlierButton.GetComponent<Button>()!.AddClickListener(script.ClickDailyEarlierButton);

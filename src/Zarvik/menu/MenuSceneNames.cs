@@ -57,6 +57,7 @@ public static class MenuSceneNames
     public const string MessagePanel = "MessagePanel";
     public const string SettingsPanel = "SettingsPanel";
     public const string SupportPanel = "SupportPanel";
+    public const string TextChoiceTitle = "TextChoiceTitle";
     public const string TextDailyChoice = "TextDailyChoice";
     public const string TextHelp = "TextHelp";
     public const string TextPanelMessage = "TextPanelMessage";

@@ -15,6 +15,12 @@ public static class SideCanvas
     public const float Width = 380;
     public const float Height = ReferenceScreen.Height;
 
+    /// <summary>
+    /// Where every side card's top edge stands: the cards hang from one line, so the two sides line up
+    /// whatever their heights, level with the top bar of the upright game scene.
+    /// </summary>
+    public const float CardTop = (Height / 2) - 8;
+
     /// <summary>The side canvas's root, inactive until there is room; its camera object is returned as well, for behaviours that must run meanwhile.</summary>
     public static (GameObject Root, GameObject CameraObject) Build(Scene scene, string name, Canvas main, bool rightSide)
     {
@@ -28,10 +34,10 @@ public static class SideCanvas
         return (root, cameraObject);
     }
 
-    /// <summary>A card of the given height, centred on the side canvas.</summary>
+    /// <summary>A card of the given height, centred across the side canvas, its top at <see cref="CardTop"/>.</summary>
     public static GameObject Card(GameObject root, string name, float height)
     {
-        var card = UiKit.Box(name, root, 0, 0, Width - 40, height);
+        var card = UiKit.Box(name, root, 0, CardTop - (height / 2), Width - 40, height);
         UiKit.AddImage(card, Sprites.Card, Theme.Surface).Outline = Theme.Outline;
         return card;
     }

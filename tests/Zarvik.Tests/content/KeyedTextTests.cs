@@ -38,7 +38,7 @@ public class KeyedTextTests
             yield return (string)field.GetRawConstantValue()!;
         }
 
-        foreach (var field in typeof(Zarvik.Daily.DailyTexts).GetFields().Where(f => f.IsLiteral))
+        foreach (var field in typeof(Zarvik.Daily.DailyTexts).GetFields().Concat(typeof(Zarvik.Menu.MenuTexts).GetFields()).Where(f => f.IsLiteral))
         {
             yield return (string)field.GetRawConstantValue()!;
         }
