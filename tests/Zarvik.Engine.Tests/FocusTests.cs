@@ -89,6 +89,46 @@ public class FocusTests
         Assert.Equal(to, grid.Keys(arrow));
     }
 
+    [Theory]
+    [InlineData(Key.Right, "E")]
+    [InlineData(Key.Left, "E")]
+    [InlineData(Key.Up, "C")]
+    public void AnArrowPassesOverButtonsMoreThan45DegreesOffItsWay(Key arrow, string to)
+    {
+        // From E under the grid, C and D lie up and to the sides: farther off Right and Left than 45°.
+        var grid = new Grid();
+        grid.Buttons["E"].Focusable = true;
+        while (grid.Focused != "E")
+        {
+            grid.Keys(Key.Tab);
+        }
+
+        Assert.Equal(to, grid.Keys(arrow));
+    }
+
+    [Fact]
+    public void TheFirstKeyGoesToTheButtonMarkedToTakeTheFocusFirstWhileItCanBeReached()
+    {
+        var tabbed = new Grid();
+        tabbed.Buttons["B"].FocusFirst = true;
+        Assert.Equal("B", tabbed.Keys(Key.Tab));
+        Assert.Equal("C", tabbed.Keys(Key.Tab));
+
+        var arrowed = new Grid();
+        arrowed.Buttons["D"].FocusFirst = true;
+        Assert.Equal("D", arrowed.Keys(Key.Left));
+
+        var backwards = new Grid();
+        backwards.Buttons["B"].FocusFirst = true;
+        Assert.Equal("D", backwards.Keys(Key.BackTab));
+
+        var covered = new Grid();
+        covered.Buttons["B"].FocusFirst = true;
+        covered.Cover.SetActive(true);
+        covered.Host.Frame();
+        Assert.Equal("C", covered.Keys(Key.Tab));
+    }
+
     [Fact]
     public void ACoveredOrDisabledButtonIsSkippedAndAFocusedOneThatGetsCoveredHandsTheRingOn()
     {

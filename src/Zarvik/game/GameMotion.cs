@@ -78,8 +78,8 @@ public sealed class GameMotion(Tweener tweens)
     }
 
     /// <summary>
-    /// The points label rises from the board and flies to the score, fading in and out; the score
-    /// gives a small pop as they arrive. Both rest where they were; the label rests invisible.
+    /// The points label rises from the board and flies to its place by the score, fading in and out;
+    /// the score gives a small pop as they arrive. Both rest where they were; the label rests invisible.
     /// </summary>
     public void FloatPoints(Transform label, Vector2 fromOffset, Vector2 toOffset, Transform score)
     {

@@ -118,7 +118,7 @@ public sealed class GameSceneContent : ISceneContent
     /// Drawn over the board and time bar, under the panels: the reason a guess was refused or spent
     /// (in the top bar's gap between the score and the pause button, where it hides neither the board,
     /// the time bar nor the typed label), the next length of mix mode over the board, and the points
-    /// that fly from a solved row to the score.
+    /// that fly from a solved row to the same gap, beside the score's digits.
     /// </summary>
     private static void BuildFeedback(GameObject canvas, MainScript main)
     {
@@ -132,7 +132,7 @@ public sealed class GameSceneContent : ISceneContent
         main.itsTextNextLength = UiKit.Label("TextNextLength", next, 0, 0, 430, 66, "", Theme.BodySize, Theme.Text, bold: true);
         next.SetActive(false);
 
-        main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
+        main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, MessageX, TopBarY, MessageWidth, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
         main.itsTextPointsFloat.Transform.MotionOpacity = 0;
     }
 

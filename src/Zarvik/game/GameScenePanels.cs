@@ -15,6 +15,15 @@ public static class GameScenePanels
 {
     private const float CardWidth = 460;
 
+    /// <summary>
+    /// The tutorial's pointer, a hand pointing up with its finger's tip at the top edge. Its size keeps
+    /// the tip below a letter key, where the pointer stands 0.8 rows under the key's centre.
+    /// </summary>
+    public const float PointerSize = 56;
+
+    /// <summary>Where the finger's tip lies across the pointer, from its centre, in shares of its width.</summary>
+    public const float PointerTipX = -0.08f;
+
     public static void Build(GameObject canvas, MainScript main)
     {
         var layer = UiKit.Fill("PanelsCanvas", canvas);
@@ -32,7 +41,7 @@ public static class GameScenePanels
         main.itsSupportPanelGame = BuildSupportPanel(layer, main);
         main.itsStatisticsPanel = StatisticsPanel.Build(layer, "PanelStatistics", MainScript.HiddenXStatistics);
 
-        var pointer = UiKit.Box(GameSceneNames.ImageClick, layer, 0, 0, 64, 64);
+        var pointer = UiKit.Box(GameSceneNames.ImageClick, layer, 0, 0, PointerSize, PointerSize);
         main.itsImageClick = UiKit.AddImage(pointer, Sprites.Pointer, Theme.Warning);
         pointer.SetActive(false);
     }

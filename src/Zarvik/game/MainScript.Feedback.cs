@@ -47,25 +47,27 @@ public sealed partial class MainScript
         itsBoardMessage?.Show(Text(timedOut ? TextRow.TimeRanOut : TextRow.NotAWord));
     }
 
-    /// <summary>The solved row hops and its points fly from it to the score.</summary>
+    /// <summary>
+    /// The solved row hops and its points rise from just above it, straight up, to their place beside
+    /// the score in the top bar's gap: they cover neither the row as it turns over nor the score's
+    /// digits. The reason an earlier row was refused, which stands in that gap, gives way to them.
+    /// </summary>
     private void CelebrateSolved(int row, int points)
     {
         var tiles = RowTiles(row);
         motion?.Bounce(tiles);
-        if (itsTextPointsFloat is not { } label || ScoreText is null || tiles[0] is not { } first || tiles[^1] is not { } last)
+        itsBoardMessage?.Hide();
+        if (itsTextPointsFloat is not { } label || ScoreText is null || tiles[0] is not { } first)
         {
             return;
         }
 
         label.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
-        var origin = label.Transform.WorldPosition;
-        var rowCentre = (first.Transform.WorldPosition + last.Transform.WorldPosition) / 2;
-        var scale = label.GameObject.Parent?.Transform.WorldScale ?? Vector3.One;
-        motion?.FloatPoints(label.Transform, Local(rowCentre - origin, scale), Local(ScoreText.Transform.WorldPosition - origin, scale), ScoreText.Transform);
+        var home = label.Transform.WorldBounds;
+        var rise = first.Transform.WorldBounds.MaxY + home.ExtentY - home.CenterY;
+        var scale = label.Transform.WorldScale.Y;
+        motion?.FloatPoints(label.Transform, new Vector2(0, scale == 0 ? 0 : rise / scale), Vector2.Zero, ScoreText.Transform);
     }
-
-    private static Vector2 Local(Vector3 worldOffset, Vector3 scale) =>
-        new(scale.X == 0 ? 0 : worldOffset.X / scale.X, scale.Y == 0 ? 0 : worldOffset.Y / scale.Y);
 
     /// <summary>Mix mode, during the pause after a solved word: the length the next word will have.</summary>
     private void AnnounceNextLength()

@@ -102,12 +102,18 @@ public sealed partial class MainScript
     public int ArrangeMixMode() => LengthRules.NextMixLength(nWordLength);
 
     /// <summary>
-    /// How much lower the board's rows, the time bar and the typed label stand on a wide screen, where the
-    /// larger board's rows would otherwise reach the top bar: the gaps above and below them then match.
+    /// How much lower the board's rows and the time bar stand on a wide screen, and the keyboard, whose
+    /// margin under it there is wider: the larger board's rows would otherwise reach the top bar.
     /// </summary>
     public const float WideScreenDrop = 10;
 
-    /// <summary>On a wide screen the board grows to 450 and moves up; its rows and what lies under them move down a little.</summary>
+    public const float WideScreenKeyboardDrop = 12;
+
+    /// <summary>
+    /// On a wide screen the board grows to 450 and moves up. Its rows, the time bar and the keyboard
+    /// move down a little, and the typed label, whose cells grow with the board's, stands midway
+    /// between the bar and the keyboard, where even four letters' cells leave a gap to either.
+    /// </summary>
     public void TabletOptimization_1()
     {
         if (!IsWideScreen || LetterGroup is null)
@@ -122,16 +128,21 @@ public sealed partial class MainScript
             rows.OffsetY = -WideScreenDrop;
         }
 
-        Lower(itsImageTime?.GameObject.Parent);
-        Lower(FindComponent<TextLabel>(GameSceneNames.TextTimeLeft)?.GameObject);
-        Lower(itsKeyboardScript?.KeyboardLabel);
+        Lower(itsImageTime?.GameObject.Parent, WideScreenDrop);
+        Lower(FindComponent<TextLabel>(GameSceneNames.TextTimeLeft)?.GameObject, WideScreenDrop);
+        Lower(itsKeyboardScript?.GameObject, WideScreenKeyboardDrop);
+        if (itsKeyboardScript is { KeyboardLabel: { } label, itsKeyboardLine: [{ } keys, ..] } && itsImageTime is not null)
+        {
+            var middle = (itsImageTime.Transform.WorldBounds.MinY + keys.Transform.WorldBounds.MaxY) / 2;
+            label.Transform.WorldPosition = label.Transform.WorldPosition with { Y = middle };
+        }
     }
 
-    private static void Lower(GameObject? target)
+    private static void Lower(GameObject? target, float by)
     {
         if (target is not null)
         {
-            target.Transform.LocalPosition -= new Vector3(0, WideScreenDrop, 0);
+            target.Transform.LocalPosition -= new Vector3(0, by, 0);
         }
     }
 

@@ -9,6 +9,9 @@ namespace Zarvik.Game;
 /// </summary>
 public sealed partial class MainScript
 {
+    /// <summary>The gap between a control and the finger's tip under it, in shares of the pointer's height.</summary>
+    private const float PointerGap = 0.06f;
+
     /// <summary>The third guess has just been evaluated.</summary>
     public void Tutorial_9()
     {
@@ -126,16 +129,19 @@ public sealed partial class MainScript
         LeaveToMenu();
     }
 
-    /// <summary>Below and right of the hint button, by a share of its distance from the pause button beside it.</summary>
+    /// <summary>
+    /// Under the hint button, the finger's tip just below its middle: the canvas's edge beside the button
+    /// leaves no room for a pointer below and right of it that would not cover the bulb.
+    /// </summary>
     private void PlacePointerAtHint()
     {
-        if (itsHintButton is null || itsPauseButton is null || itsImageClick is null)
+        if (itsHintButton is null || itsImageClick is null)
         {
             return;
         }
 
-        var hint = itsHintButton.Transform.WorldPosition;
-        var d = 0.45f * (hint.X - itsPauseButton.Transform.WorldPosition.X);
-        PlacePointer(hint.X + d, hint.Y - d);
+        var hint = itsHintButton.Transform.WorldBounds;
+        var pointer = itsImageClick.Transform.WorldBounds;
+        PlacePointer(hint.CenterX - (GameScenePanels.PointerTipX * pointer.Width), hint.MinY - (PointerGap * pointer.Height) - pointer.ExtentY);
     }
 }

@@ -148,6 +148,46 @@ public class FeedbackTests
         Assert.Equal(0, rig.Engine.Tweens.Count);
     }
 
+    /// <summary>Rows before the solved one are spent on no words, whose reason gives way to the points.</summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 3)]
+    [InlineData(1600, 900, 0)]
+    [InlineData(1600, 900, 2)]
+    public void ThePointsRiseFromJustAboveTheSolvedRowToBesideTheScoreAndNeverCoverIt(int width, int height, int row)
+    {
+        using var rig = new GameRig(width: width, height: height).Words(5, "crane").Start();
+        for (var i = 0; i < row; i++)
+        {
+            rig.Guess("qqqqq");
+        }
+
+        rig.Guess("crane");
+        Assert.Equal("", Message(rig).Text);
+        var points = rig.Main.itsTextPointsFloat!.Transform;
+        var score = rig.Engine.Find("ScorePanel")!.Transform.WorldBounds;
+        var solved = rig.Tile(row, 0).Transform.WorldBounds;
+        var lowest = float.MaxValue;
+        var seen = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var drawn = points.DrawBounds;
+            Assert.False(Overlap(drawn, score), $"frame {frame}: the points ({drawn}) cover the score ({score})");
+            Assert.True(drawn.MinY >= solved.MaxY - 0.01f, $"frame {frame}: the points ({drawn}) cover the solved row ({solved})");
+            lowest = Math.Min(lowest, drawn.MinY);
+            seen = Math.Max(seen, points.DrawOpacity);
+            rig.Host.Frame();
+        }
+
+        Assert.InRange(lowest, solved.MaxY - 0.01f, solved.MaxY + 20);
+        Assert.Equal(1, seen, 0.05f);
+        Assert.Equal((0f, 0f), (points.MotionOpacity, points.MotionOffset.Y));
+        Assert.Equal(score.CenterY, points.WorldBounds.CenterY, 0.01f);
+        Assert.True(points.WorldBounds.MinX > score.MaxX, "the points rest beside the score");
+    }
+
+    private static bool Overlap(Bounds a, Bounds b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
+
     [Fact]
     public void WithMotionReducedNothingMovesAndTheGameRunsTheSame()
     {

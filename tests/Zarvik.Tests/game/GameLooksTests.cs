@@ -22,6 +22,42 @@ public class GameLooksTests
         Assert.True(outside.Count == 0, string.Join("; ", outside));
     }
 
+    /// <summary>
+    /// A wide window's larger board: its first row stands clear of the top bar as its last row does of
+    /// the time bar, the typed label clear of both the bar and the keyboard, and the two side cards hang
+    /// from the top bar's top edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1600, 900, 4)]
+    [InlineData(1600, 900, 5)]
+    [InlineData(1600, 900, 7)]
+    [InlineData(1280, 720, 6)]
+    public void OnAWideWindowTheBoardStandsClearOfTheTopBarAndTheSideCardsLineUpWithIt(int width, int height, int length)
+    {
+        using var rig = new GameRig(wordLength: length, width: width, height: height).Words(length, new string('a', length)).Start();
+        rig.Host.Frames(3);
+        Assert.True(rig.Main.IsWideScreen);
+
+        var topBar = rig.Engine.Find("ScorePanel")!.Transform.WorldBounds;
+        var firstRow = rig.Tile(0, 0).Transform.WorldBounds;
+        var lastRow = rig.Tile(length - 1, 0).Transform.WorldBounds;
+        var timeBar = rig.Main.itsImageTime!.Transform.WorldBounds;
+        var label = rig.Keyboard.KeyboardLabel!.GetChild(0).Transform.WorldBounds;
+        var keys = rig.Keyboard.itsKeyboardLine![0]!.Transform.WorldBounds;
+        Assert.InRange(topBar.MinY - firstRow.MaxY, 8, 16);
+        Assert.InRange(lastRow.MinY - timeBar.MaxY, 4, 16);
+        Assert.InRange(timeBar.MinY - label.MaxY, 4, 30);
+        Assert.Equal(timeBar.MinY - label.MaxY, label.MinY - keys.MaxY, 0.01f);
+
+        var events = rig.Engine.Events;
+        var top = events.ScreenBoundsOf(rig.Engine.Find("ScorePanel")!)!.Value;
+        foreach (var card in new[] { GameSceneNames.GameContext, GameSceneNames.GameStatistics })
+        {
+            var box = events.ScreenBoundsOf(rig.Engine.Find(card)!)!.Value;
+            Assert.Equal(top.CenterY - (top.Height / 2), box.CenterY - (box.Height / 2), 1);
+        }
+    }
+
     [Fact]
     public void OnceContinuingIsSpentTheEndPanelClosesUpWhereTheContinueRowWas()
     {

@@ -25,10 +25,10 @@ public sealed class TutorialRig : IDisposable
     /// <summary>Every letter any of the four keyboards types, in lower case.</summary>
     private const string AllLetters = "abcdefghijklmnopqrstuvwxyzçğıöşüñ";
 
-    public TutorialRig(int language, bool signedIn = true)
+    public TutorialRig(int language, bool signedIn = true, int width = 540, int height = 960)
     {
         Language = language;
-        Game = new GameRig(language, wordLength: 5);
+        Game = new GameRig(language, wordLength: 5, width: width, height: height);
         Game.Preferences.SetInt(PrefKeys.nFirstTimeTuto, 0);
         Game.Services.Register<ITextResources>(new GameTextResources(null, Game.Log));
         Game.GamesServices.IsSignedIn = signedIn;

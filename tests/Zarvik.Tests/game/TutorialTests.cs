@@ -44,6 +44,7 @@ public class TutorialTests
             AssertGated(t, key, letter[0]);
             var p = t.Game.Engine.Find(key)!.Transform.WorldPosition;
             AssertPointerAt(t, p.X + t.Main.fXX, p.Y - t.Main.fYY);
+            AssertPointsFromUnder(t, key);
             AssertOnCanvas(t);
             if (physical)
             {
@@ -292,17 +293,20 @@ public class TutorialTests
         Assert.Equal(3, t.Game.Row(0).Count(c => c != '.'));
     }
 
-    [Fact]
-    public void TheHintPointerTouchesTheHintButtonAndStaysOnTheCanvas()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void TheHintPointerStandsUnderTheHintButtonBesideTheBoardAndOnTheCanvas(int width, int height)
     {
-        using var t = new TutorialRig(0);
+        using var t = new TutorialRig(0, width: width, height: height);
         WalkToHint(t);
-        var pointer = t.Pointer.Transform.WorldBounds;
-        var hint = t.BoundsOf(TutorialRig.Hint);
         Assert.True(t.Pointer.ActiveSelf);
-        Assert.True(pointer.CenterX > hint.CenterX && pointer.CenterY < hint.CenterY, "below and right of the button");
-        Assert.True(pointer.MinX < hint.MaxX && pointer.MaxY > hint.MinY, "overlapping the button");
-        AssertOnCanvas(t);
+        AssertPointerAtHint(t);
+
+        // Right of the board, it hides none of the rows the hint's step talks about.
+        var pointer = t.Pointer.Transform.WorldBounds;
+        var board = t.Main.gopWords.Where(tile => tile!.ActiveSelf).Select(tile => tile!.Transform.WorldBounds);
+        Assert.All(board, tile => Assert.True(tile.MaxX <= pointer.MinX || tile.MaxY <= pointer.MinY, $"the pointer ({pointer}) covers a tile ({tile})"));
     }
 
     [Fact]
@@ -357,14 +361,22 @@ public class TutorialTests
 
     private static void AssertPointerAtHint(TutorialRig t)
     {
-        // Below and right of the hint by 0.45 of its distance from the pause button beside it.
-        var hint = t.Main.itsHintButton!.Transform.WorldPosition;
-        var d = 0.45f * (hint.X - t.Main.itsPauseButton!.Transform.WorldPosition.X);
-        Assert.InRange(d, 20, 60);
-        var pointer = t.Pointer.Transform.WorldBounds;
-        Assert.Equal(hint.Y - d, pointer.CenterY);
-        Assert.InRange(pointer.CenterX, hint.X, hint.X + d);
+        AssertPointsFromUnder(t, TutorialRig.Hint);
         AssertOnCanvas(t);
+    }
+
+    /// <summary>
+    /// The hand's finger, up from the top of the picture a little left of its middle, points at the
+    /// control from just under it: it reaches up to the control's lower edge and covers none of it.
+    /// </summary>
+    private static void AssertPointsFromUnder(TutorialRig t, string control)
+    {
+        var pointer = t.Pointer.Transform.WorldBounds;
+        var target = t.BoundsOf(control);
+        var tipX = pointer.CenterX + (GameScenePanels.PointerTipX * pointer.Width);
+        Assert.True(pointer.MaxY < target.MinY, $"the pointer ({pointer}) covers {control} ({target})");
+        Assert.InRange(target.MinY - pointer.MaxY, 0, 0.25f * target.Height);
+        Assert.InRange(tipX, target.MinX, target.MaxX);
     }
 
     private static void AssertPointerAtOk(TutorialRig t)
