@@ -3,7 +3,9 @@ using Zarvik.Daily;
 using Zarvik.Engine.Input;
 using Zarvik.Game;
 using Zarvik.Menu;
+using Zarvik.Statistics;
 using Zarvik.Tests.Fakes;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Daily;
 
@@ -51,8 +53,13 @@ public sealed class DailyChallengeTests : IDisposable
         var challenge = game.Engine.Services.Get<DailyChallenge>();
         var result = challenge.Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5));
         Assert.Equal((1, main.nScore), (result!.WordsSolved, result.Points));
-        Assert.Equal(1, main.Daily.Streak);
+        var book = game.Engine.Services.Get<StatisticsBook>();
+        var daily = book.DailyOf(new DailyCell(0, 5));
+        Assert.Equal((1, 1, 1, 1), (daily.GamesPlayed, daily.WordsSolved, daily.Results, daily.CurrentStreak(new DateOnly(2027, 1, 1))));
+        Assert.Equal((1, main.nScore), daily.TodaysResult(new DateOnly(2027, 1, 1)));
+        Assert.Equal(1, book.Of(new StatisticsKey(0, 5)).GamesPlayed);
         Assert.True(main.itsDailyEndCard!.ActiveSelf);
+        Assert.Contains(DailyTexts.Of(game.Engine.Services.Get<KeyedTexts>(), DailyTexts.Streak, 0) + ": 1", main.itsTextDailyEnd!.Text, StringComparison.Ordinal);
 
         var shared = DailyShareOf(game);
         Assert.StartsWith("Zarvik 2027-01-01 · English · 5 ", shared, StringComparison.Ordinal);
@@ -63,12 +70,18 @@ public sealed class DailyChallengeTests : IDisposable
         LoseTheWord(game);
         Assert.Equal(result, challenge.Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
 
+        // Practice counts as a daily game and an ordinary one, and never as a day more.
+        Assert.Equal((2, 1, 1), (daily.GamesPlayed, daily.Results, daily.CurrentStreak(new DateOnly(2027, 1, 1))));
+        Assert.Equal(2, book.Of(new StatisticsKey(0, 5)).GamesPlayed);
+
         game.Quit();
         var again = StartMenu(data, NewYear.AddHours(1));
         again.Host.Click("ButtonDaily");
         Assert.True(again.Engine.Find("Button_x5")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
         Assert.False(again.Engine.Find("Button_x4")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
         Assert.NotNull(again.Engine.Services.Get<DailyChallenge>().Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
+        var kept = again.Engine.Services.Get<StatisticsBook>().DailyOf(new DailyCell(0, 5));
+        Assert.Equal((2, 1, 1), (kept.GamesPlayed, kept.Results, kept.CurrentStreak(new DateOnly(2027, 1, 2))));
     }
 
     [Fact]
@@ -92,6 +105,8 @@ public sealed class DailyChallengeTests : IDisposable
 
         Assert.Equal((DailyKind.Archive, new DateOnly(2026, 1, 2)), (main.Daily!.Kind, main.Daily.Day));
         Assert.Empty(game.Engine.Services.Get<DailyChallenge>().Record.Results);
+        var daily = game.Engine.Services.Get<StatisticsBook>().DailyOf(new DailyCell(0, 4));
+        Assert.Equal((1, 0, 0), (daily.GamesPlayed, daily.Results, daily.BestStreak));
         Assert.StartsWith("Zarvik 2026-01-02 · English · 4 ", DailyShareOf(game), StringComparison.Ordinal);
     }
 
