@@ -21,7 +21,7 @@ public sealed class StatisticsPanel : Behaviour
     private const float CardHeight = 900;
     private const float ViewWidth = 400;
     private const float Padding = 8;
-    private const float DailyGap = 28;
+    private const float DailyGap = 12;
 
     private readonly Button[] languageButtons = new Button[LanguageTable.Shipped.Count];
     private readonly Button[] lengthButtons = new Button[StatisticsKey.Lengths.Count];
