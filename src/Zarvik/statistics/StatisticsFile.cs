@@ -170,33 +170,8 @@ public sealed class StatisticsFile
     }
 
     /// <summary>Restores every mode, each member that can be read; what was left out or repaired, or null when all was read.</summary>
-    private string? RestoreModes(JsonElement modes)
-    {
-        var repaired = 0;
-        foreach (var mode in modes.EnumerateObject())
-        {
-            if (StatisticsKey.Parse(mode.Name) is not { } key)
-            {
-                log.Warning($"Statistics \"{mode.Name}\" name no language and word length; left out");
-                repaired++;
-                continue;
-            }
-
-            var stats = ReadMode(mode.Value, out var problem);
-            if (problem is not null)
-            {
-                log.Warning($"Statistics \"{mode.Name}\" repaired: {problem}");
-                repaired++;
-            }
-
-            if (stats is not null)
-            {
-                Book.Restore(key, stats);
-            }
-        }
-
-        return repaired == 0 ? null : $"{repaired} of its modes could not be read whole";
-    }
+    private string? RestoreModes(JsonElement modes) =>
+        RestoreEach<StatisticsKey, ModeStatistics>(modes, "Statistics", "language and word length", "modes", StatisticsKey.Parse, ReadMode, Book.Restore);
 
     /// <summary>Restores the daily part, each cell that can be read; what was left out or repaired, or null when all was read or there is none.</summary>
     private string? RestoreDaily(JsonElement root)
@@ -212,30 +187,43 @@ public sealed class StatisticsFile
             return "its daily part could not be read";
         }
 
+        return RestoreEach<DailyCell, DailyStatistics>(
+            daily, "Daily statistics", "language and length choice", "daily cells",
+            name => DailyCell.Parse(name) is { } cell && StatisticsBook.KeepsDaily(cell) ? cell : null, ReadDaily, Book.RestoreDaily);
+    }
+
+    private delegate TValue? EntryReader<TValue>(JsonElement entry, out string? problem);
+
+    /// <summary>Restores each named entry of a part of the file: a name that is no key is left out, an entry read in part is repaired; both are logged.</summary>
+    private string? RestoreEach<TKey, TValue>(
+        JsonElement part, string kind, string keyMeaning, string plural, Func<string, TKey?> parse, EntryReader<TValue> read, Action<TKey, TValue> restore)
+        where TKey : struct
+        where TValue : class
+    {
         var repaired = 0;
-        foreach (var entry in daily.EnumerateObject())
+        foreach (var entry in part.EnumerateObject())
         {
-            if (DailyCell.Parse(entry.Name) is not { } cell || !StatisticsBook.KeepsDaily(cell))
+            if (parse(entry.Name) is not { } key)
             {
-                log.Warning($"Daily statistics \"{entry.Name}\" name no language and length choice; left out");
+                log.Warning($"{kind} \"{entry.Name}\" name no {keyMeaning}; left out");
                 repaired++;
                 continue;
             }
 
-            var stats = ReadDaily(entry.Value, out var problem);
+            var value = read(entry.Value, out var problem);
             if (problem is not null)
             {
-                log.Warning($"Daily statistics \"{entry.Name}\" repaired: {problem}");
+                log.Warning($"{kind} \"{entry.Name}\" repaired: {problem}");
                 repaired++;
             }
 
-            if (stats is not null)
+            if (value is not null)
             {
-                Book.RestoreDaily(cell, stats);
+                restore(key, value);
             }
         }
 
-        return repaired == 0 ? null : $"{repaired} of its daily cells could not be read whole";
+        return repaired == 0 ? null : $"{repaired} of its {plural} could not be read whole";
     }
 
     /// <summary>

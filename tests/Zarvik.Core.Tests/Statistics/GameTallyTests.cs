@@ -103,25 +103,20 @@ public class GameTallyTests
 
         public ModeStatistics Of(int key) => Modes.TryGetValue(key, out var stats) ? stats : new ModeStatistics();
 
-        public ModeStatistics Edit(int key)
-        {
-            if (!Modes.TryGetValue(key, out var stats))
-            {
-                stats = new ModeStatistics();
-                Modes.Add(key, stats);
-            }
-
-            return stats;
-        }
+        public ModeStatistics Edit(int key) => EditIn(Modes, key);
 
         public DailyStatistics DailyOf(DailyCell cell) => Dailies.TryGetValue(cell, out var stats) ? stats : new DailyStatistics();
 
-        public DailyStatistics EditDaily(DailyCell cell)
+        public DailyStatistics EditDaily(DailyCell cell) => EditIn(Dailies, cell);
+
+        private static TValue EditIn<TKey, TValue>(Dictionary<TKey, TValue> table, TKey key)
+            where TKey : notnull
+            where TValue : new()
         {
-            if (!Dailies.TryGetValue(cell, out var stats))
+            if (!table.TryGetValue(key, out var stats))
             {
-                stats = new DailyStatistics();
-                Dailies.Add(cell, stats);
+                stats = new TValue();
+                table.Add(key, stats);
             }
 
             return stats;
