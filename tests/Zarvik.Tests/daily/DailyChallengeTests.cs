@@ -1,6 +1,8 @@
+using System.Globalization;
 using Zarvik.Core.Daily;
 using Zarvik.Daily;
 using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Statistics;
@@ -61,6 +63,12 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.True(main.itsDailyEndCard!.ActiveSelf);
         Assert.Contains(DailyTexts.Of(game.Engine.Services.Get<KeyedTexts>(), DailyTexts.Streak, 0) + ": 1", main.itsTextDailyEnd!.Text, StringComparison.Ordinal);
 
+        // The wide window's side panel shows the same figures under the game's context.
+        game.Host.Frame();
+        var side = game.Engine.Find(GameSceneNames.GameDaily, includeInactive: true)!;
+        Assert.True(side.ActiveSelf);
+        Assert.Equal(["1", "1", "1", "1", main.nScore.ToString(CultureInfo.InvariantCulture), "1", "1"], [.. Enumerable.Range(0, 7).Select(i => side.FindDescendant("DailyStatValue" + i)!.GetComponent<TextLabel>()!.Text)]);
+
         var shared = DailyShareOf(game);
         Assert.StartsWith("Zarvik 2027-01-01 · English · 5 ", shared, StringComparison.Ordinal);
         Assert.Equal(4, shared.Split('\n').Length);
@@ -73,6 +81,8 @@ public sealed class DailyChallengeTests : IDisposable
         // Practice counts as a daily game and an ordinary one, and never as a day more.
         Assert.Equal((2, 1, 1), (daily.GamesPlayed, daily.Results, daily.CurrentStreak(new DateOnly(2027, 1, 1))));
         Assert.Equal(2, book.Of(new StatisticsKey(0, 5)).GamesPlayed);
+        game.Host.Frame();
+        Assert.Equal("2", side.FindDescendant("DailyStatValue0")!.GetComponent<TextLabel>()!.Text);
 
         game.Quit();
         var again = StartMenu(data, NewYear.AddHours(1));
