@@ -31,8 +31,6 @@ public sealed class DailyStatistics
 
     public int BestStreak { get; internal set; }
 
-    public bool IsEmpty => GamesPlayed == 0 && WordsSolved == 0 && Results == 0;
-
     /// <summary>The streak still alive today: its last day is today, or yesterday while today is not played yet.</summary>
     public int CurrentStreak(DateOnly today) =>
         LastResultDay is { } last && today.DayNumber - last.DayNumber is 0 or 1 ? Streak : 0;

@@ -157,7 +157,7 @@ public sealed class StatisticsFileTests : IDisposable
         switch (repairedMember)
         {
             case null:
-                Assert.True(kept.IsEmpty);
+                Assert.Empty(file.Book.Dailies);
                 break;
             case "results":
                 // The member counts 0, the others stay.
