@@ -1,3 +1,5 @@
+using Zarvik.Core.Daily;
+
 namespace Zarvik.Core.Statistics;
 
 /// <summary>
@@ -70,6 +72,14 @@ public sealed class DailyStatistics
         LastResultDay = day;
         LastResultWords = words;
         LastResultPoints = points;
+    }
+
+    /// <summary>A day's result kept before these statistics counted it: its game was played, its words solved, its day had a result.</summary>
+    internal void AddEarlierResult(DailyResult result)
+    {
+        AddGame();
+        WordsSolved = result.WordsSolved > int.MaxValue - WordsSolved ? int.MaxValue : WordsSolved + result.WordsSolved;
+        AddResult(result.Day, result.WordsSolved, result.Points);
     }
 
     /// <summary>The day's result was made final (the game was continued after a lost word).</summary>

@@ -37,6 +37,18 @@ public sealed class StatisticsBook : IStatisticsBook<StatisticsKey>
     /// <summary>Whether the book keeps daily statistics of the cell: a cell of a language of the game.</summary>
     public static bool KeepsDaily(DailyCell cell) => cell.IsValid && LanguageTable.Shipped.Contains(cell.Language);
 
+    /// <summary>
+    /// Counts the days' results kept before the statistics had a daily part (or after it was lost), in
+    /// the order of their days, so that days played and the streaks agree with them.
+    /// </summary>
+    public void CountEarlierResults(IEnumerable<DailyResult> results)
+    {
+        foreach (var result in results.Where(result => KeepsDaily(result.Cell)).OrderBy(result => result.Day))
+        {
+            EditDaily(result.Cell).AddEarlierResult(result);
+        }
+    }
+
     /// <summary>Puts statistics read from the file in place; reading is not a change.</summary>
     internal void Restore(StatisticsKey key, ModeStatistics statistics) => modes[key] = statistics;
 

@@ -13,7 +13,8 @@ namespace Zarvik.Statistics;
 /// a flush and a rename, with the old file kept as the backup. A damaged file is set aside and the
 /// backup read; a member whose value is not what the game writes counts 0, with one log line for its
 /// mode or daily cell and the file as it was kept aside. A file of a newer version is read but never
-/// written over. Version 1 had no daily part: its daily statistics start empty.
+/// written over. Version 1 had no daily part: <see cref="HasDailyPart"/> tells the composition to count
+/// the days' results kept before into it.
 /// </summary>
 public sealed class StatisticsFile
 {
@@ -34,6 +35,9 @@ public sealed class StatisticsFile
     }
 
     public StatisticsBook Book { get; } = new();
+
+    /// <summary>Whether the file held a daily part that could be read (in whole or in part); false for a file of version 1.</summary>
+    public bool HasDailyPart { get; private set; }
 
     public string FilePath => file.FilePath;
 
@@ -183,10 +187,11 @@ public sealed class StatisticsFile
 
         if (daily.ValueKind != JsonValueKind.Object)
         {
-            log.Warning("The daily statistics are not an object of cells; they start afresh");
+            log.Warning("The daily statistics are not an object of cells; they are counted again from the days' results");
             return "its daily part could not be read";
         }
 
+        HasDailyPart = true;
         return RestoreEach<DailyCell, DailyStatistics>(
             daily, "Daily statistics", "language and length choice", "daily cells",
             name => DailyCell.Parse(name) is { } cell && StatisticsBook.KeepsDaily(cell) ? cell : null, ReadDaily, Book.RestoreDaily);

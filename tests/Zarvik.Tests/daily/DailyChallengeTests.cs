@@ -94,6 +94,34 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.Equal((2, 1, 1), (kept.GamesPlayed, kept.Results, kept.CurrentStreak(new DateOnly(2027, 1, 2))));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"version\": 1, \"modes\": {}}")]
+    [InlineData("{\"version\": 2, \"modes\": {}, \"daily\": 4}")]
+    public void StatisticsWithoutADailyPartCountTheDaysResultsKeptBefore(string? statistics)
+    {
+        var folder = Fresh();
+        File.WriteAllText(Path.Combine(folder.Data, DailyFile.FileName), """
+            {"version": 1, "results": [
+              {"day": "2026-12-31", "cell": "0-5", "words": 3, "points": 450},
+              {"day": "2026-12-29", "cell": "0-5", "words": 1, "points": 100},
+              {"day": "2026-12-30", "cell": "0-5", "words": 2, "points": 250},
+              {"day": "2026-12-31", "cell": "2-mix", "words": 4, "points": 600}]}
+            """);
+        if (statistics is not null)
+        {
+            File.WriteAllText(Path.Combine(folder.Data, StatisticsFile.FileName), statistics);
+        }
+
+        var game = StartMenu(folder, NewYear);
+
+        var book = game.Engine.Services.Get<StatisticsBook>();
+        var english = book.DailyOf(new DailyCell(0, 5));
+        Assert.Equal((3, 6, 3, 3), (english.GamesPlayed, english.WordsSolved, english.Results, english.CurrentStreak(new DateOnly(2027, 1, 1))));
+        Assert.Equal((3, 450), english.TodaysResult(new DateOnly(2026, 12, 31)));
+        Assert.Equal(1, book.DailyOf(new DailyCell(2, DailyCell.Mix)).BestStreak);
+    }
+
     [Fact]
     public void TheArchiveReachesAYearBackAndItsGamesKeepNoResult()
     {
