@@ -33,7 +33,6 @@ public sealed class GameSidePanels : Behaviour
     private MainScript main = null!;
     private TextLabel heading = null!;
     private StatisticsCard statistics = null!;
-    private GameObject context = null!;
     private GameObject dailyCard = null!;
     private DailyStatisticsView dailyView = null!;
     private (DailyGame? Game, long Version, int Language) dailyShown = (null, -1, -1);
@@ -51,7 +50,6 @@ public sealed class GameSidePanels : Behaviour
         var (left, leftCamera) = SideCanvas.Build(scene, GameSceneNames.GameContextSide, canvas, rightSide: false);
         var height = ContextHeight;
         var card = SideCanvas.Card(left, GameSceneNames.GameContext, height);
-        panels.context = card;
         var top = height / 2;
         panels.heading = UiKit.Label("Language", card, 0, top - 45, 300, 44, "", Theme.HeadingSize, Theme.Text, bold: true);
         for (var i = 0; i < ContextRows.Length; i++)
@@ -71,11 +69,11 @@ public sealed class GameSidePanels : Behaviour
 
     private static float DailyCardHeight => DailyStatisticsView.HeightWith(withSubtitle: true) + 40;
 
-    /// <summary>The daily card: the day and what the game counts as over the cell's daily figures; shown in a daily game only.</summary>
+    /// <summary>The daily card, under the context card: the day and what the game counts as over the cell's daily figures; shown in a daily game only.</summary>
     private static void BuildDailyCard(GameObject left, GameSidePanels panels)
     {
         var height = DailyCardHeight;
-        var card = SideCanvas.Card(left, GameSceneNames.GameDaily, height);
+        var card = SideCanvas.Card(left, GameSceneNames.GameDaily, height, SideCanvas.CardTop - ContextHeight - CardGap);
         var view = UiKit.Box("DailySection", card, 0, (height / 2) - 20, 0, 0);
         panels.dailyView = new DailyStatisticsView(view, SideCanvas.Width - 80, Theme.SmallSize + 2, withSubtitle: true);
         panels.dailyCard = card;
@@ -120,7 +118,7 @@ public sealed class GameSidePanels : Behaviour
         }
     }
 
-    /// <summary>In a daily game the context card moves up to make room for the daily card under it.</summary>
+    /// <summary>In a daily game the daily card shows under the context card.</summary>
     private void ShowDaily(string[][]? table, int language)
     {
         var game = main.Daily is { SharedWords: true } daily ? daily : null;
@@ -132,9 +130,6 @@ public sealed class GameSidePanels : Behaviour
 
         dailyShown = now;
         dailyCard.SetActive(game is not null);
-        var total = ContextHeight + CardGap + DailyCardHeight;
-        UiKit.MoveY(context, game is null ? 0 : (total - ContextHeight) / 2);
-        UiKit.MoveY(dailyCard, (DailyCardHeight - total) / 2);
         if (game is null)
         {
             return;

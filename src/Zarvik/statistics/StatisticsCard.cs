@@ -45,7 +45,7 @@ public sealed class StatisticsCard
         title.Text = StatisticsTexts.Row(table, language, TextRow.StatisticsTitle);
         subtitle.Text = LanguageTable.Shipped.Of(key.Language).NativeName + " – " + StatisticsTexts.LengthCaption(key.Length, table, language);
         var height = HeightWith(key.GuessRows);
-        card.Transform.SizeDelta = card.Transform.SizeDelta with { Y = height };
+        SideCanvas.Resize(card, height);
         UiKit.MoveY(top, height / 2);
         view.Show(book?.Of(key) ?? new ModeStatistics(), table, language, key.GuessRows);
     }

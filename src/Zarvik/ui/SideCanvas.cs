@@ -34,11 +34,20 @@ public static class SideCanvas
         return (root, cameraObject);
     }
 
-    /// <summary>A card of the given height, centred across the side canvas, its top at <see cref="CardTop"/>.</summary>
-    public static GameObject Card(GameObject root, string name, float height)
+    /// <summary>A card of the given height, centred across the side canvas, its top at <paramref name="top"/>.</summary>
+    public static GameObject Card(GameObject root, string name, float height, float top = CardTop)
     {
-        var card = UiKit.Box(name, root, 0, CardTop - (height / 2), Width - 40, height);
+        var card = UiKit.Box(name, root, 0, top - (height / 2), Width - 40, height);
         UiKit.AddImage(card, Sprites.Card, Theme.Surface).Outline = Theme.Outline;
         return card;
+    }
+
+    /// <summary>Gives a card another height; its top edge stays where it is.</summary>
+    public static void Resize(GameObject card, float height)
+    {
+        var t = card.Transform;
+        var top = t.LocalPosition.Y + (t.SizeDelta.Y / 2);
+        t.SizeDelta = t.SizeDelta with { Y = height };
+        UiKit.MoveY(card, top - (height / 2));
     }
 }
