@@ -1,4 +1,5 @@
 using Zarvik.WordListBuilder.Core;
+using Zarvik.WordListBuilder.Inflection;
 using Zarvik.WordListBuilder.Normalization;
 using Zarvik.WordListBuilder.Sources;
 
@@ -27,10 +28,10 @@ internal static class Program
             var paths = BuilderPaths.Default(options.NodeModules);
             var plans = new[]
             {
-                new LanguagePlan(0, "en", new EnglishSource(paths), new EnglishNormalizer(), 60000, 2000),
-                new LanguagePlan(1, "tr", new TurkishSource(paths), new TurkishNormalizer(), 50000, 2000),
-                new LanguagePlan(2, "es", new SpanishSource(paths), new SpanishNormalizer(), 50000, 2000),
-                new LanguagePlan(3, "nl", new DutchSource(paths), new DutchNormalizer(), 100000, 2000),
+                new LanguagePlan(0, "en", new EnglishSource(paths), new EnglishNormalizer(), new EnglishInflection(), 60000, 2000),
+                new LanguagePlan(1, "tr", new TurkishSource(paths), new TurkishNormalizer(), new TurkishInflection(), 50000, 2000),
+                new LanguagePlan(2, "es", new SpanishSource(paths), new SpanishNormalizer(), new SpanishInflection(), 50000, 2000),
+                new LanguagePlan(3, "nl", new DutchSource(paths), new DutchNormalizer(), new DutchInflection(), 100000, 2000),
             };
             Directory.CreateDirectory(options.Out);
             var writer = new ListWriter(options.Out);
@@ -38,9 +39,12 @@ internal static class Program
             var selector = new ListSelector();
             foreach (var plan in plans)
             {
-                var review = ReviewLists.Read(Path.Combine(options.Review, plan.Code), plan.Normalizer);
+                var reviewDirectory = Path.Combine(options.Review, plan.Code);
+                var review = ReviewLists.Read(reviewDirectory, plan.Normalizer);
                 var data = plan.Source.Load();
-                foreach (var cell in selector.Select(plan, data, review))
+                var lists = selector.Select(plan, data, review);
+                SlurFormsFile.Write(reviewDirectory, lists.SlurForms);
+                foreach (var cell in lists.Cells)
                 {
                     writer.Write(plan.Index, cell);
                     report?.Write(plan.Code, cell);

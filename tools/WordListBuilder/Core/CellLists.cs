@@ -9,3 +9,6 @@ internal sealed record CellLists(int Length, IReadOnlyList<string> Full, IReadOn
 /// <param name="NextInLine">The best-ranked candidates just past the cut.</param>
 /// <param name="Suspects">Secret words that may be names: check each.</param>
 internal sealed record CellReport(IReadOnlyList<string> Names, IReadOnlyList<string> Offensive, IReadOnlyList<string> NextInLine, IReadOnlyList<string> Suspects);
+
+/// <summary>One language's cells and the typed words removed as forms of its slurs.</summary>
+internal sealed record LanguageLists(IReadOnlyList<CellLists> Cells, IReadOnlyList<SlurForm> SlurForms);
