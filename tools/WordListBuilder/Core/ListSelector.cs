@@ -49,6 +49,7 @@ internal sealed class ListSelector
         var names = new List<string>();
         var offensive = new List<string>();
         var core = new HashSet<string>(StringComparer.Ordinal);
+        var coreByRank = new List<string>();
         var nextInLine = new List<string>();
         foreach (var word in ranked)
         {
@@ -65,9 +66,10 @@ internal sealed class ListSelector
             {
                 names.Add(word);
             }
-            else if (core.Count < plan.Cap)
+            else if (core.Count < plan.Cap(length))
             {
                 core.Add(word);
+                coreByRank.Add(word);
             }
             else if (nextInLine.Count < NextInLineShown)
             {
@@ -75,10 +77,12 @@ internal sealed class ListSelector
             }
         }
 
-        core.UnionWith(review.CoreInclude.Where(w => w.Length == length));
+        var added = review.CoreInclude.Where(w => w.Length == length && !core.Contains(w)).Order(StringComparer.Ordinal).ToList();
+        core.UnionWith(added);
+        coreByRank.AddRange(added);
         var fullCell = full.Where(w => w.Length == length).Order(StringComparer.Ordinal).ToList();
         var coreCell = core.Order(StringComparer.Ordinal).ToList();
         var suspects = coreCell.Where(w => data.Suspects.Contains(w) && !review.CoreInclude.Contains(w)).ToList();
-        return new CellLists(length, fullCell, coreCell, new CellReport(names, offensive, nextInLine, suspects));
+        return new CellLists(length, fullCell, coreCell, new CellReport(names, offensive, nextInLine, suspects, coreByRank));
     }
 }

@@ -18,5 +18,6 @@ internal sealed class ReviewReport
         ListWriter.WriteWords(prefix + "-offensive.txt", cell.Report.Offensive);
         ListWriter.WriteWords(prefix + "-next.txt", cell.Report.NextInLine);
         ListWriter.WriteWords(prefix + "-suspects.txt", cell.Report.Suspects);
+        ListWriter.WriteWords(prefix + "-core-by-rank.txt", cell.Report.CoreByRank);
     }
 }
