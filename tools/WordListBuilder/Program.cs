@@ -12,7 +12,8 @@ internal static class Program
         "  --node-modules  node_modules folder holding the npm sources (see README.md)\n" +
         "  --out           where the 32 lists go (default: src/Zarvik/resources)\n" +
         "  --review        the review lists (default: tools/WordListBuilder/review)\n" +
-        "  --report        also write what the cut left out, for the next review round";
+        "  --report        also write what the cut left out, for the next review round\n" +
+        "  --sample-seed   with --report, also draw a blind sample of each cell's secret words from this seed";
 
     private static int Main(string[] args)
     {
@@ -35,7 +36,7 @@ internal static class Program
             };
             Directory.CreateDirectory(options.Out);
             var writer = new ListWriter(options.Out);
-            var report = options.Report is null ? null : new ReviewReport(options.Report);
+            var report = options.Report is null ? null : new ReviewReport(options.Report, options.SampleSeed);
             var selector = new ListSelector();
             foreach (var plan in plans)
             {
