@@ -1,6 +1,4 @@
 using Zarvik.WordListBuilder.Core;
-using Zarvik.WordListBuilder.Inflection;
-using Zarvik.WordListBuilder.Normalization;
 using Zarvik.WordListBuilder.Sources;
 
 namespace Zarvik.WordListBuilder;
@@ -27,13 +25,7 @@ internal static class Program
         try
         {
             var paths = BuilderPaths.Default(options.NodeModules);
-            var plans = new[]
-            {
-                new LanguagePlan(0, "en", new EnglishSource(paths), new EnglishNormalizer(), new EnglishInflection(), 60000, [850, 900, 900, 900]),
-                new LanguagePlan(1, "tr", new TurkishSource(paths), new TurkishNormalizer(), new TurkishInflection(), 50000, [2000, 900, 850, 800]),
-                new LanguagePlan(2, "es", new SpanishSource(paths), new SpanishNormalizer(), new SpanishInflection(), 50000, [2000, 850, 900, 950]),
-                new LanguagePlan(3, "nl", new DutchSource(paths), new DutchNormalizer(), new DutchInflection(), 100000, [2000, 2000, 900, 900]),
-            };
+            var plans = LanguagePlans.Create(paths);
             Directory.CreateDirectory(options.Out);
             var writer = new ListWriter(options.Out);
             var report = options.Report is null ? null : new ReviewReport(options.Report, options.SampleSeed);
