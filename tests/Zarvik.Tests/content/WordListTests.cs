@@ -118,6 +118,8 @@ public class WordListTests
     [InlineData(0, "anna", false, false)]
     [InlineData(0, "penny", true, false)]
     [InlineData(0, "honey", true, true)]
+    [InlineData(1, "tahran", false, false)]
+    [InlineData(1, "deniz", true, true)]
     [InlineData(3, "thomas", false, false)]
     [InlineData(3, "merel", true, false)]
     public void TheListsFollowTheNamesReview(int language, string word, bool typed, bool secret)
