@@ -15,7 +15,7 @@ public class ShippedListTests
     {
         var plan = LanguagePlans.Create(BuilderPaths.Default("unused"))[language];
         var review = ReviewLists.Read(Path.Combine(AppContext.BaseDirectory, "review", plan.Code), plan.Normalizer);
-        Assert.True(language == 3 || review.Slurs.Count > 5, $"{plan.Code}: the slur list did not reach the tests");
+        Assert.True(review.Slurs.Count > 5, $"{plan.Code}: the slur list did not reach the tests");
 
         var words = new HashSet<string>(StringComparer.Ordinal);
         for (var length = WordSet.MinLength; length <= WordSet.MaxLength; length++)
