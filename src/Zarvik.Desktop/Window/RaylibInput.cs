@@ -4,8 +4,11 @@ using Zarvik.Engine.Input;
 
 namespace Zarvik.Desktop.Window;
 
-/// <summary>Copies one frame of window input into the engine's input state.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Copies one frame of window input into the engine's input state. Clicks too short for the library's
+/// button state come from the system's own record of the button, where it has one.
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
@@ -28,6 +31,42 @@ public sealed class RaylibInput
 
     /// <summary>The keys pressed since the last frame, as the window's queue of presses holds them.</summary>
     private readonly HashSet<KeyboardKey> pressed = [];
+
+    private readonly ClickMerge clicks = new();
+    private readonly RawButtonReader? rawButtons;
+
+    public RaylibInput()
+    {
+        rawButtons = RawButtonReader.Open(out var missing);
+        ClickNote = rawButtons is not null
+            ? "Input: clicks are read from the X server's raw button events as well, so a quick tap is never lost"
+            : $"Input: no raw button events ({missing}); a click pressed and released within one frame can be missed";
+    }
+
+    /// <summary>How clicks are read here, for the log.</summary>
+    public string ClickNote { get; }
+
+    /// <summary>
+    /// Right after the library has read the window's events: the system's presses since then are matched
+    /// with what the library saw while both describe the same moment.
+    /// </summary>
+    public void AfterLibraryRead()
+    {
+        if (rawButtons is null)
+        {
+            return;
+        }
+
+        var raw = rawButtons.Read();
+        clicks.Judge(raw, Raylib.IsWindowFocused() && PointerInWindow(), Raylib.IsMouseButtonPressed(MouseButton.Left));
+    }
+
+    /// <summary>Whether the pointer is over the window's drawing area and no other window covers it there.</summary>
+    private static bool PointerInWindow()
+    {
+        var mouse = Raylib.GetMousePosition();
+        return Raylib.IsCursorOnScreen() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+    }
 
     /// <summary>Reads the frame's keys, typed characters and mouse; true when fullscreen should toggle.</summary>
     public bool Poll(InputState input)
@@ -67,15 +106,12 @@ public sealed class RaylibInput
             new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
             new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         input.PointerPosition = pointer;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.AddPointerEvent(new PointerEvent(PointerPhase.Down, pointer));
-        }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.AddPointerEvent(new PointerEvent(PointerPhase.Up, pointer));
-        }
+        clicks.Emit(
+            input,
+            pointer,
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left));
 
         input.WheelDelta += Raylib.GetMouseWheelMove();
         return altEnter || pressed.Contains(KeyboardKey.F11);
@@ -93,4 +129,6 @@ public sealed class RaylibInput
         screenSize.X <= 0 || screenSize.Y <= 0
             ? mouse
             : new Vector2(mouse.X * renderSize.X / screenSize.X, mouse.Y * renderSize.Y / screenSize.Y);
+
+    public void Dispose() => rawButtons?.Dispose();
 }

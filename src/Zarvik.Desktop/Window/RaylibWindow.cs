@@ -27,13 +27,14 @@ public sealed class RaylibWindow : IDisposable
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly FramePresenter presenter = new();
     private readonly FramePacer pacer;
     private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
     private SceneEngine? shown;
     private bool closed;
+    private bool clickNoteLogged;
     private bool focused;
     private int targetFps = ActiveFps;
     private (int Width, int Height) glyphsFittedFor;
@@ -59,6 +60,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
+        input = new RaylibInput();
         var (fontBuild, icon, spriteCatalog) = preparing.GetAwaiter().GetResult();
         WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,6 +73,7 @@ public sealed class RaylibWindow : IDisposable
         }
         catch
         {
+            input.Dispose();
             Raylib.CloseWindow();
             throw;
         }
@@ -101,6 +104,12 @@ public sealed class RaylibWindow : IDisposable
     public void Attach(SceneEngine engine)
     {
         engine.Clipboard = new SystemClipboard();
+        if (!clickNoteLogged)
+        {
+            clickNoteLogged = true;
+            engine.Log.Write(LogLevel.Info, input.ClickNote);
+        }
+
         if (engine.Audio is null)
         {
             audio ??= new SynthAudio(engine.Log);
@@ -239,6 +248,8 @@ public sealed class RaylibWindow : IDisposable
             pacer.Presented();
         }
 
+        input.AfterLibraryRead();
+
         FramePresented?.Invoke(engine);
     }
 
@@ -250,6 +261,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         closed = true;
+        input.Dispose();
         audio?.Dispose();
         sprites.Dispose();
         fonts.Dispose();
