@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Zarvik.Desktop.Tests.EndToEnd;
+using Zarvik.Engine.Hosting;
 using Zarvik.Menu;
 using Zarvik.Platform;
 using Zarvik.Prefs;
@@ -23,29 +24,9 @@ public sealed class QuickPressWindowTests(WindowFixture fixture) : IDisposable
     [EndToEndFact]
     public void EveryZeroLengthClickAndReturnOnTheSoundButtonSwitchesTheSoundAndAClickBesideTheWindowDoesNot()
     {
-        var window = fixture.Window;
-        var (engine, host) = WindowGame.Launch(window, root.Path);
-        var preferences = engine.Services.Get<IPreferenceStore>();
+        var (engine, host, id) = PointAtTheSoundButton();
         var sound = engine.Find(MenuSceneNames.ButtonSound)!;
-        var point = engine.Events.ScreenPointOf(sound)!.Value;
-        var id = WindowId();
-        X11.Run("xdotool", "windowfocus", "--sync", id);
-        X11.Run("xdotool", "mousemove", "--sync", "--window", id, Pixel(point.X), Pixel(point.Y));
-        host.Frames(3);
-
-        int Switches(params string[] press)
-        {
-            var seen = 0;
-            for (var i = 0; i < Presses; i++)
-            {
-                var before = preferences.GetInt(PrefKeys.nSoundClosed);
-                X11.Run("xdotool", press);
-                host.Frames(3);
-                seen += preferences.GetInt(PrefKeys.nSoundClosed) != before ? 1 : 0;
-            }
-
-            return seen;
-        }
+        int Switches(params string[] press) => SwitchesOf(engine, host, press);
 
         Assert.Equal(Presses, Switches("mousedown", "1", "mouseup", "1"));
 
@@ -65,6 +46,55 @@ public sealed class QuickPressWindowTests(WindowFixture fixture) : IDisposable
         Assert.False(Raylib.IsCursorOnScreen(), "the pointer is still over the window");
         Assert.Equal(0, Switches("mousedown", "1", "mouseup", "1"));
         engine.NotifyQuit();
+    }
+
+    /// <summary>A left-handed player swaps the buttons: the raw events name the finger, the game wants the button it stands for.</summary>
+    [EndToEndFact]
+    public void WithSwappedButtonsTheOtherFingerClicks()
+    {
+        var (engine, host, _) = PointAtTheSoundButton();
+        X11.Run("xmodmap", "-e", "pointer = 3 2 1");
+        try
+        {
+            host.Frames(2);
+            Assert.Equal(Presses, SwitchesOf(engine, host, "mousedown", "3", "mouseup", "3"));
+            Assert.Equal(0, SwitchesOf(engine, host, "mousedown", "1", "mouseup", "1"));
+        }
+        finally
+        {
+            X11.Run("xmodmap", "-e", "pointer = default");
+        }
+
+        engine.NotifyQuit();
+    }
+
+    /// <summary>The game at its menu in the focused window, the pointer resting on the sound button.</summary>
+    private (SceneEngine Engine, FrameStepper Host, string WindowId) PointAtTheSoundButton()
+    {
+        var (engine, host) = WindowGame.Launch(fixture.Window, root.Path);
+        var point = engine.Events.ScreenPointOf(engine.Find(MenuSceneNames.ButtonSound)!)!.Value;
+        var id = WindowId();
+        X11.Run("xdotool", "windowfocus", "--sync", id);
+        // By way of the window's corner: moving to where the pointer already is, --sync would wait in vain.
+        X11.Run("xdotool", "mousemove", "--window", id, "0", "0", "mousemove", "--sync", "--window", id, Pixel(point.X), Pixel(point.Y));
+        host.Frames(3);
+        return (engine, host, id);
+    }
+
+    /// <summary>Sends the press through the X server a number of times; how many of them switched the sound.</summary>
+    private static int SwitchesOf(SceneEngine engine, FrameStepper host, params string[] press)
+    {
+        var preferences = engine.Services.Get<IPreferenceStore>();
+        var seen = 0;
+        for (var i = 0; i < Presses; i++)
+        {
+            var before = preferences.GetInt(PrefKeys.nSoundClosed);
+            X11.Run("xdotool", press);
+            host.Frames(3);
+            seen += preferences.GetInt(PrefKeys.nSoundClosed) != before ? 1 : 0;
+        }
+
+        return seen;
     }
 
     /// <summary>The tests' window as the X server names it (the library's handle is its own, not the server's).</summary>

@@ -52,12 +52,21 @@ internal sealed unsafe class RawButtonReader : IDisposable
         ReadButtonMap();
     }
 
-    /// <summary>Opens the reader, or says in <paramref name="missing"/> why there is none here.</summary>
-    public static RawButtonReader? Open(out string missing)
+    /// <summary>
+    /// Opens the reader on Linux, or says in <paramref name="missing"/> what it lacks; elsewhere there is
+    /// no X server to ask, and nothing to say.
+    /// </summary>
+    public static RawButtonReader? Open(out string? missing)
     {
-        if (!OperatingSystem.IsLinux() || IntPtr.Size != 8)
+        missing = null;
+        if (!OperatingSystem.IsLinux())
         {
-            missing = "only 64-bit Linux reads the X server's raw button events";
+            return null;
+        }
+
+        if (IntPtr.Size != 8)
+        {
+            missing = "the reader knows the X library's structures of 64-bit systems only";
             return null;
         }
 
@@ -84,7 +93,7 @@ internal sealed unsafe class RawButtonReader : IDisposable
         return reader;
     }
 
-    private static RawButtonReader? Connect(nint x11, nint xi, out string missing)
+    private static RawButtonReader? Connect(nint x11, nint xi, out string? missing)
     {
         if (XFunctions.Find(x11, xi, out missing) is not { } x)
         {
@@ -125,7 +134,7 @@ internal sealed unsafe class RawButtonReader : IDisposable
         var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 3, Mask = bits };
         x.SelectEvents(display, x.DefaultRootWindow(display), &mask, 1);
         x.Flush(display);
-        missing = "";
+        missing = null;
         return new RawButtonReader(x11, xi, display, opcode, x);
     }
 

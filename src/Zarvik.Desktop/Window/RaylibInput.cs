@@ -38,13 +38,14 @@ public sealed class RaylibInput : IDisposable
     public RaylibInput()
     {
         rawButtons = RawButtonReader.Open(out var missing);
-        ClickNote = rawButtons is not null
-            ? "Input: clicks are read from the X server's raw button events as well, so a quick tap is never lost"
-            : $"Input: no raw button events ({missing}); a click pressed and released within one frame can be missed";
+        if (missing is not null)
+        {
+            MissedClicksNote = $"Input: no raw button events ({missing}); a click pressed and released within one frame can be missed";
+        }
     }
 
-    /// <summary>How clicks are read here, for the log.</summary>
-    public string ClickNote { get; }
+    /// <summary>For the log, on Linux when quick clicks can be lost; null otherwise.</summary>
+    public string? MissedClicksNote { get; }
 
     /// <summary>
     /// Right after the library has read the window's events: the system's presses since then are matched

@@ -104,10 +104,10 @@ public sealed class RaylibWindow : IDisposable
     public void Attach(SceneEngine engine)
     {
         engine.Clipboard = new SystemClipboard();
-        if (!clickNoteLogged)
+        if (!clickNoteLogged && input.MissedClicksNote is { } note)
         {
             clickNoteLogged = true;
-            engine.Log.Write(LogLevel.Info, input.ClickNote);
+            engine.Log.Write(LogLevel.Warning, note);
         }
 
         if (engine.Audio is null)
