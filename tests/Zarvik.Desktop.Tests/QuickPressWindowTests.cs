@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Zarvik.Desktop.Tests.EndToEnd;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Menu;
 using Zarvik.Platform;
@@ -19,7 +20,12 @@ public sealed class QuickPressWindowTests(WindowFixture fixture) : IDisposable
 
     private readonly TempDirectory root = new();
 
-    public void Dispose() => root.Dispose();
+    /// <summary>The pointer goes back to the display's corner, beside the window, so no later test finds it hovering there.</summary>
+    public void Dispose()
+    {
+        root.Dispose();
+        X11.Run("xdotool", "mousemove", "0", "0");
+    }
 
     [EndToEndFact]
     public void EveryZeroLengthClickAndReturnOnTheSoundButtonSwitchesTheSoundAndAClickBesideTheWindowDoesNot()
@@ -66,6 +72,42 @@ public sealed class QuickPressWindowTests(WindowFixture fixture) : IDisposable
         }
 
         engine.NotifyQuit();
+    }
+
+    /// <summary>A reader of its own beside the window's: every press in order, and nothing allocated to read them.</summary>
+    [EndToEndFact]
+    public void TheSystemsRecordHoldsEveryPressAndReadingItAllocatesNothing()
+    {
+        using var reader = RawButtonReader.Open(out var missing) ?? throw new InvalidOperationException(missing ?? "no X server here");
+        reader.Read();
+
+        // In the display's corner, where the pointer meets no window.
+        X11.Run("xdotool", "mousemove", "--sync", "1", "1", "mousedown", "1", "mouseup", "1", "mousedown", "1", "mouseup", "1", "mousedown", "1");
+        try
+        {
+            var presses = 0;
+            var allocated = 0L;
+            var last = default(RawButtonReading);
+            for (var look = 0; look < 50 && presses < 3; look++)
+            {
+                if (look > 0)
+                {
+                    // Another client's round trip: the server has sent the events that came before it.
+                    X11.Run("xdotool", "getmouselocation");
+                }
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                last = reader.Read();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                presses += last.Presses;
+            }
+
+            Assert.Equal((3, true, 0L), (presses, last.Held, allocated));
+        }
+        finally
+        {
+            X11.Run("xdotool", "mouseup", "1");
+        }
     }
 
     /// <summary>The game at its menu in the focused window, the pointer resting on the sound button.</summary>
