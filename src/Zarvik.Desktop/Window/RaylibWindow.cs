@@ -60,7 +60,6 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(hidden));
         Raylib.InitWindow(width, height, "Zarvik");
-        input = new RaylibInput();
         var (fontBuild, icon, spriteCatalog) = preparing.GetAwaiter().GetResult();
         WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -73,11 +72,11 @@ public sealed class RaylibWindow : IDisposable
         }
         catch
         {
-            input.Dispose();
             Raylib.CloseWindow();
             throw;
         }
 
+        input = new RaylibInput();
         renderer = new SceneRenderer(fonts, sprites);
         textMeasure = new FontTextMeasure(fonts);
         pacer.Restart();
@@ -248,8 +247,8 @@ public sealed class RaylibWindow : IDisposable
             pacer.Presented();
         }
 
+        // Either way the library has just read the window's events: the system's record is read at the same moment.
         input.AfterLibraryRead();
-
         FramePresented?.Invoke(engine);
     }
 
