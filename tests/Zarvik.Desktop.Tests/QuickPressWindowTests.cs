@@ -39,9 +39,7 @@ public sealed class QuickPressWindowTests(WindowFixture fixture) : IDisposable
         // The click left the focus on the sound button: Tab and Shift+Tab show the ring there, and Return presses it.
         X11.Run("xdotool", "keydown", "Tab", "keyup", "Tab");
         host.Frames(2);
-        X11.Run("xdotool", "keydown", "shift", "keydown", "Tab", "keyup", "Tab");
-        host.Frames(2);
-        X11.Run("xdotool", "keyup", "shift");
+        X11.Run("xdotool", "keydown", "shift", "keydown", "Tab", "keyup", "Tab", "keyup", "shift");
         host.Frames(2);
         Assert.Same(sound, engine.Focus.Focused?.GameObject);
         Assert.Equal(Presses, Switches("keydown", "Return", "keyup", "Return"));

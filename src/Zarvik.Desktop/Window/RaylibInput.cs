@@ -79,7 +79,7 @@ public sealed class RaylibInput : IDisposable
             pressed.Add((KeyboardKey)key);
         }
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
         var altEnter = alt && (pressed.Contains(KeyboardKey.Enter) || pressed.Contains(KeyboardKey.KpEnter));
         foreach (var (raylibKey, key) in Keys)
         {
@@ -93,7 +93,7 @@ public sealed class RaylibInput : IDisposable
 
         if (pressed.Contains(KeyboardKey.Tab))
         {
-            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            var shift = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
             input.PressKey(shift ? Key.BackTab : Key.Tab);
         }
 
@@ -117,6 +117,9 @@ public sealed class RaylibInput : IDisposable
         input.WheelDelta += Raylib.GetMouseWheelMove();
         return altEnter || pressed.Contains(KeyboardKey.F11);
     }
+
+    /// <summary>A modifier counts when down now or pressed since the last frame: a quick chord may be let go before the frame looks.</summary>
+    private bool Held(KeyboardKey modifier) => Raylib.IsKeyDown(modifier) || pressed.Contains(modifier);
 
     /// <summary>Scrolling keys repeat while held, as in any list; the others act once per press.</summary>
     private bool Pressed(KeyboardKey raylibKey, Key key) =>
