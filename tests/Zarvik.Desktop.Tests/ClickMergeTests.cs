@@ -48,4 +48,19 @@ public sealed class ClickMergeTests
 
         Assert.True(expected == string.Join('|', frames), $"{situation}: expected {expected}, got {string.Join('|', frames)}");
     }
+
+    [Fact]
+    public void AQuickClicksReleaseIsWhereItsPressWasThoughThePointerMovedOn()
+    {
+        var merge = new ClickMerge();
+        var pressedAt = new InputState();
+        merge.Judge(new RawButtonReading(1, Held: false), counts: true, libraryPressed: false);
+        merge.Emit(pressedAt, new Vector2(10, 20), libraryPressed: false, libraryReleased: false, libraryHeld: false);
+        var releasedAt = new InputState();
+        merge.Judge(default, counts: true, libraryPressed: false);
+        merge.Emit(releasedAt, new Vector2(300, 400), libraryPressed: false, libraryReleased: false, libraryHeld: false);
+
+        Assert.Equal([new PointerEvent(PointerPhase.Down, new Vector2(10, 20))], pressedAt.PointerEvents);
+        Assert.Equal([new PointerEvent(PointerPhase.Up, new Vector2(10, 20))], releasedAt.PointerEvents);
+    }
 }

@@ -28,6 +28,9 @@ internal sealed class ClickMerge
     private int missed;
     private bool upOwed;
 
+    /// <summary>Where the owed release happened: where its press did, a frame ago, whatever the pointer did since.</summary>
+    private Vector2 upOwedAt;
+
     /// <summary>
     /// Right after the library read the window's events: <paramref name="raw"/> is what the system showed
     /// since the last call, <paramref name="counts"/> whether the window has the pointer and focus now.
@@ -95,7 +98,7 @@ internal sealed class ClickMerge
     {
         if (upOwed)
         {
-            input.AddPointerEvent(new PointerEvent(PointerPhase.Up, pointer));
+            input.AddPointerEvent(new PointerEvent(PointerPhase.Up, upOwedAt));
             upOwed = false;
         }
 
@@ -118,6 +121,7 @@ internal sealed class ClickMerge
 
             input.AddPointerEvent(new PointerEvent(PointerPhase.Down, pointer));
             upOwed = !libraryHeld;
+            upOwedAt = pointer;
         }
     }
 }
