@@ -23,6 +23,9 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     public const string CloseButtonName = "ButtonCloseGamesServices";
     public const string BoardPageName = "PageBoard";
     public const string BackButtonName = "ButtonBoardBack";
+    public const string PlayerNameTextName = "PlayerName";
+    public const string PlayerNameStatusName = "PlayerNameStatus";
+    public const string ChangeNameButtonName = "ButtonChangeName";
     public const int SortingOrder = 1000;
 
     private const float CardWidth = 510;

@@ -14,10 +14,6 @@ namespace Zarvik.Platform.Local;
 /// </summary>
 internal sealed class PlayerNameBar
 {
-    public const string NameTextName = "PlayerName";
-    public const string StatusName = "PlayerNameStatus";
-    public const string ButtonName = "ButtonChangeName";
-
     /// <summary>What the field takes; the service allows fewer and says so.</summary>
     public const int MaxTyped = 32;
 
@@ -38,11 +34,11 @@ internal sealed class PlayerNameBar
         this.language = language;
         var bar = UiKit.Box("PlayerNameBar", page, 0, y, GamesServicesOverlay.ListWidth, 44);
         UiKit.AddImage(bar, Sprites.Rounded, Theme.SurfaceRaised);
-        name = UiKit.Label(NameTextName, bar, -70, 0, 320, 36, "", 20, Theme.Text, TextAlignment.Left, bold: true);
-        var button = UiKit.Button(ButtonName, bar, 160, 0, 148, 38, "", Theme.AccentSoft, captionSize: 17);
+        name = UiKit.Label(GamesServicesOverlay.PlayerNameTextName, bar, -70, 0, 320, 36, "", 20, Theme.Text, TextAlignment.Left, bold: true);
+        var button = UiKit.Button(GamesServicesOverlay.ChangeNameButtonName, bar, 160, 0, 148, 38, "", Theme.AccentSoft, captionSize: 17);
         button.AddClickListener(Press);
         caption = button.GameObject.Children[^1].GetComponent<TextLabel>()!;
-        status = UiKit.Label(StatusName, page, 0, y - 36, GamesServicesOverlay.ListWidth, 24, "", 16, Theme.TextMuted);
+        status = UiKit.Label(GamesServicesOverlay.PlayerNameStatusName, page, 0, y - 36, GamesServicesOverlay.ListWidth, 24, "", 16, Theme.TextMuted);
         bar.AddComponent(new Typing(this));
     }
 
