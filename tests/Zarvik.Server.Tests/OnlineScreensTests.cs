@@ -37,7 +37,7 @@ public sealed class OnlineScreensTests
             await OpenLeaderboardsAsync(copy);
             await copy.UntilAsync(() => copy.Text("Caption", copy.Engine.Find(FiveLetterBoard)) == rank, rank);
             copy.Host.Click(FiveLetterBoard);
-            await copy.UntilAsync(() => copy.Text("Subtitle", copy.Engine.Find(GamesServicesOverlay.BoardPageName)) == "Everyone's results: choose a board", "the board's entries");
+            await copy.UntilAsync(() => copy.Text("Subtitle", copy.Engine.Find(GamesServicesOverlay.BoardPageName)) == "Your rank: " + rank[^1..], "the board's entries");
             var lines = copy.BoardLines();
             var mine = Assert.Single(lines, line => line.Mine);
             Assert.Equal(rank[^1..], mine.Rank);

@@ -176,9 +176,9 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         var onBoard = page == boardPage?.Page;
         badge!.SetActive(!onBoard);
         back?.SetActive(onBoard);
-        if (back?.GetComponent<Tooltip>() is { } tip)
+        if (back?.GetComponentInChildren<TextLabel>() is { } caption)
         {
-            tip.Text = texts.Get(l, GamesServicesScreenTexts.Back);
+            caption.Text = texts.Get(l, GamesServicesScreenTexts.Back);
         }
 
         page.List.VerticalValue = 1;
@@ -237,9 +237,8 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         {
             nameBar = new PlayerNameBar(leaderboards.Root, 262, online, texts, language);
             boardPage = new LeaderboardEntriesPage(BuildPage(card, BoardPageName, withMeter: false), profile, online, texts);
-            var backButton = UiKit.IconButton(BackButtonName, card, -205, 406, 64, Sprites.LeftArrow, Theme.SurfaceRaised);
+            var backButton = UiKit.Button(BackButtonName, card, -150, 412, 180, 44, "", Theme.AccentSoft, captionSize: Theme.SmallSize, sprite: Sprites.Pill);
             backButton.AddClickListener(ShowLeaderboards);
-            backButton.GameObject.AddComponent(new Tooltip());
             back = backButton.GameObject;
         }
 

@@ -32,6 +32,8 @@ internal static class GamesServicesScreenTexts
     public const string AroundYou = "GamesServices.AroundYou";
     public const string BoardEmpty = "GamesServices.BoardEmpty";
     public const string Back = "GamesServices.Back";
+    public const string YourRank = "GamesServices.YourRank";
+    public const string Everyone = "GamesServices.Everyone";
 
     public static CultureInfo Culture(int language) => CultureInfo.GetCultureInfo(LanguageTable.Shipped.Of(language).CultureName);
 

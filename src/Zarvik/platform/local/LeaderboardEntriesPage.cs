@@ -93,7 +93,8 @@ internal sealed class LeaderboardEntriesPage
         }
 
         var meInTop = me is not null && top.Board?.Entries.Contains(me) == true;
-        if (around.Board is { Entries.Count: > 0 } near && !meInTop)
+        var showsAround = around.Board is { Entries.Count: > 0 } && !meInTop;
+        if (showsAround && around.Board is { } near)
         {
             Heading(texts.Get(language, GamesServicesScreenTexts.AroundYou));
             foreach (var entry in near.Entries.Take(RowCount - used - 1))
@@ -114,15 +115,19 @@ internal sealed class LeaderboardEntriesPage
             Heading(texts.Get(language, GamesServicesScreenTexts.BoardEmpty));
         }
 
-        page.Subtitle.Text = texts.Get(language, failed ? GamesServicesScreenTexts.Unreachable
-            : top.State == AnswerState.Waiting || around.State == AnswerState.Waiting ? GamesServicesScreenTexts.Loading
-            : GamesServicesScreenTexts.OnlineSubtitle);
+        page.Subtitle.Text = failed ? texts.Get(language, GamesServicesScreenTexts.Unreachable)
+            : top.State == AnswerState.Waiting || around.State == AnswerState.Waiting ? texts.Get(language, GamesServicesScreenTexts.Loading)
+            : me is not null ? GamesServicesScreenTexts.Numbered(texts, language, GamesServicesScreenTexts.YourRank, me.Rank)
+            : texts.Get(language, GamesServicesScreenTexts.Everyone);
         page.Subtitle.Color = failed ? Theme.Warning : Theme.TextMuted;
-        Place(used);
+        Place(used, showsAround);
     }
 
-    /// <summary>Stacks the used rows from the top of the list and fits the content to them.</summary>
-    private void Place(int used)
+    /// <summary>
+    /// Stacks the used rows from the top of the list and fits the content to them; with the entries
+    /// around the player the list shows its end, where the player's own line is.
+    /// </summary>
+    private void Place(int used, bool toEnd)
     {
         var height = MathF.Max(used * EntryRow.Pitch, page.List.Transform.Size.Y);
         page.Content.Transform.SizeDelta = page.Content.Transform.SizeDelta with { Y = height };
@@ -131,7 +136,7 @@ internal sealed class LeaderboardEntriesPage
             rows[i].Place(i < used, (height / 2) - (i * EntryRow.Pitch) - (EntryRow.Height / 2));
         }
 
-        page.List.VerticalValue = 1;
+        page.List.VerticalValue = toEnd ? 0 : 1;
         page.List.Apply();
     }
 

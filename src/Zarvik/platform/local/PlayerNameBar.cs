@@ -34,8 +34,8 @@ internal sealed class PlayerNameBar
         this.language = language;
         var bar = UiKit.Box("PlayerNameBar", page, 0, y, GamesServicesOverlay.ListWidth, 44);
         UiKit.AddImage(bar, Sprites.Rounded, Theme.SurfaceRaised);
-        name = UiKit.Label(GamesServicesOverlay.PlayerNameTextName, bar, -70, 0, 320, 36, "", 20, Theme.Text, TextAlignment.Left, bold: true);
-        var button = UiKit.Button(GamesServicesOverlay.ChangeNameButtonName, bar, 160, 0, 148, 38, "", Theme.AccentSoft, captionSize: 17);
+        name = UiKit.Label(GamesServicesOverlay.PlayerNameTextName, bar, -85, 0, 290, 36, "", 20, Theme.Text, TextAlignment.Left, bold: true);
+        var button = UiKit.Button(GamesServicesOverlay.ChangeNameButtonName, bar, 148, 0, 172, 38, "", Theme.AccentSoft, captionSize: 16);
         button.AddClickListener(Press);
         caption = button.GameObject.Children[^1].GetComponent<TextLabel>()!;
         status = UiKit.Label(GamesServicesOverlay.PlayerNameStatusName, page, 0, y - 36, GamesServicesOverlay.ListWidth, 24, "", 16, Theme.TextMuted);
