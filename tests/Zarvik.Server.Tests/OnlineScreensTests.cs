@@ -9,7 +9,7 @@ namespace Zarvik.Server.Tests;
 /// <summary>
 /// The games-services screens of headless game copies on a real service process on loopback: two
 /// players post scores and see each other, a name is set and refused, and a service that is down,
-/// hangs or fails leaves the player's own figures and says so.
+/// hangs, fails or floods leaves the player's own figures and says so.
 /// </summary>
 public sealed class OnlineScreensTests
 {
@@ -67,7 +67,8 @@ public sealed class OnlineScreensTests
     [InlineData("down")]
     [InlineData("hangs")]
     [InlineData("fails")]
-    public async Task AServiceThatIsDownHangsOrFailsLeavesTheOwnFiguresWithAMessage(string behaviour)
+    [InlineData("floods")]
+    public async Task AServiceThatIsDownHangsFailsOrFloodsLeavesTheOwnFiguresWithAMessage(string behaviour)
     {
         await using var hostile = await HostileService.StartAsync(behaviour);
         using var copy = new OnlineGameCopy(hostile.Address, timeLimit: TimeSpan.FromSeconds(1));
