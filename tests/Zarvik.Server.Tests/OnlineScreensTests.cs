@@ -47,13 +47,18 @@ public sealed class OnlineScreensTests
     }
 
     [Fact]
-    public async Task ANameTheServiceRefusesIsSaidAndTheNameStays()
+    public async Task SigningInMakesTheAccountAndANameTheServiceRefusesIsSaidWhileTheNameStays()
     {
         using var serverData = new TempFolder();
         await using var server = await ServerProcess.StartAsync(new Dictionary<string, string>(), "--data", serverData.Path);
         using var copy = new OnlineGameCopy(server.Address);
         await copy.LaunchAsync();
+        await copy.UntilAsync(() => copy.Token() is not null, "the account the start-up sign-in makes");
+        var token = copy.Token()!;
         await NameAsync(copy, "Carol");
+        Assert.Equal(token, copy.Token());
+        var log = Path.Combine(copy.DataDirectory, FileAppLog.FileName);
+        Assert.DoesNotContain(token, File.Exists(log) ? File.ReadAllText(log) : "", StringComparison.Ordinal);
 
         await TypeNameAsync(copy, "x", erase: "Carol".Length);
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
@@ -65,9 +66,30 @@ public sealed class OnlineGameCopy : IDisposable
         Host.Frames(2);
     }
 
-    /// <summary>Waits until every report the game made has reached the service.</summary>
+    /// <summary>Waits until every report the game made (there was one at least) has reached the service.</summary>
     public Task SentAsync() =>
-        UntilAsync(() => new OnlineOutbox(data.Path, new MemoryAppLog(), new SetClock()).Pending().Count == 0, "the outbox to be sent");
+        UntilAsync(() => Stored(OnlineOutbox.FileName) is { } outbox && outbox.GetProperty("entries").GetArrayLength() == 0, "the outbox to be sent");
+
+    /// <summary>The device's token as the game keeps it; none before the account is made.</summary>
+    public string? Token() => Stored(OnlineAccount.FileName) is { } account && account.TryGetProperty("token", out var token) && token.GetString() is { Length: > 0 } text ? text : null;
+
+    /// <summary>
+    /// A data file as it stands, read plainly: the game's own reader tidies the folder (it removes a
+    /// half-written temporary file), which a second reader must not do while the game writes. None
+    /// while the file is missing, as it is for a moment while the game puts a new one in place.
+    /// </summary>
+    private JsonElement? Stored(string fileName)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(data.Path, fileName)));
+            return document.RootElement.Clone();
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
 
     public string Text(string name, GameObject? under = null) =>
         (under?.FindDescendant(name) ?? Engine.Find(name))?.GetComponent<TextLabel>()?.Text ?? throw new InvalidOperationException($"No label {name}");
