@@ -1,3 +1,4 @@
+using Zarvik.Core.GamesServices;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Ui;
