@@ -9,7 +9,7 @@ namespace Zarvik.Server.Tests;
 /// <summary>
 /// The games-services screens of headless game copies on a real service process on loopback: two
 /// players post scores and see each other, a name is set and refused, and a service that is down,
-/// hangs, fails or floods leaves the player's own figures and says so.
+/// hangs, fails, floods or sends boards of the wrong shape leaves the player's own figures and says so.
 /// </summary>
 public sealed class OnlineScreensTests
 {
@@ -73,7 +73,8 @@ public sealed class OnlineScreensTests
     [InlineData("hangs")]
     [InlineData("fails")]
     [InlineData("floods")]
-    public async Task AServiceThatIsDownHangsFailsOrFloodsLeavesTheOwnFiguresWithAMessage(string behaviour)
+    [InlineData("garbles")]
+    public async Task AServiceThatIsDownHangsFailsFloodsOrGarblesLeavesTheOwnFiguresWithAMessage(string behaviour)
     {
         await using var hostile = await HostileService.StartAsync(behaviour);
         using var copy = new OnlineGameCopy(hostile.Address, timeLimit: TimeSpan.FromSeconds(1));

@@ -3,12 +3,13 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Zarvik.Server.Tests.Hosting;
 
-/// <summary>A service that is down (a closed port), never answers, answers every request with 500, or hands out an account in an endless body.</summary>
+/// <summary>A service that is down (a closed port), never answers, answers every request with 500, hands out an account in an endless body, or answers with boards of the wrong shape.</summary>
 public sealed class HostileService : IAsyncDisposable
 {
     private readonly WebApplication? app;
@@ -40,6 +41,15 @@ public sealed class HostileService : IAsyncDisposable
             if (behaviour == "fails")
             {
                 context.Response.StatusCode = 500;
+                return;
+            }
+
+            if (behaviour == "garbles")
+            {
+                // An account as the service makes one, then boards that are not what the service sends.
+                var account = context.Request.Path == "/v1/players";
+                context.Response.StatusCode = account ? 201 : 200;
+                await context.Response.WriteAsync(account ? """{"id":"p","token":"t","friendCode":"C0DE0000"}""" : """{"entries":[{"rank":"first","name":7}],"me":true}""");
                 return;
             }
 

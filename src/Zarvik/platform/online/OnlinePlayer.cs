@@ -38,7 +38,7 @@ public sealed class OnlinePlayer(OnlineService service, OnlineSync sync, MainThr
             {
                 answer = await request().ConfigureAwait(false);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 // The account file could not be used: the screen shows what it has.
             }

@@ -178,9 +178,9 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
 
     private static OnlineEntry? EntryOf(JsonElement item) =>
         item.ValueKind == JsonValueKind.Object
-        && item.TryGetProperty("rank", out var rank) && rank.TryGetInt64(out var r) && r >= 1
+        && item.TryGetProperty("rank", out var rank) && rank.ValueKind == JsonValueKind.Number && rank.TryGetInt64(out var r) && r >= 1
         && Text(item, "name") is { } name
-        && item.TryGetProperty("score", out var score) && score.TryGetInt64(out var s)
+        && item.TryGetProperty("score", out var score) && score.ValueKind == JsonValueKind.Number && score.TryGetInt64(out var s)
             ? new OnlineEntry(r, name, s)
             : null;
 
