@@ -153,6 +153,7 @@ public sealed class GameSceneContent : ISceneContent
             var mark = UiKit.Box("Mark", face, 21, 21, 15, 15);
             UiKit.AddImage(mark, Sprites.CheckMark, Theme.TextOnBright);
             mark.SetActive(false);
+            StateMarks.Add(face, 21, 21, 15);
             var letter = UiKit.Label("Letter", tile, 0, 0, 42, 42, ".", 40, Theme.TileInkLight, bold: true);
             letter.Backing = faceImage;
             letter.ContrastColor = Theme.TextOnBright;
