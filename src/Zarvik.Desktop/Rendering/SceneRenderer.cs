@@ -269,7 +269,7 @@ public sealed class SceneRenderer
         var tint = DrawnColours.Fill(engine, image.Tint);
         if (DrawnColours.IsButtonFace(image) && image.GameObject.GetComponentInParent<Button>() is { } button)
         {
-            tint = ButtonLook.Apply(tint, button.Interactable, engine.Events.Hovered == button, engine.Events.Pressed == button);
+            tint = ButtonLook.Apply(tint, button.Interactable || !button.FadesWhenLocked, engine.Events.Hovered == button, engine.Events.Pressed == button);
         }
 
         tint = tint.WithAlpha(tint.A * opacity);

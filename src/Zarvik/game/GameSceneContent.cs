@@ -132,6 +132,7 @@ public sealed class GameSceneContent : ISceneContent
         next.SetActive(false);
 
         main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
+        PaletteTint.Follow(main.itsTextPointsFloat.GameObject, Theme.Warning, Theme.ColorBlindRightPlace);
         main.itsTextPointsFloat.Transform.MotionOpacity = 0;
     }
 

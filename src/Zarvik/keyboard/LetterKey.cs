@@ -98,6 +98,12 @@ public sealed class LetterKey : Behaviour, IDumpedValue
             face.Outline = state == LetterState.Absent ? Theme.Outline : Rgba.Clear;
         }
 
+        // The tutorial locks the keys: one whose state the guesses taught keeps that state readable.
+        if (GetComponent<Button>() is { } button)
+        {
+            button.FadesWhenLocked = state == LetterState.Untouched;
+        }
+
         mark ??= GameObject.FindDescendant(MarkName);
         mark?.SetActive(state == LetterState.Green);
         present ??= GameObject.FindDescendant(StateMarks.Present);
