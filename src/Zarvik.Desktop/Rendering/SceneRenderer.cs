@@ -266,12 +266,7 @@ public sealed class SceneRenderer
 
     private void DrawImage(DrawCommands clips, SceneEngine engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
-        var tint = DrawnColours.Fill(engine, image.Tint);
-        if (DrawnColours.IsButtonFace(image) && image.GameObject.GetComponentInParent<Button>() is { } button)
-        {
-            tint = ButtonLook.Apply(tint, button.Interactable || !button.FadesWhenLocked, engine.Events.Hovered == button, engine.Events.Pressed == button);
-        }
-
+        var tint = DrawnColours.Picture(engine, image);
         tint = tint.WithAlpha(tint.A * opacity);
         if (tint.A > 0 && image.Fill > 0)
         {

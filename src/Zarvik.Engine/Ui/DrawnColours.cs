@@ -8,6 +8,15 @@ public static class DrawnColours
 {
     public static Rgba Fill(SceneEngine engine, Rgba tint) => engine.ColorMap?.Map(tint) ?? tint;
 
+    /// <summary>A picture's colour as drawn: its tint through the palette, and on a button's face the button's state.</summary>
+    public static Rgba Picture(SceneEngine engine, Image image)
+    {
+        var tint = Fill(engine, image.Tint);
+        return IsButtonFace(image) && image.GameObject.GetComponentInParent<Button>() is { } button
+            ? ButtonLook.Apply(tint, button.Interactable || !button.FadesWhenLocked, engine.Events.Hovered == button, engine.Events.Pressed == button)
+            : tint;
+    }
+
     public static Rgba Outline(SceneEngine engine, Image image) =>
         engine.ColorMap?.MapOutline(image.Outline, IsButtonFace(image)) ?? image.Outline;
 

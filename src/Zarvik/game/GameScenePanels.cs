@@ -96,7 +96,7 @@ public static class GameScenePanels
     }
 
     /// <summary>How dark the tutorial's scrim lays over the board.</summary>
-    public const float TutorialScrimOpacity = 0.1f;
+    public const float TutorialScrimOpacity = 0.05f;
 
     private static void BuildTutorialPanel(GameObject layer, MainScript main)
     {

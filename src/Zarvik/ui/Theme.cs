@@ -49,7 +49,8 @@ public static class Theme
     /// </summary>
     public static readonly IReadOnlyList<(Rgba Colour, Rgba Fill, Rgba Text)> HighContrast =
     [
-        (Background, Rgba.Black, Rgba.White),
+        // The background shares its value with the letters on bright faces: black either way.
+        (TextOnBright, Rgba.Black, Rgba.Black),
         (Surface, Rgba.Black, Rgba.White),
         (SurfaceRaised, Rgba.Black, Rgba.White),
         (Outline, Rgba.FromBytes(0x76, 0x76, 0x76), Rgba.White),
@@ -61,9 +62,7 @@ public static class Theme
         (Text, Rgba.White, Rgba.White),
         (TextMuted, Rgba.FromBytes(0xE6, 0xE6, 0xE6), Rgba.FromBytes(0xE6, 0xE6, 0xE6)),
         (KeyAbsent, Rgba.FromBytes(0x33, 0x33, 0x33), Rgba.FromBytes(0xE6, 0xE6, 0xE6)),
-        (TextOnBright, Rgba.Black, Rgba.Black),
         (TileAbsent, Rgba.FromBytes(0x3A, 0x3A, 0x3A), Rgba.White),
-        (ScrollTrack, Rgba.FromBytes(0x33, 0x33, 0x33), Rgba.White),
         (ScrollHandle, Rgba.White, Rgba.White),
         (MainScript.ColorGreen, Rgba.FromBytes(0x3D, 0xDC, 0x5C), Rgba.FromBytes(0x3D, 0xDC, 0x5C)),
         (MainScript.ColorYellow, Rgba.FromBytes(0xFF, 0xE2, 0x3D), Rgba.FromBytes(0xFF, 0xE2, 0x3D)),
