@@ -140,7 +140,7 @@ public sealed class SceneRenderer
         sprites.DrawRoundedRect(clips, box, radius, Colors.TooltipBack);
         sprites.DrawOutline(clips, box, radius, MathF.Max(1, scale), Colors.TooltipBorder);
         tooltipLabel.Text = tip.Text;
-        DrawLabel(clips, tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), textScale, 1, 1);
+        DrawLabel(clips, tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, engine.TextScale, 1, 1);
     }
 
     private float TextWidth(string text)
@@ -240,7 +240,7 @@ public sealed class SceneRenderer
         {
             // A label scaled by motion keeps its laid-out box for wrapping and grows or shrinks its letters.
             var motionScale = MotionScaleOf(world, drawn);
-            DrawLabel(clips, label, DrawnColours.Text(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale * engine.TextScale, motionScale, opacity);
+            DrawLabel(clips, label, DrawnColours.Text(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, engine.TextScale, motionScale, opacity);
         }
 
         if (scroll is not null)
@@ -290,12 +290,13 @@ public sealed class SceneRenderer
         }
     }
 
-    /// <param name="scale">Screen pixels per font size unit: the canvas's scale times the engine's text scale.</param>
-    private void DrawLabel(DrawCommands clips, TextLabel label, Rgba labelColor, Rectangle rect, float scale, float motionScale, float opacity)
+    /// <param name="scale">Screen pixels per canvas unit.</param>
+    /// <param name="textScale">The engine's text scale: the label grows by it, and may shrink back into its box no further than at its own size.</param>
+    private void DrawLabel(DrawCommands clips, TextLabel label, Rgba labelColor, Rectangle rect, float scale, float textScale, float motionScale, float opacity)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
-        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
+        layout.Update(label, label.FontSize * scale * textScale, label.FontSize * scale / 2, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
         LargestTextPixels = MathF.Max(LargestTextPixels, layout.Layout.FontSize);
         var size = layout.Layout.FontSize * motionScale;
@@ -405,7 +406,7 @@ public sealed class SceneRenderer
         public TextLayout Layout { get; } = new();
 
         /// <param name="glyphs">The size the glyphs were rasterised at: their advances differ a little from size to size.</param>
-        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, int glyphs, Func<int, float> advance)
+        public void Update(TextLabel label, float fontSize, float smallest, float boxWidth, float boxHeight, int glyphs, Func<int, float> advance)
         {
             if (string.Equals(text, label.Text, StringComparison.Ordinal) && size == fontSize && width == boxWidth && height == boxHeight
                 && bold == label.Bold && shrink == label.ShrinkToFit && glyphSize == glyphs)
@@ -420,7 +421,7 @@ public sealed class SceneRenderer
             bold = label.Bold;
             shrink = label.ShrinkToFit;
             glyphSize = glyphs;
-            Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance);
+            Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance, smallest);
         }
     }
 }

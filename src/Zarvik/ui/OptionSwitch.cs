@@ -72,7 +72,8 @@ public sealed class OptionSwitch : Component, IDumpedValue
         var face = UiKit.AddImage(row, Sprites.Rounded, Theme.SurfaceRaised, touchTarget: true);
         row.AddComponent(new Button { TargetImage = face }).AddClickListener(click);
         var option = row.AddComponent(new OptionSwitch());
-        option.Caption = UiKit.Label("Text", row, -40, 0, 250, RowHeight - 8, "", Theme.SmallSize + 2, Theme.Text, TextAlignment.Left, bold: true);
+        // Two lines of the caption's own size fit the row, so a larger text size wraps before it shrinks.
+        option.Caption = UiKit.Label("Text", row, -40, 0, 250, RowHeight - 4, "", Theme.SmallSize + 2, Theme.Text, TextAlignment.Left, bold: true);
         return option;
     }
 
