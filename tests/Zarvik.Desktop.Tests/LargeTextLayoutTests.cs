@@ -107,38 +107,14 @@ public sealed class LargeTextLayoutTests(WindowFixture fixture, ITestOutputHelpe
         host.Frames(2);
         try
         {
-            var canvas = engine.DrawList.Layers.Select(l => l.Canvas).OfType<Canvas>().Select(DrawList.RootCanvas).First();
-            var mapping = CanvasMapping.For(canvas, engine.Screen.Width, engine.Screen.Height);
-            var front = panel ?? canvas.GameObject;
-            var texts = Texts(front, panel is null).Select(label => Place(label, mapping.Scale, engine.TextScale, fonts)).ToList();
-            counted += texts.Count;
             var problems = new List<string>();
-            var area = canvas.Transform.WorldBounds;
-            foreach (var text in texts)
+            foreach (var canvas in engine.DrawList.Layers.Select(l => l.Canvas).OfType<Canvas>().Select(DrawList.RootCanvas).Distinct())
             {
-                if (!text.Fits)
-                {
-                    problems.Add($"{text.Name} \"{Cut(text.Content)}\" does not fit its box ({text.Extent.Width:0}×{text.Extent.Height:0} in {text.Box.Width:0}×{text.Box.Height:0})");
-                }
-                else if (!text.Grown)
-                {
-                    problems.Add($"{text.Name} \"{Cut(text.Content)}\" shrinks below its size at the texts' own size");
-                }
-                else if (text.Scrolled is null && !Inside(text.Extent, area))
-                {
-                    problems.Add($"{text.Name} \"{Cut(text.Content)}\" leaves the canvas");
-                }
-            }
-
-            for (var i = 0; i < texts.Count; i++)
-            {
-                for (var j = i + 1; j < texts.Count; j++)
-                {
-                    if (Overlap(texts[i].Extent, texts[j].Extent) && texts[i].Scrolled == texts[j].Scrolled)
-                    {
-                        problems.Add($"{texts[i].Name} \"{Cut(texts[i].Content)}\" overlaps {texts[j].Name} \"{Cut(texts[j].Content)}\"");
-                    }
-                }
+                var mapping = CanvasMapping.For(canvas, engine.Screen.Width, engine.Screen.Height);
+                var front = panel is not null && panel.GetComponentInParent<Canvas>() is { } own && DrawList.RootCanvas(own) == canvas ? panel : canvas.GameObject;
+                var texts = Texts(front, front != panel).Select(label => Place(label, mapping.Scale, engine.TextScale, fonts)).ToList();
+                counted += texts.Count;
+                problems.AddRange(Problems(texts, canvas.Transform.WorldBounds));
             }
 
             return problems;
@@ -147,6 +123,36 @@ public sealed class LargeTextLayoutTests(WindowFixture fixture, ITestOutputHelpe
         {
             UiKit.MoveX(panel, hiddenX);
             host.Frame();
+        }
+    }
+
+    private static IEnumerable<string> Problems(List<PlacedText> texts, Bounds area)
+    {
+        foreach (var text in texts)
+        {
+            if (!text.Fits)
+            {
+                yield return $"{text.Name} \"{Cut(text.Content)}\" does not fit its box ({text.Extent.Width:0}×{text.Extent.Height:0} in {text.Box.Width:0}×{text.Box.Height:0})";
+            }
+            else if (!text.Grown)
+            {
+                yield return $"{text.Name} \"{Cut(text.Content)}\" shrinks below its size at the texts' own size";
+            }
+            else if (text.Scrolled is null && !Inside(text.Extent, area))
+            {
+                yield return $"{text.Name} \"{Cut(text.Content)}\" leaves the canvas";
+            }
+        }
+
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                if (Overlap(texts[i].Extent, texts[j].Extent) && texts[i].Scrolled == texts[j].Scrolled)
+                {
+                    yield return $"{texts[i].Name} \"{Cut(texts[i].Content)}\" overlaps {texts[j].Name} \"{Cut(texts[j].Content)}\"";
+                }
+            }
         }
     }
 
