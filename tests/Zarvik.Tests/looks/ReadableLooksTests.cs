@@ -1,6 +1,7 @@
 using Xunit.Abstractions;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
+using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Menu;
 using Zarvik.Tests.Fakes;
@@ -105,6 +106,31 @@ public sealed class ReadableLooksTests(ITestOutputHelper output) : IDisposable
         Assert.False(t.PanelShown);
         var keys = AssertAllReach(t.Game.Engine, minimum, text => text.Name.Contains("/keyboard_", StringComparison.Ordinal));
         Assert.Contains(keys, text => t.Game.Engine.Find(text.Name.Split('/')[^2])?.GetComponent<Zarvik.Keyboard.LetterKey>()?.State == Zarvik.Keyboard.LetterState.Yellow);
+    }
+
+    [Fact]
+    public void TheColourBlindSwitchRecoloursTheTitleAndTheStatisticsBarsAtOnceAndThePointsOfTheNextWord()
+    {
+        dirs.WritePreferences("""{"nFirstTimeLang": 1}""");
+        var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        var title = game.Engine.Find(TitleLogo.NameZarvik) ?? game.Engine.Find(TitleLogo.NameLetter)!;
+        Image Tile(int i) => title.GetChild(i).GetComponent<Image>()!;
+        TextLabel Letter(int i) => title.GetChild(i).GetChild(0).GetComponent<TextLabel>()!;
+        var bar = game.Engine.Find("StatGuessBar0", includeInactive: true)!.GetChild(0).GetComponent<Image>()!;
+        Assert.Equal((Theme.Positive, Theme.Warning, Theme.Text, Theme.Positive), (Tile(0).Tint, Tile(1).Tint, Letter(0).Color, bar.Tint));
+
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ToggleColorBlind);
+        game.Host.Frame();
+        Assert.Equal((Theme.ColorBlindRightPlace, Theme.ColorBlindElsewhere, Theme.TextOnBright), (Tile(0).Tint, Tile(1).Tint, Letter(1).Color));
+        Assert.Equal((Theme.SurfaceRaised, Theme.Text), (Tile(2).Tint, Letter(2).Color));
+        Assert.Equal(Theme.ColorBlindRightPlace, bar.Tint);
+
+        using var rig = new GameRig().Words(5, "apple").Start();
+        rig.Services.Get<BoardPalette>().SetColorBlind(true);
+        rig.Guess("apple");
+        rig.Host.Frame();
+        Assert.Equal(Theme.ColorBlindRightPlace, rig.Engine.Find(GameSceneNames.TextPointsFloat)!.GetComponent<TextLabel>()!.Color.WithAlpha(1));
     }
 
     [Fact]
