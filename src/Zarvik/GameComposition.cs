@@ -47,8 +47,8 @@ public static class GameComposition
         // The launch reads its log and preferences before the first frame, so a data directory it
         // cannot use stops it here rather than in a scene.
         engine.Log = services.Get<IAppLog>();
-        services.Get<IPreferenceStore>();
-        engine.ColorMap = services.Get<BoardPalette>();
+        LargeText.Apply(services.Get<IPreferenceStore>(), engine);
+        engine.ColorMap = services.Get<ScreenPalette>();
         StartupWarmup.Start();
     }
 
@@ -110,6 +110,7 @@ public static class GameComposition
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));
         services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));
         services.Register(s => new BoardPalette(s.Get<IPreferenceStore>()));
+        services.Register(s => new ScreenPalette(s.Get<IPreferenceStore>(), s.Get<BoardPalette>()));
     }
 
     private static void RegisterScenes(SceneEngine engine)

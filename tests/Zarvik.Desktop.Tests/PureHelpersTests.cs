@@ -3,6 +3,7 @@ using Zarvik.Desktop.Rendering;
 using Zarvik.Desktop.Text;
 using Zarvik.Desktop.Window;
 using Zarvik.Engine.Core;
+using Zarvik.Engine.Ui;
 
 namespace Zarvik.Desktop.Tests;
 

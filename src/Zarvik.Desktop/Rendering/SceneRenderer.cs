@@ -79,7 +79,7 @@ public sealed class SceneRenderer
             var layer = layers[i];
             if (layer.Canvas is { } canvas)
             {
-                ClearCamera(clips, canvas, layer.Mapping, engine.Screen);
+                ClearCamera(clips, canvas, layer.Mapping, engine);
                 clips.PushClip(CanvasArea(canvas, layer.Mapping));
                 DrawNode(clips, engine, canvas.GameObject, canvas, layer.Mapping, canvas.GameObject.Parent?.Transform.DrawOpacity ?? 1);
                 clips.PopClip();
@@ -93,7 +93,7 @@ public sealed class SceneRenderer
                     clips.PushClip(CanvasArea(onCanvas, layer.Mapping));
                 }
 
-                var color = Mapped(engine, renderer.Color);
+                var color = DrawnColours.Fill(engine, renderer.Color);
                 sprites.Draw(clips, renderer.Sprite, rect, color.WithAlpha(color.A * renderer.Transform.DrawOpacity).ToColor());
                 if (onCanvas is not null)
                 {
@@ -126,7 +126,8 @@ public sealed class SceneRenderer
         var margin = TooltipMargin * scale;
         var padX = TooltipPaddingX * scale;
         var padY = TooltipPaddingY * scale;
-        var textSize = TooltipFontSize * scale;
+        var textScale = scale * engine.TextScale;
+        var textSize = TooltipFontSize * textScale;
         var width = MathF.Min((TextWidth(tip.Text) * textSize) + (2 * padX) + 2, area.Width - (2 * margin));
         var height = (textSize * TextLayout.LineSpacing) + (2 * padY);
         var x = Math.Clamp(owner.X + (owner.Width / 2) - (width / 2), area.X + margin, MathF.Max(area.X + margin, area.X + area.Width - margin - width));
@@ -139,7 +140,7 @@ public sealed class SceneRenderer
         sprites.DrawRoundedRect(clips, box, radius, Colors.TooltipBack);
         sprites.DrawOutline(clips, box, radius, MathF.Max(1, scale), Colors.TooltipBorder);
         tooltipLabel.Text = tip.Text;
-        DrawLabel(clips, tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, 1, 1);
+        DrawLabel(clips, tooltipLabel, tooltipLabel.Color, new Rectangle(box.X + padX, box.Y, box.Width - (2 * padX), box.Height), scale, engine.TextScale, 1, 1);
     }
 
     private float TextWidth(string text)
@@ -194,8 +195,9 @@ public sealed class SceneRenderer
         ToScreen(DrawList.RootCanvas(canvas).Transform.WorldBounds, mapping);
 
     /// <summary>Fills the canvas's part of its camera's viewport with the camera's background, once a frame.</summary>
-    private void ClearCamera(DrawCommands clips, Canvas canvas, CanvasMapping mapping, ScreenInfo screen)
+    private void ClearCamera(DrawCommands clips, Canvas canvas, CanvasMapping mapping, SceneEngine engine)
     {
+        var screen = engine.Screen;
         var root = DrawList.RootCanvas(canvas);
         if (root.Camera is not { } camera || clearedCameras.Contains(camera))
         {
@@ -206,7 +208,7 @@ public sealed class SceneRenderer
         var v = camera.Viewport;
         var viewport = new Rectangle(v.X * screen.Width, (1 - v.Y - v.Height) * screen.Height, v.Width * screen.Width, v.Height * screen.Height);
         clips.PushClip(viewport);
-        sprites.DrawRectangle(clips, ToScreen(root.Transform.WorldBounds, mapping), camera.Background.ToColor());
+        sprites.DrawRectangle(clips, ToScreen(root.Transform.WorldBounds, mapping), DrawnColours.Fill(engine, camera.Background).ToColor());
         clips.PopClip();
     }
 
@@ -238,7 +240,7 @@ public sealed class SceneRenderer
         {
             // A label scaled by motion keeps its laid-out box for wrapping and grows or shrinks its letters.
             var motionScale = MotionScaleOf(world, drawn);
-            DrawLabel(clips, label, LabelColor(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, motionScale, opacity);
+            DrawLabel(clips, label, DrawnColours.Text(engine, label), motionScale == 1 ? rect : ToScreen(world with { CenterX = drawn.CenterX, CenterY = drawn.CenterY }, mapping), mapping.Scale, engine.TextScale, motionScale, opacity);
         }
 
         if (scroll is not null)
@@ -264,13 +266,7 @@ public sealed class SceneRenderer
 
     private void DrawImage(DrawCommands clips, SceneEngine engine, EngineImage image, Rectangle rect, float scale, float opacity)
     {
-        var tint = Mapped(engine, image.Tint);
-        var button = image.GameObject.GetComponentInParent<Button>();
-        if (button is not null && (button.TargetImage == image || (button.TargetImage is null && button.GameObject == image.GameObject)))
-        {
-            tint = ButtonLook.Apply(tint, button.Interactable, engine.Events.Hovered == button, engine.Events.Pressed == button);
-        }
-
+        var tint = DrawnColours.Picture(engine, image);
         tint = tint.WithAlpha(tint.A * opacity);
         if (tint.A > 0 && image.Fill > 0)
         {
@@ -287,31 +283,20 @@ public sealed class SceneRenderer
             }
         }
 
-        if (image.Outline.A > 0)
+        var outline = DrawnColours.Outline(engine, image);
+        if (outline.A > 0)
         {
-            var outline = image.Outline;
             sprites.DrawOutline(clips, image.Sprite, rect, MathF.Max(1, OutlineWidth * scale), outline.WithAlpha(outline.A * opacity).ToColor());
         }
     }
 
-    private static Rgba Mapped(SceneEngine engine, Rgba tint) => engine.ColorMap?.Map(tint) ?? tint;
-
-    /// <summary>On a backing drawn solid enough to be its background, the label takes whichever of its two colours reads better.</summary>
-    private static Rgba LabelColor(SceneEngine engine, TextLabel label)
-    {
-        if (label.Backing is not { Enabled: true } backing || !backing.GameObject.ActiveInHierarchy || backing.Tint.A < 0.5f)
-        {
-            return label.Color;
-        }
-
-        return label.ColorOn(Mapped(engine, backing.Tint));
-    }
-
-    private void DrawLabel(DrawCommands clips, TextLabel label, Rgba labelColor, Rectangle rect, float scale, float motionScale, float opacity)
+    /// <param name="scale">Screen pixels per canvas unit.</param>
+    /// <param name="textScale">The engine's text scale: the label grows by it, and may shrink back into its box no further than at its own size.</param>
+    private void DrawLabel(DrawCommands clips, TextLabel label, Rgba labelColor, Rectangle rect, float scale, float textScale, float motionScale, float opacity)
     {
         var font = fonts.For(label.Bold);
         var layout = layouts.GetOrCreateValue(label);
-        layout.Update(label, label.FontSize * scale, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
+        layout.Update(label, label.FontSize * scale * textScale, label.FontSize * scale / 2, rect.Width, rect.Height, fonts.Size, label.Bold ? boldAdvance : regularAdvance);
         var lines = layout.Layout.Lines;
         LargestTextPixels = MathF.Max(LargestTextPixels, layout.Layout.FontSize);
         var size = layout.Layout.FontSize * motionScale;
@@ -421,7 +406,7 @@ public sealed class SceneRenderer
         public TextLayout Layout { get; } = new();
 
         /// <param name="glyphs">The size the glyphs were rasterised at: their advances differ a little from size to size.</param>
-        public void Update(TextLabel label, float fontSize, float boxWidth, float boxHeight, int glyphs, Func<int, float> advance)
+        public void Update(TextLabel label, float fontSize, float smallest, float boxWidth, float boxHeight, int glyphs, Func<int, float> advance)
         {
             if (string.Equals(text, label.Text, StringComparison.Ordinal) && size == fontSize && width == boxWidth && height == boxHeight
                 && bold == label.Bold && shrink == label.ShrinkToFit && glyphSize == glyphs)
@@ -436,7 +421,7 @@ public sealed class SceneRenderer
             bold = label.Bold;
             shrink = label.ShrinkToFit;
             glyphSize = glyphs;
-            Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance);
+            Layout.Fit(text, fontSize, boxWidth, boxHeight, shrink, advance, smallest);
         }
     }
 }

@@ -9,9 +9,12 @@ public sealed class FontTextMeasure(FontSet fonts) : ITextMeasure
     private readonly Func<int, float> regular = cp => fonts.Advance(bold: false, cp);
     private readonly Func<int, float> bold = cp => fonts.Advance(bold: true, cp);
 
+    /// <summary>The engine's text scale, which every label is drawn at.</summary>
+    public float TextScale { get; set; } = 1;
+
     public float Height(TextLabel label, float width)
     {
-        layout.Fit(label.Text, label.FontSize, width, float.MaxValue, shrink: false, label.Bold ? bold : regular);
+        layout.Fit(label.Text, label.FontSize * TextScale, width, float.MaxValue, shrink: false, label.Bold ? bold : regular);
         return layout.Height;
     }
 }

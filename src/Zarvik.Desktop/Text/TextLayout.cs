@@ -40,19 +40,20 @@ public sealed class TextLayout
     }
 
     /// <param name="advance">The horizontal advance of a code point at font size 1.</param>
-    public void Fit(string text, float fontSize, float maxWidth, float maxHeight, bool shrink, Func<int, float> advance)
+    /// <param name="smallest">The size shrinking stops at; half the font size unless given (a text drawn larger than its own size may shrink as far as its own size would).</param>
+    public void Fit(string text, float fontSize, float maxWidth, float maxHeight, bool shrink, Func<int, float> advance, float? smallest = null)
     {
         var size = fontSize;
-        var smallest = fontSize / 2;
+        var floor = smallest ?? fontSize / 2;
         while (true)
         {
             var fits = Wrap(text, size, maxWidth, advance);
-            if (!shrink || size <= smallest || (fits && Height <= maxHeight + 0.5f))
+            if (!shrink || size <= floor || (fits && Height <= maxHeight + 0.5f))
             {
                 return;
             }
 
-            size = MathF.Max(smallest, size * 0.95f);
+            size = MathF.Max(floor, size * 0.95f);
         }
     }
 

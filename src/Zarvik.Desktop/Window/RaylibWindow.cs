@@ -195,6 +195,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         engine.TextMeasure ??= textMeasure;
+        textMeasure.TextScale = engine.TextScale;
         engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         engine.RunFrame(deltaSeconds);

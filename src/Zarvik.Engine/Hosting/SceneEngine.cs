@@ -82,6 +82,9 @@ public sealed class SceneEngine
     /// <summary>The palette pictures are drawn with; none draws every tint as it is.</summary>
     public IColorMap? ColorMap { get; set; }
 
+    /// <summary>How much larger than their own size every text is drawn: 1, or more for a player who reads large text.</summary>
+    public float TextScale { get; set; } = 1;
+
     /// <summary>Where copied text goes: the process's own until a window gives the system's.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 

@@ -13,6 +13,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the face fades while the button is not interactable; off, a control locked for a while keeps its look readable.</summary>
+    public bool FadesWhenLocked { get; set; } = true;
+
     /// <summary>The touch receiver switch: off, the button lets touches pass through.</summary>
     public bool ReceivesTouches { get; set; } = true;
 

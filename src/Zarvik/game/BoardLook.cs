@@ -8,7 +8,8 @@ namespace Zarvik.Game;
 /// <summary>
 /// Follows the board's state with looks that are not colour: a guessed letter that is not in the word
 /// gets a solid backing, so it never looks like an empty tile, and a letter in the right place a small
-/// check in its corner, whatever the palette. It reads the marks of the round's board.
+/// check in its corner, whatever the palette; in high contrast a letter elsewhere in the word gets a
+/// dot and a row that is not a word a cross on each letter. It reads the marks of the round's board.
 /// </summary>
 public sealed class BoardLook : Behaviour
 {
@@ -47,6 +48,7 @@ public sealed class BoardLook : Behaviour
 
         var board = Main.Round.Board;
         var n = board.Width;
+        var highContrast = StateMarks.HighContrastOn(Engine);
         for (var i = 0; i < n * n && i < faces.Length; i++)
         {
             if (faces[i] is not { } face)
@@ -64,6 +66,7 @@ public sealed class BoardLook : Behaviour
             }
 
             marks[i]?.SetActive(mark == LetterMark.Correct);
+            StateMarks.Show(face.GameObject, highContrast, mark == LetterMark.Present, board.Rows[i / n].State == RowState.NotAWord);
         }
     }
 }

@@ -19,8 +19,7 @@ public sealed class GameSceneContent : ISceneContent
     public const float TimeBarY = 4;
     public const float LabelY = -45;
     public const float KeyboardY = -282;
-    /// <summary>The top bar's centre: its top edge is the line the side cards hang from.</summary>
-    public const float TopBarY = SideCanvas.CardTop - (TopButtonSize / 2);
+    public const float TopBarY = 444;
 
     private const float ScoreX = -144;
     private const float ScoreWidth = 220;
@@ -118,7 +117,7 @@ public sealed class GameSceneContent : ISceneContent
     /// Drawn over the board and time bar, under the panels: the reason a guess was refused or spent
     /// (in the top bar's gap between the score and the pause button, where it hides neither the board,
     /// the time bar nor the typed label), the next length of mix mode over the board, and the points
-    /// that fly from a solved row to the same gap, beside the score's digits.
+    /// that fly from a solved row to the score.
     /// </summary>
     private static void BuildFeedback(GameObject canvas, MainScript main)
     {
@@ -132,7 +131,8 @@ public sealed class GameSceneContent : ISceneContent
         main.itsTextNextLength = UiKit.Label("TextNextLength", next, 0, 0, 430, 66, "", Theme.BodySize, Theme.Text, bold: true);
         next.SetActive(false);
 
-        main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, MessageX, TopBarY, MessageWidth, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
+        main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
+        PaletteTint.Follow(main.itsTextPointsFloat.GameObject, Theme.Warning, Theme.ColorBlindRightPlace);
         main.itsTextPointsFloat.Transform.MotionOpacity = 0;
     }
 
@@ -154,6 +154,7 @@ public sealed class GameSceneContent : ISceneContent
             var mark = UiKit.Box("Mark", face, 21, 21, 15, 15);
             UiKit.AddImage(mark, Sprites.CheckMark, Theme.TextOnBright);
             mark.SetActive(false);
+            StateMarks.Add(face, 21, 21, 15);
             var letter = UiKit.Label("Letter", tile, 0, 0, 42, 42, ".", 40, Theme.TileInkLight, bold: true);
             letter.Backing = faceImage;
             letter.ContrastColor = Theme.TextOnBright;

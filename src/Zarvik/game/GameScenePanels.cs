@@ -105,11 +105,15 @@ public static class GameScenePanels
         return panel;
     }
 
+    /// <summary>How dark the tutorial's scrim lays over the board.</summary>
+    public const float TutorialScrimOpacity = 0.05f;
+
     private static void BuildTutorialPanel(GameObject layer, MainScript main)
     {
-        // The card sits over the keyboard and the scrim is light, so the board the text talks about stays readable.
+        // The card sits over the keyboard and the scrim is faint, so the tiles and keys the text talks
+        // about keep their letters readable (at least 4.5:1) under it.
         var panel = UiKit.Panel("PanelTutorial", layer, MainScript.HiddenXTutorial, 520, 420);
-        panel.GetComponent<Image>()!.Tint = Theme.Scrim.WithAlpha(0.3f);
+        panel.GetComponent<Image>()!.Tint = Theme.Scrim.WithAlpha(TutorialScrimOpacity);
 
         // The scrim stops short of the top bar: the pause button opens the exit question at every step.
         const float topBarClearance = 60;

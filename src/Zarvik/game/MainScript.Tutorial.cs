@@ -166,7 +166,7 @@ public sealed partial class MainScript
     {
         if (itsTextTutorial is not null)
         {
-            itsTextTutorial.Text = Text(row);
+            itsTextTutorial.Text = TutorialColours.ColorBlindText(Engine, row, nLanguage) ?? Text(row);
         }
 
         if (itsButtonTutoRight is not null)

@@ -79,6 +79,7 @@ public static class KeyboardContent
         var mark = UiKit.Box(Keyboard.LetterKey.MarkName, key, 0, 0, Keyboard.LetterKey.MarkSize, Keyboard.LetterKey.MarkSize);
         UiKit.AddImage(mark, Sprites.CheckMark, Theme.TextOnBright);
         mark.SetActive(false);
+        StateMarks.Add(key, 0, 0, Keyboard.LetterKey.MarkSize);
     }
 
     /// <summary>A delete or OK key: child 0 its icon, drawn outside the canvas; child 1 its button.</summary>

@@ -35,16 +35,22 @@ public sealed class LetterKey : Behaviour, IDumpedValue
     public const float MarkSize = 12;
 
     private GameObject? mark;
+    private GameObject? present;
+    private GameObject? excluded;
 
     public LetterState State { get; private set; }
 
     /// <summary>Keeps a shown mark in the key's corner: the keyboard sizes its keys anew for each word length.</summary>
     public override void Update()
     {
-        if (mark is { ActiveSelf: true })
+        var size = Transform.Size;
+        var corner = new Vector3(((size.X - MarkSize) / 2) - 3, ((size.Y - MarkSize) / 2) - 3, 0);
+        foreach (var shown in new[] { mark, present, excluded })
         {
-            var size = Transform.Size;
-            mark.Transform.LocalPosition = new Vector3(((size.X - MarkSize) / 2) - 3, ((size.Y - MarkSize) / 2) - 3, 0);
+            if (shown is { ActiveSelf: true })
+            {
+                shown.Transform.LocalPosition = corner;
+            }
         }
     }
 
@@ -92,8 +98,19 @@ public sealed class LetterKey : Behaviour, IDumpedValue
             face.Outline = state == LetterState.Absent ? Theme.Outline : Rgba.Clear;
         }
 
+        // The tutorial locks the keys: one whose state the guesses taught keeps that state readable.
+        if (GetComponent<Button>() is { } button)
+        {
+            button.FadesWhenLocked = state == LetterState.Untouched;
+        }
+
         mark ??= GameObject.FindDescendant(MarkName);
         mark?.SetActive(state == LetterState.Green);
+        present ??= GameObject.FindDescendant(StateMarks.Present);
+        excluded ??= GameObject.FindDescendant(StateMarks.Excluded);
+        var highContrast = GameObject.Scene is not null && StateMarks.HighContrastOn(Engine);
+        present?.SetActive(highContrast && state == LetterState.Yellow);
+        excluded?.SetActive(highContrast && state == LetterState.Absent);
 
         if (GameObject.ChildCount > 0 && GameObject.GetChild(0).GetComponent<TextLabel>() is { } letter)
         {

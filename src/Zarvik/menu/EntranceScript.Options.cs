@@ -12,6 +12,8 @@ public sealed partial class EntranceScript
     public OptionSwitch? itsReduceMotionSwitch;
     public OptionSwitch? itsColorBlindSwitch;
     public OptionSwitch? itsSharePlainTextSwitch;
+    public OptionSwitch? itsHighContrastSwitch;
+    public OptionSwitch? itsLargeTextSwitch;
 
     /// <summary>Turns the game's motion off or on again, from this moment and for later launches.</summary>
     public void ClickReduceMotionButton()
@@ -35,6 +37,30 @@ public sealed partial class EntranceScript
             palette.SetColorBlind(!palette.ColorBlind);
             itsColorBlindSwitch?.Show(palette.ColorBlind);
         }
+    }
+
+    /// <summary>Turns the high-contrast look of every screen on or off, from this moment and for later launches.</summary>
+    public void ClickHighContrastButton()
+    {
+        ClickSound();
+        if (Engine.Services.TryGet<ScreenPalette>() is { } palette)
+        {
+            palette.SetHighContrast(!palette.HighContrast);
+            itsHighContrastSwitch?.Show(palette.HighContrast);
+        }
+    }
+
+    /// <summary>Moves the size of every text on to the next step (100, 125, 150 %, then 100 again).</summary>
+    public void ClickLargeTextButton()
+    {
+        ClickSound();
+        if (preferences is null)
+        {
+            return;
+        }
+
+        LargeText.Step(preferences, Engine);
+        ShowOptions(preferences.GetInt(PrefKeys.nLanguage));
     }
 
     /// <summary>Share writes a daily result in words instead of coloured squares, or in squares again.</summary>
@@ -65,9 +91,23 @@ public sealed partial class EntranceScript
             colorBlind.Show(Engine.Services.TryGet<BoardPalette>()?.ColorBlind == true);
         }
 
+        var texts = Engine.Services.TryGet<KeyedTexts>();
+        if (itsHighContrastSwitch is { } highContrast)
+        {
+            highContrast.Caption.Text = texts?.Get(language, OptionTexts.HighContrast) ?? "";
+            highContrast.Show(Engine.Services.TryGet<ScreenPalette>()?.HighContrast == true);
+        }
+
+        if (itsLargeTextSwitch is { } large && preferences is not null)
+        {
+            var percent = LargeText.Percent(preferences);
+            large.Caption.Text = texts?.Get(language, OptionTexts.LargeText) ?? "";
+            large.ShowValue(OptionTexts.Percent(texts, percent, language), percent != LargeText.Sizes[0]);
+        }
+
         if (itsSharePlainTextSwitch is { } plain)
         {
-            plain.Caption.Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.PlainTextOption, language);
+            plain.Caption.Text = DailyTexts.Of(texts, DailyTexts.PlainTextOption, language);
             plain.Show(preferences?.GetInt(PrefKeys.nSharePlainText) == 1);
         }
     }

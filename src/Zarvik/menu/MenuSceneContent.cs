@@ -123,21 +123,23 @@ public sealed class MenuSceneContent : ISceneContent
     {
         var panel = UiKit.Panel(MenuSceneNames.SettingsPanel, canvas, SettingsPanelX, SettingsCardWidth, SettingsCardHeight);
         var card = panel.GetChild(0);
-        UiKit.AddImage(UiKit.Box("Icon", card, 0, 359, 52, 52), Sprites.Gear, Theme.TextMuted);
-        UiKit.IconButton(MenuSceneNames.ButtonHelp, card, -90, 242, 130, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
-        UiKit.IconButton(MenuSceneNames.ButtonSupport, card, 90, 242, 130, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
-        var support2 = UiKit.IconButton(MenuSceneNames.ButtonSupport2, card, 90, 242, 130, Sprites.Heart, Theme.SurfaceRaised);
+        UiKit.AddImage(UiKit.Box("Icon", card, 0, 365, 48, 48), Sprites.Gear, Theme.TextMuted);
+        UiKit.IconButton(MenuSceneNames.ButtonHelp, card, -70, 272, 108, Sprites.Question, Theme.SurfaceRaised).AddClickListener(script.ClickHelpButton);
+        UiKit.IconButton(MenuSceneNames.ButtonSupport, card, 70, 272, 108, Sprites.Heart, Theme.SurfaceRaised).AddClickListener(script.ClickSupportButton);
+        var support2 = UiKit.IconButton(MenuSceneNames.ButtonSupport2, card, 70, 272, 108, Sprites.Heart, Theme.SurfaceRaised);
         support2.AddClickListener(script.ClickSupportButton);
         support2.GameObject.SetActive(false);
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
-        UiKit.IconButton(MenuSceneNames.ButtonLang, card, -90, 102, 130, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton(MenuSceneNames.ButtonPrivacy, card, 0, -25, 90, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton(MenuSceneNames.ButtonLang, card, -70, 152, 108, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
+        UiKit.IconButton(MenuSceneNames.ButtonPrivacy, card, 0, 52, 72, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
 
-        // The options, one switch per row; a new option is one more row.
-        var options = OptionSwitch.List("SettingsOptions", card, -192, rows: 3);
+        // The options, one row each; a new option is one more row.
+        var options = OptionSwitch.List("SettingsOptions", card, -158, rows: 5);
         script.itsReduceMotionSwitch = OptionSwitch.Row(MenuSceneNames.ToggleReduceMotion, options, script.ClickReduceMotionButton);
         script.itsColorBlindSwitch = OptionSwitch.Row(MenuSceneNames.ToggleColorBlind, options, script.ClickColorBlindButton);
+        script.itsHighContrastSwitch = OptionSwitch.Row(MenuSceneNames.ToggleHighContrast, options, script.ClickHighContrastButton);
+        script.itsLargeTextSwitch = OptionSwitch.ValueRow(MenuSceneNames.ToggleLargeText, options, script.ClickLargeTextButton);
         script.itsSharePlainTextSwitch = OptionSwitch.Row(MenuSceneNames.ToggleSharePlainText, options, script.ClickSharePlainTextButton);
 
         var ok = UiKit.Box(MenuSceneNames.ButtonSettingsOk, card, 0, -359, 300, 76);

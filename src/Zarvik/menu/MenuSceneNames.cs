@@ -67,4 +67,6 @@ public static class MenuSceneNames
     public const string ToggleColorBlind = "ToggleColorBlind";
     public const string ToggleReduceMotion = "ToggleReduceMotion";
     public const string ToggleSharePlainText = "ToggleSharePlainText";
+    public const string ToggleHighContrast = "ToggleHighContrast";
+    public const string ToggleLargeText = "ToggleLargeText";
 }

@@ -22,6 +22,12 @@ public static class PrefKeys
     /// <summary>1 draws the board and keys in the colour-blind palette; 0 or absent in the rule colours.</summary>
     public const string nColorBlind = "nColorBlind";
 
+    /// <summary>1 draws every screen in the high-contrast look; 0 or absent in the usual one.</summary>
+    public const string nHighContrast = "nHighContrast";
+
+    /// <summary>The size texts are drawn at, in percent: 125 or 150; 0 or absent draws them at their own size.</summary>
+    public const string nLargeText = "nLargeText";
+
     /// <summary>1 when Share writes a daily result in words instead of coloured squares, for screen readers.</summary>
     public const string nSharePlainText = "nSharePlainText";
 

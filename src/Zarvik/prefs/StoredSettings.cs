@@ -32,6 +32,8 @@ public static class StoredSettings
         (PrefKeys.nReduceMotion, IsFlag),
         (PrefKeys.nColorBlind, IsFlag),
         (PrefKeys.nSharePlainText, IsFlag),
+        (PrefKeys.nHighContrast, IsFlag),
+        (PrefKeys.nLargeText, LargeText.IsStored),
     ];
 
     /// <summary>Sets every value out of its range, or stored as text, to the value of the same meaning, with one warning each.</summary>

@@ -65,6 +65,7 @@ public sealed class StatisticsView
             var track = UiKit.Box("StatGuessBar" + i, parent, left + numberWidth + 8 + (trackWidth / 2), y, trackWidth, BarHeight - 8);
             UiKit.AddImage(track, Sprites.Rounded, Theme.SurfaceRaised);
             bars[i] = UiKit.AddImage(UiKit.Fill("Fill", track), Sprites.Rounded, Theme.Positive);
+            PaletteTint.Follow(bars[i].GameObject, Theme.Positive, Theme.ColorBlindRightPlace);
             gameBars[i] = UiKit.AddImage(UiKit.Fill("ThisGame", track), Sprites.Rounded, Theme.Accent);
             counts[i] = UiKit.Label("StatGuessCount" + i, parent, (width / 2) - (countWidth / 2), y, countWidth, BarHeight, "", fontSize, Theme.Text, TextAlignment.Right);
             barParts[i] = [number.GameObject, track, counts[i].GameObject];

@@ -1,4 +1,5 @@
 using Zarvik.Engine.Core;
+using Zarvik.Game;
 
 namespace Zarvik.Ui;
 
@@ -39,6 +40,38 @@ public static class Theme
 
     /// <summary>The ring around the button that keyboard focus stands on.</summary>
     public static readonly Rgba FocusRing = Rgba.FromBytes(0x7F, 0xE3, 0xFF);
+
+    /// <summary>
+    /// The high-contrast look (stored under <see cref="Prefs.PrefKeys.nHighContrast"/>): black surfaces
+    /// with white edges, dark fills under white text, bright letter-state tiles under black letters.
+    /// Each colour of the game becomes its fill where a picture is tinted with it, and its text where a
+    /// text is; every text reaches 7:1 on what it is drawn over. A colour not listed keeps its value.
+    /// </summary>
+    public static readonly IReadOnlyList<(Rgba Colour, Rgba Fill, Rgba Text)> HighContrast =
+    [
+        // The background shares its value with the letters on bright faces: black either way.
+        (TextOnBright, Rgba.Black, Rgba.Black),
+        (Surface, Rgba.Black, Rgba.White),
+        (SurfaceRaised, Rgba.Black, Rgba.White),
+        (Outline, Rgba.FromBytes(0x76, 0x76, 0x76), Rgba.White),
+        (Accent, Rgba.FromBytes(0x00, 0x47, 0xAB), Rgba.FromBytes(0x8C, 0xBE, 0xFF)),
+        (AccentSoft, Rgba.Black, Rgba.White),
+        (Positive, Rgba.FromBytes(0x00, 0x5C, 0x1A), Rgba.FromBytes(0x6B, 0xE5, 0x85)),
+        (Danger, Rgba.FromBytes(0xA0, 0x00, 0x00), Rgba.FromBytes(0xFF, 0x8F, 0x8F)),
+        (Warning, Rgba.FromBytes(0x6E, 0x4A, 0x00), Rgba.FromBytes(0xFF, 0xCC, 0x4D)),
+        (Text, Rgba.White, Rgba.White),
+        (TextMuted, Rgba.FromBytes(0xE6, 0xE6, 0xE6), Rgba.FromBytes(0xE6, 0xE6, 0xE6)),
+        (KeyAbsent, Rgba.FromBytes(0x33, 0x33, 0x33), Rgba.FromBytes(0xE6, 0xE6, 0xE6)),
+        (TileAbsent, Rgba.FromBytes(0x3A, 0x3A, 0x3A), Rgba.White),
+        (ScrollHandle, Rgba.White, Rgba.White),
+        (MainScript.ColorGreen, Rgba.FromBytes(0x3D, 0xDC, 0x5C), Rgba.FromBytes(0x3D, 0xDC, 0x5C)),
+        (MainScript.ColorYellow, Rgba.FromBytes(0xFF, 0xE2, 0x3D), Rgba.FromBytes(0xFF, 0xE2, 0x3D)),
+        (MainScript.ColorRed, Rgba.FromBytes(0xFF, 0x70, 0x70), Rgba.FromBytes(0xFF, 0x70, 0x70)),
+        (ColorBlindNotAWord, Rgba.FromBytes(0xE8, 0x9C, 0xC8), Rgba.FromBytes(0xE8, 0x9C, 0xC8)),
+    ];
+
+    /// <summary>The edge every button's face and every outline is drawn with in high contrast.</summary>
+    public static readonly Rgba HighContrastEdge = Rgba.White;
 
     public const float TitleSize = 44;
     public const float HeadingSize = 32;

@@ -41,6 +41,17 @@ public static class TitleLogo
             var x = left + (i * (tile + Gap)) + (tile / 2);
             var cell = UiKit.Box("Tile" + i, row, x, 0, tile, tile);
             UiKit.AddImage(cell, Sprites.Tile, TileColours[i % TileColours.Length]);
+            var colorBlind = (i % TileColours.Length) switch
+            {
+                0 => Theme.ColorBlindRightPlace,
+                1 => Theme.ColorBlindElsewhere,
+                _ => (Rgba?)null,
+            };
+            if (colorBlind is { } bright)
+            {
+                PaletteTint.Follow(cell, TileColours[i % TileColours.Length], bright);
+            }
+
             if (i == letterI)
             {
                 // A narrow upright picture: even drawn as a plain bar it still reads as the letter.
@@ -51,6 +62,11 @@ public static class TitleLogo
             {
                 var label = UiKit.Fill("Letter", cell);
                 label.AddComponent(new TextLabel { Text = letters[i].ToString(), FontSize = tile * 0.62f, Color = Theme.Text, Bold = true });
+                if (colorBlind is not null)
+                {
+                    // The colour-blind tiles are bright: their letters turn dark, as on the board.
+                    PaletteTint.Follow(label, Theme.Text, Theme.TextOnBright);
+                }
             }
         }
 

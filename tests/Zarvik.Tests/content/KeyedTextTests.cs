@@ -44,6 +44,16 @@ public class KeyedTextTests
             yield return (string)field.GetRawConstantValue()!;
         }
 
+        foreach (var field in typeof(Zarvik.Menu.OptionTexts).GetFields().Where(f => f.IsLiteral))
+        {
+            yield return (string)field.GetRawConstantValue()!;
+        }
+
+        foreach (var key in Zarvik.Game.TutorialColours.TextKeys)
+        {
+            yield return key;
+        }
+
         yield return GamesServicesTexts.ProfileName;
         foreach (var field in typeof(SpokenTexts).GetFields().Where(f => f.IsLiteral))
         {

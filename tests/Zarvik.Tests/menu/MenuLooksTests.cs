@@ -1,3 +1,4 @@
+using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Menu;
@@ -85,6 +86,34 @@ public sealed class MenuLooksTests : IDisposable
         var again = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
         Assert.True(again.Find<OptionSwitch>(MenuSceneNames.ToggleColorBlind).IsOn);
         Assert.Equal(Theme.ColorBlindRightPlace, again.Engine.ColorMap!.Map(MainScript.ColorGreen));
+    }
+
+    [Fact]
+    public void TheHighContrastAndTextSizeRowsSwitchAtOnceAndAreRememberedByTheNextLaunch()
+    {
+        var game = LaunchIn(language: 1);
+        var contrast = game.Find<OptionSwitch>(MenuSceneNames.ToggleHighContrast);
+        var size = game.Find<OptionSwitch>(MenuSceneNames.ToggleLargeText);
+        Assert.Equal((false, "%100", 1f), (contrast.IsOn, size.DumpValue, game.Engine.TextScale));
+        Assert.Equal(Theme.Surface, game.Engine.ColorMap!.Map(Theme.Surface));
+
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ToggleHighContrast);
+        game.Host.Click(MenuSceneNames.ToggleLargeText);
+        Assert.True(contrast.IsOn);
+        Assert.Equal(Rgba.Black, game.Engine.ColorMap.Map(Theme.Surface));
+        Assert.Equal((1, 125, 1.25f, "%125"), (game.Preferences.GetInt(PrefKeys.nHighContrast), game.Preferences.GetInt(PrefKeys.nLargeText), game.Engine.TextScale, size.DumpValue));
+
+        game.Host.Click(MenuSceneNames.ToggleLargeText);
+        Assert.Equal((150, 1.5f), (game.Preferences.GetInt(PrefKeys.nLargeText), game.Engine.TextScale));
+        game.Quit();
+
+        var again = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        Assert.Equal((true, 1.5f), (again.Find<OptionSwitch>(MenuSceneNames.ToggleHighContrast).IsOn, again.Engine.TextScale));
+        Assert.Equal(Rgba.Black, again.Engine.ColorMap!.Map(Theme.Surface));
+        again.Host.Click(MenuSceneNames.ButtonSettings);
+        again.Host.Click(MenuSceneNames.ToggleLargeText);
+        Assert.Equal((0, 1f), (again.Preferences.GetInt(PrefKeys.nLargeText), again.Engine.TextScale));
     }
 
     [Theory]

@@ -32,6 +32,10 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData(PrefKeys.nReduceMotion, "2", 0, 0)]
     [InlineData(PrefKeys.nColorBlind, "-1", 0, 0)]
     [InlineData(PrefKeys.nSharePlainText, "5", 0, 0)]
+    [InlineData(PrefKeys.nHighContrast, "2", 0, 0)]
+    [InlineData(PrefKeys.nLargeText, "100", 0, 0)]
+    [InlineData(PrefKeys.nLargeText, "140", 0, 0)]
+    [InlineData(PrefKeys.nLargeText, "\"150\"", 0, 0)]
     public void AValueOutOfItsRangeIsReadAsTheValueOfTheSameMeaningWrittenBackAndLoggedOnce(string key, string stored, int repaired, int afterLaunch)
     {
         dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "{{key}}": {{stored}}}""");
