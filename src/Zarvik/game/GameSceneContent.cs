@@ -19,7 +19,8 @@ public sealed class GameSceneContent : ISceneContent
     public const float TimeBarY = 4;
     public const float LabelY = -45;
     public const float KeyboardY = -282;
-    public const float TopBarY = 444;
+    /// <summary>The top bar's centre: its top edge is the line the side cards hang from.</summary>
+    public const float TopBarY = SideCanvas.CardTop - (TopButtonSize / 2);
 
     private const float ScoreX = -144;
     private const float ScoreWidth = 220;
@@ -117,7 +118,7 @@ public sealed class GameSceneContent : ISceneContent
     /// Drawn over the board and time bar, under the panels: the reason a guess was refused or spent
     /// (in the top bar's gap between the score and the pause button, where it hides neither the board,
     /// the time bar nor the typed label), the next length of mix mode over the board, and the points
-    /// that fly from a solved row to the score.
+    /// that fly from a solved row to the same gap, beside the score's digits.
     /// </summary>
     private static void BuildFeedback(GameObject canvas, MainScript main)
     {
@@ -131,7 +132,7 @@ public sealed class GameSceneContent : ISceneContent
         main.itsTextNextLength = UiKit.Label("TextNextLength", next, 0, 0, 430, 66, "", Theme.BodySize, Theme.Text, bold: true);
         next.SetActive(false);
 
-        main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, 0, BoardY, 160, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
+        main.itsTextPointsFloat = UiKit.Label(GameSceneNames.TextPointsFloat, canvas, MessageX, TopBarY, MessageWidth, 60, "", Theme.TitleSize, Theme.Warning, bold: true);
         PaletteTint.Follow(main.itsTextPointsFloat.GameObject, Theme.Warning, Theme.ColorBlindRightPlace);
         main.itsTextPointsFloat.Transform.MotionOpacity = 0;
     }
