@@ -12,7 +12,7 @@ of the first change to the screen's pixels after the launch (the Damage extensio
 window), and from the program's own report (the bare window's "first-frame", the game's "splash-frame"
 and "menu-frame" lines, ZARVIK_REPORT_STARTUP set), each as time since the process was started. Resident
 memory (VmRSS) is read two seconds after the last reported frame: the bare windows drawing rectangles and
-text, and the game in the menu after a warm launch. Medians of all rounds with the lowest and highest.
+text, and the game in the menu, cold and warm. Medians of all rounds with the lowest and highest.
 
 Usage: python3 benchmarks/startup-figures.py [--runs N] [--language 0-3] [--game NAME=PATH ...]
 PATH is a game program, a Debian package (unpacked into a scratch folder, the fonts linked to the
@@ -222,7 +222,7 @@ def main():
                 shutil.copytree(seed, data)
                 return [str(program), "--data-dir", str(data)]
 
-            programs.append((f"{name} cold", cold, "splash-frame", "menu-frame", False))
+            programs.append((f"{name} cold", cold, "splash-frame", "menu-frame", True))
             programs.append((f"{name} warm", lambda run, program=program, warm=warm: [str(program), "--data-dir", str(warm)], "splash-frame", "menu-frame", True))
 
         results = {}
@@ -250,9 +250,10 @@ def main():
                       f" to bare AOT {screen_first / bare_aot:.2f} ({splash / bare_aot:.2f})")
                 print(f"        first menu frame {spread(results[f'{key} menu-frame'])}, first frame to menu {spread(gaps)}"
                       f" (target <= 530.0; {(menu - splash) * 1000:.1f})")
-            rss = median(results, f"{name} warm rss")
-            print(f"  RSS in the menu MB {spread(results[f'{name} warm rss'], 1)}; ratio to shapes JIT {rss / median(results, 'shapes jit rss'):.2f},"
-                  f" shapes AOT {rss / median(results, 'shapes aot rss'):.2f}")
+            for state in ("cold", "warm"):
+                rss = median(results, f"{name} {state} rss")
+                print(f"  RSS in the menu MB, {state} {spread(results[f'{name} {state} rss'], 1)}; ratio to shapes JIT {rss / median(results, 'shapes jit rss'):.2f},"
+                      f" shapes AOT {rss / median(results, 'shapes aot rss'):.2f}")
         print(f"RSS MB shapes jit {spread(results['shapes jit rss'], 1)}   shapes aot {spread(results['shapes aot rss'], 1)}")
         print("raw:", json.dumps({key: [None if v is None else round(v, 4) for v in values] for key, values in results.items()}))
     finally:

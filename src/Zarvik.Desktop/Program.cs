@@ -83,6 +83,7 @@ try
     // another thread (a thread of its own: starting the shared pool would hold up this one) while
     // the other waits for the display. The engine is used here only after both.
     var starting = Task.Factory.StartNew(() => LaunchedGame.Start(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    FirstFrameCode.PrepareAhead();
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
     using var game = starting.GetAwaiter().GetResult();
     var engine = game.Engine;
