@@ -15,10 +15,9 @@ namespace Zarvik.Desktop.Launch;
 /// <summary>
 /// Compiles the code of the first frame (the engine's frame of the splash, its layout, the renderer's
 /// recording, batching and presenting) on a thread of its own while the window opens, so the window's
-/// thread finds it compiled. A build that compiles code while running has nothing of the game
-/// compiled before its first launch leaves the start-up profile; the code the window's thread runs
-/// first would otherwise be compiled there, after the window has opened. Native builds have all of it
-/// compiled already and do nothing.
+/// thread finds it compiled. For a launch without the start-up profile of an earlier one (which has
+/// the same code compiled on other cores): the window's thread would otherwise compile it after the
+/// window has opened. Native builds have all of it compiled already and do nothing.
 /// </summary>
 internal static class FirstFrameCode
 {

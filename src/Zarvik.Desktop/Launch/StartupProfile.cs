@@ -18,28 +18,32 @@ internal static class StartupProfile
     /// <summary>Far more than a list of every method of the game.</summary>
     private const long MaxBytes = 16 * 1024 * 1024;
 
-    public static void Start(string dataDirectory, IFileTypes types, IAppLog log)
+    /// <summary>Starts recording the launch's list, and compiling the one an earlier launch left.</summary>
+    /// <returns>Whether there was such a list to compile from.</returns>
+    public static bool Start(string dataDirectory, IFileTypes types, IAppLog log)
     {
         if (!RuntimeFeature.IsDynamicCodeCompiled)
         {
-            return;
+            return false;
         }
 
         var path = Path.Combine(dataDirectory, FileName);
         var file = new FileInfo(path);
         if ((file.Exists || file.LinkTarget is not null) && (!types.IsRegularFile(path) || file.Length > MaxBytes) && !TryRemove(path, log))
         {
-            return;
+            return false;
         }
 
         if (Directory.Exists(path))
         {
             log.Warning($"{path} is a directory; the launch goes without the list of code to compile ahead");
-            return;
+            return false;
         }
 
+        var earlier = File.Exists(path);
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile(FileName);
+        return earlier;
     }
 
     private static bool TryRemove(string path, IAppLog log)
