@@ -23,6 +23,7 @@ published for linux-x64, tools/package.
 
 import argparse
 import ctypes
+import importlib.util
 import json
 import os
 import shutil
@@ -39,6 +40,17 @@ RELEASE = ROOT / "src/Zarvik.Desktop/bin/Release/net10.0/Zarvik.Desktop"
 BARE_JIT = ROOT / "benchmarks/BareWindow/bin/Release/net10.0/BareWindow"
 BARE_AOT = ROOT / "benchmarks/BareWindow/bin/Release/net10.0/linux-x64/publish/BareWindow"
 SETTLE_SECONDS = 2.0
+
+
+def window_figures():
+    """benchmarks/window-figures.py, for its private display and its readers of report lines and resident memory."""
+    spec = importlib.util.spec_from_file_location("window_figures", Path(__file__).with_name("window-figures.py"))
+    module = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(module)
+    return module
+
+
+FIGURES = window_figures()
 
 
 class DamageEvent(ctypes.Structure):
@@ -108,26 +120,6 @@ class ScreenChanges:
             self.stamps.clear()
 
 
-def rss_mb(pid):
-    for line in Path(f"/proc/{pid}/status").read_text().splitlines():
-        if line.startswith("VmRSS:"):
-            return int(line.split()[1]) / 1024
-    raise RuntimeError("no VmRSS")
-
-
-def report_lines(process, last):
-    """Reads "NAME NANOSECONDS" lines until the one named `last`."""
-    stamps = {}
-    while last not in stamps:
-        line = process.stdout.readline()
-        if not line:
-            raise RuntimeError(f"{process.args[0]} ended before printing {last}")
-        parts = line.split()
-        if len(parts) == 2 and parts[1].isdigit():
-            stamps[parts[0]] = int(parts[1])
-    return stamps
-
-
 def launch(command, env, screen, first, last, memory):
     """Seconds from process start to the first change on the screen and to each reported frame, and
     the resident memory two seconds after the last (when asked)."""
@@ -136,12 +128,12 @@ def launch(command, env, screen, first, last, memory):
     start = time.monotonic_ns()
     process = subprocess.Popen(command, env=env, stdout=subprocess.PIPE, text=True)
     try:
-        stamps = report_lines(process, last)
+        stamps = FIGURES.frame_lines(process, last)
         figures = {name: (ns - start) / 1e9 for name, ns in stamps.items()}
         figures["screen"] = screen.first_after(start, stamps[first])
         if memory:
             time.sleep(SETTLE_SECONDS)
-            figures["rss"] = rss_mb(process.pid)
+            figures["rss"] = FIGURES.rss_mb(process.pid)
         return figures
     finally:
         process.terminate()
@@ -193,14 +185,10 @@ def main():
     args = parser.parse_args()
 
     work = Path(tempfile.mkdtemp(prefix="zarvik-startup-"))
-    alsa = work / "alsa.conf"
-    alsa.write_text("pcm.!default { type null }\nctl.!default { type hw card 0 }\n")
-    display = f":{110 + os.getpid() % 50}"
-    xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp"], stderr=subprocess.DEVNULL)
-    time.sleep(1)
-    env = dict(os.environ, DISPLAY=display, ALSA_CONFIG_PATH=str(alsa), ZARVIK_REPORT_STARTUP="1")
+    xvfb, env = FIGURES.virtual_display(work, 110, os.environ)
+    env["ZARVIK_REPORT_STARTUP"] = "1"
     try:
-        screen = ScreenChanges(display)
+        screen = ScreenChanges(env["DISPLAY"])
         given = dict(entry.split("=", 1) for entry in args.game) if args.game else default_games()
         games = {name: unpacked(name, Path(path), work) for name, path in given.items()}
         seed = work / "seed"
