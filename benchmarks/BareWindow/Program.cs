@@ -9,8 +9,11 @@ using Raylib_cs;
 // text, a small but real picture.
 var shapes = args.Contains("--shapes");
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+// Opened unseen and shown at once, as the game opens its window: a window shown by InitWindow gets
+// pixels on the screen before the first frame, which would blur the first frame seen from outside.
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
 Raylib.InitWindow(540, 960, "Bare window");
+Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 Raylib.SetTargetFPS(60);
 var reported = false;
 while (!Raylib.WindowShouldClose())

@@ -70,7 +70,7 @@ if (timeZoneProblem is not null)
     launchLog.Warning(timeZoneProblem);
 }
 
-StartupProfile.Start(options.DataDirectory, fileTypes, launchLog);
+var profiled = StartupProfile.Start(options.DataDirectory, fileTypes, launchLog);
 try
 {
     if (launch.Headless)
@@ -83,6 +83,11 @@ try
     // another thread (a thread of its own: starting the shared pool would hold up this one) while
     // the other waits for the display. The engine is used here only after both.
     var starting = Task.Factory.StartNew(() => LaunchedGame.Start(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    // An earlier launch's list has the first frame's code compiled on other cores already.
+    if (!profiled)
+    {
+        FirstFrameCode.PrepareAhead();
+    }
     using var window = new RaylibWindow(RaylibWindow.DefaultAssetsDirectory, hidden: true);
     using var game = starting.GetAwaiter().GetResult();
     var engine = game.Engine;

@@ -101,9 +101,11 @@ public sealed class SplashScript : Behaviour
         PrepareLoadingForLanguage();
         if (services.TryGet<IPreferenceStore>() is { } preferences)
         {
-            // The word service loads this language's lists once the wait is over: reading them
-            // meanwhile leaves that frame less to do.
-            services.TryGet<ITextResources>()?.ReadAhead(DictionaryScript.ListNames(preferences.GetInt(PrefKeys.nLanguage)));
+            // The word service loads this language's lists once the wait is over: reading and
+            // splitting them meanwhile leaves that frame less to do.
+            var language = preferences.GetInt(PrefKeys.nLanguage);
+            services.TryGet<ITextResources>()?.ReadAhead(DictionaryScript.ListNames(language));
+            services.TryGet<WordListsAhead>()?.Start(language);
             ReduceMotion.Apply(preferences, Engine.Tweens);
             preferences.SetInt(PrefKeys.nRunCountForRate, SaturatingCount.After(preferences.GetInt(PrefKeys.nRunCountForRate)));
         }

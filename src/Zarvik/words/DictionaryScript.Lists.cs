@@ -32,7 +32,10 @@ public sealed partial class DictionaryScript
         yield return null;
     }
 
-    /// <summary>Reads the eight lists of a language, once per process; missing resources leave their cells empty.</summary>
+    /// <summary>
+    /// Reads the eight lists of a language, once per process (or takes them read ahead); missing
+    /// resources leave their cells empty.
+    /// </summary>
     public void InitializeDictionary(int language)
     {
         if (!IsLanguage(language) || bSingleton[language])
@@ -40,28 +43,19 @@ public sealed partial class DictionaryScript
             return;
         }
 
-        var definition = languages.Of(language);
-        for (var length = nMinWordLength; length < nMinWordLength + nWordLengthCount; length++)
+        var lists = listsAhead?.Take(language) ?? LanguageLists.Read(languages.Of(language), resources, nMinWordLength, nWordLengthCount);
+        for (var slot = 0; slot < nWordLengthCount; slot++)
         {
-            var name = definition.WordListName(length);
-            var slot = length - nMinWordLength;
-
-            dictText = resources.Load(name);
-            if (dictText is not null)
-            {
-                var words = hashDictionary[language][slot];
-                words.EnsureCapacity(words.Count + (dictText.Length / (length + 1)) + 1);
-                WarnOfUntypeable(name, TextLines.AddTo(dictText, piece => words.Add(piece), keep: definition.IsTypeable));
-            }
-
-            var coreName = definition.WordListName(length, core: true);
-            dictText = resources.Load(coreName);
-            if (dictText is not null)
-            {
-                WarnOfUntypeable(coreName, TextLines.AddTo(dictText, listDictionaryTemel[language][slot], keep: definition.IsTypeable));
-            }
+            hashDictionary[language][slot] = lists.Full[slot];
+            listDictionaryTemel[language][slot] = lists.Core[slot];
         }
 
+        foreach (var (list, dropped) in lists.Untypeable)
+        {
+            log.Warning($"{dropped} word(s) of the word list {list} cannot be typed on the language's keyboard; they are left out");
+        }
+
+        dictText = lists.LastText;
         bSingleton[language] = true;
     }
 
@@ -76,14 +70,6 @@ public sealed partial class DictionaryScript
         }
 
         return names;
-    }
-
-    private void WarnOfUntypeable(string name, int dropped)
-    {
-        if (dropped > 0)
-        {
-            log.Warning($"{dropped} word(s) of the word list {name} cannot be typed on the language's keyboard; they are left out");
-        }
     }
 
     /// <summary>Whether the word, of exactly that many characters, is in the language's full list of that length.</summary>

@@ -18,6 +18,7 @@ public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordL
 
     private readonly LanguageTable languages;
     private readonly ITextResources resources;
+    private readonly WordListsAhead? listsAhead;
     /// <summary>Read when the text table is filled, not before: the word lists need none of it.</summary>
     private readonly Func<KeyedTexts> keyedTexts;
     private readonly IPreferenceStore preferences;
@@ -37,6 +38,7 @@ public sealed partial class DictionaryScript : Behaviour, IWordCheck, ICoreWordL
         bNoWordReported = new bool[nLangCount, nWordLengthCount];
         strALL = CreateTextTable();
         resources = services.Get<ITextResources>();
+        listsAhead = services.TryGet<WordListsAhead>();
         keyedTexts = services.Get<KeyedTexts>;
         preferences = services.Get<IPreferenceStore>();
         remoteConfig = services.Get<IRemoteConfig>();

@@ -1,5 +1,6 @@
 using Zarvik.Platform.Local;
 using Zarvik.Tests.Fakes;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Words;
 
@@ -73,6 +74,38 @@ public class WordListTests
         Assert.False(sequence.IsFinished);
         rig.Frame();
         Assert.True(sequence.IsFinished);
+    }
+
+    [Theory]
+    [MemberData(nameof(Untypeable))]
+    public void ListsReadAheadAreTheListsTheFrameWouldReadWithTheSameWarningsAndAreTakenOnce(int language, string word, string[] untypeable)
+    {
+        var lines = string.Join("\n", untypeable.Prepend(word).Append(word)) + "\n";
+        var inFrame = new WordServiceRig();
+        var ahead = new WordServiceRig();
+        foreach (var rig in new[] { inFrame, ahead })
+        {
+            rig.AddLists(language, 5, lines, lines);
+            rig.AddLists(language, 7, "", word + "\n");
+        }
+
+        var listsAhead = ahead.Host.Services.Get<WordListsAhead>();
+        listsAhead.Start(language);
+        listsAhead.Start(language);
+        inFrame.Dictionary.InitializeDictionary(language);
+        ahead.Dictionary.InitializeDictionary(language);
+
+        Assert.Equal(8, ahead.Resources.Requests.Count);
+        Assert.Null(listsAhead.Take(language));
+        for (var slot = 0; slot < DictionaryScript.nWordLengthCount; slot++)
+        {
+            Assert.Equal(inFrame.Dictionary.listDictionaryTemel[language][slot], ahead.Dictionary.listDictionaryTemel[language][slot]);
+            Assert.Equal(inFrame.Dictionary.hashDictionary[language][slot].Order(StringComparer.Ordinal), ahead.Dictionary.hashDictionary[language][slot].Order(StringComparer.Ordinal));
+        }
+
+        Assert.Equal(inFrame.Log.Warnings, ahead.Log.Warnings);
+        Assert.Equal(inFrame.Dictionary.dictText, ahead.Dictionary.dictText);
+        Assert.True(ahead.Dictionary.CheckWord(word, 5, language));
     }
 
     [Fact]
