@@ -12,25 +12,28 @@ public sealed class FramePresenterTests
     public void AFrameLikeTheShownOneIsNotDrawnAgainUntilSomethingDiffers()
     {
         var presenter = new FramePresenter();
-        var step = 1 / 60.0;
-        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960, step));
-        Assert.False(Record(presenter, Red, x: 10).NeedsDrawing(540, 960, step));
-        Assert.True(Record(presenter, Red, x: 12).NeedsDrawing(540, 960, step));
-        Assert.False(Record(presenter, Red, x: 12).NeedsDrawing(540, 960, step));
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960));
+        Assert.False(Record(presenter, Red, x: 10).NeedsDrawing(540, 960));
+        Assert.True(Record(presenter, Red, x: 12).NeedsDrawing(540, 960));
+        Assert.False(Record(presenter, Red, x: 12).NeedsDrawing(540, 960));
 
         var cases = new (string What, Func<FramePresenter, bool> Draws)[]
         {
-            ("a shape moved by a pixel", p => Record(p, Red, x: 11).NeedsDrawing(540, 960, step)),
-            ("another colour", p => Record(p, Red with { A = 254 }, x: 10).NeedsDrawing(540, 960, step)),
-            ("a resized window", p => Record(p, Red, x: 10).NeedsDrawing(541, 960, step)),
-            ("a forced frame (a screenshot)", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, step, force: true)),
-            ("the redraw interval", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, FramePresenter.RedrawSeconds)),
+            ("a shape moved by a pixel", p => Record(p, Red, x: 11).NeedsDrawing(540, 960)),
+            ("another colour", p => Record(p, Red with { A = 254 }, x: 10).NeedsDrawing(540, 960)),
+            ("a resized window", p => Record(p, Red, x: 10).NeedsDrawing(541, 960)),
+            ("a forced frame (a screenshot)", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, force: true)),
         };
         foreach (var (what, draws) in cases)
         {
             var fresh = new FramePresenter();
-            Record(fresh, Red, x: 10).NeedsDrawing(540, 960, step);
-            Assert.False(Record(fresh, Red, x: 10).NeedsDrawing(540, 960, step), what);
+            Record(fresh, Red, x: 10).NeedsDrawing(540, 960);
+            // However long the picture stands still.
+            for (var frame = 0; frame < 600; frame++)
+            {
+                Assert.False(Record(fresh, Red, x: 10).NeedsDrawing(540, 960), what);
+            }
+
             Assert.True(draws(fresh), what);
         }
     }

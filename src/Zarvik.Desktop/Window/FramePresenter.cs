@@ -5,17 +5,14 @@ namespace Zarvik.Desktop.Window;
 /// <summary>
 /// Decides whether a recorded frame has to be drawn: a frame whose drawing equals the one on the
 /// screen, in a window of the same size, is not drawn again and its buffers are not swapped, so a
-/// still picture costs almost nothing however it came about. It is drawn anyway every
-/// <see cref="RedrawSeconds"/>, in case the window system lost the window's contents.
+/// still picture costs almost nothing however it came about. The window asks for a frame anyway
+/// where a window system may have dropped its contents (focus gained or lost, a window restored).
 /// </summary>
 public sealed class FramePresenter
 {
-    public const double RedrawSeconds = 0.5;
-
     private DrawCommands shown = new();
     private int shownWidth = -1;
     private int shownHeight = -1;
-    private double sinceDrawn;
 
     /// <summary>The buffer to record the next frame into.</summary>
     public DrawCommands Recording { get; private set; } = new();
@@ -24,16 +21,15 @@ public sealed class FramePresenter
     /// Whether the frame just recorded must be drawn; if so it becomes the shown frame, to be submitted
     /// from <see cref="Shown"/>.
     /// </summary>
-    public bool NeedsDrawing(int width, int height, double deltaSeconds, bool force = false)
+    public bool NeedsDrawing(int width, int height, bool force = false)
     {
-        sinceDrawn += deltaSeconds;
-        if (!force && width == shownWidth && height == shownHeight && sinceDrawn < RedrawSeconds && Recording.SameAs(shown))
+        if (!force && width == shownWidth && height == shownHeight && Recording.SameAs(shown))
         {
             return false;
         }
 
         (Recording, shown) = (shown, Recording);
-        (shownWidth, shownHeight, sinceDrawn) = (width, height, 0);
+        (shownWidth, shownHeight) = (width, height);
         return true;
     }
 

@@ -35,6 +35,7 @@ public sealed class RaylibWindow : IDisposable
     private SceneEngine? shown;
     private bool closed;
     private bool focused;
+    private bool minimized;
     private int targetFps = ActiveFps;
     private (int Width, int Height) glyphsFittedFor;
 
@@ -192,21 +193,22 @@ public sealed class RaylibWindow : IDisposable
         engine.RunFrame(deltaSeconds);
         Memory?.Track();
         audio?.Update(deltaSeconds);
-        Present(engine, screenshotPath: null, deltaSeconds);
+        Present(engine, screenshotPath: null);
     }
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>
     public void SaveScreenshot(string path)
     {
         var engine = shown ?? throw new InvalidOperationException("No frame has been drawn yet");
-        Present(engine, path, deltaSeconds: 0);
+        Present(engine, path);
     }
 
     /// <summary>
     /// Records the frame and draws it, unless it looks exactly like the one on the screen; a window
-    /// that gained or lost focus is drawn again, as some window systems drop its contents then.
+    /// that gained or lost focus, or was minimised or restored, is drawn again, as some window systems
+    /// drop its contents then.
     /// </summary>
-    private void Present(SceneEngine engine, string? screenshotPath, double deltaSeconds)
+    private void Present(SceneEngine engine, string? screenshotPath)
     {
         shown = engine;
         var glyphSize = fonts.Size;
@@ -219,10 +221,10 @@ public sealed class RaylibWindow : IDisposable
         }
 
         renderer.Draw(engine, presenter.Recording);
-        var nowFocused = Raylib.IsWindowFocused();
-        var force = screenshotPath is not null || nowFocused != focused;
-        focused = nowFocused;
-        if (!presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), deltaSeconds, force))
+        var (nowFocused, nowMinimized) = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        var force = screenshotPath is not null || nowFocused != focused || nowMinimized != minimized;
+        (focused, minimized) = (nowFocused, nowMinimized);
+        if (!presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), force))
         {
             pacer.Skipped();
         }
