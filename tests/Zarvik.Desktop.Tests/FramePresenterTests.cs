@@ -39,6 +39,30 @@ public sealed class FramePresenterTests
     }
 
     [Fact]
+    public void AFrameDrawnAgainNamesThePixelsThatCanDifferFromTheShownOne()
+    {
+        var presenter = new FramePresenter();
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960));
+        Assert.Equal(ClipRect.None, presenter.Changed);
+
+        // Where the shape was and where it is now, in whole pixels.
+        Assert.True(Record(presenter, Red, x: 30.5f).NeedsDrawing(540, 960));
+        Assert.Equal(new ClipRect(10, 20, 121, 50), presenter.Changed);
+        Assert.True(Record(presenter, Red with { G = 90 }, x: 30.5f).NeedsDrawing(540, 960));
+        Assert.Equal(new ClipRect(30, 20, 101, 50), presenter.Changed);
+
+        // A shape more, a resize or a forced frame: everything.
+        Record(presenter, Red, x: 10);
+        Box(presenter.Recording, new Rectangle(0, 0, 5, 5), Red);
+        Assert.True(presenter.NeedsDrawing(540, 960));
+        Assert.Equal(ClipRect.None, presenter.Changed);
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(541, 960));
+        Assert.Equal(ClipRect.None, presenter.Changed);
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(541, 960, force: true));
+        Assert.Equal(ClipRect.None, presenter.Changed);
+    }
+
+    [Fact]
     public void ShapesOutsideTheirClipAreNotRecorded()
     {
         var frame = new DrawCommands();

@@ -47,6 +47,41 @@ public sealed class DrawCommands
     public bool SameAs(DrawCommands other) =>
         MemoryMarshal.AsBytes(items.AsSpan(0, Count)).SequenceEqual(MemoryMarshal.AsBytes(other.items.AsSpan(0, other.Count)));
 
+    /// <summary>
+    /// The pixels where this frame can differ from <paramref name="before"/>: around every command that
+    /// differs, where it was and where it is; empty when nothing differs, and
+    /// <see cref="ClipRect.None"/> (everywhere) when the frames hold different numbers of commands.
+    /// </summary>
+    public ClipRect ChangedArea(DrawCommands before)
+    {
+        if (Count != before.Count)
+        {
+            return ClipRect.None;
+        }
+
+        var (x0, y0, x1, y1) = (long.MaxValue, long.MaxValue, long.MinValue, long.MinValue);
+        for (var i = 0; i < Count; i++)
+        {
+            if (MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in items[i])).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in before.items[i]))))
+            {
+                continue;
+            }
+
+            foreach (var area in (ReadOnlySpan<ClipRect>)[items[i].Visible, before.items[i].Visible])
+            {
+                if (area.IsNone)
+                {
+                    return ClipRect.None;
+                }
+
+                (x0, y0) = (Math.Min(x0, area.X), Math.Min(y0, area.Y));
+                (x1, y1) = (Math.Max(x1, (long)area.X + area.Width), Math.Max(y1, (long)area.Y + area.Height));
+            }
+        }
+
+        return x1 < x0 ? default : new ClipRect((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+    }
+
     /// <summary>Where a recorded command draws from and to, for checking what a frame holds.</summary>
     internal (Rectangle Source, Rectangle Dest) Placement(int index) => (items[index].Source, items[index].Dest);
 
@@ -58,16 +93,27 @@ public sealed class DrawCommands
     /// Changing the clip ends a batch of shapes, so a shape that lies inside both its own clip and the
     /// one already set is drawn without changing it: the pixels are the same.
     /// </summary>
-    public void Submit()
+    /// <param name="only">
+    /// The pixels to draw, all unless given: the commands that cannot reach them are left out and the
+    /// others cut to them, so those pixels come out as in a whole frame and the rest are left as they are.
+    /// </param>
+    public void Submit(ClipRect? only = null)
     {
+        var area = only ?? ClipRect.None;
         var active = ClipRect.None;
         foreach (var i in planner.Plan(Count, new Batching(items)))
         {
             ref readonly var command = ref items[i];
             var bounds = command.Bounds;
-            if (command.Clip != active && !(command.Clip.Contains(bounds) && active.Contains(bounds)))
+            var clip = command.Clip.Intersect(area);
+            if (clip.IsEmpty || !clip.Overlaps(bounds))
             {
-                active = command.Clip;
+                continue;
+            }
+
+            if (clip != active && !(clip.Contains(bounds) && active.Contains(bounds)))
+            {
+                active = clip;
                 if (active.IsNone)
                 {
                     Raylib.EndScissorMode();
@@ -156,6 +202,9 @@ public sealed class DrawCommands
         public float Thickness;
         public int Segments;
         public ClipRect Clip;
+
+        /// <summary>The pixels the command can change: its bounds inside its clip.</summary>
+        public readonly ClipRect Visible => ClipRect.Around(Bounds).Intersect(Clip);
 
         /// <summary>Where the command can put pixels; an outline reaches its thickness beyond its rectangle.</summary>
         public readonly Rectangle Bounds => Kind == DrawKind.RoundedOutline

@@ -14,6 +14,9 @@ public sealed class FramePresenter
     private int shownWidth = -1;
     private int shownHeight = -1;
 
+    /// <summary>The pixels where the shown frame differs from the one shown before it; everywhere after a forced frame, a resize or <see cref="Invalidate"/>.</summary>
+    public ClipRect Changed { get; private set; } = ClipRect.None;
+
     /// <summary>The buffer to record the next frame into.</summary>
     public DrawCommands Recording { get; private set; } = new();
 
@@ -23,11 +26,13 @@ public sealed class FramePresenter
     /// </summary>
     public bool NeedsDrawing(int width, int height, bool force = false)
     {
-        if (!force && width == shownWidth && height == shownHeight && Recording.SameAs(shown))
+        var kept = !force && width == shownWidth && height == shownHeight;
+        if (kept && Recording.SameAs(shown))
         {
             return false;
         }
 
+        Changed = kept ? Recording.ChangedArea(shown) : ClipRect.None;
         (Recording, shown) = (shown, Recording);
         (shownWidth, shownHeight) = (width, height);
         return true;

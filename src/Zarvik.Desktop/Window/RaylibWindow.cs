@@ -29,6 +29,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly SceneRenderer renderer;
     private readonly RaylibInput input = new();
     private readonly FramePresenter presenter = new();
+    private readonly FrameCanvas canvas = new();
     private readonly FramePacer pacer;
     private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
@@ -231,7 +232,17 @@ public sealed class RaylibWindow : IDisposable
         else
         {
             Raylib.BeginDrawing();
-            presenter.Shown.Submit();
+            var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+            {
+                canvas.Present(presenter.Shown, presenter.Changed, width, height);
+            }
+            else
+            {
+                // A drawing area counted in points (macOS) is drawn whole, as the canvas holds pixels.
+                presenter.Shown.Submit();
+            }
+
             if (screenshotPath is not null)
             {
                 Screenshot.Save(screenshotPath);
@@ -253,6 +264,7 @@ public sealed class RaylibWindow : IDisposable
 
         closed = true;
         audio?.Dispose();
+        canvas.Dispose();
         sprites.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
