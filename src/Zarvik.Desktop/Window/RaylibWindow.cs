@@ -96,7 +96,10 @@ public sealed class RaylibWindow : IDisposable
 
     public FontSet Fonts => fonts;
 
-    /// <summary>Runs after every presented frame, with the engine whose frame it was.</summary>
+    /// <summary>Whether the last frame was drawn, not skipped as equal to the one on the screen.</summary>
+    public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>Runs after every frame, drawn or not, with the engine whose frame it was.</summary>
     public Action<SceneEngine>? FramePresented { get; set; }
 
     /// <summary>Gives the engine the window's sound output, unless it already has one, and the system's clipboard.</summary>
@@ -225,7 +228,8 @@ public sealed class RaylibWindow : IDisposable
         var (nowFocused, nowMinimized) = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         var force = screenshotPath is not null || nowFocused != focused || nowMinimized != minimized;
         (focused, minimized) = (nowFocused, nowMinimized);
-        if (!presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), force))
+        LastFrameDrawn = presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), force);
+        if (!LastFrameDrawn)
         {
             pacer.Skipped();
         }
