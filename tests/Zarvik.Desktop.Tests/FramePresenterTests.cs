@@ -42,24 +42,27 @@ public sealed class FramePresenterTests
     public void AFrameDrawnAgainNamesThePixelsThatCanDifferFromTheShownOne()
     {
         var presenter = new FramePresenter();
+        var everything = new[] { ClipRect.None };
         Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960));
-        Assert.Equal(ClipRect.None, presenter.Changed);
+        Assert.Equal(everything, presenter.Changed.ToArray());
 
         // Where the shape was and where it is now, in whole pixels.
         Assert.True(Record(presenter, Red, x: 30.5f).NeedsDrawing(540, 960));
-        Assert.Equal(new ClipRect(10, 20, 121, 50), presenter.Changed);
+        Assert.Equal([new ClipRect(10, 20, 121, 50)], presenter.Changed.ToArray());
         Assert.True(Record(presenter, Red with { G = 90 }, x: 30.5f).NeedsDrawing(540, 960));
-        Assert.Equal(new ClipRect(30, 20, 101, 50), presenter.Changed);
+        Assert.Equal([new ClipRect(30, 20, 101, 50)], presenter.Changed.ToArray());
 
-        // A shape more, a resize or a forced frame: everything.
+        // A shape more, far from the one that moved: both, apart.
         Record(presenter, Red, x: 10);
-        Box(presenter.Recording, new Rectangle(0, 0, 5, 5), Red);
+        Box(presenter.Recording, new Rectangle(400, 800, 5, 5), Red);
         Assert.True(presenter.NeedsDrawing(540, 960));
-        Assert.Equal(ClipRect.None, presenter.Changed);
+        Assert.Equal([new ClipRect(10, 20, 121, 50), new ClipRect(400, 800, 5, 5)], presenter.Changed.ToArray());
+
+        // A resize or a forced frame: everything.
         Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(541, 960));
-        Assert.Equal(ClipRect.None, presenter.Changed);
+        Assert.Equal(everything, presenter.Changed.ToArray());
         Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(541, 960, force: true));
-        Assert.Equal(ClipRect.None, presenter.Changed);
+        Assert.Equal(everything, presenter.Changed.ToArray());
     }
 
     [Fact]

@@ -48,39 +48,108 @@ public sealed class DrawCommands
         MemoryMarshal.AsBytes(items.AsSpan(0, Count)).SequenceEqual(MemoryMarshal.AsBytes(other.items.AsSpan(0, other.Count)));
 
     /// <summary>
-    /// The pixels where this frame can differ from <paramref name="before"/>: around every command that
-    /// differs, where it was and where it is; empty when nothing differs, and
-    /// <see cref="ClipRect.None"/> (everywhere) when the frames hold different numbers of commands.
+    /// Where this frame's pixels can differ from those of <paramref name="before"/>, as at most
+    /// <paramref name="areas"/>' length rectangles (each around changes lying close together): around
+    /// every command that differs, where it was and where it is. Frames of different lengths are
+    /// compared from both ends, and everything between the first and the last difference counts as
+    /// changed. Returns how many rectangles it wrote (0: nothing differs), or -1 for everywhere.
     /// </summary>
-    public ClipRect ChangedArea(DrawCommands before)
+    public int ChangedAreas(DrawCommands before, Span<ClipRect> areas)
     {
-        if (Count != before.Count)
+        var shorter = Math.Min(Count, before.Count);
+        var first = 0;
+        while (first < shorter && Same(items[first], before.items[first]))
         {
-            return ClipRect.None;
+            first++;
         }
 
-        var (x0, y0, x1, y1) = (long.MaxValue, long.MaxValue, long.MinValue, long.MinValue);
-        for (var i = 0; i < Count; i++)
+        var last = 0;
+        while (last < shorter - first && Same(items[Count - 1 - last], before.items[before.Count - 1 - last]))
         {
-            if (MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in items[i])).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in before.items[i]))))
+            last++;
+        }
+
+        var count = 0;
+        var aligned = Count == before.Count;
+        for (var i = first; i < Count - last; i++)
+        {
+            if (aligned && Same(items[i], before.items[i]))
             {
                 continue;
             }
 
-            foreach (var area in (ReadOnlySpan<ClipRect>)[items[i].Visible, before.items[i].Visible])
+            if (items[i].Visible.IsNone || (aligned && before.items[i].Visible.IsNone))
             {
-                if (area.IsNone)
-                {
-                    return ClipRect.None;
-                }
+                return -1;
+            }
 
-                (x0, y0) = (Math.Min(x0, area.X), Math.Min(y0, area.Y));
-                (x1, y1) = (Math.Max(x1, (long)area.X + area.Width), Math.Max(y1, (long)area.Y + area.Height));
+            count = Merge(areas, count, items[i].Visible);
+            if (aligned)
+            {
+                count = Merge(areas, count, before.items[i].Visible);
             }
         }
 
-        return x1 < x0 ? default : new ClipRect((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+        for (var i = first; !aligned && i < before.Count - last; i++)
+        {
+            if (before.items[i].Visible.IsNone)
+            {
+                return -1;
+            }
+
+            count = Merge(areas, count, before.items[i].Visible);
+        }
+
+        return count;
     }
+
+    /// <summary>Adds the area to the rectangles: as one more while there is room, else into the one it grows least.</summary>
+    private static int Merge(Span<ClipRect> areas, int count, ClipRect area)
+    {
+        if (area.IsEmpty)
+        {
+            return count;
+        }
+
+        var best = -1;
+        var growth = long.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var grown = Union(areas[i], area);
+            var more = Area(grown) - Area(areas[i]) - Area(area);
+            if (more <= 0)
+            {
+                areas[i] = grown;
+                return count;
+            }
+
+            if (more < growth)
+            {
+                (best, growth) = (i, more);
+            }
+        }
+
+        if (count < areas.Length)
+        {
+            areas[count] = area;
+            return count + 1;
+        }
+
+        areas[best] = Union(areas[best], area);
+        return count;
+    }
+
+    private static ClipRect Union(ClipRect a, ClipRect b)
+    {
+        var (x0, y0) = (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+        var (x1, y1) = (Math.Max(a.X + a.Width, b.X + b.Width), Math.Max(a.Y + a.Height, b.Y + b.Height));
+        return new ClipRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static long Area(ClipRect r) => (long)r.Width * r.Height;
+
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
 
     /// <summary>Where a recorded command draws from and to, for checking what a frame holds.</summary>
     internal (Rectangle Source, Rectangle Dest) Placement(int index) => (items[index].Source, items[index].Dest);
@@ -93,13 +162,14 @@ public sealed class DrawCommands
     /// Changing the clip ends a batch of shapes, so a shape that lies inside both its own clip and the
     /// one already set is drawn without changing it: the pixels are the same.
     /// </summary>
-    /// <param name="only">
-    /// The pixels to draw, all unless given: the commands that cannot reach them are left out and the
-    /// others cut to them, so those pixels come out as in a whole frame and the rest are left as they are.
-    /// </param>
-    public void Submit(ClipRect? only = null)
+    public void Submit() => Submit(ClipRect.None);
+
+    /// <summary>
+    /// Sends only what reaches <paramref name="area"/>, cut to it: those pixels come out as in a whole
+    /// frame, and the rest are left as they are.
+    /// </summary>
+    public void Submit(ClipRect area)
     {
-        var area = only ?? ClipRect.None;
         var active = ClipRect.None;
         foreach (var i in planner.Plan(Count, new Batching(items)))
         {

@@ -14,8 +14,18 @@ public sealed class FramePresenter
     private int shownWidth = -1;
     private int shownHeight = -1;
 
-    /// <summary>The pixels where the shown frame differs from the one shown before it; everywhere after a forced frame, a resize or <see cref="Invalidate"/>.</summary>
-    public ClipRect Changed { get; private set; } = ClipRect.None;
+    /// <summary>How many rectangles the changes of a frame are gathered in, at most.</summary>
+    public const int MaxChangedAreas = 4;
+
+    private static readonly ClipRect[] Everything = [ClipRect.None];
+    private readonly ClipRect[] changed = new ClipRect[MaxChangedAreas];
+    private int changedCount = -1;
+
+    /// <summary>
+    /// Where the shown frame differs from the one shown before it, in a few rectangles; everything
+    /// (<see cref="ClipRect.None"/>) after a forced frame, a resize or <see cref="Invalidate"/>.
+    /// </summary>
+    public ReadOnlySpan<ClipRect> Changed => changedCount < 0 ? Everything : changed.AsSpan(0, changedCount);
 
     /// <summary>The buffer to record the next frame into.</summary>
     public DrawCommands Recording { get; private set; } = new();
@@ -32,7 +42,7 @@ public sealed class FramePresenter
             return false;
         }
 
-        Changed = kept ? Recording.ChangedArea(shown) : ClipRect.None;
+        changedCount = kept ? Recording.ChangedAreas(shown, changed) : -1;
         (Recording, shown) = (shown, Recording);
         (shownWidth, shownHeight) = (width, height);
         return true;

@@ -96,6 +96,12 @@ public sealed class RaylibWindow : IDisposable
 
     public FontSet Fonts => fonts;
 
+    /// <summary>The window's picture kept between frames.</summary>
+    internal FrameCanvas Canvas => canvas;
+
+    /// <summary>What the last drawn frame changed.</summary>
+    internal FramePresenter Presenter => presenter;
+
     /// <summary>Whether the last frame was drawn, not skipped as equal to the one on the screen.</summary>
     public bool LastFrameDrawn { get; private set; }
 
