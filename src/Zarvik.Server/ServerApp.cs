@@ -1,5 +1,4 @@
-using Zarvik.Platform;
-using Zarvik.Platform.Local;
+using Zarvik.Core.GamesServices;
 using Zarvik.Server.Api;
 using Zarvik.Server.Games;
 using Zarvik.Server.Players;
@@ -44,7 +43,7 @@ public sealed class ServerApp
         services.AddSingleton(provider => provider.GetRequiredService<ServerSettings>().CreateEngine());
         services.AddSingleton<IServerStore>(provider => new SqlStore(provider.GetRequiredService<SqlEngine>()));
         services.AddSingleton(TimeProvider.System);
-        services.AddSingleton(_ => GamesServicesCatalog.Create(BuildSettings.LoadEmbedded().GameServiceIds));
+        services.AddSingleton(_ => GamesServicesCatalog.Create(GameServiceIdentifiers.LoadEmbedded()));
         services.AddSingleton<AchievementRules>();
         services.AddSingleton<WordLists>();
         services.AddSingleton<RankedDailyWords>();

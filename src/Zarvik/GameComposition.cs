@@ -72,6 +72,11 @@ public static class GameComposition
         services.Register(s =>
         {
             var statistics = new StatisticsFile(data, s.Get<IAppLog>(), s.Get<IClock>(), s.Get<IFileTypes>());
+            if (!statistics.HasDailyPart)
+            {
+                statistics.Book.CountEarlierResults(s.Get<DailyChallenge>().Record.Results);
+            }
+
             statistics.AttachTo(engine);
             return statistics.Book;
         });

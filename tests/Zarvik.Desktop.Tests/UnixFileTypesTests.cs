@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zarvik.Core.GamesServices;
 using Zarvik.Desktop.Platform;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
+using Zarvik.Server.Storage;
 using Zarvik.Server.Tests.Hosting;
 
 namespace Zarvik.Server.Tests;
@@ -65,6 +66,30 @@ public abstract class AchievementTests(IDatabaseSource databases) : ServiceTests
     }
 
     [EngineFact]
+    public async Task OnlyAPlayersNewestRequestKeysAreRememberedAndThoseStillCountOnce()
+    {
+        using var player = await Service.NewPlayerAsync();
+        using var other = await Service.NewPlayerAsync();
+        var store = new SqlStore(Service.Engine, keptRequestKeys: 3);
+        var start = new DateTimeOffset(2026, 12, 31, 12, 0, 0, TimeSpan.Zero);
+        async Task<int> SendAsync(TestPlayer who, string key, int minute) =>
+            (await store.ChangeAchievementAsync(who.Id, "ZKach26", key, start.AddMinutes(minute), a => a with { Steps = a.Steps + 1 }, default)).Steps;
+
+        await SendAsync(other, "k1", 0);
+        for (var i = 1; i <= 6; i++)
+        {
+            await SendAsync(player, $"k{i}", i);
+        }
+
+        Assert.Equal(6, await SendAsync(player, "k6", 7));
+        Assert.Equal(6, await SendAsync(player, "k4", 8));
+        Assert.Equal(7, await SendAsync(player, "k1", 9));
+        Assert.Equal(1, await SendAsync(other, "k1", 10));
+        Assert.Equal(["k1", "k5", "k6"], await KeysOfAsync(player.Id));
+        Assert.Equal(["k1"], await KeysOfAsync(other.Id));
+    }
+
+    [EngineFact]
     public async Task IncrementsSentAtOnceAreAllCounted()
     {
         using var player = await Service.NewPlayerAsync();
@@ -103,4 +128,7 @@ public abstract class AchievementTests(IDatabaseSource databases) : ServiceTests
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         return await response.Content.ReadFromJsonAsync<JsonElement>();
     }
+
+    private Task<List<string>> KeysOfAsync(string playerId) =>
+        RawSql.TextsAsync(Service.Engine, "SELECT request_key FROM applied_requests WHERE player_id = @player ORDER BY request_key", "player", playerId);
 }

@@ -32,3 +32,8 @@ public sealed class SqliteDailyTests() : DailyTests(new SqliteDatabases());
 
 [Collection(PostgresCollection.Name)]
 public sealed class PostgresDailyTests(PostgresCluster cluster) : DailyTests(new PostgresDatabases(cluster)), IRunsOnPostgres;
+
+public sealed class SqliteReplicaProcessTests() : ReplicaProcessTests(new SqliteDatabases());
+
+[Collection(PostgresCollection.Name)]
+public sealed class PostgresReplicaProcessTests(PostgresCluster cluster) : ReplicaProcessTests(new PostgresDatabases(cluster)), IRunsOnPostgres;

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
+using Microsoft.Extensions.Configuration;
 using Zarvik.Server.Storage;
 using Zarvik.Server.Tests.Hosting;
 
@@ -24,6 +25,34 @@ public abstract class OperationTests(IDatabaseSource databases) : ServiceTests(d
         {
             await store.DisposeAsync();
         }
+    }
+
+    [EngineFact]
+    public async Task ADatabaseOfTheVersionBeforeKeepsItsRequestKeysThroughTheUpgradeAndForgetsThemFirst()
+    {
+        var old = await Databases.NewDatabaseAsync();
+        var oldEngine = ServerSettings.From(new ConfigurationBuilder().AddInMemoryCollection(old).Build()).CreateEngine();
+        await RawSql.RunAsync(oldEngine, "CREATE TABLE schema_version (version BIGINT NOT NULL)");
+        foreach (var statement in Migrations.Versions[0].Concat(Migrations.Versions[1]))
+        {
+            await RawSql.RunAsync(oldEngine, statement);
+        }
+
+        await RawSql.RunAsync(oldEngine, "INSERT INTO schema_version (version) VALUES (2)");
+        await RawSql.RunAsync(oldEngine, "INSERT INTO players (id, token_hash, friend_code, name, created_at) VALUES ('p1', 'hash', 'FRIEND', NULL, 0)");
+        await RawSql.RunAsync(oldEngine, "INSERT INTO applied_requests (player_id, request_key) VALUES ('p1', 'old')");
+
+        await using var upgraded = new TestService(old);
+        _ = upgraded.Server;
+        var store = new SqlStore(upgraded.Engine, keptRequestKeys: 2);
+        async Task<int> SendAsync(string key) =>
+            (await store.ChangeAchievementAsync("p1", "ZKach26", key, upgraded.Clock.GetUtcNow(), a => a with { Steps = a.Steps + 1 }, default)).Steps;
+
+        Assert.Equal(Migrations.Latest, await upgraded.Store.SchemaVersionAsync(default));
+        Assert.Equal(0, await SendAsync("old"));
+        Assert.Equal(1, await SendAsync("new-1"));
+        Assert.Equal(2, await SendAsync("new-2"));
+        Assert.Equal(3, await SendAsync("old"));
     }
 
     [EngineFact]

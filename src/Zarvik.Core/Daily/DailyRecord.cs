@@ -1,8 +1,8 @@
 namespace Zarvik.Core.Daily;
 
 /// <summary>
-/// The day's results of every cell, and the daily streaks they make: consecutive UTC days with a result
-/// of the cell. Only today's first game records a result; practice, archive and custom games never do.
+/// The day's results of every cell. Only today's first game records a result; practice, archive and
+/// custom games never do. The streaks the results make are counted by the daily statistics.
 /// </summary>
 public sealed class DailyRecord
 {
@@ -57,34 +57,4 @@ public sealed class DailyRecord
 
     /// <summary>The result of a game already kept for its day, made final: the game was continued after it.</summary>
     public void Replace(DailyResult result) => results[(result.Day, result.Cell)] = result;
-
-    /// <summary>The streak that is still alive today: it ends today, or yesterday while today is not played yet.</summary>
-    public int CurrentStreak(DailyCell cell, DateOnly today)
-    {
-        var day = results.ContainsKey((today, cell)) ? today : today.AddDays(-1);
-        var streak = 0;
-        while (day > DateOnly.MinValue && results.ContainsKey((day, cell)))
-        {
-            streak++;
-            day = day.AddDays(-1);
-        }
-
-        return streak;
-    }
-
-    /// <summary>The longest run of consecutive days with a result, up to today: results dated later do not count.</summary>
-    public int BestStreak(DailyCell cell, DateOnly today)
-    {
-        var best = 0;
-        var run = 0;
-        var last = DateOnly.MinValue;
-        foreach (var day in results.Keys.Where(key => key.Cell == cell && key.Day <= today).Select(key => key.Day).Order())
-        {
-            run = run > 0 && day.DayNumber == last.DayNumber + 1 ? run + 1 : 1;
-            best = Math.Max(best, run);
-            last = day;
-        }
-
-        return best;
-    }
 }

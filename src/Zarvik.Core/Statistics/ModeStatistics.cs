@@ -49,7 +49,7 @@ public sealed class ModeStatistics
     internal void AddSolvedWord(int guessesUsed, bool counted, bool firstGuessStreak)
     {
         WordsSolved = Add(WordsSolved, 1);
-        var slot = Math.Clamp(guessesUsed, 1, MaxGuesses) - 1;
+        var slot = GuessSlot(guessesUsed);
         guesses[slot] = Add(guesses[slot], 1);
         if (counted)
         {
@@ -70,7 +70,10 @@ public sealed class ModeStatistics
         }
     }
 
+    /// <summary>The element of <see cref="Guesses"/> that a word solved with that many guesses counts in.</summary>
+    internal static int GuessSlot(int guessesUsed) => Math.Clamp(guessesUsed, 1, MaxGuesses) - 1;
+
     internal void SetGuesses(int slot, int count) => guesses[slot] = count;
 
-    private static int Add(int value, int step) => value > int.MaxValue - step ? int.MaxValue : value + step;
+    internal static int Add(int value, int step) => value > int.MaxValue - step ? int.MaxValue : value + step;
 }

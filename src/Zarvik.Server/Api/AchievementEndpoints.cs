@@ -1,4 +1,4 @@
-using Zarvik.Platform.Local;
+using Zarvik.Core.GamesServices;
 using Zarvik.Server.Games;
 using Zarvik.Server.Storage;
 
@@ -64,9 +64,10 @@ public static class AchievementEndpoints
         }
 
         var refused = false;
-        var changed = await store.ChangeAchievementAsync(player.Id, id, key, stored =>
+        var now = clock.GetUtcNow();
+        var changed = await store.ChangeAchievementAsync(player.Id, id, key, now, stored =>
         {
-            var next = rules.Apply(stored, report, clock.GetUtcNow());
+            var next = rules.Apply(stored, report, now);
             refused = next is null;
             return next ?? stored;
         }, context.RequestAborted);

@@ -1,4 +1,4 @@
-using Zarvik.Platform.Local;
+using Zarvik.Core.GamesServices;
 using Zarvik.Server.Games;
 using Zarvik.Server.Storage;
 

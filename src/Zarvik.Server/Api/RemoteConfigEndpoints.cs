@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Zarvik.Core.Online;
 using Zarvik.Server.Storage;
 
 namespace Zarvik.Server.Api;
@@ -11,7 +12,7 @@ namespace Zarvik.Server.Api;
 public static class RemoteConfigEndpoints
 {
     /// <summary>The largest document the game reads.</summary>
-    public const int MaxDocumentBytes = Zarvik.Platform.Local.LocalRemoteConfig.MaxDocumentBytes;
+    public const int MaxDocumentBytes = RemoteSettingsDocument.MaxBytes;
 
     public const string EmptyDocument = "{}";
 

@@ -1,4 +1,4 @@
-using Zarvik.Platform.Local;
+using Zarvik.Core.GamesServices;
 using Zarvik.Server.Storage;
 
 namespace Zarvik.Server.Games;

@@ -1,4 +1,4 @@
-using Zarvik.Platform.Local;
+using Zarvik.Core.GamesServices;
 
 namespace Zarvik.Server.Games;
 

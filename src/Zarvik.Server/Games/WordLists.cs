@@ -1,11 +1,10 @@
 using System.Collections.Concurrent;
 using Zarvik.Core.Words;
-using Zarvik.Platform;
 
 namespace Zarvik.Server.Games;
 
 /// <summary>
-/// The game's own word lists, read from its assembly once per language: the full lists judge what
+/// The game's own word lists, embedded from its resources and read once per language: the full lists judge what
 /// counts as a word, the core lists are where the daily words come from.
 /// </summary>
 public sealed class WordLists : IWordCheck
@@ -38,7 +37,7 @@ public sealed class WordLists : IWordCheck
 
     private static IEnumerable<string> Read(string resource)
     {
-        using var stream = typeof(BuildSettings).Assembly.GetManifestResourceStream(resource);
+        using var stream = typeof(WordLists).Assembly.GetManifestResourceStream(resource);
         if (stream is null)
         {
             return [];

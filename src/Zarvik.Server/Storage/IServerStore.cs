@@ -55,9 +55,10 @@ public interface IServerStore
 
     /// <summary>
     /// Changes one achievement under a lock on its row. With a request key the change happens at
-    /// most once: a key seen before leaves the standing as it is.
+    /// most once: a key seen before leaves the standing as it is. Only a player's newest keys are
+    /// remembered, so the keys do not grow without end.
     /// </summary>
-    Task<StoredAchievement> ChangeAchievementAsync(string playerId, string achievementId, string? requestKey, Func<StoredAchievement, StoredAchievement> change, CancellationToken cancel);
+    Task<StoredAchievement> ChangeAchievementAsync(string playerId, string achievementId, string? requestKey, DateTimeOffset at, Func<StoredAchievement, StoredAchievement> change, CancellationToken cancel);
 
     Task<IReadOnlyList<StoredAchievement>> AchievementsAsync(string playerId, CancellationToken cancel);
 

@@ -68,6 +68,11 @@ public static class Migrations
             """,
             "CREATE INDEX daily_in_rank_order ON daily_attempts (day, language, length, words_solved DESC, points DESC)",
         ],
+        [
+            // Keys kept before this version count as the oldest, so they are the first to go.
+            "ALTER TABLE applied_requests ADD COLUMN applied_at BIGINT NOT NULL DEFAULT 0",
+            "CREATE INDEX applied_requests_by_age ON applied_requests (player_id, applied_at)",
+        ],
     ];
 
     public static int Latest => Versions.Count;

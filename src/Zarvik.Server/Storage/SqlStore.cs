@@ -4,8 +4,15 @@ using System.Globalization;
 namespace Zarvik.Server.Storage;
 
 /// <summary>The store on a SQL engine: parameterised statements only, one transaction per call.</summary>
-public sealed class SqlStore(SqlEngine engine) : IServerStore
+/// <param name="keptRequestKeys">How many of a player's newest request keys are remembered.</param>
+public sealed class SqlStore(SqlEngine engine, int keptRequestKeys = SqlStore.KeptRequestKeys) : IServerStore
 {
+    /// <summary>
+    /// The game sends its reports in order and stops at the first without an answer, so a report
+    /// sent again is always among its newest few; this lies far beyond the 1,000 its outbox holds.
+    /// </summary>
+    public const int KeptRequestKeys = 5000;
+
     private const string RankOrder = "s.rank_key DESC, s.achieved_at, s.player_id";
     private const string EntryColumns = "s.player_id, p.name, p.friend_code, s.score, s.rank_key";
     private const string EntryTables = "scores s JOIN players p ON p.id = s.player_id";
@@ -134,7 +141,7 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
         return entries.Count == 0 ? null : entries[0];
     }
 
-    public Task<StoredAchievement> ChangeAchievementAsync(string playerId, string achievementId, string? requestKey, Func<StoredAchievement, StoredAchievement> change, CancellationToken cancel) =>
+    public Task<StoredAchievement> ChangeAchievementAsync(string playerId, string achievementId, string? requestKey, DateTimeOffset at, Func<StoredAchievement, StoredAchievement> change, CancellationToken cancel) =>
         WriteAsync(async (connection, transaction) =>
     {
         var parameters = new (string, object?)[] { ("player", playerId), ("id", achievementId) };
@@ -145,8 +152,13 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
             "SELECT achievement, steps, revealed, unlocked_at FROM achievements WHERE player_id = @player AND achievement = @id" + engine.RowLock,
             cancel, parameters))[0];
         var fresh = requestKey is null || await ExecuteAsync(connection, transaction,
-            "INSERT INTO applied_requests (player_id, request_key) VALUES (@player, @key) ON CONFLICT DO NOTHING",
-            cancel, ("player", playerId), ("key", requestKey)) == 1;
+            "INSERT INTO applied_requests (player_id, request_key, applied_at) VALUES (@player, @key, @at) ON CONFLICT DO NOTHING",
+            cancel, ("player", playerId), ("key", requestKey), ("at", at.ToUnixTimeMilliseconds())) == 1;
+        if (fresh && requestKey is not null)
+        {
+            await ForgetOldRequestKeysAsync(connection, transaction, playerId, cancel);
+        }
+
         var changed = fresh ? change(stored) : stored;
         if (changed != stored)
         {
@@ -158,6 +170,16 @@ public sealed class SqlStore(SqlEngine engine) : IServerStore
 
         return changed;
     }, cancel);
+
+    /// <summary>Deletes the player's request keys older than the newest ones kept.</summary>
+    private Task<int> ForgetOldRequestKeysAsync(DbConnection connection, DbTransaction transaction, string playerId, CancellationToken cancel) =>
+        ExecuteAsync(connection, transaction,
+            """
+            DELETE FROM applied_requests WHERE player_id = @player AND applied_at < (
+                SELECT applied_at FROM applied_requests WHERE player_id = @player
+                ORDER BY applied_at DESC LIMIT 1 OFFSET @newestKept)
+            """,
+            cancel, ("player", playerId), ("newestKept", (long)keptRequestKeys - 1));
 
     public async Task<IReadOnlyList<StoredAchievement>> AchievementsAsync(string playerId, CancellationToken cancel)
     {

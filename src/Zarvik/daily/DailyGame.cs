@@ -49,8 +49,8 @@ public sealed class DailyGame
         return Words.Next(length);
     }
 
-    /// <summary>The current daily streak of the cell.</summary>
-    public int Streak => challenge.Record.CurrentStreak(Cell, challenge.Today);
+    /// <summary>Whether the game plays the day's shared words, so that the daily statistics count it.</summary>
+    public bool SharedWords => Kind != DailyKind.Custom;
 
     /// <summary>
     /// A word ended (solved, lost or continued): it joins the share text. A lost word told again after
@@ -73,22 +73,23 @@ public sealed class DailyGame
     /// The game's results are in: the day's result is kept when the game began as one and the clock
     /// still allows it. A game continued after a lost word keeps its later, final results.
     /// </summary>
-    public void Finished(int wordsSolved, int points)
+    /// <returns>The day's result kept or made final; null when the game keeps none.</returns>
+    public DailyResult? Finished(int wordsSolved, int points)
     {
         if (Kind != DailyKind.Result)
         {
-            return;
+            return null;
         }
 
         var result = new DailyResult(Day, Cell, wordsSolved, points);
         if (recorded)
         {
             challenge.Update(result);
+            return result;
         }
-        else
-        {
-            recorded = challenge.Keep(result);
-        }
+
+        recorded = challenge.Keep(result);
+        return recorded ? result : null;
     }
 
     public string ShareText(int wordsSolved, int points, ShareLabels labels, bool plainText) =>

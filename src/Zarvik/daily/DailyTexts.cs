@@ -16,6 +16,10 @@ public static class DailyTexts
     public const string Copied = "Daily.Copied";
     public const string PlainTextOption = "Daily.PlainTextOption";
     public const string Streak = "Daily.Streak";
+    public const string BestStreak = "Daily.BestStreak";
+    public const string DaysPlayed = "Daily.DaysPlayed";
+    public const string TodayWords = "Daily.TodayWords";
+    public const string TodayPoints = "Daily.TodayPoints";
     public const string Letters = "Daily.Letters";
     public const string WordsSolved = "Daily.WordsSolved";
     public const string Points = "Daily.Points";

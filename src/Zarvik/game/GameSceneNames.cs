@@ -31,6 +31,9 @@ public static class GameSceneNames
     public const string GameContext = "GameContext";
     public const string GameContextSide = "GameContextSide";
     public const string GameStatistics = "GameStatistics";
+
+    /// <summary>The left side canvas's card of a daily game's figures, under the game's context.</summary>
+    public const string GameDaily = "GameDaily";
     public const string GameStatisticsSide = "GameStatisticsSide";
     public const string ImageClick = "ImageClick";
     public const string ImageTime = "ImageTime";
@@ -44,6 +47,7 @@ public static class GameSceneNames
     public const string TextPointsFloat = "TextPointsFloat";
     public const string TextPuanEnd = "TextPuanEnd";
     public const string TextRekorEnd = "TextRekorEnd";
+    public const string TextNewBestEnd = "TextNewBestEnd";
     public const string TextSamePosEnd = "TextSamePosEnd";
     public const string TextTimeLeft = "TextTimeLeft";
     public const string TextTutorial = "TextTutorial";

@@ -46,6 +46,7 @@ public static class GameScenePanels
         UiKit.AddImage(points, Sprites.Pill, Theme.AccentSoft);
         UiKit.Label(GameSceneNames.TextPuanEnd, points, 0, 0, 220, 76, "0", 56, Theme.Text, bold: true);
         UiKit.Label(GameSceneNames.TextRekorEnd, card, 0, 25, 420, 40, "", Theme.BodySize, Theme.TextMuted);
+        main.itsTextNewBest = UiKit.Label(GameSceneNames.TextNewBestEnd, card, 0, -12, 420, 32, "", Theme.SmallSize + 2, Theme.Warning, bold: true);
 
         var row = UiKit.Box(EndPanelLook.ContinueRowName, card, 0, -70, CardWidth, EndPanelLook.ContinueRowHeight);
         var cont = UiKit.Box(GameSceneNames.ButtonWatchAdEnd, row, -150, 0, 72, 72);

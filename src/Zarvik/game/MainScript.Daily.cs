@@ -1,4 +1,5 @@
 using Zarvik.Core.Daily;
+using Zarvik.Core.Statistics;
 using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
@@ -58,7 +59,11 @@ public sealed partial class MainScript
         }
 
         daily.WordEnded(Round.Board);
-        daily.Finished(nWordSuccessCount, nScore);
+        if (daily.Finished(nWordSuccessCount, nScore) is { } result)
+        {
+            Tally.DailyResultKept(result);
+        }
+
         if (itsDailyEndCard is null)
         {
             return;
@@ -68,7 +73,7 @@ public sealed partial class MainScript
         var tag = DailyTexts.Tag(Texts, daily.Kind, nLanguage);
         if (itsTextDailyEnd is not null)
         {
-            var streak = daily.Streak;
+            var streak = DailyStatisticsOf(daily.Cell).CurrentStreak(daily.Day);
             itsTextDailyEnd.Text = DailyTexts.Of(Texts, DailyTexts.Title, nLanguage) + " " + DailyDate.Text(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
                 + "\n" + StatisticsTexts.Number(nWordSuccessCount) + " " + DailyTexts.Of(Texts, DailyTexts.WordsSolved, nLanguage)
                 + " – " + StatisticsTexts.Number(nScore) + " " + DailyTexts.Of(Texts, DailyTexts.Points, nLanguage)
@@ -80,6 +85,10 @@ public sealed partial class MainScript
             itsTextShareButton.Text = DailyTexts.Of(Texts, DailyTexts.Share, nLanguage);
         }
     }
+
+    /// <summary>The daily statistics of a cell, as the statistics screen and the side panels show them.</summary>
+    internal DailyStatistics DailyStatisticsOf(DailyCell cell) =>
+        Engine.Services.TryGet<StatisticsBook>()?.DailyOf(cell) ?? new DailyStatistics();
 
     /// <summary>Copies the daily game's result for a chat message, and says so on the button.</summary>
     public void ClickShareButton()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Engine.Ui;
 using Zarvik.Prefs;
 using Zarvik.Words;
 
@@ -8,6 +9,12 @@ public sealed partial class MainScript
 {
     private static readonly Action<bool> IgnoreResult = static _ => { };
 
+    /// <summary>The end panel's note that the game beat the record kept before it; empty otherwise.</summary>
+    public TextLabel? itsTextNewBest;
+
+    /// <summary>The game in play beat the record kept before it: at its first recording, or a later one after a continue.</summary>
+    private bool recordBeaten;
+
     /// <summary>Updates the record, fills the end panel's labels and posts the game to the leaderboards.</summary>
     public void ScoreOperations()
     {
@@ -15,9 +22,19 @@ public sealed partial class MainScript
         var solved = nWordSuccessCount;
         Tally.GameRecorded(score);
         RecordDaily();
-        if (scrambled is not null && score >= scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal))
+        if (scrambled is not null)
         {
-            scrambled.PutToPlayerPrefs(PrefKeys.nHighScoreGlobal, score);
+            var before = scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal);
+            recordBeaten |= score > before;
+            if (score >= before)
+            {
+                scrambled.PutToPlayerPrefs(PrefKeys.nHighScoreGlobal, score);
+            }
+        }
+
+        if (itsTextNewBest is not null)
+        {
+            itsTextNewBest.Text = recordBeaten ? Text(TextRow.NewBest) : "";
         }
 
         if (itsTextPuan is not null)

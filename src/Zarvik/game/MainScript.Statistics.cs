@@ -10,10 +10,10 @@ public sealed partial class MainScript
     /// <summary>The statistics screen, opened over the end panel; the game waits on the end panel meanwhile.</summary>
     public StatisticsPanel? itsStatisticsPanel;
 
-    /// <summary>The end panel's statistics button: the statistics of the game that just ended.</summary>
+    /// <summary>The end panel's statistics button: the statistics of the game that just ended, its words standing out, at the daily figures after a daily game.</summary>
     public void ClickStatisticsButton()
     {
         PlaySound(acBeep);
-        itsStatisticsPanel?.Open(Tally.Key ?? StatisticsKey.Of(nLanguage, nWordLength, nMixMode));
+        itsStatisticsPanel?.Open(Tally.Key ?? StatisticsKey.Of(nLanguage, nWordLength, nMixMode), Tally.Key is null ? null : Tally.GameGuesses, atDaily: Daily is { SharedWords: true });
     }
 }

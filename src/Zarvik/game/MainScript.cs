@@ -428,6 +428,7 @@ public sealed partial class MainScript : Behaviour
     private void BeginGame()
     {
         secretWords = wordSource?.BeginGame(nLanguage);
+        recordBeaten = false;
         BeginTally();
     }
 
@@ -436,7 +437,7 @@ public sealed partial class MainScript : Behaviour
     {
         if (!bInTutorial)
         {
-            Tally.BeginGame(StatisticsKey.Of(nLanguage, nWordLength, nMixMode));
+            Tally.BeginGame(StatisticsKey.Of(nLanguage, nWordLength, nMixMode), Daily is { SharedWords: true } daily ? daily.Cell : null);
         }
     }
 

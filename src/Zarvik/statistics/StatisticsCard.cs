@@ -12,6 +12,8 @@ public sealed class StatisticsCard
 {
     private const float ViewWidth = SideCanvas.Width - 80;
     private const float HeaderHeight = 96;
+    private readonly GameObject card;
+    private readonly GameObject top;
     private readonly TextLabel title;
     private readonly TextLabel subtitle;
     private readonly StatisticsView view;
@@ -19,13 +21,16 @@ public sealed class StatisticsCard
 
     public StatisticsCard(GameObject root, string name)
     {
-        var height = HeaderHeight + StatisticsView.Height + 24;
-        var card = SideCanvas.Card(root, name, height);
-        var top = height / 2;
-        title = UiKit.Label("Title", card, 0, top - 32, ViewWidth, 40, "", Theme.ButtonSize, Theme.Text, bold: true);
-        subtitle = UiKit.Label("Subtitle", card, 0, top - 70, ViewWidth, 32, "", Theme.SmallSize, Theme.TextMuted);
-        view = new StatisticsView(card, ViewWidth, top - HeaderHeight, Theme.SmallSize);
+        card = SideCanvas.Card(root, name, HeightWith(ModeStatistics.MaxGuesses));
+
+        // Everything hangs from the card's top edge, which moves as the card's height follows the length.
+        top = UiKit.Box("Top", card, 0, 0, 0, 0);
+        title = UiKit.Label("Title", top, 0, -32, ViewWidth, 40, "", Theme.ButtonSize, Theme.Text, bold: true);
+        subtitle = UiKit.Label("Subtitle", top, 0, -70, ViewWidth, 32, "", Theme.SmallSize, Theme.TextMuted);
+        view = new StatisticsView(top, ViewWidth, -HeaderHeight, Theme.SmallSize);
     }
+
+    private static float HeightWith(int guessRows) => HeaderHeight + StatisticsView.HeightWith(guessRows);
 
     /// <summary>Shows the key's statistics, written again only when they, the key or the language changed.</summary>
     public void Show(StatisticsBook? book, StatisticsKey key, string[][]? table, int language)
@@ -39,6 +44,9 @@ public sealed class StatisticsCard
         shown = now;
         title.Text = StatisticsTexts.Row(table, language, TextRow.StatisticsTitle);
         subtitle.Text = LanguageTable.Shipped.Of(key.Language).NativeName + " – " + StatisticsTexts.LengthCaption(key.Length, table, language);
-        view.Show(book?.Of(key) ?? new ModeStatistics(), table, language);
+        var height = HeightWith(key.GuessRows);
+        card.Transform.SizeDelta = card.Transform.SizeDelta with { Y = height };
+        UiKit.MoveY(top, height / 2);
+        view.Show(book?.Of(key) ?? new ModeStatistics(), table, language, key.GuessRows);
     }
 }

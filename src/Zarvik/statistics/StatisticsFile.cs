@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zarvik.Core.Daily;
 using Zarvik.Core.Statistics;
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
@@ -11,12 +12,14 @@ namespace Zarvik.Statistics;
 /// preferences are: once at the end of a frame that changed it, and on quit, through a temporary file,
 /// a flush and a rename, with the old file kept as the backup. A damaged file is set aside and the
 /// backup read; a member whose value is not what the game writes counts 0, with one log line for its
-/// mode and the file as it was kept aside. A file of a newer version is read but never written over.
+/// mode or daily cell and the file as it was kept aside. A file of a newer version is read but never
+/// written over. Version 1 had no daily part: <see cref="HasDailyPart"/> tells the composition to count
+/// the days' results kept before into it.
 /// </summary>
 public sealed class StatisticsFile
 {
     public const string FileName = "statistics.json";
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private readonly AtomicJsonFile file;
     private readonly IAppLog log;
     private long writtenVersion;
@@ -32,6 +35,9 @@ public sealed class StatisticsFile
     }
 
     public StatisticsBook Book { get; } = new();
+
+    /// <summary>Whether the file held a daily part that could be read (in whole or in part); false for a file of version 1.</summary>
+    public bool HasDailyPart { get; private set; }
 
     public string FilePath => file.FilePath;
 
@@ -91,6 +97,30 @@ public sealed class StatisticsFile
         }
 
         writer.WriteEndObject();
+        writer.WriteStartObject("daily");
+        foreach (var (cell, stats) in Book.Dailies.OrderBy(pair => pair.Key.Name, StringComparer.Ordinal))
+        {
+            writer.WriteStartObject(cell.Name);
+            writer.WriteNumber("gamesPlayed", stats.GamesPlayed);
+            writer.WriteNumber("wordsSolved", stats.WordsSolved);
+            writer.WriteNumber("results", stats.Results);
+            if (stats.LastResultDay is { } day)
+            {
+                writer.WriteString("lastResultDay", DailyDate.Text(day));
+            }
+            else
+            {
+                writer.WriteNull("lastResultDay");
+            }
+
+            writer.WriteNumber("lastResultWords", stats.LastResultWords);
+            writer.WriteNumber("lastResultPoints", stats.LastResultPoints);
+            writer.WriteNumber("streak", stats.Streak);
+            writer.WriteNumber("bestStreak", stats.BestStreak);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndObject();
         writer.WriteEndObject();
     }
 
@@ -108,7 +138,13 @@ public sealed class StatisticsFile
                 log.Warning($"{FilePath} was written by a newer version of the game (version {version}); it is read as far as understood and left as it is");
             }
 
-            if (root.TryGetProperty("modes", out var modes) && modes.ValueKind == JsonValueKind.Object && RestoreModes(modes) is { } repair && !newerVersion && !content.FromBackup)
+            var repair = root.TryGetProperty("modes", out var modes) && modes.ValueKind == JsonValueKind.Object ? RestoreModes(modes) : null;
+            if (RestoreDaily(root) is { } dailyRepair)
+            {
+                repair = repair is null ? dailyRepair : repair + "; " + dailyRepair;
+            }
+
+            if (repair is not null && !newerVersion && !content.FromBackup)
             {
                 file.KeepCopy(repair);
                 writtenVersion = -1;
@@ -138,32 +174,98 @@ public sealed class StatisticsFile
     }
 
     /// <summary>Restores every mode, each member that can be read; what was left out or repaired, or null when all was read.</summary>
-    private string? RestoreModes(JsonElement modes)
+    private string? RestoreModes(JsonElement modes) =>
+        RestoreEach<StatisticsKey, ModeStatistics>(modes, "Statistics", "language and word length", "modes", StatisticsKey.Parse, ReadMode, Book.Restore);
+
+    /// <summary>Restores the daily part, each cell that can be read; what was left out or repaired, or null when all was read or there is none.</summary>
+    private string? RestoreDaily(JsonElement root)
+    {
+        if (!root.TryGetProperty("daily", out var daily))
+        {
+            return null;
+        }
+
+        if (daily.ValueKind != JsonValueKind.Object)
+        {
+            log.Warning("The daily statistics are not an object of cells; they are counted again from the days' results");
+            return "its daily part could not be read";
+        }
+
+        HasDailyPart = true;
+        return RestoreEach<DailyCell, DailyStatistics>(
+            daily, "Daily statistics", "language and length choice", "daily cells",
+            name => DailyCell.Parse(name) is { } cell && StatisticsBook.KeepsDaily(cell) ? cell : null, ReadDaily, Book.RestoreDaily);
+    }
+
+    private delegate TValue? EntryReader<TValue>(JsonElement entry, out string? problem);
+
+    /// <summary>Restores each named entry of a part of the file: a name that is no key is left out, an entry read in part is repaired; both are logged.</summary>
+    private string? RestoreEach<TKey, TValue>(
+        JsonElement part, string kind, string keyMeaning, string plural, Func<string, TKey?> parse, EntryReader<TValue> read, Action<TKey, TValue> restore)
+        where TKey : struct
+        where TValue : class
     {
         var repaired = 0;
-        foreach (var mode in modes.EnumerateObject())
+        foreach (var entry in part.EnumerateObject())
         {
-            if (StatisticsKey.Parse(mode.Name) is not { } key)
+            if (parse(entry.Name) is not { } key)
             {
-                log.Warning($"Statistics \"{mode.Name}\" name no language and word length; left out");
+                log.Warning($"{kind} \"{entry.Name}\" name no {keyMeaning}; left out");
                 repaired++;
                 continue;
             }
 
-            var stats = ReadMode(mode.Value, out var problem);
+            var value = read(entry.Value, out var problem);
             if (problem is not null)
             {
-                log.Warning($"Statistics \"{mode.Name}\" repaired: {problem}");
+                log.Warning($"{kind} \"{entry.Name}\" repaired: {problem}");
                 repaired++;
             }
 
-            if (stats is not null)
+            if (value is not null)
             {
-                Book.Restore(key, stats);
+                restore(key, value);
             }
         }
 
-        return repaired == 0 ? null : $"{repaired} of its modes could not be read whole";
+        return repaired == 0 ? null : $"{repaired} of its {plural} could not be read whole";
+    }
+
+    /// <summary>
+    /// A daily cell from every member that is what the game writes; one that is not counts 0. A last
+    /// day that is not a date forgets the streak it ended, since the day it continues from is lost.
+    /// </summary>
+    private static DailyStatistics? ReadDaily(JsonElement entry, out string? problem)
+    {
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            problem = "not an object";
+            return null;
+        }
+
+        var reader = new FieldReader(entry);
+        var stats = new DailyStatistics
+        {
+            GamesPlayed = reader.Int("gamesPlayed"),
+            WordsSolved = reader.Int("wordsSolved"),
+            Results = reader.Int("results"),
+            LastResultWords = reader.Int("lastResultWords"),
+            LastResultPoints = reader.Int("lastResultPoints"),
+            Streak = reader.Int("streak"),
+            BestStreak = reader.Int("bestStreak"),
+        };
+        if (entry.TryGetProperty("lastResultDay", out var last) && last.ValueKind == JsonValueKind.String && DailyDate.TryParse(last.GetString(), out var day))
+        {
+            stats.LastResultDay = day;
+        }
+        else if (!(last.ValueKind == JsonValueKind.Null && stats.Streak == 0))
+        {
+            reader.Problem ??= "lastResultDay is not a day";
+            stats.Streak = 0;
+        }
+
+        problem = reader.Problem;
+        return stats;
     }
 
     /// <summary>A mode from every member that is what the game writes; one that is not counts 0, and the first such is the problem.</summary>
@@ -217,7 +319,7 @@ public sealed class StatisticsFile
     private static long? Count(JsonElement value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var n) && n >= 0 ? n : null;
 
     /// <summary>Reads non-negative whole numbers, noting the first member that is missing or is not one.</summary>
-    private sealed class FieldReader(JsonElement mode)
+    private sealed class FieldReader(JsonElement members)
     {
         public string? Problem { get; set; }
 
@@ -235,7 +337,7 @@ public sealed class StatisticsFile
 
         public long Long(string name)
         {
-            if (mode.TryGetProperty(name, out var member) && Count(member) is { } value)
+            if (members.TryGetProperty(name, out var member) && Count(member) is { } value)
             {
                 return value;
             }

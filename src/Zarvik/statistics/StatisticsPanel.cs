@@ -1,6 +1,6 @@
-using System.Numerics;
 using Zarvik.Core.Languages;
 using Zarvik.Core.Statistics;
+using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
 using Zarvik.Platform;
@@ -12,14 +12,16 @@ namespace Zarvik.Statistics;
 
 /// <summary>
 /// The statistics screen, a panel of the menu and of the game scene: a language and a length
-/// selector over the scrolling statistics of the choice, and an OK button. It shows what the book
-/// holds at every frame it is open.
+/// selector over the scrolling statistics of the choice, its daily challenge's figures under them,
+/// and an OK button. It shows what the book holds at every frame it is open.
 /// </summary>
 public sealed class StatisticsPanel : Behaviour
 {
     private const float CardWidth = 480;
     private const float CardHeight = 900;
     private const float ViewWidth = 400;
+    private const float Padding = 8;
+    private const float DailyGap = 12;
 
     private readonly Button[] languageButtons = new Button[LanguageTable.Shipped.Count];
     private readonly Button[] lengthButtons = new Button[StatisticsKey.Lengths.Count];
@@ -27,7 +29,13 @@ public sealed class StatisticsPanel : Behaviour
     private TextLabel title = null!;
     private TextLabel okCaption = null!;
     private StatisticsView view = null!;
+    private DailyStatisticsView dailyView = null!;
     private ScrollArea scroll = null!;
+    private GameObject content = null!;
+    private GameObject contentTop = null!;
+    private KeyedTexts? texts;
+    private DailyChallenge? daily;
+    private (StatisticsKey Key, IReadOnlyList<int> Guesses)? game;
     private AudioSource click = null!;
     private StatisticsBook? book;
     private DictionaryScript? dictionary;
@@ -65,19 +73,13 @@ public sealed class StatisticsPanel : Behaviour
 
         const float scrollTop = 236;
         const float scrollBottom = -362;
-        var area = UiKit.Box("StatisticsSeenArea", card, 0, (scrollTop + scrollBottom) / 2, 440, scrollTop - scrollBottom);
-        var content = UiKit.Box("Content", area, 0, 0, 0, 0);
-        content.Transform.StretchX = true;
+        script.scroll = UiKit.ScrollList("StatisticsSeenArea", card, 0, (scrollTop + scrollBottom) / 2, 440, scrollTop - scrollBottom, StatisticsView.Height);
+        script.content = script.scroll.Content!;
 
-        // Clear, but a touch target, so that the wheel over any part of the content scrolls it.
-        UiKit.AddImage(content, Sprites.Square, Rgba.Clear, touchTarget: true);
-        var bar = UiKit.Box("Scrollbar Vertical", area, 216, 0, 6, scrollTop - scrollBottom);
-        UiKit.AddImage(bar, Sprites.Pill, Theme.Outline);
-        script.scroll = area.AddComponent(new ScrollArea { Content = content });
-        const float padding = 8;
-        var contentHeight = StatisticsView.Height + (2 * padding);
-        content.Transform.SizeDelta = new Vector2(0, contentHeight);
-        script.view = new StatisticsView(content, ViewWidth, (contentHeight / 2) - padding, Theme.SmallSize + 2);
+        // The views hang from the content's top edge, which moves as the content's height follows the length.
+        script.contentTop = UiKit.Box("Top", script.content, 0, 0, 0, 0);
+        script.view = new StatisticsView(script.contentTop, ViewWidth, -Padding, Theme.SmallSize + 2);
+        script.dailyView = new DailyStatisticsView(UiKit.Box("DailySection", script.contentTop, 0, 0, 0, 0), ViewWidth, Theme.SmallSize + 2);
 
         var ok = UiKit.Button("ButtonStatisticsOk", card, 0, -406, 300, 68, "", Theme.Accent, sprite: Sprites.Pill);
         ok.AddClickListener(script.ClickOkButton);
@@ -104,6 +106,8 @@ public sealed class StatisticsPanel : Behaviour
     public override void Start()
     {
         book = Engine.Services.TryGet<StatisticsBook>();
+        texts = Engine.Services.TryGet<KeyedTexts>();
+        daily = Engine.Services.TryGet<DailyChallenge>();
         dictionary = Engine.FindObjectOfType<DictionaryScript>();
     }
 
@@ -115,11 +119,14 @@ public sealed class StatisticsPanel : Behaviour
         }
     }
 
-    /// <summary>Shows the statistics of the key from their top.</summary>
-    public void Open(StatisticsKey key)
+    /// <summary>Shows the statistics of the key from their top, or from the daily section at the bottom.</summary>
+    /// <param name="thisGame">The words of the game just played, of that key, by guesses: they stand out on the bars.</param>
+    /// <param name="atDaily">Whether the daily section is what the player came for (after a daily game).</param>
+    public void Open(StatisticsKey key, IReadOnlyList<int>? thisGame = null, bool atDaily = false)
     {
         Selected = key.IsValid ? key : new StatisticsKey(0, 5);
-        scroll.VerticalValue = 1;
+        game = thisGame is null ? null : (Selected, thisGame);
+        scroll.VerticalValue = atDaily ? 0 : 1;
         Refresh();
         UiKit.MoveX(GameObject, 0);
     }
@@ -158,7 +165,14 @@ public sealed class StatisticsPanel : Behaviour
             lengthButtons[i].GameObject.GetChild(0).GetComponent<TextLabel>()!.Text = StatisticsTexts.LengthCaption(length, table, language);
         }
 
-        view.Show(book?.Of(Selected) ?? new ModeStatistics(), table, language);
+        var rows = Selected.GuessRows;
+        view.Show(book?.Of(Selected) ?? new ModeStatistics(), table, language, rows, game is { } played && played.Key == Selected ? played.Guesses : null);
+        dailyView.Show(book?.DailyOf(Selected.DailyCell) ?? new DailyStatistics(), daily?.Today, table, texts, language);
+        var viewHeight = StatisticsView.HeightWith(rows);
+        UiKit.MoveY(dailyView.Root, -(Padding + viewHeight + DailyGap));
+        var height = (2 * Padding) + viewHeight + DailyGap + DailyStatisticsView.HeightWith(false);
+        content.Transform.SizeDelta = content.Transform.SizeDelta with { Y = height };
+        UiKit.MoveY(contentTop, height / 2);
         shownVersion = book?.Version ?? 0;
     }
 

@@ -109,4 +109,11 @@ public static class UiKit
         var p = panel.Transform.LocalPosition;
         panel.Transform.LocalPosition = p with { X = x };
     }
+
+    /// <summary>Places an object at a local y, keeping x and z.</summary>
+    public static void MoveY(GameObject go, float y)
+    {
+        var p = go.Transform.LocalPosition;
+        go.Transform.LocalPosition = p with { Y = y };
+    }
 }

@@ -84,6 +84,12 @@ public static class TextRow
     public const int LanguageTitle = 79;
     public const int ColorBlindOption = 80;
 
+    /// <summary>End panel: the game's score beat the record kept before it.</summary>
+    public const int NewBest = 81;
+
+    /// <summary>Under the statistics' bars: the accent part of each bar is the game just played.</summary>
+    public const int ThisGame = 82;
+
     /// <summary>The statistics screen's title, also the menu's statistics button.</summary>
     public const int StatisticsTitle = 83;
     public const int GamesPlayed = 84;

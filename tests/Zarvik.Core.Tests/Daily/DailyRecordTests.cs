@@ -46,22 +46,6 @@ public class DailyRecordTests
         Assert.Equal(recorded, record.Record(new DailyResult(Today, Cell, 1, 100), Today.AddDays(daysLater)));
     }
 
-    [Theory]
-    [InlineData(new int[0], 0, 0)]
-    [InlineData(new[] { 0 }, 1, 1)]
-    [InlineData(new[] { 1, 2, 3 }, 3, 3)]
-    [InlineData(new[] { 0, 1, 3, 4, 5, 6 }, 2, 4)]
-    [InlineData(new[] { 2, 3 }, 0, 2)]
-    [InlineData(new[] { -5, -4, 0 }, 1, 1)]
-    public void AStreakCountsConsecutiveUtcDaysUpToToday(int[] daysBeforeToday, int current, int best)
-    {
-        var record = WithResults(daysBeforeToday);
-
-        Assert.Equal(current, record.CurrentStreak(Cell, Today));
-        Assert.Equal(best, record.BestStreak(Cell, Today));
-        Assert.Equal(0, record.CurrentStreak(new DailyCell(2, 5), Today));
-    }
-
     [Fact]
     public void AStoredRecordWithACellTwiceKeepsTheFirst()
     {

@@ -1,3 +1,4 @@
+using Zarvik.Core.Daily;
 using Zarvik.Core.Statistics;
 
 namespace Zarvik.Core.Tests.Statistics;
@@ -54,22 +55,68 @@ public class GameTallyTests
         Assert.False(book.Modes.ContainsKey(Book.NotKept));
     }
 
+    [Fact]
+    public void ADailyGameAddsToItsModeAndToItsCellAndItsResultOnceHoweverOftenItIsMadeFinal()
+    {
+        var cell = new DailyCell(2, 5);
+        var day = new DateOnly(2027, 5, 1);
+        var tally = new GameTally<int>(book);
+        tally.BeginGame(5, cell);
+        tally.GuessMade();
+        tally.WordSolved(2, counted: false);
+        tally.WordSolved(4, counted: false);
+        tally.GameRecorded(200);
+        tally.DailyResultKept(new DailyResult(day, cell, 2, 200));
+
+        // Continued after the lost word: one more word, the same game and the same day's result.
+        tally.WordSolved(1, counted: true);
+        tally.GameRecorded(350);
+        tally.DailyResultKept(new DailyResult(day, cell, 3, 350));
+
+        var daily = book.Dailies[cell];
+        Assert.Equal((1, 3, 1), (daily.GamesPlayed, daily.WordsSolved, daily.Results));
+        Assert.Equal((3, 350), daily.TodaysResult(day));
+        Assert.Equal(1, daily.CurrentStreak(day));
+        Assert.Equal(3, book.Modes[5].WordsSolved);
+        Assert.Equal([1, 1, 0, 1, 0, 0, 0], tally.GameGuesses);
+
+        // An ordinary game after it adds to the mode only, and starts its own words on the bars.
+        tally.BeginGame(5);
+        tally.GuessMade();
+        tally.WordSolved(3, counted: false);
+        tally.GameRecorded(100);
+        tally.DailyResultKept(new DailyResult(day.AddDays(1), cell, 1, 100));
+        Assert.Equal((1, 3, 1), (daily.GamesPlayed, daily.WordsSolved, daily.Results));
+        Assert.Equal(2, book.Modes[5].GamesPlayed);
+        Assert.Equal([0, 0, 1, 0, 0, 0, 0], tally.GameGuesses);
+    }
+
     private sealed class Book : IStatisticsBook<int>
     {
         public const int NotKept = 9;
 
         public Dictionary<int, ModeStatistics> Modes { get; } = [];
 
+        public Dictionary<DailyCell, DailyStatistics> Dailies { get; } = [];
+
         public bool Keeps(int key) => key != NotKept;
 
         public ModeStatistics Of(int key) => Modes.TryGetValue(key, out var stats) ? stats : new ModeStatistics();
 
-        public ModeStatistics Edit(int key)
+        public ModeStatistics Edit(int key) => EditIn(Modes, key);
+
+        public DailyStatistics DailyOf(DailyCell cell) => Dailies.TryGetValue(cell, out var stats) ? stats : new DailyStatistics();
+
+        public DailyStatistics EditDaily(DailyCell cell) => EditIn(Dailies, cell);
+
+        private static TValue EditIn<TKey, TValue>(Dictionary<TKey, TValue> table, TKey key)
+            where TKey : notnull
+            where TValue : new()
         {
-            if (!Modes.TryGetValue(key, out var stats))
+            if (!table.TryGetValue(key, out var stats))
             {
-                stats = new ModeStatistics();
-                Modes.Add(key, stats);
+                stats = new TValue();
+                table.Add(key, stats);
             }
 
             return stats;

@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvik.Core.GamesServices;
 using Zarvik.Core.Languages;
 using Zarvik.Platform.Local;
 using Zarvik.Words;

@@ -1,9 +1,13 @@
+using System.Globalization;
 using Zarvik.Core.Daily;
 using Zarvik.Daily;
 using Zarvik.Engine.Input;
+using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Menu;
+using Zarvik.Statistics;
 using Zarvik.Tests.Fakes;
+using Zarvik.Words;
 
 namespace Zarvik.Tests.Daily;
 
@@ -51,8 +55,19 @@ public sealed class DailyChallengeTests : IDisposable
         var challenge = game.Engine.Services.Get<DailyChallenge>();
         var result = challenge.Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5));
         Assert.Equal((1, main.nScore), (result!.WordsSolved, result.Points));
-        Assert.Equal(1, main.Daily.Streak);
+        var book = game.Engine.Services.Get<StatisticsBook>();
+        var daily = book.DailyOf(new DailyCell(0, 5));
+        Assert.Equal((1, 1, 1, 1), (daily.GamesPlayed, daily.WordsSolved, daily.Results, daily.CurrentStreak(new DateOnly(2027, 1, 1))));
+        Assert.Equal((1, main.nScore), daily.TodaysResult(new DateOnly(2027, 1, 1)));
+        Assert.Equal(1, book.Of(new StatisticsKey(0, 5)).GamesPlayed);
         Assert.True(main.itsDailyEndCard!.ActiveSelf);
+        Assert.Contains(DailyTexts.Of(game.Engine.Services.Get<KeyedTexts>(), DailyTexts.Streak, 0) + ": 1", main.itsTextDailyEnd!.Text, StringComparison.Ordinal);
+
+        // The wide window's side panel shows the same figures under the game's context.
+        game.Host.Frame();
+        var side = game.Engine.Find(GameSceneNames.GameDaily, includeInactive: true)!;
+        Assert.True(side.ActiveSelf);
+        Assert.Equal(["1", "1", "1", "1", main.nScore.ToString(CultureInfo.InvariantCulture), "1", "1"], [.. Enumerable.Range(0, 7).Select(i => side.FindDescendant("DailyStatValue" + i)!.GetComponent<TextLabel>()!.Text)]);
 
         var shared = DailyShareOf(game);
         Assert.StartsWith("Zarvik 2027-01-01 · English · 5 ", shared, StringComparison.Ordinal);
@@ -63,12 +78,48 @@ public sealed class DailyChallengeTests : IDisposable
         LoseTheWord(game);
         Assert.Equal(result, challenge.Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
 
+        // Practice counts as a daily game and an ordinary one, and never as a day more.
+        Assert.Equal((2, 1, 1), (daily.GamesPlayed, daily.Results, daily.CurrentStreak(new DateOnly(2027, 1, 1))));
+        Assert.Equal(2, book.Of(new StatisticsKey(0, 5)).GamesPlayed);
+        game.Host.Frame();
+        Assert.Equal("2", side.FindDescendant("DailyStatValue0")!.GetComponent<TextLabel>()!.Text);
+
         game.Quit();
         var again = StartMenu(data, NewYear.AddHours(1));
         again.Host.Click("ButtonDaily");
         Assert.True(again.Engine.Find("Button_x5")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
         Assert.False(again.Engine.Find("Button_x4")!.FindDescendant(MenuSceneNames.DailyPlayed)!.ActiveSelf);
         Assert.NotNull(again.Engine.Services.Get<DailyChallenge>().Record.ResultOf(new DateOnly(2027, 1, 1), new DailyCell(0, 5)));
+        var kept = again.Engine.Services.Get<StatisticsBook>().DailyOf(new DailyCell(0, 5));
+        Assert.Equal((2, 1, 1), (kept.GamesPlayed, kept.Results, kept.CurrentStreak(new DateOnly(2027, 1, 2))));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"version\": 1, \"modes\": {}}")]
+    [InlineData("{\"version\": 2, \"modes\": {}, \"daily\": 4}")]
+    public void StatisticsWithoutADailyPartCountTheDaysResultsKeptBefore(string? statistics)
+    {
+        var folder = Fresh();
+        File.WriteAllText(Path.Combine(folder.Data, DailyFile.FileName), """
+            {"version": 1, "results": [
+              {"day": "2026-12-31", "cell": "0-5", "words": 3, "points": 450},
+              {"day": "2026-12-29", "cell": "0-5", "words": 1, "points": 100},
+              {"day": "2026-12-30", "cell": "0-5", "words": 2, "points": 250},
+              {"day": "2026-12-31", "cell": "2-mix", "words": 4, "points": 600}]}
+            """);
+        if (statistics is not null)
+        {
+            File.WriteAllText(Path.Combine(folder.Data, StatisticsFile.FileName), statistics);
+        }
+
+        var game = StartMenu(folder, NewYear);
+
+        var book = game.Engine.Services.Get<StatisticsBook>();
+        var english = book.DailyOf(new DailyCell(0, 5));
+        Assert.Equal((3, 6, 3, 3), (english.GamesPlayed, english.WordsSolved, english.Results, english.CurrentStreak(new DateOnly(2027, 1, 1))));
+        Assert.Equal((3, 450), english.TodaysResult(new DateOnly(2026, 12, 31)));
+        Assert.Equal(1, book.DailyOf(new DailyCell(2, DailyCell.Mix)).BestStreak);
     }
 
     [Fact]
@@ -92,6 +143,8 @@ public sealed class DailyChallengeTests : IDisposable
 
         Assert.Equal((DailyKind.Archive, new DateOnly(2026, 1, 2)), (main.Daily!.Kind, main.Daily.Day));
         Assert.Empty(game.Engine.Services.Get<DailyChallenge>().Record.Results);
+        var daily = game.Engine.Services.Get<StatisticsBook>().DailyOf(new DailyCell(0, 4));
+        Assert.Equal((1, 0, 0), (daily.GamesPlayed, daily.Results, daily.BestStreak));
         Assert.StartsWith("Zarvik 2026-01-02 · English · 4 ", DailyShareOf(game), StringComparison.Ordinal);
     }
 

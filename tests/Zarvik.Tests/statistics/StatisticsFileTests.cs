@@ -1,3 +1,4 @@
+using Zarvik.Core.Daily;
 using Zarvik.Core.Statistics;
 using Zarvik.Engine.Hosting;
 using Zarvik.Statistics;
@@ -8,6 +9,7 @@ public sealed class StatisticsFileTests : IDisposable
 {
     private static readonly StatisticsKey Dutch7 = new(3, 7);
     private static readonly StatisticsKey TurkishMix = new(1, StatisticsKey.Mix);
+    private static readonly DailyCell SpanishDaily = new(2, 5);
     private readonly TempDirectory dir = new();
     private readonly MemoryAppLog log = new();
     private readonly SetClock clock = new() { Now = new DateTime(2025, 1, 2, 3, 4, 5) };
@@ -102,7 +104,7 @@ public sealed class StatisticsFileTests : IDisposable
     [Fact]
     public void AFileOfANewerVersionIsReadAsFarAsUnderstoodAndNeverWrittenOver()
     {
-        var newer = "{\"version\": 2, \"modes\": {\"0-5\": " + ModeJson() + "}, \"daily\": {\"streak\": 4}}";
+        var newer = "{\"version\": 3, \"modes\": {\"0-5\": " + ModeJson() + "}, \"daily\": {\"streak\": 4}}";
         File.WriteAllText(MainFile, newer);
 
         var file = Open();
@@ -112,6 +114,68 @@ public sealed class StatisticsFileTests : IDisposable
 
         Assert.Equal(newer, File.ReadAllText(MainFile));
         Assert.Contains(log.Warnings, m => m.Contains("newer version", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void DailyStatisticsComeBackAsWrittenAndAFileWithoutADailyPartReadsWithNone()
+    {
+        var file = Open();
+        PlayDaily(file.Book, SpanishDaily, new DateOnly(2027, 1, 1), score: 300);
+        PlayDaily(file.Book, SpanishDaily, new DateOnly(2027, 1, 2), score: 450);
+        file.Flush();
+
+        var daily = Open().Book.DailyOf(SpanishDaily);
+        Assert.Equal((2, 4, 2, 2, 2), (daily.GamesPlayed, daily.WordsSolved, daily.Results, daily.Streak, daily.BestStreak));
+        Assert.Equal((2, 450), daily.TodaysResult(new DateOnly(2027, 1, 2)));
+        Assert.Equal(2, Open().Book.Of(new StatisticsKey(2, 5)).GamesPlayed);
+
+        // What the version before the daily part wrote.
+        File.WriteAllText(MainFile, "{\"version\": 1, \"modes\": {\"0-5\": " + ModeJson() + "}}");
+        var old = Open();
+        Assert.Equal(120, old.Book.Of(new StatisticsKey(0, 5)).BestScore);
+        Assert.Empty(old.Book.Dailies);
+        Assert.Empty(log.Entries);
+        Assert.Empty(Directory.GetFiles(dir.Path, StatisticsFile.FileName + ".corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("[]", null)]
+    [InlineData("{\"2-5\": 4}", null)]
+    [InlineData("{\"2-5\": {\"gamesPlayed\": 2, \"wordsSolved\": 4, \"results\": -1, \"lastResultDay\": \"2027-01-02\", \"lastResultWords\": 2, \"lastResultPoints\": 450, \"streak\": 2, \"bestStreak\": 2}}", "results")]
+    [InlineData("{\"2-5\": {\"gamesPlayed\": 2, \"wordsSolved\": 4, \"results\": 2, \"lastResultDay\": \"2 January\", \"lastResultWords\": 2, \"lastResultPoints\": 450, \"streak\": 2, \"bestStreak\": 2}}", "lastResultDay")]
+    [InlineData("{\"2-5\": {\"gamesPlayed\": 2, \"wordsSolved\": 4, \"results\": 2, \"lastResultDay\": \"2027-01-02\", \"lastResultWords\": 2, \"lastResultPoints\": 450, \"streak\": 2, \"bestStreak\": 2}, \"9-5\": {}, \"2-8\": {}}", "name")]
+    public void ADamagedDailyPartIsRepairedAndTheOrdinaryStatisticsStayWhole(string daily, string? repairedMember)
+    {
+        var original = "{\"version\": 2, \"modes\": {\"0-5\": " + ModeJson() + "}, \"daily\": " + daily + "}";
+        File.WriteAllText(MainFile, original);
+
+        var file = Open();
+
+        Assert.Equal((120, 2), (file.Book.Of(new StatisticsKey(0, 5)).BestScore, file.Book.Of(new StatisticsKey(0, 5)).GamesPlayed));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, StatisticsFile.FileName + ".corrupt-*"))));
+        var kept = file.Book.DailyOf(SpanishDaily);
+        switch (repairedMember)
+        {
+            case null:
+                Assert.Empty(file.Book.Dailies);
+                break;
+            case "results":
+                // The member counts 0, the others stay.
+                Assert.Equal((0, 2, 2), (kept.Results, kept.Streak, kept.GamesPlayed));
+                break;
+            case "lastResultDay":
+                // Without the day it ended on, the streak cannot go on: it is forgotten, the best stays.
+                Assert.Equal((null, 0, 2, 2), (kept.LastResultDay, kept.Streak, kept.BestStreak, kept.Results));
+                break;
+            default:
+                Assert.Equal(2, kept.Streak);
+                Assert.Single(file.Book.Dailies);
+                break;
+        }
+
+        Assert.Contains(log.Warnings, m => m.Contains("aily statistics", StringComparison.Ordinal));
+        file.Flush();
+        Assert.Equal(120, Open().Book.Of(new StatisticsKey(0, 5)).BestScore);
     }
 
     /// <summary>A mode as the game writes it, with one member replaced (or, with a null value, missing).</summary>
@@ -148,6 +212,18 @@ public sealed class StatisticsFileTests : IDisposable
         using var other = new TempDirectory();
         File.Copy(path, other.File(StatisticsFile.FileName));
         return new StatisticsFile(other.Path, log, clock).Book;
+    }
+
+    /// <summary>A daily game of two solved words that is the day's result.</summary>
+    private static void PlayDaily(StatisticsBook book, DailyCell cell, DateOnly day, int score)
+    {
+        var tally = new GameTally<StatisticsKey>(book);
+        tally.BeginGame(new StatisticsKey(cell.Language, cell.Choice), cell);
+        tally.GuessMade();
+        tally.WordSolved(2, counted: false);
+        tally.WordSolved(1, counted: false);
+        tally.GameRecorded(score);
+        tally.DailyResultKept(new DailyResult(day, cell, 2, score));
     }
 
     /// <summary>A game of two words, the second counted and solved with its first guess, that ended with the score.</summary>

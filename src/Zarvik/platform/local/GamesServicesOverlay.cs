@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarvik.Core.GamesServices;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Input;

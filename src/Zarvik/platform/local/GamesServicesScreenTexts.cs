@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvik.Core.GamesServices;
 using Zarvik.Core.Languages;
 using Zarvik.Words;
 

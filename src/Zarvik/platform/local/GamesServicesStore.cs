@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Zarvik.Core.GamesServices;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Platform.Local;

@@ -1,3 +1,4 @@
+using Zarvik.Core.GamesServices;
 using Zarvik.Engine.Hosting;
 using Zarvik.Words;
 

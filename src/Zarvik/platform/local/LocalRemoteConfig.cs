@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zarvik.Core.Online;
 using Zarvik.Engine.Hosting;
 
 namespace Zarvik.Platform.Local;
@@ -12,7 +13,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 {
     public const string DefaultDocumentName = "remote-config.json";
     public const string ActivatedFileName = "remote-activated.json";
-    public const int MaxDocumentBytes = 256 * 1024;
+    public const int MaxDocumentBytes = RemoteSettingsDocument.MaxBytes;
 
     /// <summary>How long a fetch from an address may take, document included; a server that never finishes fails the fetch.</summary>
     public static readonly TimeSpan FetchTimeLimit = TimeSpan.FromSeconds(30);

@@ -1,4 +1,4 @@
-namespace Zarvik.Platform.Local;
+namespace Zarvik.Core.GamesServices;
 
 /// <summary>One achievement of the game's entry on the games-services platform.</summary>
 /// <param name="Name">The game's name for it, such as achievement_first_word.</param>
@@ -8,12 +8,6 @@ namespace Zarvik.Platform.Local;
 public sealed record AchievementDefinition(string Name, string Id, int? TotalSteps, bool StartsHidden)
 {
     public bool IsIncremental => TotalSteps is not null;
-
-    /// <summary>The key of its title among the keyed texts.</summary>
-    public string TitleKey => GamesServicesTexts.TitleKey(Name);
-
-    /// <summary>The key of its description among the keyed texts.</summary>
-    public string DescriptionKey => GamesServicesTexts.DescriptionKey(Name);
 }
 
 public enum LeaderboardFormat
@@ -25,15 +19,11 @@ public enum LeaderboardFormat
 
 /// <summary>One leaderboard of the game's entry.</summary>
 /// <param name="LowerIsBetter">The best value is the smallest one (times), not the largest.</param>
-public sealed record LeaderboardDefinition(string Name, string Id, bool LowerIsBetter, LeaderboardFormat Format)
-{
-    /// <summary>The key of its title among the keyed texts.</summary>
-    public string TitleKey => GamesServicesTexts.TitleKey(Name);
-}
+public sealed record LeaderboardDefinition(string Name, string Id, bool LowerIsBetter, LeaderboardFormat Format);
 
 /// <summary>
-/// The game's entry on the local games-services platform: its 32 achievements and 8 leaderboards in a
-/// fixed order, with the identifiers of the build settings.
+/// The game's entry on a games-services platform, the local one or the online service: its 32
+/// achievements and 8 leaderboards in a fixed order, with the identifiers of the build settings.
 /// </summary>
 public sealed class GamesServicesCatalog
 {
@@ -83,13 +73,13 @@ public sealed class GamesServicesCatalog
             }
         }
 
-        foreach (var a in GamesServicesTexts.Achievements)
+        foreach (var a in GamesServicesEntries.Achievements)
         {
             achievements.Add(new AchievementDefinition(a.Name, Id(a.Name), a.TotalSteps, a.StartsHidden));
             Give(achievements[^1].Id);
         }
 
-        foreach (var l in GamesServicesTexts.Leaderboards)
+        foreach (var l in GamesServicesEntries.Leaderboards)
         {
             leaderboards.Add(new LeaderboardDefinition(l.Name, Id(l.Name), l.LowerIsBetter, l.Format));
             Give(leaderboards[^1].Id);

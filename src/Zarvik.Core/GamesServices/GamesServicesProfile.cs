@@ -1,4 +1,4 @@
-namespace Zarvik.Platform.Local;
+namespace Zarvik.Core.GamesServices;
 
 /// <summary>The player's standing on one achievement.</summary>
 public sealed class AchievementState
@@ -18,7 +18,7 @@ public sealed class AchievementState
 }
 
 /// <summary>
-/// The local player's achievements and best scores, and the platform's rules for changing them: an
+/// One player's achievements and best scores, and the platform's rules for changing them: an
 /// unlock is final, an incremental achievement unlocks itself at its total, a report of 0 reveals a
 /// hidden one, and each leaderboard keeps only the best value (the lowest for a time).
 /// </summary>
@@ -141,7 +141,7 @@ public sealed class GamesServicesProfile(GamesServicesCatalog catalog)
     }
 
     /// <summary>Puts a stored standing back, keeping it within the definition's limits.</summary>
-    internal void Restore(AchievementDefinition definition, int steps, bool revealed, DateTime? unlockedAt)
+    public void Restore(AchievementDefinition definition, int steps, bool revealed, DateTime? unlockedAt)
     {
         var state = StateOf(definition);
         var total = definition.TotalSteps ?? 0;
@@ -154,9 +154,11 @@ public sealed class GamesServicesProfile(GamesServicesCatalog catalog)
         }
     }
 
-    internal void RestoreScore(LeaderboardDefinition board, long value) => bestScores[board.Id] = value;
+    /// <summary>Puts a stored best score back as it was kept.</summary>
+    public void RestoreScore(LeaderboardDefinition board, long value) => bestScores[board.Id] = value;
 
-    internal IEnumerable<(AchievementDefinition Definition, AchievementState State)> ChangedAchievements()
+    /// <summary>The achievements whose standing differs from a fresh profile's, in the catalog's order.</summary>
+    public IEnumerable<(AchievementDefinition Definition, AchievementState State)> ChangedAchievements()
     {
         foreach (var achievement in Catalog.Achievements)
         {
@@ -168,7 +170,8 @@ public sealed class GamesServicesProfile(GamesServicesCatalog catalog)
         }
     }
 
-    internal IEnumerable<(LeaderboardDefinition Board, long Value)> Scores()
+    /// <summary>The best score kept on each board that has one, in the catalog's order.</summary>
+    public IEnumerable<(LeaderboardDefinition Board, long Value)> Scores()
     {
         foreach (var board in Catalog.Leaderboards)
         {
