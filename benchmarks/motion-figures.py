@@ -11,7 +11,8 @@ processor time of all its threads over the measured seconds. Printed per size, m
 almost none), its ratio to the bare window's, p50/p99 of the intervals between presented frames while
 a gesture moves (the bare window: all of them), and resident memory.
 
-Usage: python3 benchmarks/motion-figures.py [--runs N] [--seconds S] [--sizes 540x960,1920x1080,...] [--game PATH]
+Usage: python3 benchmarks/motion-figures.py [--runs N] [--seconds S] [--sizes 540x960,1920x1080,...] [--game PATH] [--compare PATH]
+--compare measures another build of the game in the same rounds (before and after figures).
 """
 
 import argparse
@@ -102,6 +103,7 @@ def main():
     parser.add_argument("--seconds", type=float, default=8)
     parser.add_argument("--sizes", default=SIZES)
     parser.add_argument("--game", default=str(GAME))
+    parser.add_argument("--compare", help="another build of the game, measured in the same rounds")
     args = parser.parse_args()
     work = Path(tempfile.mkdtemp(prefix="zarvik-motion-"))
     resources = work / "resources"
@@ -127,17 +129,18 @@ def main():
             try:
                 for _ in range(args.runs):
                     results.setdefault("bare", []).append(measure([str(BARE), "--shapes", "--frames", "--size", str(width), str(height)], env, 2, args.seconds, False))
-                    for name, path in scripts.items():
+                    builds = [("", args.game)] + ([("compare ", args.compare)] if args.compare else [])
+                    for (label, game), (name, path) in ((b, s) for b in builds for s in scripts.items()):
                         data = work / f"data-{name}"
                         shutil.rmtree(data, ignore_errors=True)
                         data.mkdir()
                         (data / "preferences.json").write_text(
                             '{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": 0, "nWindowX": 0, "nWindowY": 0, '
                             f'"nWindowWidth": {width}, "nWindowHeight": {height}, "nWindowMaximized": 0, "nWindowFullscreen": 0}}')
-                        command = [args.game, "--data-dir", str(data), "--resources", str(resources)]
+                        command = [game, "--data-dir", str(data), "--resources", str(resources)]
                         if name != "menu":
                             command += ["--script", str(path)]
-                        results.setdefault(name, []).append(measure(command, env, 5, args.seconds, name == "moving"))
+                        results.setdefault(label + name, []).append(measure(command, env, 5, args.seconds, name == "moving"))
             finally:
                 xvfb.terminate()
                 xvfb.wait()
@@ -148,7 +151,7 @@ def main():
 
 def report(size, results):
     def per_frame(r, name):
-        return 1000 * r["cpu"] / (r["wall"] * 60 if name == "menu" else max(1, r["frames"]))
+        return 1000 * r["cpu"] / (r["wall"] * 60 if name.endswith("menu") else max(1, r["frames"]))
 
     bare = statistics.median(per_frame(r, "bare") for r in results["bare"])
     print(f"{size}:", flush=True)
@@ -158,7 +161,8 @@ def report(size, results):
         p99 = statistics.median(percentile(r["intervals"], 99) for r in runs)
         fps = statistics.median(r["frames"] / r["wall"] for r in runs)
         rss = statistics.median(r["rss"] for r in runs)
-        print(f"  {name:7} cpu/frame {statistics.median(costs):7.2f} ms ({min(costs):.2f}-{max(costs):.2f})  ratio {statistics.median(costs) / bare:5.2f}"
+        cores = statistics.median(r["cpu"] / r["wall"] for r in runs)
+        print(f"  {name:15} cores {cores:5.2f}  cpu/frame {statistics.median(costs):7.2f} ms ({min(costs):.2f}-{max(costs):.2f})  ratio {statistics.median(costs) / bare:5.2f}"
               f"  frames/s {fps:5.1f}  interval p50 {p50:5.1f} p99 {p99:5.1f} ms  rss {rss:6.1f} MB", flush=True)
 
 

@@ -11,13 +11,20 @@ namespace Zarvik.Platform.Local;
 /// Given a way to check a host without exceptions, a request to a host that could not be reached last
 /// time is sent only once a connection to it (or to the proxy in between) can be made again: offline,
 /// the web client would report each failure through a dozen exceptions, and every waiting connection
-/// shares one check instead of holding a socket of its own.
+/// shares one check instead of holding a socket of its own. At most <see cref="MaxWaiting"/> requests
+/// wait at once: with the game's clock stepped faster than real time (a scripted run), requests that
+/// each wait out the time limit would otherwise pile up by the thousand.
 /// </summary>
 public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread, TimeSpan? timeLimit = null, IHostReachability? reachability = null) : IHttpGetClient
 {
     public const int MaxBodyBytes = 64 * 1024;
 
+    /// <summary>Requests waiting at once, at most: the connectivity check's every 3 s over the 30 s limit is 10.</summary>
+    public const int MaxWaiting = 16;
+
     public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(30);
+
+    private int waiting;
 
     /// <summary>The authorities whose last request could not connect; touched on the main thread only.</summary>
     private readonly HashSet<string> unreachable = new(StringComparer.OrdinalIgnoreCase);
@@ -27,6 +34,13 @@ public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread,
     public IHttpGetRequest Get(string url)
     {
         var request = new Request();
+        if (waiting >= MaxWaiting)
+        {
+            mainThread.Post(() => request.Complete("", $"{MaxWaiting} requests are still waiting for an answer"));
+            return request;
+        }
+
+        waiting++;
         var target = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri : null;
         var gate = reachability is not null && target is not null && unreachable.Contains(target.Authority) ? ConnectionTarget(target) : null;
         _ = SendAsync(url, target?.Authority, gate, request);
@@ -106,6 +120,7 @@ public sealed class HttpGetClient(HttpClient client, MainThreadQueue mainThread,
 
     private void Complete(Request request, string? authority, string body, string? error, bool cannotConnect)
     {
+        waiting--;
         if (authority is not null)
         {
             if (cannotConnect)
