@@ -175,10 +175,14 @@ public sealed class DrawCommands
         {
             ref readonly var command = ref items[i];
             var bounds = command.Bounds;
-            var clip = command.Clip.Intersect(area);
-            if (clip.IsEmpty || !clip.Overlaps(bounds))
+            var clip = command.Clip;
+            if (!area.IsNone)
             {
-                continue;
+                clip = clip.Intersect(area);
+                if (clip.IsEmpty || !clip.Overlaps(bounds))
+                {
+                    continue;
+                }
             }
 
             if (clip != active && !(clip.Contains(bounds) && active.Contains(bounds)))
