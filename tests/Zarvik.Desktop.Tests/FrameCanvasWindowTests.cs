@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zarvik.Desktop.Rendering;
+using Zarvik.Desktop.Window;
 using Zarvik.Engine.Hosting;
 using Zarvik.Engine.Ui;
 
@@ -42,6 +43,14 @@ public sealed class FrameCanvasWindowTests(WindowFixture fixture)
         }
 
         var parts = window.Canvas.Read() ?? throw new InvalidOperationException("no frame was drawn in part");
+
+        // A still picture lets the canvas go; the next change draws the frame whole into a new one.
+        for (var i = 0; i < FrameCanvas.KeptIdleFrames; i++)
+        {
+            window.Step(engine, FrameStep);
+        }
+
+        Assert.False(window.Canvas.IsMade);
         var path = TestArtifacts.PathOf("canvas-whole.png");
         window.SaveScreenshot(path);
         var whole = Raylib.LoadImage(path);

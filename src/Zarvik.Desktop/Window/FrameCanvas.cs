@@ -10,7 +10,8 @@ namespace Zarvik.Desktop.Window;
 /// as it is (a framebuffer blit, a plain copy of the pixels). A turning row changes a strip of the board, not the screen: without the canvas every
 /// moving frame had every shape of the scene rasterised again, most of the frame's cost where the
 /// processor draws. The pixels are the same as those of a frame drawn whole. The canvas is made the
-/// first time a frame could be drawn in part (a still screen never needs it), and holds colour only.
+/// first time a frame could be drawn in part and let go after <see cref="KeptIdleFrames"/> frames
+/// without a drawn one, so a still screen holds none; it holds colour only.
 /// </summary>
 public sealed partial class FrameCanvas : IDisposable
 {
@@ -19,11 +20,28 @@ public sealed partial class FrameCanvas : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColourBufferBit = 0x4000;
 
+    /// <summary>Frames not drawn after which the canvas is let go: two seconds at the window's rate.</summary>
+    public const int KeptIdleFrames = 120;
+
     private RenderTexture2D canvas;
+    private int idleFrames;
+
+    /// <summary>Whether the canvas exists now.</summary>
+    public bool IsMade => canvas.Id != 0;
+
+    /// <summary>A frame that was not drawn: after enough of them in a row the canvas goes.</summary>
+    public void Skipped()
+    {
+        if (++idleFrames >= KeptIdleFrames)
+        {
+            Unload();
+        }
+    }
 
     /// <summary>Draws the changed pixels of the frame into the canvas (all of them at another size), then the canvas to the window; between BeginDrawing and EndDrawing.</summary>
     public void Present(DrawCommands frame, ReadOnlySpan<ClipRect> changed, int width, int height)
     {
+        idleFrames = 0;
         var whole = canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height;
         if (whole && canvas.Id == 0 && changed is [{ IsNone: true }])
         {

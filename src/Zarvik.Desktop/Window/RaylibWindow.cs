@@ -237,6 +237,7 @@ public sealed class RaylibWindow : IDisposable
         LastFrameDrawn = presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), force);
         if (!LastFrameDrawn)
         {
+            canvas.Skipped();
             pacer.Skipped();
         }
         else
