@@ -98,16 +98,14 @@ public static class GameComposition
         services.Register(_ => buildSettings.GetAwaiter().GetResult());
         services.Register<IGamesServicesClient>(s =>
         {
-            var local = LocalGamesServicesSetup.Create(
-                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>(), s.Get<IFileTypes>());
-            if (options.OnlineServer is not { } server)
-            {
-                return local;
-            }
-
             var (log, clock) = (s.Get<IAppLog>(), s.Get<IClock>());
-            var service = new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit);
-            return new OnlineGamesServices(local, new OnlineSync(service, new OnlineOutbox(data, log, clock), new OnlineAccount(data, log, clock)));
+            var sync = options.OnlineServer is { } server
+                ? new OnlineSync(new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit), new OnlineOutbox(data, log, clock), new OnlineAccount(data, log, clock))
+                : null;
+            var local = LocalGamesServicesSetup.Create(
+                engine, data, s.Get<BuildSettings>(), log, clock, () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>(), s.Get<IFileTypes>(),
+                sync is null ? null : new OnlinePlayer(sync.Service, sync, engine.MainThread));
+            return sync is null ? local : new OnlineGamesServices(local, sync);
         });
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));
         services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));

@@ -10,7 +10,7 @@ public sealed class LaunchOptionsTests
     {
         { [], new LaunchOptions(null, false, null) },
         { ["--script", "s.txt", "--headless"], new LaunchOptions("s.txt", true, null) },
-        { ["--script=s.txt", "--headless", "--data-dir=d", "--resources", "r", "--remote-config", "https://x/c.json"], new LaunchOptions("s.txt", true, null) },
+        { ["--script=s.txt", "--headless", "--data-dir=d", "--resources", "r", "--remote-config", "https://x/c.json", "--online-server", "http://127.0.0.1:5080"], new LaunchOptions("s.txt", true, null) },
         { ["--headless"], new LaunchOptions(null, false, "--headless runs a script: give --script FILE" + Hint) },
         { ["--export-icons", "out"], new LaunchOptions(null, false, null, "out") },
         { ["--export-icons"], new LaunchOptions(null, false, "--export-icons needs a value" + Hint) },
@@ -35,7 +35,7 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void TheHelpNamesEveryOptionTheProgramTakes()
     {
-        foreach (var option in new[] { "--data-dir", "--resources", "--remote-config", "--script", "--headless", LaunchOptions.ExportIconsOption, LaunchOptions.HelpOption, LaunchOptions.VersionOption })
+        foreach (var option in new[] { "--data-dir", "--resources", "--remote-config", "--online-server", "--script", "--headless", LaunchOptions.ExportIconsOption, LaunchOptions.HelpOption, LaunchOptions.VersionOption })
         {
             Assert.Contains(option + " ", LaunchOptions.Usage, StringComparison.Ordinal);
         }

@@ -1,13 +1,6 @@
-using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
-using System.Net.Sockets;
 using System.Text.Json;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Zarvik.Platform.Online;
 using Zarvik.Server.Tests.Hosting;
 using Zarvik.Testing;
@@ -26,7 +19,7 @@ public sealed class OnlineClientTests
         using var serverData = new TempFolder();
         using var http = OfflineWeb.Loopback();
         var (log, clock) = (new MemoryAppLog(), new SetClock());
-        var offline = new OnlineSync(new OnlineService(http, ClosedPort(), Limit), new OnlineOutbox(game.Path, log, clock), new OnlineAccount(game.Path, log, clock));
+        var offline = new OnlineSync(new OnlineService(http, HostileService.ClosedPort(), Limit), new OnlineOutbox(game.Path, log, clock), new OnlineAccount(game.Path, log, clock));
         offline.Outbox.Add(new OutboxEntry("k1", "increment", "ZKach26", 1));
         offline.Outbox.Add(new OutboxEntry("k2", "increment", "ZKach26", 1));
         offline.Outbox.Add(new OutboxEntry("k3", "score", "ZKlb02", 125));
@@ -68,61 +61,5 @@ public sealed class OnlineClientTests
 
         Assert.False(await sync.FlushAsync());
         Assert.Single(sync.Outbox.Pending());
-    }
-
-    private static Uri ClosedPort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return new Uri($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/");
-    }
-
-    /// <summary>A service that never answers, answers every request with 500, or hands out an account in an endless body.</summary>
-    private sealed class HostileService : IAsyncDisposable
-    {
-        private readonly WebApplication? app;
-        private readonly TcpListener? silent;
-
-        private HostileService(WebApplication? app, TcpListener? silent, Uri address) => (this.app, this.silent, Address) = (app, silent, address);
-
-        public Uri Address { get; }
-
-        public static async Task<HostileService> StartAsync(string behaviour)
-        {
-            if (behaviour == "hangs")
-            {
-                var listener = new TcpListener(IPAddress.Loopback, 0);
-                listener.Start(); // accepts connections into its backlog and never answers
-                return new HostileService(null, listener, new Uri($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/"));
-            }
-
-            var builder = WebApplication.CreateBuilder(["--urls", "http://127.0.0.1:0"]);
-            builder.Logging.ClearProviders();
-            var app = builder.Build();
-            app.Run(async context =>
-            {
-                if (behaviour == "fails")
-                {
-                    context.Response.StatusCode = 500;
-                    return;
-                }
-
-                context.Response.StatusCode = 201;
-                var junk = new byte[64 * 1024];
-                await context.Response.Body.WriteAsync(junk, context.RequestAborted);
-            });
-            await app.StartAsync();
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new HostileService(app, null, new Uri(address + "/"));
-        }
-
-        public async ValueTask DisposeAsync()
-        {
-            silent?.Stop();
-            if (app is not null)
-            {
-                await app.DisposeAsync();
-            }
-        }
     }
 }

@@ -20,6 +20,7 @@ public sealed record LaunchOptions(string? ScriptPath, bool Headless, string? Er
           --data-dir DIR          keep preferences and progress in DIR (or ZARVIK_DATA_DIR)
           --resources DIR         load word lists and texts from DIR, file by file (or ZARVIK_RESOURCES)
           --remote-config PLACE   read the remote settings from a file or an https address (or ZARVIK_REMOTE_CONFIG)
+          --online-server URL     share scores and boards with the service at URL (or ZARVIK_ONLINE_SERVER)
           --script FILE           play the steps of FILE
           --headless              with --script: play them without a window
           --export-icons DIR      write the game's icons into DIR and end
@@ -28,7 +29,7 @@ public sealed record LaunchOptions(string? ScriptPath, bool Headless, string? Er
         """;
 
     /// <summary>The options that take a value, each in either form: "--option VALUE" or "--option=VALUE".</summary>
-    private static readonly string[] ValueOptions = ["--script", ExportIconsOption, GameOptions.DataDirOption, GameOptions.ResourcesOption, GameOptions.RemoteConfigOption];
+    private static readonly string[] ValueOptions = ["--script", ExportIconsOption, GameOptions.DataDirOption, GameOptions.ResourcesOption, GameOptions.RemoteConfigOption, GameOptions.OnlineServerOption];
 
     public static LaunchOptions Parse(IReadOnlyList<string> args, string version = "")
     {

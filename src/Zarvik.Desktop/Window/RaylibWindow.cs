@@ -27,7 +27,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly FramePresenter presenter = new();
     private readonly FrameCanvas canvas = new();
     private readonly FramePacer pacer;
@@ -35,6 +35,7 @@ public sealed class RaylibWindow : IDisposable
     private SynthAudio? audio;
     private SceneEngine? shown;
     private bool closed;
+    private bool clickNoteLogged;
     private bool focused;
     private bool minimized;
     private int targetFps = ActiveFps;
@@ -77,6 +78,7 @@ public sealed class RaylibWindow : IDisposable
             throw;
         }
 
+        input = new RaylibInput();
         renderer = new SceneRenderer(fonts, sprites);
         textMeasure = new FontTextMeasure(fonts);
         pacer.Restart();
@@ -112,6 +114,12 @@ public sealed class RaylibWindow : IDisposable
     public void Attach(SceneEngine engine)
     {
         engine.Clipboard = new SystemClipboard();
+        if (!clickNoteLogged && input.MissedClicksNote is { } note)
+        {
+            clickNoteLogged = true;
+            engine.Log.Write(LogLevel.Warning, note);
+        }
+
         if (engine.Audio is null)
         {
             audio ??= new SynthAudio(engine.Log);
@@ -263,6 +271,8 @@ public sealed class RaylibWindow : IDisposable
             pacer.Presented();
         }
 
+        // Either way the library has just read the window's events: the system's record is read at the same moment.
+        input.AfterLibraryRead();
         FramePresented?.Invoke(engine);
     }
 
@@ -274,6 +284,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         closed = true;
+        input.Dispose();
         audio?.Dispose();
         canvas.Dispose();
         sprites.Dispose();

@@ -13,6 +13,8 @@ namespace Zarvik.Platform.Local;
 /// The local platform's achievements and leaderboards screens, drawn in the game window above every
 /// scene on a canvas of their own that survives scene loads. The close button or Escape closes them;
 /// Escape is taken at the end of the frame so that a scene can see that the key was the screen's.
+/// With an online service the leaderboards show everyone's: each board's row gives the player's rank
+/// there and opens the board's entries, and the player's name can be set above them.
 /// </summary>
 public sealed class GamesServicesOverlay : IGamesServicesScreens
 {
@@ -20,13 +22,21 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     public const string AchievementsPageName = "PageAchievements";
     public const string LeaderboardsPageName = "PageLeaderboards";
     public const string CloseButtonName = "ButtonCloseGamesServices";
+    public const string BoardPageName = "PageBoard";
+    public const string BackButtonName = "ButtonBoardBack";
+    public const string PlayerNameTextName = "PlayerName";
+    public const string PlayerNameStatusName = "PlayerNameStatus";
+    public const string ChangeNameButtonName = "ButtonChangeName";
     public const int SortingOrder = 1000;
 
     private const float CardWidth = 510;
     private const float CardHeight = 920;
-    private const float ListWidth = 474;
+    internal const float ListWidth = 474;
     private const float ListTop = 262;
     private const float ListBottom = -446;
+
+    /// <summary>The top of the boards' list under the name bar, when there is one.</summary>
+    private const float ListTopUnderName = 206;
 
     /// <summary>Room on each side of the list's rows; the scroll bar runs in the right one.</summary>
     private const float BarMargin = 8;
@@ -38,7 +48,13 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private readonly GamesServicesProfile profile;
     private readonly Func<int> language;
     private readonly KeyedTexts texts;
+    private readonly IOnlinePlayer? online;
     private Page? achievements;
+    private LeaderboardEntriesPage? boardPage;
+    private PlayerNameBar? nameBar;
+    private GameObject? badge;
+    private GameObject? back;
+    private int boardsReading;
     private Page? leaderboards;
     private GameObject? root;
     private TextLabel? brandText;
@@ -46,8 +62,10 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     private readonly List<AchievementRow> achievementRows = [];
     private readonly List<LeaderboardRow> leaderboardRows = [];
 
-    public GamesServicesOverlay(SceneEngine engine, GamesServicesProfile profile, Func<int> language, KeyedTexts texts)
+    /// <param name="online">The service whose boards the leaderboards show; none shows the profile's own.</param>
+    public GamesServicesOverlay(SceneEngine engine, GamesServicesProfile profile, Func<int> language, KeyedTexts texts, IOnlinePlayer? online = null)
     {
+        this.online = online;
         this.engine = engine;
         this.profile = profile;
         this.language = language;
@@ -99,17 +117,71 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         var page = leaderboards!;
         page.Title.Text = texts.Get(l, GamesServicesScreenTexts.Leaderboards);
         NameCloseButton(l);
-        page.Subtitle.Text = texts.Get(l, GamesServicesScreenTexts.BoardsSubtitle);
+        page.Subtitle.Text = texts.Get(l, online is null ? GamesServicesScreenTexts.BoardsSubtitle : GamesServicesScreenTexts.Loading);
+        page.Subtitle.Color = Theme.TextMuted;
         Open(page);
+        if (online is not null)
+        {
+            ReadBoards(online, l);
+        }
+    }
+
+    /// <summary>Asks the service for every board's standing; each row shows its answer as it comes.</summary>
+    private void ReadBoards(IOnlinePlayer service, int l)
+    {
+        nameBar!.Refresh();
+        var asked = ++boardsReading;
+        var (waiting, failed) = (leaderboardRows.Count, false);
+        foreach (var row in leaderboardRows)
+        {
+            service.ReadTop(row.Board.Id, 1, answer =>
+            {
+                if (asked != boardsReading)
+                {
+                    return;
+                }
+
+                row.ShowOnline(answer, l, texts);
+                failed |= answer is null;
+                if (--waiting == 0 || failed)
+                {
+                    leaderboards!.Subtitle.Text = texts.Get(l, failed ? GamesServicesScreenTexts.Unreachable
+                        : waiting == 0 ? GamesServicesScreenTexts.OnlineSubtitle : GamesServicesScreenTexts.Loading);
+                    leaderboards.Subtitle.Color = failed ? Theme.Warning : Theme.TextMuted;
+                }
+            });
+        }
+    }
+
+    /// <summary>One board's entries on the service.</summary>
+    private void ShowBoard(LeaderboardDefinition board)
+    {
+        if (boardPage is null)
+        {
+            return;
+        }
+
+        Open(boardPage.Page);
+        boardPage.Show(board, language());
     }
 
     public void Close() => root?.SetActive(false);
 
     private void Open(Page page)
     {
-        brandText!.Text = texts.Get(language(), GamesServicesTexts.ProfileName);
+        var l = language();
+        brandText!.Text = texts.Get(l, GamesServicesTexts.ProfileName);
         achievements!.Root.SetActive(page == achievements);
         leaderboards!.Root.SetActive(page == leaderboards);
+        boardPage?.Page.Root.SetActive(page == boardPage.Page);
+        var onBoard = page == boardPage?.Page;
+        badge!.SetActive(!onBoard);
+        back?.SetActive(onBoard);
+        if (back?.GetComponentInChildren<TextLabel>() is { } caption)
+        {
+            caption.Text = texts.Get(l, GamesServicesScreenTexts.Back);
+        }
+
         page.List.VerticalValue = 1;
         root!.SetActive(true);
     }
@@ -136,7 +208,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         var card = UiKit.Box("Card", root, 0, 0, CardWidth, CardHeight);
         UiKit.AddImage(card, CardShape, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
 
-        var badge = UiKit.Box("Brand", card, -120, 412, 220, 40);
+        badge = UiKit.Box("Brand", card, -120, 412, 220, 40);
         UiKit.AddImage(badge, Sprites.Pill, Theme.AccentSoft);
         brandText = UiKit.Label("BrandText", badge, 0, 0, 200, 36, "", Theme.SmallSize, Theme.Text, bold: true);
         var close = UiKit.IconButton(CloseButtonName, card, 205, 406, 64, Sprites.Close, Theme.SurfaceRaised);
@@ -153,15 +225,24 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
 
         FitContent(achievements, -y);
 
-        leaderboards = BuildPage(card, LeaderboardsPageName, withMeter: false);
+        leaderboards = BuildPage(card, LeaderboardsPageName, withMeter: false, listTop: online is null ? ListTop : ListTopUnderName);
         y = 0f;
         foreach (var board in profile.Catalog.Leaderboards)
         {
-            leaderboardRows.Add(new LeaderboardRow(leaderboards.Content, board, y));
+            leaderboardRows.Add(new LeaderboardRow(leaderboards.Content, board, y, online is null ? null : () => ShowBoard(board)));
             y -= LeaderboardRow.Height + LeaderboardRow.Gap;
         }
 
         FitContent(leaderboards, -y);
+        if (online is not null)
+        {
+            nameBar = new PlayerNameBar(leaderboards.Root, 262, online, texts, language);
+            boardPage = new LeaderboardEntriesPage(BuildPage(card, BoardPageName, withMeter: false), profile, online, texts);
+            var backButton = UiKit.Button(BackButtonName, card, -150, 412, 180, 44, "", Theme.AccentSoft, captionSize: Theme.SmallSize, sprite: Sprites.Pill);
+            backButton.AddClickListener(ShowLeaderboards);
+            back = backButton.GameObject;
+        }
+
         engine.Scenes.Persistent.Add(root);
         root.SetActive(false);
     }
@@ -174,7 +255,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         }
     }
 
-    private static Page BuildPage(GameObject card, string name, bool withMeter)
+    private static Page BuildPage(GameObject card, string name, bool withMeter, float listTop = ListTop)
     {
         var page = UiKit.Fill(name, card);
         var title = UiKit.Label("Title", page, 0, 350, 460, 56, "", Theme.TitleSize, Theme.Text, bold: true);
@@ -187,8 +268,8 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
             meter = UiKit.AddImage(UiKit.Fill("MeterFill", track), Sprites.Pill, Theme.Warning);
         }
 
-        var listHeight = ListTop - ListBottom;
-        var scroll = UiKit.ScrollList("List", page, 0, (ListTop + ListBottom) / 2, ListWidth + (2 * BarMargin), listHeight, listHeight);
+        var listHeight = listTop - ListBottom;
+        var scroll = UiKit.ScrollList("List", page, 0, (listTop + ListBottom) / 2, ListWidth + (2 * BarMargin), listHeight, listHeight);
 
         // The rows keep their width and move left, leaving the scroll bar a lane of its own.
         var content = scroll.Content!;
@@ -214,7 +295,7 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
         page.List.Apply();
     }
 
-    private sealed record Page(GameObject Root, TextLabel Title, TextLabel Subtitle, Image? Meter, ScrollArea List, GameObject Content);
+    internal sealed record Page(GameObject Root, TextLabel Title, TextLabel Subtitle, Image? Meter, ScrollArea List, GameObject Content);
 
     private sealed class AchievementRow
     {
@@ -302,17 +383,22 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
     {
         public const float Height = 78;
         public const float Gap = 10;
-        private readonly LeaderboardDefinition board;
         private readonly Image badge;
         private readonly TextLabel title;
         private readonly TextLabel caption;
         private readonly TextLabel value;
 
-        public LeaderboardRow(GameObject content, LeaderboardDefinition board, float top)
+        /// <param name="open">Opens the board's entries; none leaves the row a plain line.</param>
+        public LeaderboardRow(GameObject content, LeaderboardDefinition board, float top, Action? open)
         {
-            this.board = board;
+            Board = board;
             var row = UiKit.Box(board.Name, content, 0, top - (Height / 2), ListWidth - 4, Height);
-            UiKit.AddImage(row, Sprites.Rounded, Theme.SurfaceRaised);
+            var image = UiKit.AddImage(row, Sprites.Rounded, Theme.SurfaceRaised, touchTarget: open is not null);
+            if (open is not null)
+            {
+                row.AddComponent(new Button { TargetImage = image }).AddClickListener(open);
+            }
+
             var badgeObject = UiKit.Box("Badge", row, -196, 0, 54, 54);
             badge = UiKit.AddImage(badgeObject, Sprites.Circle, Theme.Outline);
             UiKit.AddImage(UiKit.Box("Icon", badgeObject, 0, 0, 32, 32), Sprites.Podium, Theme.Text);
@@ -321,14 +407,16 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
             value = UiKit.Label("Value", row, 165, 0, 120, 44, "", 28, Theme.Text, TextAlignment.Right, bold: true);
         }
 
+        public LeaderboardDefinition Board { get; }
+
         public void Refresh(GamesServicesProfile profile, int language, KeyedTexts texts)
         {
-            title.Text = texts.Get(language, board.TitleKey);
-            if (profile.BestScore(board) is { } best)
+            title.Text = texts.Get(language, Board.TitleKey);
+            if (profile.BestScore(Board) is { } best)
             {
                 badge.Tint = Theme.Accent;
                 caption.Text = texts.Get(language, GamesServicesScreenTexts.YourBest);
-                value.Text = GamesServicesScreenTexts.Value(board.Format, best, language, texts);
+                value.Text = GamesServicesScreenTexts.Value(Board.Format, best, language, texts);
                 value.Color = Theme.Text;
             }
             else
@@ -338,6 +426,20 @@ public sealed class GamesServicesOverlay : IGamesServicesScreens
                 value.Text = "–";
                 value.Color = Theme.TextMuted;
             }
+        }
+
+        /// <summary>The player's standing on the service's board; without an answer the profile's figures stay.</summary>
+        public void ShowOnline(OnlineBoard? answer, int language, KeyedTexts texts)
+        {
+            if (answer?.Me is not { } me)
+            {
+                return;
+            }
+
+            badge.Tint = Theme.Accent;
+            caption.Text = GamesServicesScreenTexts.Numbered(texts, language, GamesServicesScreenTexts.Rank, me.Rank);
+            value.Text = GamesServicesScreenTexts.Value(Board.Format, me.Score, language, texts);
+            value.Color = Theme.Text;
         }
     }
 }

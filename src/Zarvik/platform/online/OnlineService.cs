@@ -27,6 +27,9 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
 {
     public const int MaxAnswerBytes = 4 * 1024;
 
+    /// <summary>A board's page: a hundred entries with long names fit.</summary>
+    public const int MaxBoardBytes = 32 * 1024;
+
     public Uri Server => server;
 
     /// <summary>A new device account; null when the service gave none.</summary>
@@ -41,7 +44,7 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
                 return null;
             }
 
-            var body = await ReadCappedAsync(response, limit.Token).ConfigureAwait(false);
+            var body = await ReadCappedAsync(response, MaxAnswerBytes, limit.Token).ConfigureAwait(false);
             using var document = body is null ? null : JsonDocument.Parse(body);
             return document?.RootElement is { ValueKind: JsonValueKind.Object } root
                 && root.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String
@@ -87,17 +90,112 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
         }
     }
 
+    /// <summary>A page of a board: <paramref name="query"/> is top=N or around=me; null when the service gave none.</summary>
+    public async Task<OnlineBoard?> ReadBoardAsync(string? token, string boardId, string query)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server, $"v1/leaderboards/{Uri.EscapeDataString(boardId)}?{query}"));
+        var root = await AnswerAsync(request, token, MaxBoardBytes).ConfigureAwait(false);
+        if (root is not { } board || !board.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Array)
+        {
+            return null;
+        }
+
+        var entries = new List<OnlineEntry>();
+        foreach (var item in list.EnumerateArray())
+        {
+            if (EntryOf(item) is not { } entry)
+            {
+                return null;
+            }
+
+            entries.Add(entry);
+        }
+
+        return new OnlineBoard(entries, board.TryGetProperty("me", out var me) ? EntryOf(me) : null);
+    }
+
+    /// <summary>The player's name and friend code; null when the service gave none.</summary>
+    public async Task<OnlineName?> ReadNameAsync(string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server, "v1/players/me"));
+        return await AnswerAsync(request, token, MaxAnswerBytes).ConfigureAwait(false) is { } me && Text(me, "friendCode") is { } code
+            ? new OnlineName(Text(me, "name"), code)
+            : null;
+    }
+
+    /// <summary>Sets the player's display name; the service checks it and may refuse it.</summary>
+    public async Task<(NameOutcome Outcome, string? Name)> SetNameAsync(string token, string name)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Put, new Uri(server, "v1/players/me/name"))
+        {
+            Content = new StringContent($"{{\"name\":\"{JsonEncodedText.Encode(name)}\"}}", Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var limit = new CancellationTokenSource(timeLimit);
+        try
+        {
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            if ((int)response.StatusCode is 400 or 422)
+            {
+                return (NameOutcome.Refused, null);
+            }
+
+            var body = response.IsSuccessStatusCode ? await ReadCappedAsync(response, MaxAnswerBytes, limit.Token).ConfigureAwait(false) : null;
+            using var document = body is null ? null : JsonDocument.Parse(body);
+            return document?.RootElement is { ValueKind: JsonValueKind.Object } root && Text(root, "name") is { } kept
+                ? (NameOutcome.Saved, kept)
+                : (NameOutcome.Unreachable, null);
+        }
+        catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or JsonException)
+        {
+            return (NameOutcome.Unreachable, null);
+        }
+    }
+
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static async Task<byte[]?> ReadCappedAsync(HttpResponseMessage response, CancellationToken cancel)
+    /// <summary>The JSON object of a 200 answer, read within the time limit and the size cap; null for anything else.</summary>
+    private async Task<JsonElement?> AnswerAsync(HttpRequestMessage request, string? token, int maxBytes)
     {
-        if (response.Content.Headers.ContentLength > MaxAnswerBytes)
+        if (token is not null)
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        }
+
+        using var limit = new CancellationTokenSource(timeLimit);
+        try
+        {
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var body = response.StatusCode == HttpStatusCode.OK ? await ReadCappedAsync(response, maxBytes, limit.Token).ConfigureAwait(false) : null;
+            using var document = body is null ? null : JsonDocument.Parse(body);
+            return document?.RootElement is { ValueKind: JsonValueKind.Object } root ? root.Clone() : null;
+        }
+        catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static OnlineEntry? EntryOf(JsonElement item) =>
+        item.ValueKind == JsonValueKind.Object
+        && item.TryGetProperty("rank", out var rank) && rank.ValueKind == JsonValueKind.Number && rank.TryGetInt64(out var r) && r >= 1
+        && Text(item, "name") is { } name
+        && item.TryGetProperty("score", out var score) && score.ValueKind == JsonValueKind.Number && score.TryGetInt64(out var s)
+            ? new OnlineEntry(r, name, s)
+            : null;
+
+    private static string? Text(JsonElement item, string name) =>
+        item.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+
+    private static async Task<byte[]?> ReadCappedAsync(HttpResponseMessage response, int maxBytes, CancellationToken cancel)
+    {
+        if (response.Content.Headers.ContentLength > maxBytes)
         {
             return null;
         }
 
         await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        var buffer = new byte[MaxAnswerBytes + 1];
+        var buffer = new byte[maxBytes + 1];
         var length = 0;
         int read;
         while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false)) > 0)
@@ -105,6 +203,6 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
             length += read;
         }
 
-        return length > MaxAnswerBytes ? null : buffer[..length];
+        return length > maxBytes ? null : buffer[..length];
     }
 }

@@ -7,9 +7,12 @@ namespace Zarvik.Platform.Online;
 /// </summary>
 public sealed class OnlineSync(OnlineService service, OnlineOutbox outbox, OnlineAccount account)
 {
+    private readonly SemaphoreSlim accountGate = new(1, 1);
     private int flushing;
 
     public OnlineOutbox Outbox => outbox;
+
+    public OnlineService Service => service;
 
     /// <summary>Keeps a report for the service and starts sending.</summary>
     public void Post(string kind, string id, double value)
@@ -44,16 +47,19 @@ public sealed class OnlineSync(OnlineService service, OnlineOutbox outbox, Onlin
         }
     }
 
-    /// <summary>Sends what waits; false when the service could not take it all now.</summary>
+    /// <summary>
+    /// Makes sure of the device's account, then sends what waits; false when the service could not
+    /// take it all now. Signing in flushes, so the account is made at sign-in.
+    /// </summary>
     public async Task<bool> FlushAsync()
     {
+        if (await AccountTokenAsync().ConfigureAwait(false) is not { } token)
+        {
+            return false;
+        }
+
         foreach (var entry in outbox.Pending())
         {
-            if (await TokenAsync().ConfigureAwait(false) is not { } token)
-            {
-                return false;
-            }
-
             switch (await service.SendAsync(token, entry).ConfigureAwait(false))
             {
                 case SendOutcome.Done:
@@ -71,19 +77,29 @@ public sealed class OnlineSync(OnlineService service, OnlineOutbox outbox, Onlin
         return true;
     }
 
-    private async Task<string?> TokenAsync()
+    /// <summary>The device's token on the service, making the account when there is none; null when the service gave none.</summary>
+    public async Task<string?> AccountTokenAsync()
     {
-        if (account.TokenFor(service.Server) is { } token)
+        // The screens and the flush may ask at once: one account is made, not two.
+        await accountGate.WaitAsync().ConfigureAwait(false);
+        try
         {
-            return token;
-        }
+            if (account.TokenFor(service.Server) is { } token)
+            {
+                return token;
+            }
 
-        if (await service.CreatePlayerAsync().ConfigureAwait(false) is not { } created)
+            if (await service.CreatePlayerAsync().ConfigureAwait(false) is not { } created)
+            {
+                return null;
+            }
+
+            account.Keep(service.Server, created.Id, created.Token);
+            return created.Token;
+        }
+        finally
         {
-            return null;
+            accountGate.Release();
         }
-
-        account.Keep(service.Server, created.Id, created.Token);
-        return created.Token;
     }
 }
