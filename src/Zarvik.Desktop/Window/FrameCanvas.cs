@@ -26,6 +26,9 @@ public sealed partial class FrameCanvas : IDisposable
     private RenderTexture2D canvas;
     private int idleFrames;
 
+    /// <summary>Set when the driver could not make the canvas: every frame is then drawn whole, straight to the window.</summary>
+    private bool unavailable;
+
     /// <summary>Whether the canvas exists now.</summary>
     public bool IsMade => canvas.Id != 0;
 
@@ -43,7 +46,7 @@ public sealed partial class FrameCanvas : IDisposable
     {
         idleFrames = 0;
         var whole = canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height;
-        if (whole && canvas.Id == 0 && changed is [{ IsNone: true }])
+        if (unavailable || (whole && canvas.Id == 0 && changed is [{ IsNone: true }]))
         {
             frame.Submit();
             return;
@@ -53,6 +56,13 @@ public sealed partial class FrameCanvas : IDisposable
         {
             Unload();
             canvas = Load(width, height);
+            if (!Rlgl.FramebufferComplete(canvas.Id))
+            {
+                Unload();
+                unavailable = true;
+                frame.Submit();
+                return;
+            }
         }
 
         Raylib.BeginTextureMode(canvas);
