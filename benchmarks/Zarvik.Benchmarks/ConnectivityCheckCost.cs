@@ -26,6 +26,12 @@ internal static class ConnectivityCheckCost
     public static int Run(string[] args)
     {
         var checks = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200;
+        if (args.Contains("offline"))
+        {
+            Offline(checks);
+            return 0;
+        }
+
         using var server = new LocalHttpsServer();
         using var handler = new SocketsHttpHandler();
         handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => certificate?.GetCertHashString() == server.CertificateHash;
@@ -51,6 +57,53 @@ internal static class ConnectivityCheckCost
         Console.WriteLine($"  pool thread bytes per check: median {Median(pool)} (lowest {pool.Min()}, highest {pool.Max()})");
         Console.WriteLine($"  steady frames between checks: {SteadyFrameBytes(engine)} B per frame");
         return 0;
+    }
+
+    /// <summary>
+    /// Checks against a closed port of this machine, as offline: with the check of the host's
+    /// reachability the game's web client has on Linux, and without it (every failure reported by the
+    /// web client itself), in turn. Exceptions are counted through the runtime's first-chance event;
+    /// bytes per frame are those of a check spread over the 180 frames between two checks.
+    /// </summary>
+    private static void Offline(int checks)
+    {
+        var exceptions = 0;
+        AppDomain.CurrentDomain.FirstChanceException += (_, _) => Interlocked.Increment(ref exceptions);
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var host = "127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture);
+        listener.Stop();
+        Console.WriteLine($"connectivity check offline (a closed port of this machine), {checks} checks after 20 warm-up checks");
+        foreach (var gated in new[] { false, true })
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            var engine = new SceneEngine();
+            var client = new HttpGetClient(http, engine.MainThread, reachability: gated ? new Desktop.Platform.SocketHostReachability() : null);
+            var probe = engine.Scenes.Persistent.Create("Probe").AddComponent(new ConnectivityProbe(client, host));
+            engine.RunFrame(1 / 60.0);
+            var (main, all, thrown) = (new List<long>(), new List<long>(), 0);
+            for (var i = 0; i < checks + 20; i++)
+            {
+                var (exceptionsBefore, totalBefore, mainBefore) = (exceptions, GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
+                bool? answered = null;
+                probe.StartCoroutine(probe.CheckInternetConnectionEnumerator(ok => answered = ok));
+                while (answered is null)
+                {
+                    Thread.Yield();
+                    engine.RunFrame(1 / 60.0);
+                }
+
+                if (i >= 20)
+                {
+                    main.Add(GC.GetAllocatedBytesForCurrentThread() - mainBefore);
+                    all.Add(GC.GetTotalAllocatedBytes(precise: true) - totalBefore);
+                    thrown += exceptions - exceptionsBefore;
+                }
+            }
+
+            Console.WriteLine($"  {(gated ? "with the reachability check" : "web client alone")}: {thrown / (double)checks:0.#} exceptions per check; "
+                + $"bytes per check main thread {Median(main)}, all threads {Median(all)}; per frame at a check every 3 s: {Median(all) / 180.0:0.#} B");
+        }
     }
 
     private static (long Main, long Pool) OneCheck(SceneEngine engine, ConnectivityProbe probe, LocalHttpsServer server)

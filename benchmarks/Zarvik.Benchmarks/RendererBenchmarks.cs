@@ -69,7 +69,7 @@ public class RendererBenchmarks
     public bool UnchangedGameSceneFrame()
     {
         window.Renderer.Draw(engine, presenter.Recording);
-        return presenter.NeedsDrawing(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, 0);
+        return presenter.NeedsDrawing(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
     }
 
     /// <summary>

@@ -28,8 +28,8 @@ internal static class SubmissionCost
         var pictures = new (string Name, Action Submit, List<double> Times)[]
         {
             ("100 rectangles and text", BaselinePicture.Draw, []),
-            ("menu", menu.Submit, []),
-            ("game scene", game.Submit, []),
+            ("menu", () => menu.Submit(), []),
+            ("game scene", () => game.Submit(), []),
         };
         for (var i = 0; i < frames + 60; i++)
         {

@@ -100,12 +100,17 @@ try
     var report = StartupReport.FromEnvironment();
     var sizeReport = FrameSizeReport.FromEnvironment();
     var settledReport = SettledReport.FromEnvironment();
+    var frameTimes = FrameTimesReport.FromEnvironment();
     var trim = new MemoryTrim();
     window.FramePresented = engine =>
     {
         report?.FramePresented(engine);
         sizeReport?.FramePresented(engine);
         settledReport?.FramePresented(engine);
+        if (window.LastFrameDrawn)
+        {
+            frameTimes?.FrameDrawn(engine);
+        }
         trim.FramePresented(engine);
     };
     if (launch.ScriptPath is not null)

@@ -90,7 +90,7 @@ public static class GameComposition
             return new ReadAheadTextResources(log => new GameTextResources(options.ResourcesDirectory, log, fileTypes: fileTypes, memory: memory), s.Get<IAppLog>());
         });
         services.Register(s => new WordListsAhead(s.Get<LanguageTable>(), s.Get<ITextResources>()));
-        services.Register<IHttpGetClient>(_ => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit));
+        services.Register<IHttpGetClient>(s => new HttpGetClient(httpClient, engine.MainThread, options.WebTimeLimit, s.TryGet<IHostReachability>()));
         services.Register<IAnalytics>(s => new JsonLinesAnalytics(data, s.Get<IClock>(), s.Get<IAppLog>(), s.Get<IFileTypes>()));
         services.Register<IRemoteConfig>(s => new LocalRemoteConfig(data, options.RemoteConfigLocation, httpClient, s.Get<IAppLog>(), s.Get<IClock>(), options.WebTimeLimit, s.Get<IFileTypes>()));
         // Read while the window opens: the first read uses the JSON reader for the first time, which

@@ -12,27 +12,57 @@ public sealed class FramePresenterTests
     public void AFrameLikeTheShownOneIsNotDrawnAgainUntilSomethingDiffers()
     {
         var presenter = new FramePresenter();
-        var step = 1 / 60.0;
-        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960, step));
-        Assert.False(Record(presenter, Red, x: 10).NeedsDrawing(540, 960, step));
-        Assert.True(Record(presenter, Red, x: 12).NeedsDrawing(540, 960, step));
-        Assert.False(Record(presenter, Red, x: 12).NeedsDrawing(540, 960, step));
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960));
+        Assert.False(Record(presenter, Red, x: 10).NeedsDrawing(540, 960));
+        Assert.True(Record(presenter, Red, x: 12).NeedsDrawing(540, 960));
+        Assert.False(Record(presenter, Red, x: 12).NeedsDrawing(540, 960));
 
         var cases = new (string What, Func<FramePresenter, bool> Draws)[]
         {
-            ("a shape moved by a pixel", p => Record(p, Red, x: 11).NeedsDrawing(540, 960, step)),
-            ("another colour", p => Record(p, Red with { A = 254 }, x: 10).NeedsDrawing(540, 960, step)),
-            ("a resized window", p => Record(p, Red, x: 10).NeedsDrawing(541, 960, step)),
-            ("a forced frame (a screenshot)", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, step, force: true)),
-            ("the redraw interval", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, FramePresenter.RedrawSeconds)),
+            ("a shape moved by a pixel", p => Record(p, Red, x: 11).NeedsDrawing(540, 960)),
+            ("another colour", p => Record(p, Red with { A = 254 }, x: 10).NeedsDrawing(540, 960)),
+            ("a resized window", p => Record(p, Red, x: 10).NeedsDrawing(541, 960)),
+            ("a forced frame (a screenshot)", p => Record(p, Red, x: 10).NeedsDrawing(540, 960, force: true)),
         };
         foreach (var (what, draws) in cases)
         {
             var fresh = new FramePresenter();
-            Record(fresh, Red, x: 10).NeedsDrawing(540, 960, step);
-            Assert.False(Record(fresh, Red, x: 10).NeedsDrawing(540, 960, step), what);
+            Record(fresh, Red, x: 10).NeedsDrawing(540, 960);
+            // However long the picture stands still.
+            for (var frame = 0; frame < 600; frame++)
+            {
+                Assert.False(Record(fresh, Red, x: 10).NeedsDrawing(540, 960), what);
+            }
+
             Assert.True(draws(fresh), what);
         }
+    }
+
+    [Fact]
+    public void AFrameDrawnAgainNamesThePixelsThatCanDifferFromTheShownOne()
+    {
+        var presenter = new FramePresenter();
+        var everything = new[] { ClipRect.None };
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(540, 960));
+        Assert.Equal(everything, presenter.Changed.ToArray());
+
+        // Where the shape was and where it is now, in whole pixels.
+        Assert.True(Record(presenter, Red, x: 30.5f).NeedsDrawing(540, 960));
+        Assert.Equal([new ClipRect(10, 20, 121, 50)], presenter.Changed.ToArray());
+        Assert.True(Record(presenter, Red with { G = 90 }, x: 30.5f).NeedsDrawing(540, 960));
+        Assert.Equal([new ClipRect(30, 20, 101, 50)], presenter.Changed.ToArray());
+
+        // A shape more, far from the one that moved: both, apart.
+        Record(presenter, Red, x: 10);
+        Box(presenter.Recording, new Rectangle(400, 800, 5, 5), Red);
+        Assert.True(presenter.NeedsDrawing(540, 960));
+        Assert.Equal([new ClipRect(10, 20, 121, 50), new ClipRect(400, 800, 5, 5)], presenter.Changed.ToArray());
+
+        // A resize or a forced frame: everything.
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(541, 960));
+        Assert.Equal(everything, presenter.Changed.ToArray());
+        Assert.True(Record(presenter, Red, x: 10).NeedsDrawing(541, 960, force: true));
+        Assert.Equal(everything, presenter.Changed.ToArray());
     }
 
     [Fact]

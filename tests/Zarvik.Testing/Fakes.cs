@@ -189,6 +189,16 @@ public sealed class RefusingHandler : HttpMessageHandler
         throw new HttpRequestException("offline");
 }
 
+/// <summary>Answers no web request: each waits until it is cancelled, as a connection to a host that drops every packet does.</summary>
+public sealed class SilentHandler : HttpMessageHandler
+{
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        await Task.Delay(Timeout.Infinite, cancellationToken).ConfigureAwait(false);
+        throw new OperationCanceledException(cancellationToken);
+    }
+}
+
 public static class TestSettings
 {
     public static BuildSettings Build { get; } = BuildSettings.LoadEmbedded();

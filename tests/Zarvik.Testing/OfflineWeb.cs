@@ -24,6 +24,9 @@ public static class OfflineWeb
     /// <summary>Every request is answered at once with a failure status.</summary>
     public static HttpClient Unavailable() => new(new OfflineHandler());
 
+    /// <summary>No request is ever answered: each waits for the client's time limit.</summary>
+    public static HttpClient Silent() => new(new SilentHandler());
+
     /// <summary>A client for services this machine runs on loopback; a request to any other address fails before it is sent.</summary>
     public static HttpClient Loopback(Uri? baseAddress = null) =>
         new(new LoopbackOnlyHandler(new SocketsHttpHandler { UseProxy = false })) { BaseAddress = baseAddress };

@@ -14,6 +14,9 @@ internal sealed class AudioDevice : IDisposable
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>A device already found missing, as on a machine without a sound card.</summary>
+    public static AudioDevice Missing() => new() { IsUnavailable = true };
+
     /// <summary>Set once opening has failed: there is no device, and no later sound tries again.</summary>
     public bool IsUnavailable { get; private set; }
 

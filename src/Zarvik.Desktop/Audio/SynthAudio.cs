@@ -14,14 +14,23 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
     /// <summary>Silence after which the device closes; long enough that a run of clicks keeps it open.</summary>
     public const double IdleSeconds = 2;
 
-    private readonly AudioDevice device = new();
+    private readonly AudioDevice device;
     private readonly Dictionary<AudioSource, (string Clip, Sound Voice)> voices = [];
     private readonly HashSet<AudioSource> looping = [];
     private readonly HashSet<string> unknownClips = new(StringComparer.Ordinal);
     private readonly List<AudioSource> scratch = [];
     private double silentFor;
 
-    public SynthAudio(IEngineLog log) => Log = log;
+    public SynthAudio(IEngineLog log)
+        : this(log, new AudioDevice())
+    {
+    }
+
+    internal SynthAudio(IEngineLog log, AudioDevice device)
+    {
+        Log = log;
+        this.device = device;
+    }
 
     /// <summary>Whether it turned out that there is no sound device.</summary>
     public bool IsSilent => device.IsUnavailable;
@@ -71,40 +80,24 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
         looping.Contains(source) || (voices.TryGetValue(source, out var voice) && Raylib.IsSoundPlaying(voice.Voice));
 
     /// <summary>
-    /// Once a frame: restarts finished loops, frees the voices of sources whose scene is gone, and
-    /// closes the device after <see cref="IdleSeconds"/> without a sound.
+    /// Once a frame: forgets the sources whose scene is gone, restarts finished loops, and closes the
+    /// device after <see cref="IdleSeconds"/> without a sound.
     /// </summary>
     public void Update(double deltaSeconds)
     {
-        var playing = false;
+        ForgetDestroyedSources();
+        var playing = looping.Count > 0;
         foreach (var source in looping)
         {
             if (device.IsOpen && voices.TryGetValue(source, out var voice) && !Raylib.IsSoundPlaying(voice.Voice))
             {
                 Raylib.PlaySound(voice.Voice);
             }
-
-            playing = true;
         }
 
-        scratch.Clear();
-        foreach (var (source, voice) in voices)
+        foreach (var (_, voice) in voices.Values)
         {
-            if (source.GameObject.IsDestroyed)
-            {
-                scratch.Add(source);
-            }
-            else
-            {
-                playing |= Raylib.IsSoundPlaying(voice.Voice);
-            }
-        }
-
-        foreach (var source in scratch)
-        {
-            Raylib.UnloadSoundAlias(voices[source].Voice);
-            voices.Remove(source);
-            looping.Remove(source);
+            playing = playing || Raylib.IsSoundPlaying(voice);
         }
 
         silentFor = playing ? 0 : silentFor + deltaSeconds;
@@ -112,6 +105,41 @@ public sealed class SynthAudio : IAudioOutput, IDisposable
         {
             CloseDevice();
         }
+    }
+
+    /// <summary>
+    /// A source of an unloaded scene loses its voice and its loop: both would otherwise hold the
+    /// source, and through it the whole scene, for as long as the game runs (a loop is kept even
+    /// without a device, so that it counts as playing).
+    /// </summary>
+    private void ForgetDestroyedSources()
+    {
+        foreach (var source in looping)
+        {
+            if (source.GameObject.IsDestroyed)
+            {
+                scratch.Add(source);
+            }
+        }
+
+        foreach (var source in voices.Keys)
+        {
+            if (source.GameObject.IsDestroyed && !looping.Contains(source))
+            {
+                scratch.Add(source);
+            }
+        }
+
+        foreach (var source in scratch)
+        {
+            looping.Remove(source);
+            if (voices.Remove(source, out var voice))
+            {
+                Raylib.UnloadSoundAlias(voice.Voice);
+            }
+        }
+
+        scratch.Clear();
     }
 
     private bool OpenDevice()

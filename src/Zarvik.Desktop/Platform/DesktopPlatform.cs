@@ -3,7 +3,7 @@ using Zarvik.Platform;
 
 namespace Zarvik.Desktop.Platform;
 
-/// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen, file types, the memory of read resources.</summary>
+/// <summary>The desktop's services that touch the operating system: the browser, the system's language and version, the screen, file types, the memory of read resources, the check of a host's reachability.</summary>
 public sealed class DesktopPlatform : IPlatformServices
 {
     public void Register(ServiceRegistry services, SceneEngine engine)
@@ -14,5 +14,9 @@ public sealed class DesktopPlatform : IPlatformServices
         services.Register<IScreenSleep>(_ => new DesktopScreenSleep());
         services.Register<IFileTypes>(_ => new UnixFileTypes());
         services.Register<IResourceMemory>(_ => new MappedResourceMemory());
+        if (OperatingSystem.IsLinux())
+        {
+            services.Register<IHostReachability>(_ => new SocketHostReachability());
+        }
     }
 }

@@ -11,6 +11,30 @@ public readonly record struct ClipRect(int X, int Y, int Width, int Height)
 
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
+    /// <summary>The pixels inside both clips.</summary>
+    public ClipRect Intersect(ClipRect other)
+    {
+        if (IsNone || other.IsNone)
+        {
+            return IsNone ? other : this;
+        }
+
+        var (x0, y0) = (Math.Max(X, other.X), Math.Max(Y, other.Y));
+        var (x1, y1) = (Math.Min((long)X + Width, (long)other.X + other.Width), Math.Min((long)Y + Height, (long)other.Y + other.Height));
+        return new ClipRect(x0, y0, (int)Math.Max(0, x1 - x0), (int)Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>The whole pixels a shape inside the rectangle can touch.</summary>
+    public static ClipRect Around(Rectangle rect)
+    {
+        var (x0, y0) = (MathF.Floor(rect.X), MathF.Floor(rect.Y));
+        var (x1, y1) = (MathF.Ceiling(rect.X + rect.Width), MathF.Ceiling(rect.Y + rect.Height));
+        const float Far = int.MaxValue / 4;
+        return x0 < -Far || y0 < -Far || x1 > Far || y1 > Far
+            ? None
+            : new ClipRect((int)x0, (int)y0, (int)Math.Max(0, x1 - x0), (int)Math.Max(0, y1 - y0));
+    }
+
     /// <summary>Whether every pixel a shape inside the rectangle can touch lies inside this clip.</summary>
     public bool Contains(Rectangle rect) =>
         IsNone || (MathF.Floor(rect.X) >= X && MathF.Floor(rect.Y) >= Y

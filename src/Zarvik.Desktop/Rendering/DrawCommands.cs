@@ -47,6 +47,110 @@ public sealed class DrawCommands
     public bool SameAs(DrawCommands other) =>
         MemoryMarshal.AsBytes(items.AsSpan(0, Count)).SequenceEqual(MemoryMarshal.AsBytes(other.items.AsSpan(0, other.Count)));
 
+    /// <summary>
+    /// Where this frame's pixels can differ from those of <paramref name="before"/>, as at most
+    /// <paramref name="areas"/>' length rectangles (each around changes lying close together): around
+    /// every command that differs, where it was and where it is. Frames of different lengths are
+    /// compared from both ends, and everything between the first and the last difference counts as
+    /// changed. Returns how many rectangles it wrote (0: nothing differs), or -1 for everywhere.
+    /// </summary>
+    public int ChangedAreas(DrawCommands before, Span<ClipRect> areas)
+    {
+        var shorter = Math.Min(Count, before.Count);
+        var first = 0;
+        while (first < shorter && Same(items[first], before.items[first]))
+        {
+            first++;
+        }
+
+        var last = 0;
+        while (last < shorter - first && Same(items[Count - 1 - last], before.items[before.Count - 1 - last]))
+        {
+            last++;
+        }
+
+        var count = 0;
+        var aligned = Count == before.Count;
+        for (var i = first; i < Count - last; i++)
+        {
+            if (aligned && Same(items[i], before.items[i]))
+            {
+                continue;
+            }
+
+            if (items[i].Visible.IsNone || (aligned && before.items[i].Visible.IsNone))
+            {
+                return -1;
+            }
+
+            count = Merge(areas, count, items[i].Visible);
+            if (aligned)
+            {
+                count = Merge(areas, count, before.items[i].Visible);
+            }
+        }
+
+        for (var i = first; !aligned && i < before.Count - last; i++)
+        {
+            if (before.items[i].Visible.IsNone)
+            {
+                return -1;
+            }
+
+            count = Merge(areas, count, before.items[i].Visible);
+        }
+
+        return count;
+    }
+
+    /// <summary>Adds the area to the rectangles: as one more while there is room, else into the one it grows least.</summary>
+    private static int Merge(Span<ClipRect> areas, int count, ClipRect area)
+    {
+        if (area.IsEmpty)
+        {
+            return count;
+        }
+
+        var best = -1;
+        var growth = long.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var grown = Union(areas[i], area);
+            var more = Area(grown) - Area(areas[i]) - Area(area);
+            if (more <= 0)
+            {
+                areas[i] = grown;
+                return count;
+            }
+
+            if (more < growth)
+            {
+                (best, growth) = (i, more);
+            }
+        }
+
+        if (count < areas.Length)
+        {
+            areas[count] = area;
+            return count + 1;
+        }
+
+        areas[best] = Union(areas[best], area);
+        return count;
+    }
+
+    private static ClipRect Union(ClipRect a, ClipRect b)
+    {
+        var (x0, y0) = (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+        var (x1, y1) = (Math.Max(a.X + a.Width, b.X + b.Width), Math.Max(a.Y + a.Height, b.Y + b.Height));
+        return new ClipRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static long Area(ClipRect r) => (long)r.Width * r.Height;
+
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
+
     /// <summary>Where a recorded command draws from and to, for checking what a frame holds.</summary>
     internal (Rectangle Source, Rectangle Dest) Placement(int index) => (items[index].Source, items[index].Dest);
 
@@ -58,16 +162,32 @@ public sealed class DrawCommands
     /// Changing the clip ends a batch of shapes, so a shape that lies inside both its own clip and the
     /// one already set is drawn without changing it: the pixels are the same.
     /// </summary>
-    public void Submit()
+    public void Submit() => Submit(ClipRect.None);
+
+    /// <summary>
+    /// Sends only what reaches <paramref name="area"/>, cut to it: those pixels come out as in a whole
+    /// frame, and the rest are left as they are.
+    /// </summary>
+    public void Submit(ClipRect area)
     {
         var active = ClipRect.None;
         foreach (var i in planner.Plan(Count, new Batching(items)))
         {
             ref readonly var command = ref items[i];
             var bounds = command.Bounds;
-            if (command.Clip != active && !(command.Clip.Contains(bounds) && active.Contains(bounds)))
+            var clip = command.Clip;
+            if (!area.IsNone)
             {
-                active = command.Clip;
+                clip = clip.Intersect(area);
+                if (clip.IsEmpty || !clip.Overlaps(bounds))
+                {
+                    continue;
+                }
+            }
+
+            if (clip != active && !(clip.Contains(bounds) && active.Contains(bounds)))
+            {
+                active = clip;
                 if (active.IsNone)
                 {
                     Raylib.EndScissorMode();
@@ -156,6 +276,9 @@ public sealed class DrawCommands
         public float Thickness;
         public int Segments;
         public ClipRect Clip;
+
+        /// <summary>The pixels the command can change: its bounds inside its clip.</summary>
+        public readonly ClipRect Visible => ClipRect.Around(Bounds).Intersect(Clip);
 
         /// <summary>Where the command can put pixels; an outline reaches its thickness beyond its rectangle.</summary>
         public readonly Rectangle Bounds => Kind == DrawKind.RoundedOutline

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Zarvik.Desktop.Window;
 
 /// <summary>
-/// Holds frames to the target rate and measures their length. The library paces only the frames it
-/// presents; a frame that is not drawn again waits here for its turn and reads input itself.
+/// Holds frames to the target rate and measures their length. Every frame waits here for its turn,
+/// asleep (<see cref="FrameSleep"/>): the library is left uncapped, as its own wait spins; a frame
+/// that is not drawn again reads input itself.
 /// </summary>
 public sealed class FramePacer
 {
@@ -24,7 +25,7 @@ public sealed class FramePacer
     /// <summary>Sets the frame rate of presented and skipped frames alike; 0 leaves it uncapped.</summary>
     public void SetTarget(int framesPerSecond)
     {
-        Raylib.SetTargetFPS(framesPerSecond);
+        Raylib.SetTargetFPS(0);
         TargetSeconds = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
     }
 
@@ -35,7 +36,7 @@ public sealed class FramePacer
         LastFrameSeconds = 0;
     }
 
-    /// <summary>After a presented frame (the library has read input and waited, unless it thought the frame late).</summary>
+    /// <summary>After a presented frame (the library has read input).</summary>
     public void Presented() => Finish();
 
     /// <summary>In place of presenting: waits for the frame's turn, then reads input as presenting would.</summary>
@@ -47,11 +48,7 @@ public sealed class FramePacer
 
     private void Finish()
     {
-        var rest = TargetSeconds - (Raylib.GetTime() - lastEnd);
-        if (rest > 0)
-        {
-            Raylib.WaitTime(rest);
-        }
+        FrameSleep.For(TargetSeconds - (Raylib.GetTime() - lastEnd));
 
         var now = Raylib.GetTime();
         LastFrameSeconds = now - lastEnd;

@@ -29,6 +29,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly SceneRenderer renderer;
     private readonly RaylibInput input;
     private readonly FramePresenter presenter = new();
+    private readonly FrameCanvas canvas = new();
     private readonly FramePacer pacer;
     private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
@@ -36,6 +37,7 @@ public sealed class RaylibWindow : IDisposable
     private bool closed;
     private bool clickNoteLogged;
     private bool focused;
+    private bool minimized;
     private int targetFps = ActiveFps;
     private (int Width, int Height) glyphsFittedFor;
 
@@ -96,7 +98,16 @@ public sealed class RaylibWindow : IDisposable
 
     public FontSet Fonts => fonts;
 
-    /// <summary>Runs after every presented frame, with the engine whose frame it was.</summary>
+    /// <summary>The window's picture kept between frames.</summary>
+    internal FrameCanvas Canvas => canvas;
+
+    /// <summary>What the last drawn frame changed.</summary>
+    internal FramePresenter Presenter => presenter;
+
+    /// <summary>Whether the last frame was drawn, not skipped as equal to the one on the screen.</summary>
+    public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>Runs after every frame, drawn or not, with the engine whose frame it was.</summary>
     public Action<SceneEngine>? FramePresented { get; set; }
 
     /// <summary>Gives the engine the window's sound output, unless it already has one, and the system's clipboard.</summary>
@@ -201,21 +212,22 @@ public sealed class RaylibWindow : IDisposable
         engine.RunFrame(deltaSeconds);
         Memory?.Track();
         audio?.Update(deltaSeconds);
-        Present(engine, screenshotPath: null, deltaSeconds);
+        Present(engine, screenshotPath: null);
     }
 
     /// <summary>Draws the last shown frame again and saves it as a PNG.</summary>
     public void SaveScreenshot(string path)
     {
         var engine = shown ?? throw new InvalidOperationException("No frame has been drawn yet");
-        Present(engine, path, deltaSeconds: 0);
+        Present(engine, path);
     }
 
     /// <summary>
     /// Records the frame and draws it, unless it looks exactly like the one on the screen; a window
-    /// that gained or lost focus is drawn again, as some window systems drop its contents then.
+    /// that gained or lost focus, or was minimised or restored, is drawn again, as some window systems
+    /// drop its contents then.
     /// </summary>
-    private void Present(SceneEngine engine, string? screenshotPath, double deltaSeconds)
+    private void Present(SceneEngine engine, string? screenshotPath)
     {
         shown = engine;
         var glyphSize = fonts.Size;
@@ -228,17 +240,29 @@ public sealed class RaylibWindow : IDisposable
         }
 
         renderer.Draw(engine, presenter.Recording);
-        var nowFocused = Raylib.IsWindowFocused();
-        var force = screenshotPath is not null || nowFocused != focused;
-        focused = nowFocused;
-        if (!presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), deltaSeconds, force))
+        var (nowFocused, nowMinimized) = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        var force = screenshotPath is not null || nowFocused != focused || nowMinimized != minimized;
+        (focused, minimized) = (nowFocused, nowMinimized);
+        LastFrameDrawn = presenter.NeedsDrawing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), force);
+        if (!LastFrameDrawn)
         {
+            canvas.Skipped();
             pacer.Skipped();
         }
         else
         {
             Raylib.BeginDrawing();
-            presenter.Shown.Submit();
+            var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+            {
+                canvas.Present(presenter.Shown, presenter.Changed, width, height);
+            }
+            else
+            {
+                // A drawing area counted in points (macOS) is drawn whole, as the canvas holds pixels.
+                presenter.Shown.Submit();
+            }
+
             if (screenshotPath is not null)
             {
                 Screenshot.Save(screenshotPath);
@@ -263,6 +287,7 @@ public sealed class RaylibWindow : IDisposable
         closed = true;
         input.Dispose();
         audio?.Dispose();
+        canvas.Dispose();
         sprites.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -11,7 +11,7 @@ namespace Zarvik.Tests.Fakes;
 /// </summary>
 public sealed class TestGame
 {
-    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene, IClock? clock)
+    private TestGame(string dataDirectory, string resourcesDirectory, string deviceLanguage, string? remoteConfigLocation, bool realGameScene, IClock? clock, HttpClient? web)
     {
         Platform = new FakePlatform(deviceLanguage)
             .With<IAnalytics>(Analytics)
@@ -26,7 +26,7 @@ public sealed class TestGame
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
         var options = new GameOptions(dataDirectory, resourcesDirectory, remoteConfigLocation);
-        GameComposition.Compose(Engine, options, OfflineWeb.Unavailable(), Errors, Platform);
+        GameComposition.Compose(Engine, options, web ?? OfflineWeb.Unavailable(), Errors, Platform);
         if (!realGameScene)
         {
             Engine.Scenes.Register(SceneIndex.Game, new StandInGameScene());
@@ -57,8 +57,9 @@ public sealed class TestGame
 
     /// <summary>Starts a launch over the given directories without running any frame.</summary>
     /// <param name="realGameScene">Whether the game scene is the real one; else a stand-in the menu can load.</param>
-    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null, bool realGameScene = false, IClock? clock = null) =>
-        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation, realGameScene, clock);
+    /// <param name="web">The web the game reaches; one that answers every request at once with a failure status unless given.</param>
+    public static TestGame Create(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null, bool realGameScene = false, IClock? clock = null, HttpClient? web = null) =>
+        new(dataDirectory, resourcesDirectory, deviceLanguage, remoteConfigLocation, realGameScene, clock, web);
 
     /// <summary>A launch that has run through the splash and the start-up into the menu.</summary>
     public static TestGame LaunchToMenu(string dataDirectory, string resourcesDirectory, string deviceLanguage = "en", string? remoteConfigLocation = null)

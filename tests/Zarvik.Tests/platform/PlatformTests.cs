@@ -204,6 +204,30 @@ public class HttpGetClientTests
         Assert.Equal("", status.Body);
         Assert.Equal("Name or service not known", thrown.Error);
     }
+
+    [Fact]
+    public async Task RequestsThatGetNoAnswerWaitSixteenAtATimeAndAnEndedOneMakesRoom()
+    {
+        var host = new SceneEngine();
+        var client = new HttpGetClient(OfflineWeb.Silent(), host.MainThread);
+        var requests = Enumerable.Range(0, HttpGetClient.MaxWaiting + 2).Select(_ => client.Get("https://numbers.test/")).ToList();
+        host.RunFrame(0.016);
+        Assert.All(requests.Take(HttpGetClient.MaxWaiting), r => Assert.False(r.IsDone));
+        Assert.All(requests.Skip(HttpGetClient.MaxWaiting), r => Assert.Equal($"{HttpGetClient.MaxWaiting} requests are still waiting for an answer", r.Error));
+
+        requests[0].Dispose();
+        for (var i = 0; i < 500 && host.MainThread.IsEmpty; i++)
+        {
+            await Task.Delay(10);
+        }
+
+        host.RunFrame(0.016);
+        var next = client.Get("https://numbers.test/");
+        host.RunFrame(0.016);
+        Assert.False(next.IsDone);
+        requests.ForEach(r => r.Dispose());
+        next.Dispose();
+    }
 }
 
 public sealed class AnalyticsFileTests : IDisposable
