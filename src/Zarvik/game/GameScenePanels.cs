@@ -76,6 +76,18 @@ public static class GameScenePanels
         main.itsTextShareButton = share.GameObject.GetChild(0).GetComponent<TextLabel>();
         daily.SetActive(false);
         main.itsDailyEndCard = daily;
+        BuildRankedBoardCard(daily, height, main);
+    }
+
+    /// <summary>Under the daily card, for a ranked daily only: the day's board on the online service.</summary>
+    private static void BuildRankedBoardCard(GameObject daily, float dailyHeight, MainScript main)
+    {
+        const float height = 150;
+        var ranked = UiKit.Box(GameSceneNames.RankedBoardCard, daily, 0, -(dailyHeight / 2) - 10 - (height / 2), CardWidth, height);
+        UiKit.AddImage(ranked, Sprites.Rounded, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
+        main.itsTextRankedBoard = UiKit.Label(GameSceneNames.TextRankedBoard, ranked, 0, 0, CardWidth - 40, height - 14, "", Theme.SmallSize, Theme.Text, TextAlignment.Left);
+        ranked.SetActive(false);
+        main.itsRankedBoardCard = ranked;
     }
 
     /// <summary>The question to leave, with a note under it that the game's clock goes on meanwhile.</summary>

@@ -38,6 +38,12 @@ public sealed partial class MainScript
         }
 
         FollowContractFields();
+        if (Ranked is { } ranked)
+        {
+            SendRanked(ranked);
+            return;
+        }
+
         Judged(Round.Guess(strInput));
     }
 
@@ -144,7 +150,8 @@ public sealed partial class MainScript
 
         if (itsTextCevap is not null)
         {
-            itsTextCevap.Text = strWord;
+            // The service never tells a ranked word that was not found.
+            itsTextCevap.Text = Round.JudgedElsewhere ? "" : strWord;
         }
 
         AnnounceLost();
