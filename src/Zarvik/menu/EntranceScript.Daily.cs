@@ -1,8 +1,8 @@
 using Zarvik.Core.Daily;
 using Zarvik.Daily;
-using Zarvik.Platform;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Words;
 
