@@ -58,6 +58,7 @@ public static class GameScenePanels
         UiKit.Button(GameSceneNames.ButtonExitEndText, card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
         UiKit.Button(GameSceneNames.ButtonNewGameEndText, card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
         BuildDailyEndCard(card, main);
+        BuildRankedBoardCard(card, main);
         return panel;
     }
 
@@ -76,14 +77,16 @@ public static class GameScenePanels
         main.itsTextShareButton = share.GameObject.GetChild(0).GetComponent<TextLabel>();
         daily.SetActive(false);
         main.itsDailyEndCard = daily;
-        BuildRankedBoardCard(daily, height, main);
     }
 
-    /// <summary>Under the daily card, for a ranked daily only: the day's board on the online service.</summary>
-    private static void BuildRankedBoardCard(GameObject daily, float dailyHeight, MainScript main)
+    /// <summary>
+    /// Over the end card, for a ranked daily only, where the room below is the daily card's: the day's
+    /// board on the online service. A child of the card, so it follows it as the daily card does.
+    /// </summary>
+    private static void BuildRankedBoardCard(GameObject card, MainScript main)
     {
-        const float height = 150;
-        var ranked = UiKit.Box(GameSceneNames.RankedBoardCard, daily, 0, -(dailyHeight / 2) - 10 - (height / 2), CardWidth, height);
+        const float height = 170;
+        var ranked = UiKit.Box(GameSceneNames.RankedBoardCard, card, 0, (card.Transform.SizeDelta.Y / 2) + 12 + (height / 2), CardWidth, height);
         UiKit.AddImage(ranked, Sprites.Rounded, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
         main.itsTextRankedBoard = UiKit.Label(GameSceneNames.TextRankedBoard, ranked, 0, 0, CardWidth - 40, height - 14, "", Theme.SmallSize, Theme.Text, TextAlignment.Left);
         ranked.SetActive(false);

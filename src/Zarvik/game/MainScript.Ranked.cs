@@ -65,6 +65,7 @@ public sealed partial class MainScript
             return;
         }
 
+        itsBoardMessage?.Hide();
         var result = Round.Record(answer);
         // Rows the service spent on its own time-outs follow the guess's row.
         for (var spent = row + 1; spent < board.GuessLimit && board.Rows[spent].State == RowState.TimedOut; spent++)
