@@ -168,14 +168,8 @@ public sealed class WordBoard
         }
 
         timingOut = false;
-        if (GuessesUsed < GuessLimit)
+        if (!GoOnToNextRow())
         {
-            Timer.Resume();
-            ShowKnownLetters(GuessesUsed);
-        }
-        else
-        {
-            Timer.Stop();
             Timer.Refill();
             Outcome = WordOutcome.Lost;
         }
@@ -199,17 +193,22 @@ public sealed class WordBoard
         var row = GuessesUsed++;
         rows[row].Spend(RowState.Sent, guess);
         AwaitedRow = row;
+        GoOnToNextRow();
+        return row;
+    }
+
+    /// <summary>The timer goes on with the next row, showing the known letters; false when no row is left and time stops.</summary>
+    private bool GoOnToNextRow()
+    {
         if (GuessesUsed < GuessLimit)
         {
             Timer.Resume();
             ShowKnownLetters(GuessesUsed);
-        }
-        else
-        {
-            Timer.Stop();
+            return true;
         }
 
-        return row;
+        Timer.Stop();
+        return false;
     }
 
     /// <summary>
