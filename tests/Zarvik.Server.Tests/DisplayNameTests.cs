@@ -27,6 +27,8 @@ public sealed class DisplayNameTests
     [InlineData("the RETARD")]
     [InlineData("r.e.t.a.r.d")]
     [InlineData("xxfaggotsxx")]
+    [InlineData("Ibnesin")] // a form built on a slur too short to be refused inside other letters
+    [InlineData("honkies")]
     public void ATooShortTooLongHiddenOrSlurringNameIsRefused(string given)
     {
         Assert.Null(Names.Check(given, out var refusal));
@@ -34,10 +36,10 @@ public sealed class DisplayNameTests
     }
 
     [Fact]
-    public void EveryLanguagesListIsRead()
+    public void EveryLanguagesListsAreRead()
     {
         var lists = typeof(DisplayNames).Assembly.GetManifestResourceNames().Where(n => n.StartsWith("slurs/", StringComparison.Ordinal));
 
-        Assert.Equal(4, lists.Count());
+        Assert.Equal(8, lists.Count());
     }
 }

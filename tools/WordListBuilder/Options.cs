@@ -1,7 +1,7 @@
 namespace Zarvik.WordListBuilder;
 
 /// <summary>The command line of the builder.</summary>
-internal sealed record Options(string NodeModules, string Out, string Review, string? Report)
+internal sealed record Options(string NodeModules, string Out, string Review, string? Report, int? SampleSeed)
 {
     public static Options? Parse(IReadOnlyList<string> args)
     {
@@ -9,6 +9,7 @@ internal sealed record Options(string NodeModules, string Out, string Review, st
         var output = Path.Combine("src", "Zarvik", "resources");
         var review = Path.Combine("tools", "WordListBuilder", "review");
         string? report = null;
+        int? sampleSeed = null;
         for (var i = 0; i < args.Count; i++)
         {
             if (i + 1 >= args.Count)
@@ -31,11 +32,14 @@ internal sealed record Options(string NodeModules, string Out, string Review, st
                 case "--report":
                     report = value;
                     break;
+                case "--sample-seed" when int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var seed):
+                    sampleSeed = seed;
+                    break;
                 default:
                     return null;
             }
         }
 
-        return nodeModules is null ? null : new Options(nodeModules, output, review, report);
+        return nodeModules is null || (sampleSeed is not null && report is null) ? null : new Options(nodeModules, output, review, report, sampleSeed);
     }
 }

@@ -1,5 +1,4 @@
 using Zarvik.WordListBuilder.Core;
-using Zarvik.WordListBuilder.Normalization;
 using Zarvik.WordListBuilder.Sources;
 
 namespace Zarvik.WordListBuilder;
@@ -11,7 +10,8 @@ internal static class Program
         "  --node-modules  node_modules folder holding the npm sources (see README.md)\n" +
         "  --out           where the 32 lists go (default: src/Zarvik/resources)\n" +
         "  --review        the review lists (default: tools/WordListBuilder/review)\n" +
-        "  --report        also write what the cut left out, for the next review round";
+        "  --report        also write what the cut left out, for the next review round\n" +
+        "  --sample-seed   with --report, also draw a blind sample of each cell's secret words from this seed";
 
     private static int Main(string[] args)
     {
@@ -25,22 +25,19 @@ internal static class Program
         try
         {
             var paths = BuilderPaths.Default(options.NodeModules);
-            var plans = new[]
-            {
-                new LanguagePlan(0, "en", new EnglishSource(paths), new EnglishNormalizer(), 60000, 2000),
-                new LanguagePlan(1, "tr", new TurkishSource(paths), new TurkishNormalizer(), 50000, 2000),
-                new LanguagePlan(2, "es", new SpanishSource(paths), new SpanishNormalizer(), 50000, 2000),
-                new LanguagePlan(3, "nl", new DutchSource(paths), new DutchNormalizer(), 100000, 2000),
-            };
+            var plans = LanguagePlans.Create(paths);
             Directory.CreateDirectory(options.Out);
             var writer = new ListWriter(options.Out);
-            var report = options.Report is null ? null : new ReviewReport(options.Report);
+            var report = options.Report is null ? null : new ReviewReport(options.Report, options.SampleSeed);
             var selector = new ListSelector();
             foreach (var plan in plans)
             {
-                var review = ReviewLists.Read(Path.Combine(options.Review, plan.Code), plan.Normalizer);
+                var reviewDirectory = Path.Combine(options.Review, plan.Code);
+                var review = ReviewLists.Read(reviewDirectory, plan.Normalizer);
                 var data = plan.Source.Load();
-                foreach (var cell in selector.Select(plan, data, review))
+                var lists = selector.Select(plan, data, review);
+                SlurFormsFile.Write(reviewDirectory, lists.SlurForms);
+                foreach (var cell in lists.Cells)
                 {
                     writer.Write(plan.Index, cell);
                     report?.Write(plan.Code, cell);

@@ -4,8 +4,11 @@ using Zarvik.Engine.Input;
 
 namespace Zarvik.Desktop.Window;
 
-/// <summary>Copies one frame of window input into the engine's input state.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Copies one frame of window input into the engine's input state. Clicks too short for the library's
+/// button state come from the system's own record of the button, where it has one.
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
@@ -29,6 +32,43 @@ public sealed class RaylibInput
     /// <summary>The keys pressed since the last frame, as the window's queue of presses holds them.</summary>
     private readonly HashSet<KeyboardKey> pressed = [];
 
+    private readonly ClickMerge clicks = new();
+    private readonly RawButtonReader? rawButtons;
+
+    public RaylibInput()
+    {
+        rawButtons = RawButtonReader.Open(out var missing);
+        if (missing is not null)
+        {
+            MissedClicksNote = $"Input: no raw button events ({missing}); a click pressed and released within one frame can be missed";
+        }
+    }
+
+    /// <summary>For the log, on Linux when quick clicks can be lost; null otherwise.</summary>
+    public string? MissedClicksNote { get; }
+
+    /// <summary>
+    /// Right after the library has read the window's events: the system's presses since then are matched
+    /// with what the library saw while both describe the same moment.
+    /// </summary>
+    public void AfterLibraryRead()
+    {
+        if (rawButtons is null)
+        {
+            return;
+        }
+
+        var raw = rawButtons.Read();
+        clicks.Judge(raw, Raylib.IsWindowFocused() && PointerInWindow(), Raylib.IsMouseButtonPressed(MouseButton.Left));
+    }
+
+    /// <summary>Whether the pointer is over the window's drawing area and no other window covers it there.</summary>
+    private static bool PointerInWindow()
+    {
+        var mouse = Raylib.GetMousePosition();
+        return Raylib.IsCursorOnScreen() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+    }
+
     /// <summary>Reads the frame's keys, typed characters and mouse; true when fullscreen should toggle.</summary>
     public bool Poll(InputState input)
     {
@@ -39,7 +79,7 @@ public sealed class RaylibInput
             pressed.Add((KeyboardKey)key);
         }
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
         var altEnter = alt && (pressed.Contains(KeyboardKey.Enter) || pressed.Contains(KeyboardKey.KpEnter));
         foreach (var (raylibKey, key) in Keys)
         {
@@ -53,7 +93,7 @@ public sealed class RaylibInput
 
         if (pressed.Contains(KeyboardKey.Tab))
         {
-            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            var shift = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
             input.PressKey(shift ? Key.BackTab : Key.Tab);
         }
 
@@ -67,19 +107,19 @@ public sealed class RaylibInput
             new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
             new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         input.PointerPosition = pointer;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.AddPointerEvent(new PointerEvent(PointerPhase.Down, pointer));
-        }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.AddPointerEvent(new PointerEvent(PointerPhase.Up, pointer));
-        }
+        clicks.Emit(
+            input,
+            pointer,
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left));
 
         input.WheelDelta += Raylib.GetMouseWheelMove();
         return altEnter || pressed.Contains(KeyboardKey.F11);
     }
+
+    /// <summary>A modifier counts when down now or pressed since the last frame: a quick chord may be let go before the frame looks.</summary>
+    private bool Held(KeyboardKey modifier) => Raylib.IsKeyDown(modifier) || pressed.Contains(modifier);
 
     /// <summary>Scrolling keys repeat while held, as in any list; the others act once per press.</summary>
     private bool Pressed(KeyboardKey raylibKey, Key key) =>
@@ -93,4 +133,6 @@ public sealed class RaylibInput
         screenSize.X <= 0 || screenSize.Y <= 0
             ? mouse
             : new Vector2(mouse.X * renderSize.X / screenSize.X, mouse.Y * renderSize.Y / screenSize.Y);
+
+    public void Dispose() => rawButtons?.Dispose();
 }

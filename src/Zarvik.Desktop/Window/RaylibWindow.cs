@@ -27,13 +27,14 @@ public sealed class RaylibWindow : IDisposable
     private readonly FontSet fonts;
     private readonly SpriteSet sprites;
     private readonly SceneRenderer renderer;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly FramePresenter presenter = new();
     private readonly FramePacer pacer;
     private readonly FontTextMeasure textMeasure;
     private SynthAudio? audio;
     private SceneEngine? shown;
     private bool closed;
+    private bool clickNoteLogged;
     private bool focused;
     private int targetFps = ActiveFps;
     private (int Width, int Height) glyphsFittedFor;
@@ -75,6 +76,7 @@ public sealed class RaylibWindow : IDisposable
             throw;
         }
 
+        input = new RaylibInput();
         renderer = new SceneRenderer(fonts, sprites);
         textMeasure = new FontTextMeasure(fonts);
         pacer.Restart();
@@ -101,6 +103,12 @@ public sealed class RaylibWindow : IDisposable
     public void Attach(SceneEngine engine)
     {
         engine.Clipboard = new SystemClipboard();
+        if (!clickNoteLogged && input.MissedClicksNote is { } note)
+        {
+            clickNoteLogged = true;
+            engine.Log.Write(LogLevel.Warning, note);
+        }
+
         if (engine.Audio is null)
         {
             audio ??= new SynthAudio(engine.Log);
@@ -239,6 +247,8 @@ public sealed class RaylibWindow : IDisposable
             pacer.Presented();
         }
 
+        // Either way the library has just read the window's events: the system's record is read at the same moment.
+        input.AfterLibraryRead();
         FramePresented?.Invoke(engine);
     }
 
@@ -250,6 +260,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         closed = true;
+        input.Dispose();
         audio?.Dispose();
         sprites.Dispose();
         fonts.Dispose();

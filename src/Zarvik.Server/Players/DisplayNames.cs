@@ -21,7 +21,7 @@ public sealed class DisplayNames
 
     public DisplayNames(IEnumerable<string> slurs) => this.slurs = new HashSet<string>(slurs, StringComparer.Ordinal);
 
-    /// <summary>The slur lists of every language, embedded from the word-list builder's review.</summary>
+    /// <summary>The slur lists of every language and the forms built on them, embedded from the word-list builder's review.</summary>
     public static DisplayNames FromEmbeddedLists()
     {
         var assembly = Assembly.GetExecutingAssembly();
@@ -36,10 +36,9 @@ public sealed class DisplayNames
             using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!, Encoding.UTF8);
             while (reader.ReadLine() is { } line)
             {
-                if (!line.StartsWith('#'))
-                {
-                    words.AddRange(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
-                }
+                // A form's line names the slur it is built on after a '#'.
+                var comment = line.IndexOf('#', StringComparison.Ordinal);
+                words.AddRange((comment < 0 ? line : line[..comment]).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
             }
         }
 

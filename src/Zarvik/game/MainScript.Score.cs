@@ -12,8 +12,8 @@ public sealed partial class MainScript
     /// <summary>The end panel's note that the game beat the record kept before it; empty otherwise.</summary>
     public TextLabel? itsTextNewBest;
 
-    /// <summary>The game in play beat the record kept before it: at its first recording, or a later one after a continue.</summary>
-    private bool recordBeaten;
+    /// <summary>The record kept when the game in play was first recorded; a continue keeps comparing with it.</summary>
+    private int? recordBeforeGame;
 
     /// <summary>Updates the record, fills the end panel's labels and posts the game to the leaderboards.</summary>
     public void ScoreOperations()
@@ -25,7 +25,7 @@ public sealed partial class MainScript
         if (scrambled is not null)
         {
             var before = scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal);
-            recordBeaten |= score > before;
+            recordBeforeGame ??= before;
             if (score >= before)
             {
                 scrambled.PutToPlayerPrefs(PrefKeys.nHighScoreGlobal, score);
@@ -34,7 +34,8 @@ public sealed partial class MainScript
 
         if (itsTextNewBest is not null)
         {
-            itsTextNewBest.Text = recordBeaten ? Text(TextRow.NewBest) : "";
+            // A first game ever beats no record worth the name.
+            itsTextNewBest.Text = recordBeforeGame > 0 && score > recordBeforeGame ? Text(TextRow.NewBest) : "";
         }
 
         if (itsTextPuan is not null)

@@ -428,7 +428,7 @@ public sealed partial class MainScript : Behaviour
     private void BeginGame()
     {
         secretWords = wordSource?.BeginGame(nLanguage);
-        recordBeaten = false;
+        recordBeforeGame = null;
         BeginTally();
     }
 

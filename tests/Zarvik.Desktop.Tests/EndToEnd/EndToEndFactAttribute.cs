@@ -32,7 +32,7 @@ internal static class EndToEndSkip
         }
 
         return X11.MissingTools() is { Count: > 0 } missing
-            ? $"The end-to-end tests need {string.Join(", ", missing)} (apt packages xdotool, imagemagick, x11-xkb-utils)"
+            ? $"The end-to-end tests need {string.Join(", ", missing)} (apt packages xdotool, imagemagick, x11-xkb-utils, x11-xserver-utils)"
             : null;
     }
 }

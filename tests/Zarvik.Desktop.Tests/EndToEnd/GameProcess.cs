@@ -13,9 +13,10 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 internal sealed class GameProcess : IDisposable
 {
     /// <summary>
-    /// Long enough to span several frames: the game reads the button's state once a frame, so a press
-    /// and release inside one frame is never seen, nor a release and the next press. Under load a
-    /// frame can take longer than 50 ms (a press was lost so), hence the margin.
+    /// Long enough to span several frames, so that the window library sees the press itself: these games
+    /// take the ordinary way, on which the system's record of quick presses must not count a press a
+    /// second time (<see cref="QuickPressWindowTests"/> sends presses with no time between). Under load
+    /// a frame can take longer than 50 ms, hence the margin.
     /// </summary>
     public const double HoldSeconds = 0.15;
 

@@ -6,7 +6,7 @@ namespace Zarvik.Desktop.Tests.EndToEnd;
 /// <summary>The X11 command-line tools the end-to-end tests drive the display with.</summary>
 internal static class X11
 {
-    public static readonly string[] Tools = ["xdotool", "import", "setxkbmap"];
+    public static readonly string[] Tools = ["xdotool", "import", "setxkbmap", "xmodmap"];
 
     /// <summary>The tools missing from PATH, for a clear skip or failure message.</summary>
     public static IReadOnlyList<string> MissingTools()

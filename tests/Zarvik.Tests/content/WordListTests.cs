@@ -67,10 +67,27 @@ public class WordListTests
         var full = Lines(name);
         var core = Lines(TextResourceNames.WordList(language, length, core: true));
 
+        // The builder lists the forms it built on each slur (ibneye, smousen) beside the slurs themselves.
         var slurs = ReviewDecisions.Read(language, "slurs.txt");
+        slurs.UnionWith(ReviewDecisions.Read(language, "slur-forms.txt"));
         Assert.True(language != 0 || slurs.Count > 0, "the English slur list did not reach the tests");
         var slursFound = full.Concat(core).Where(slurs.Contains).Distinct().ToList();
-        Assert.True(slursFound.Count == 0, $"{name}: {slursFound.Count} words of the slur list");
+        Assert.True(slursFound.Count == 0, $"{name}: {slursFound.Count} words of the slur list or forms of them");
+
+        // Strong curses stay typeable and are never drawn.
+        var curses = ReviewDecisions.Read(language, "curses.txt");
+        Assert.True(curses.Count > 0, $"{name}: the curses did not reach the tests");
+        curses.RemoveWhere(w => w.Length != length);
+        Assert.All(curses, curse => Assert.Contains(curse, full));
+        var cursesDrawn = core.Where(curses.Contains).ToList();
+        Assert.True(cursesDrawn.Count == 0, $"{name}-temel: curses {string.Join(", ", cursesDrawn)}");
+
+        var excluded = ReviewDecisions.Read(language, "full-exclude.txt");
+        var excludedFound = full.Where(excluded.Contains).ToList();
+        Assert.True(excludedFound.Count == 0, $"{name}: words the review removed {string.Join(", ", excludedFound)}");
+        var notSecret = ReviewDecisions.Read(language, "core-exclude.txt");
+        var notSecretFound = core.Where(notSecret.Contains).ToList();
+        Assert.True(notSecretFound.Count == 0, $"{name}-temel: words the review keeps out {string.Join(", ", notSecretFound)}");
 
         var names = ReviewDecisions.Read(language, "names.txt");
         var namesFound = core.Where(names.Contains).ToList();
@@ -83,5 +100,34 @@ public class WordListTests
             var foreign = full.Concat(core).Where(w => w.AsSpan().IndexOfAny("qwx") >= 0 && !allowed.Contains(w)).Distinct().Take(5).ToList();
             Assert.True(foreign.Count == 0, $"{name}: foreign words {string.Join(", ", foreign)}");
         }
+    }
+
+    /// <summary>Given names and places are refused where they are not also ordinary words; judo is the sport's usual spelling.</summary>
+    [Theory]
+    [InlineData(2, "judo", true, true)]
+    [InlineData(2, "yudo", true, false)]
+    [InlineData(2, "juan", false, false)]
+    [InlineData(2, "pedro", false, false)]
+    [InlineData(2, "maria", false, false)]
+    [InlineData(2, "garcia", false, false)]
+    [InlineData(2, "malaga", false, false)]
+    [InlineData(2, "africa", false, false)]
+    [InlineData(2, "peru", false, false)]
+    [InlineData(2, "domingo", true, false)]
+    [InlineData(2, "dolores", true, false)]
+    [InlineData(0, "anna", false, false)]
+    [InlineData(0, "penny", true, false)]
+    [InlineData(0, "honey", true, true)]
+    [InlineData(1, "tahran", false, false)]
+    [InlineData(1, "deniz", true, true)]
+    [InlineData(3, "thomas", false, false)]
+    [InlineData(3, "merel", true, false)]
+    public void TheListsFollowTheNamesReview(int language, string word, bool typed, bool secret)
+    {
+        var full = Lines(TextResourceNames.WordList(language, word.Length));
+        var core = Lines(TextResourceNames.WordList(language, word.Length, core: true));
+
+        Assert.Equal(typed, full.Contains(word));
+        Assert.Equal(secret, core.Contains(word));
     }
 }

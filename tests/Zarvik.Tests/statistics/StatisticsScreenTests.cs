@@ -3,6 +3,7 @@ using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Game;
 using Zarvik.Menu;
+using Zarvik.Prefs;
 using Zarvik.Statistics;
 using Zarvik.Tests.Fakes;
 using Zarvik.Tests.Game;
@@ -66,6 +67,7 @@ public sealed class StatisticsScreenTests : IDisposable
         var earlier = new GameTally<StatisticsKey>(rig.Statistics);
         earlier.BeginGame(new StatisticsKey(0, StatisticsKey.Mix));
         earlier.WordSolved(1, counted: true);
+        rig.Scrambled.PutToPlayerPrefs(PrefKeys.nHighScoreGlobal, 1);
         rig.Start();
         rig.SolveWord();
         rig.LoseWord();
@@ -94,6 +96,19 @@ public sealed class StatisticsScreenTests : IDisposable
         rig.Host.Seconds(2);
         rig.LoseWord();
         rig.Host.Seconds(2);
+        Assert.Equal("", Label(rig, GameSceneNames.TextNewBestEnd));
+    }
+
+    [Fact]
+    public void TheFirstGameWithPointsBeatsNoRecord()
+    {
+        using var rig = new GameRig(language: 0, wordLength: 4, mixMode: 0).Words(4, "bake", "cake");
+        rig.Start();
+        rig.SolveWord();
+        rig.LoseWord();
+
+        rig.Host.Seconds(2);
+        Assert.True(rig.Scrambled.GetFromPlayerPrefs(PrefKeys.nHighScoreGlobal) > 0);
         Assert.Equal("", Label(rig, GameSceneNames.TextNewBestEnd));
     }
 

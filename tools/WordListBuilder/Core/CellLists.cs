@@ -8,4 +8,8 @@ internal sealed record CellLists(int Length, IReadOnlyList<string> Full, IReadOn
 /// <param name="Offensive">Ranked candidates dropped as offensive.</param>
 /// <param name="NextInLine">The best-ranked candidates just past the cut.</param>
 /// <param name="Suspects">Secret words that may be names: check each.</param>
-internal sealed record CellReport(IReadOnlyList<string> Names, IReadOnlyList<string> Offensive, IReadOnlyList<string> NextInLine, IReadOnlyList<string> Suspects);
+/// <param name="CoreByRank">The secret words, most common first, then the review's additions.</param>
+internal sealed record CellReport(IReadOnlyList<string> Names, IReadOnlyList<string> Offensive, IReadOnlyList<string> NextInLine, IReadOnlyList<string> Suspects, IReadOnlyList<string> CoreByRank);
+
+/// <summary>One language's cells and the typed words removed as forms of its slurs.</summary>
+internal sealed record LanguageLists(IReadOnlyList<CellLists> Cells, IReadOnlyList<SlurForm> SlurForms);

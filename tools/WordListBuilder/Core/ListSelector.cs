@@ -7,15 +7,24 @@ internal sealed class ListSelector
 {
     private const int NextInLineShown = 300;
 
-    public IReadOnlyList<CellLists> Select(LanguagePlan plan, LanguageData data, ReviewLists review)
+    public LanguageLists Select(LanguagePlan plan, LanguageData data, ReviewLists review)
     {
         // Foreign-lettered words go before the review's own additions, which are decisions already made.
         var full = new HashSet<string>(data.Full, StringComparer.Ordinal);
         full.RemoveWhere(w => !plan.Normalizer.IsNativeSpelling(w) && !review.ForeignLettersAllowed.Contains(w));
         full.UnionWith(review.FullInclude);
         full.UnionWith(review.CoreInclude);
+        full.UnionWith(review.Curses);
         full.ExceptWith(review.FullExclude);
         full.ExceptWith(review.Slurs);
+        var slurForms = SlurForms.Find(full, review.Slurs, plan.Inflection, WordSet.MaxLength, review.FullInclude);
+        var included = slurForms.Where(f => review.CoreInclude.Contains(f.Word) || review.Curses.Contains(f.Word)).Select(f => f.Word).ToList();
+        if (included.Count > 0)
+        {
+            throw new InvalidDataException($"{plan.Code}: forms of slurs in core-include.txt or curses.txt: {string.Join(", ", included)}");
+        }
+
+        full.ExceptWith(slurForms.Select(f => f.Word));
 
         var cells = new List<CellLists>();
         for (var length = WordSet.MinLength; length <= WordSet.MaxLength; length++)
@@ -23,7 +32,7 @@ internal sealed class ListSelector
             cells.Add(SelectCell(plan, data, review, full, length));
         }
 
-        return cells;
+        return new LanguageLists(cells, slurForms);
     }
 
     private static CellLists SelectCell(LanguagePlan plan, LanguageData data, ReviewLists review, HashSet<string> full, int length)
@@ -40,6 +49,7 @@ internal sealed class ListSelector
         var names = new List<string>();
         var offensive = new List<string>();
         var core = new HashSet<string>(StringComparer.Ordinal);
+        var coreByRank = new List<string>();
         var nextInLine = new List<string>();
         foreach (var word in ranked)
         {
@@ -48,7 +58,7 @@ internal sealed class ListSelector
                 continue;
             }
 
-            if (data.Offensive.Contains(word) || review.Blocklist.Contains(word))
+            if (data.Offensive.Contains(word) || review.Blocklist.Contains(word) || review.Curses.Contains(word))
             {
                 offensive.Add(word);
             }
@@ -56,9 +66,10 @@ internal sealed class ListSelector
             {
                 names.Add(word);
             }
-            else if (core.Count < plan.Cap)
+            else if (core.Count < plan.Cap(length))
             {
                 core.Add(word);
+                coreByRank.Add(word);
             }
             else if (nextInLine.Count < NextInLineShown)
             {
@@ -66,10 +77,12 @@ internal sealed class ListSelector
             }
         }
 
-        core.UnionWith(review.CoreInclude.Where(w => w.Length == length));
+        var added = review.CoreInclude.Where(w => w.Length == length && !core.Contains(w)).Order(StringComparer.Ordinal).ToList();
+        core.UnionWith(added);
+        coreByRank.AddRange(added);
         var fullCell = full.Where(w => w.Length == length).Order(StringComparer.Ordinal).ToList();
         var coreCell = core.Order(StringComparer.Ordinal).ToList();
         var suspects = coreCell.Where(w => data.Suspects.Contains(w) && !review.CoreInclude.Contains(w)).ToList();
-        return new CellLists(length, fullCell, coreCell, new CellReport(names, offensive, nextInLine, suspects));
+        return new CellLists(length, fullCell, coreCell, new CellReport(names, offensive, nextInLine, suspects, coreByRank));
     }
 }

@@ -5,8 +5,8 @@ namespace Zarvik.WordListBuilder.Core;
 
 /// <summary>
 /// The hand-kept decisions for one language, in review/{code}/: words kept out of or added to the secret
-/// words, words removed from or added to the typed words, a short blocklist of offensive words, slurs that
-/// no list may hold, words that are mainly given names, and the few words whose letters are foreign to the
+/// words, words removed from or added to the typed words, a short blocklist of offensive words, strong curses
+/// (typed, never secret), slurs that no list may hold in any form, words that are mainly given names, and the few words whose letters are foreign to the
 /// language but that its dictionaries spell that way.
 /// One word per line in keyboard form; "#" starts a comment.
 /// </summary>
@@ -14,13 +14,14 @@ internal sealed class ReviewLists
 {
     private ReviewLists(IReadOnlySet<string> coreExclude, IReadOnlySet<string> coreInclude,
         IReadOnlySet<string> fullExclude, IReadOnlySet<string> fullInclude, IReadOnlySet<string> blocklist,
-        IReadOnlySet<string> slurs, IReadOnlySet<string> names, IReadOnlySet<string> foreignLettersAllowed)
+        IReadOnlySet<string> curses, IReadOnlySet<string> slurs, IReadOnlySet<string> names, IReadOnlySet<string> foreignLettersAllowed)
     {
         CoreExclude = coreExclude;
         CoreInclude = coreInclude;
         FullExclude = fullExclude;
         FullInclude = fullInclude;
         Blocklist = blocklist;
+        Curses = curses;
         Slurs = slurs;
         Names = names;
         ForeignLettersAllowed = foreignLettersAllowed;
@@ -36,7 +37,10 @@ internal sealed class ReviewLists
 
     public IReadOnlySet<string> Blocklist { get; }
 
-    /// <summary>Ethnic, racial and sexual slurs: in no list at all, not even as a guess.</summary>
+    /// <summary>Strong curses: ordinary vulgar words a player may type, never a secret word.</summary>
+    public IReadOnlySet<string> Curses { get; }
+
+    /// <summary>Ethnic, racial and sexual slurs: in no list at all, in none of their forms, not even as a guess.</summary>
     public IReadOnlySet<string> Slurs { get; }
 
     /// <summary>Words that are mainly given names, even where a dictionary also has a rare noun: typed, never secret.</summary>
@@ -53,13 +57,15 @@ internal sealed class ReviewLists
             ReadList(Path.Combine(directory, "full-exclude.txt"), normalizer),
             ReadList(Path.Combine(directory, "full-include.txt"), normalizer),
             ReadList(Path.Combine(directory, "blocklist.txt"), normalizer),
+            ReadList(Path.Combine(directory, "curses.txt"), normalizer),
             ReadList(Path.Combine(directory, "slurs.txt"), normalizer),
             ReadList(Path.Combine(directory, "names.txt"), normalizer),
             ReadList(Path.Combine(directory, "foreign-letters-allow.txt"), normalizer));
         var contradictions = lists.CoreInclude
             .Where(w => lists.CoreExclude.Contains(w) || lists.Blocklist.Contains(w) || lists.FullExclude.Contains(w)
-                || lists.Slurs.Contains(w) || lists.Names.Contains(w))
+                || lists.Slurs.Contains(w) || lists.Names.Contains(w) || lists.Curses.Contains(w))
             .Concat(lists.FullInclude.Where(w => lists.FullExclude.Contains(w) || lists.Slurs.Contains(w)))
+            .Concat(lists.Curses.Where(w => lists.FullExclude.Contains(w) || lists.Slurs.Contains(w)))
             .Order(StringComparer.Ordinal).ToList();
         if (contradictions.Count > 0)
         {

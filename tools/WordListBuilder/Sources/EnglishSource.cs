@@ -1,3 +1,4 @@
+using Zarvik.WordListBuilder.Inflection;
 using Zarvik.WordListBuilder.Normalization;
 
 namespace Zarvik.WordListBuilder.Sources;
