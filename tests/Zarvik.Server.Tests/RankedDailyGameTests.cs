@@ -11,8 +11,8 @@ namespace Zarvik.Server.Tests;
 /// <summary>
 /// The ranked daily in the real game scene of a headless game copy, against the service as its own
 /// process on loopback: the service judges every guess, a lost word is not told, the end card shows
-/// the day's board; a service that stops mid-attempt ends it cleanly, and one that cannot be reached
-/// leaves the offline daily as it is.
+/// the day's board; a service that stops mid-attempt ends it cleanly, and one that cannot start the
+/// attempt (down, hung, failing or garbled) leaves the offline daily as it is.
 /// </summary>
 public sealed class RankedDailyGameTests
 {
@@ -100,10 +100,14 @@ public sealed class RankedDailyGameTests
         Assert.Equal(1, main.nWordSuccessCount);
     }
 
-    [Fact]
-    public async Task WithTheServiceUnreachableTodaysDailyIsTheOfflineDailyAsEver()
+    [Theory]
+    [InlineData("down")]
+    [InlineData("hangs")]
+    [InlineData("fails")]
+    [InlineData("garbles")]
+    public async Task WithNoServiceToStartTheAttemptTodaysDailyIsTheOfflineDailyAsEver(string behaviour)
     {
-        await using var down = await HostileService.StartAsync("down");
+        await using var down = await HostileService.StartAsync(behaviour);
         using var copy = new OnlineGameCopy(down.Address, timeLimit: TimeSpan.FromSeconds(1));
         await copy.LaunchAsync();
         var main = await copy.PlayDailyAsync();
