@@ -97,15 +97,23 @@ public static class GameComposition
         // would cost the start-up scene's frame tens of milliseconds.
         var buildSettings = Task.Run(BuildSettings.LoadEmbedded);
         services.Register(_ => buildSettings.GetAwaiter().GetResult());
+        if (options.OnlineServer is { } server)
+        {
+            services.Register(s =>
+            {
+                var (log, clock) = (s.Get<IAppLog>(), s.Get<IClock>());
+                return new OnlineSync(new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit), new OnlineOutbox(data, log, clock), new OnlineAccount(data, log, clock));
+            });
+            services.Register(s => new OnlinePlayer(s.Get<OnlineSync>().Service, s.Get<OnlineSync>(), engine.MainThread));
+            services.Register<IRankedDaily>(s => s.Get<OnlinePlayer>());
+        }
+
         services.Register<IGamesServicesClient>(s =>
         {
-            var (log, clock) = (s.Get<IAppLog>(), s.Get<IClock>());
-            var sync = options.OnlineServer is { } server
-                ? new OnlineSync(new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit), new OnlineOutbox(data, log, clock), new OnlineAccount(data, log, clock))
-                : null;
+            var sync = s.TryGet<OnlineSync>();
             var local = LocalGamesServicesSetup.Create(
-                engine, data, s.Get<BuildSettings>(), log, clock, () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>(), s.Get<IFileTypes>(),
-                sync is null ? null : new OnlinePlayer(sync.Service, sync, engine.MainThread));
+                engine, data, s.Get<BuildSettings>(), s.Get<IAppLog>(), s.Get<IClock>(), () => s.Get<IPreferenceStore>().GetInt(PrefKeys.nLanguage), s.Get<KeyedTexts>(), s.Get<IFileTypes>(),
+                s.TryGet<OnlinePlayer>());
             return sync is null ? local : new OnlineGamesServices(local, sync);
         });
         services.Register<IInAppReviewService>(_ => new LocalInAppReviewService(engine.MainThread));

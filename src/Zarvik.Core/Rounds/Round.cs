@@ -36,6 +36,9 @@ public sealed class Round(int language, IWordCheck check)
     /// <summary>The shortest measured solving time of the game in milliseconds; 0 while none was measured.</summary>
     public long FastestWordMs { get; private set; }
 
+    /// <summary>The game's words are judged elsewhere (the ranked daily on the online service): no warm-up words and no continue.</summary>
+    public bool JudgedElsewhere { get; private set; }
+
     /// <summary>The tutorial's word: no free letters, no counting, and time stands still.</summary>
     public bool InTutorial { get; set; }
 
@@ -58,7 +61,7 @@ public sealed class Round(int language, IWordCheck check)
         }
 
         Length = length;
-        WarmUpWords = LengthRules.WarmUpWords(length);
+        WarmUpWords = JudgedElsewhere ? 0 : LengthRules.WarmUpWords(length);
         Timer.Seconds = LengthRules.GuessSeconds(length, Timer.Seconds);
         return true;
     }
@@ -68,6 +71,14 @@ public sealed class Round(int language, IWordCheck check)
     {
         ClearScore();
         ContinueLeft = true;
+    }
+
+    /// <summary>Whether the game beginning now sends its guesses to a judge elsewhere, which alone knows the words.</summary>
+    public void JudgeElsewhere(bool elsewhere)
+    {
+        JudgedElsewhere = elsewhere;
+        WarmUpWords = elsewhere ? 0 : LengthRules.WarmUpWords(Length);
+        ContinueLeft = !elsewhere;
     }
 
     /// <summary>The points and words of the game so far are gone.</summary>
@@ -85,9 +96,19 @@ public sealed class Round(int language, IWordCheck check)
     /// <param name="secret">As the word list holds it; the board shows it in upper case.</param>
     public WordStart BeginWord(string secret, float now)
     {
+        var free = WordsSolved < WarmUpWords && !InTutorial ? WarmUpWords - WordsSolved : 0;
+        return Begin(new WordBoard(LanguageCasing.ToUpper(secret, Language), Length, Language, check, free, Timer), now);
+    }
+
+    /// <summary>Begins a word that only the judge elsewhere knows, from its first letter, timed as any other.</summary>
+    public WordStart BeginJudgedWord(char firstLetter, float now) =>
+        Begin(WordBoard.JudgedElsewhere(LanguageCasing.ToUpper(firstLetter.ToString(), Language)[0], Length, Language, check, Timer), now);
+
+    /// <summary>The board of the new word is in play: past the warm-up, the word before is timed.</summary>
+    private WordStart Begin(WordBoard board, float now)
+    {
         var solved = WordsSolved;
-        var free = solved < WarmUpWords && !InTutorial ? WarmUpWords - solved : 0;
-        Board = new WordBoard(LanguageCasing.ToUpper(secret, Language), Length, Language, check, free, Timer);
+        Board = board;
         if (solved == WarmUpWords)
         {
             TimedFrom = now;
@@ -121,6 +142,19 @@ public sealed class Round(int language, IWordCheck check)
             {
                 WordsSolved++;
             }
+        }
+
+        return result;
+    }
+
+    /// <summary>The judge's word on the guess sent from the board: a solving guess adds its points and the word.</summary>
+    public GuessResult Record(JudgedGuess judged)
+    {
+        var result = Board.Record(judged);
+        if (result.Solved)
+        {
+            Score += result.Points;
+            WordsSolved++;
         }
 
         return result;

@@ -14,4 +14,7 @@ public enum RowState
 
     /// <summary>The guess's time ran out: the row is spent as it stood.</summary>
     TimedOut,
+
+    /// <summary>Sent to be judged elsewhere: the guess stands on the row until its marks come back.</summary>
+    Sent,
 }

@@ -20,6 +20,12 @@ public sealed class WordBoard
     /// <summary>The time ran out and its guess is being judged.</summary>
     private bool timingOut;
 
+    /// <summary>The letters of a board judged elsewhere, as far as its marks showed them; null when the board knows its word.</summary>
+    private readonly char[]? judgedLetters;
+
+    /// <summary>Rows of the word that the judge elsewhere has spent, its own time-outs included.</summary>
+    private int judgedRows;
+
     /// <param name="secret">The secret word in upper case; a board without a word stays unguessable.</param>
     /// <param name="width">Letters per row; also the number of rows.</param>
     /// <param name="freeLetters">Letters after the first that the board shows from the start.</param>
@@ -62,7 +68,27 @@ public sealed class WordBoard
         }
     }
 
+    /// <summary>
+    /// A board whose word only a judge elsewhere knows (the online service): it shows the first
+    /// letter, takes each guess's marks as the judge gives them, and has no hint.
+    /// </summary>
+    public static WordBoard JudgedElsewhere(char firstLetter, int width, int language, IWordCheck check, GuessTimer? timer = null) =>
+        new(firstLetter, width, language, check, timer);
+
+    private WordBoard(char firstLetter, int width, int language, IWordCheck check, GuessTimer? timer)
+        : this(firstLetter + new string(BoardRow.Blank, Math.Max(0, width - 1)), width, language, check, 0, timer)
+    {
+        judgedLetters = Secret.ToCharArray();
+        HintAvailable = false;
+    }
+
     public string Secret { get; private set; }
+
+    /// <summary>Whether the guesses' marks come from a judge elsewhere; <see cref="Secret"/> then holds only the first letter.</summary>
+    public bool IsJudgedElsewhere => judgedLetters is not null;
+
+    /// <summary>The row sent to the judge whose marks are awaited; −1 when none is.</summary>
+    public int AwaitedRow { get; private set; } = -1;
 
     public int Width { get; }
 
@@ -96,7 +122,8 @@ public sealed class WordBoard
     public bool IsTimingOut => timingOut;
 
     /// <summary>The secret's letter at a place; "." past its end.</summary>
-    public char SecretLetter(int place) => place < Secret.Length ? Secret[place] : BoardRow.Blank;
+    public char SecretLetter(int place) => judgedLetters is not null && place < judgedLetters.Length ? judgedLetters[place]
+        : place < Secret.Length ? Secret[place] : BoardRow.Blank;
 
     /// <summary>
     /// Judges a guess in upper case: it spends the next row, which is marked when the word list holds
@@ -105,7 +132,8 @@ public sealed class WordBoard
     /// </summary>
     public GuessResult Guess(string guess)
     {
-        if (guess.Length != Secret.Length)
+        // A board judged elsewhere spends a row of its own only when the time runs out.
+        if (guess.Length != Secret.Length || (IsJudgedElsewhere && !timingOut))
         {
             return GuessResult.Ignored(Outcome);
         }
@@ -121,7 +149,7 @@ public sealed class WordBoard
         var timedOut = timingOut;
         var isWord = check.IsWord(LanguageCasing.ToLower(guess, language), Width, language);
         var n = Math.Min(Width, Secret.Length);
-        if (!isWord || timedOut)
+        if (!isWord || timedOut || IsJudgedElsewhere)
         {
             rows[row].Spend(timedOut ? RowState.TimedOut : RowState.NotAWord, guess.AsSpan(0, n));
         }
@@ -130,7 +158,7 @@ public sealed class WordBoard
             MarkRow(rows[row], guess, n);
         }
 
-        if (!timedOut && guess == Secret)
+        if (!timedOut && !IsJudgedElsewhere && guess == Secret)
         {
             Timer.Stop();
             var points = WordPoints.For(Width, GuessesUsed);
@@ -140,19 +168,105 @@ public sealed class WordBoard
         }
 
         timingOut = false;
-        if (GuessesUsed < GuessLimit)
+        if (!GoOnToNextRow())
         {
-            Timer.Resume();
-            ShowKnownLetters(GuessesUsed);
-        }
-        else
-        {
-            Timer.Stop();
             Timer.Refill();
             Outcome = WordOutcome.Lost;
         }
 
         return new GuessResult(true, row, isWord, timedOut, 0, Outcome);
+    }
+
+    /// <summary>
+    /// A guess for the judge elsewhere: it spends the next row, which shows the guess as sent until
+    /// <see cref="Record"/> gives its marks, and the timer goes on with the row after it.
+    /// </summary>
+    /// <returns>The row spent; −1 when the guess cannot be sent (another awaits its marks, the word is over, or its length is wrong).</returns>
+    public int Send(string guess)
+    {
+        if (!IsJudgedElsewhere || AwaitedRow >= 0 || guess.Length != Width || GuessesUsed >= GuessLimit || Outcome != WordOutcome.InPlay)
+        {
+            return -1;
+        }
+
+        Timer.Refill();
+        var row = GuessesUsed++;
+        rows[row].Spend(RowState.Sent, guess);
+        AwaitedRow = row;
+        GoOnToNextRow();
+        return row;
+    }
+
+    /// <summary>The timer goes on with the next row, showing the known letters; false when no row is left and time stops.</summary>
+    private bool GoOnToNextRow()
+    {
+        if (GuessesUsed < GuessLimit)
+        {
+            Timer.Resume();
+            ShowKnownLetters(GuessesUsed);
+            return true;
+        }
+
+        Timer.Stop();
+        return false;
+    }
+
+    /// <summary>
+    /// The judge's word on the sent guess: its marks (none for a guess it did not mark), and where the
+    /// word stands. Rows the judge spent on its own time-outs that this board has not spent are spent
+    /// after the guess's row, so both count the same rows.
+    /// </summary>
+    public GuessResult Record(JudgedGuess judged)
+    {
+        if (AwaitedRow < 0 || judgedLetters is null)
+        {
+            return GuessResult.Ignored(Outcome);
+        }
+
+        var row = AwaitedRow;
+        AwaitedRow = -1;
+        var guess = rows[row].Letters;
+        var marked = judged.Marks is { } marks && marks.Count == Width;
+        if (marked)
+        {
+            RecordMarks(rows[row], guess, judged.Marks!);
+        }
+        else
+        {
+            rows[row].Spend(judged.TimedOut ? RowState.TimedOut : RowState.NotAWord, guess);
+        }
+
+        judgedRows += judged.RowsTimedOut + 1;
+        while (GuessesUsed < Math.Min(judgedRows, GuessLimit))
+        {
+            rows[GuessesUsed].Spend(RowState.TimedOut, rows[GuessesUsed].Letters);
+            GuessesUsed++;
+        }
+
+        if (judged.Outcome is WordOutcome.Solved or WordOutcome.Lost || GuessesUsed >= GuessLimit)
+        {
+            Timer.Stop();
+            Timer.Refill();
+            GuessesUsed = GuessLimit;
+            Outcome = judged.Outcome == WordOutcome.Solved ? WordOutcome.Solved : WordOutcome.Lost;
+        }
+        else
+        {
+            ShowKnownLetters(GuessesUsed);
+        }
+
+        var points = Outcome == WordOutcome.Solved ? judged.Points : 0;
+        return new GuessResult(true, row, judged.IsWord, !marked && judged.TimedOut, points, Outcome);
+    }
+
+    /// <summary>The judge gave no word on the sent guess: the word ends there, lost, its sent row unmarked.</summary>
+    public void GiveUp()
+    {
+        AwaitedRow = -1;
+        Timer.Stop();
+        Timer.Refill();
+        GuessesUsed = GuessLimit;
+        Outcome = WordOutcome.Lost;
     }
 
     /// <summary>
@@ -242,6 +356,33 @@ public sealed class WordBoard
         if (allKnown && guess != Secret)
         {
             HintAvailable = false;
+        }
+    }
+
+    /// <summary>
+    /// A row marked by the judge: a letter absent at its place but marked elsewhere in the row is in
+    /// the word, as far as the keyboard goes, exactly as the board's own marking has it.
+    /// </summary>
+    private void RecordMarks(BoardRow row, string guess, IReadOnlyList<LetterMark> marks)
+    {
+        row.Spend(RowState.Marked, guess);
+        for (var i = 0; i < Width; i++)
+        {
+            var mark = marks[i];
+            var elsewhere = false;
+            for (var j = 0; j < Width; j++)
+            {
+                elsewhere |= j != i && guess[j] == guess[i] && marks[j] is LetterMark.Correct or LetterMark.Present;
+            }
+
+            var keyMark = mark == LetterMark.Absent && elsewhere ? LetterMark.Present : mark;
+            row.Mark(i, mark, keyMark);
+            RaiseKeyboardMark(guess[i], keyMark);
+            if (mark == LetterMark.Correct)
+            {
+                known[i] = true;
+                judgedLetters![i] = guess[i];
+            }
         }
     }
 

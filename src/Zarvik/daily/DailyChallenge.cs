@@ -12,6 +12,7 @@ public sealed class DailyChallenge(DailyFile file, IClock clock, bool customWord
 {
     private DailyCell? requested;
     private DateOnly requestedDay;
+    private RankedAttempt? requestedRanked;
 
     /// <summary>Today, the same UTC day for every player wherever they are.</summary>
     public DateOnly Today => DateOnly.FromDateTime(clock.Now.ToUniversalTime());
@@ -36,12 +37,17 @@ public sealed class DailyChallenge(DailyFile file, IClock clock, bool customWord
         }
     }
 
-    /// <summary>The next game of the game scene is the daily of that cell and day.</summary>
-    public void Request(DailyCell cell, DateOnly day)
+    /// <summary>The next game of the game scene is the daily of that cell and day, played ranked when an attempt on the service was started.</summary>
+    public void Request(DailyCell cell, DateOnly day, RankedAttempt? ranked = null)
     {
         requested = cell;
         requestedDay = day;
+        requestedRanked = ranked;
     }
+
+    /// <summary>Whether the day's daily of a cell would be played ranked on a service: today's result, of a single length.</summary>
+    public bool MayPlayRanked(DailyCell cell, DateOnly day) =>
+        !cell.IsMix && day == Today && Record.Classify(day, cell, Today, CustomWords) == DailyKind.Result;
 
     public void CancelRequest() => requested = null;
 
@@ -55,7 +61,7 @@ public sealed class DailyChallenge(DailyFile file, IClock clock, bool customWord
 
         requested = null;
         var kind = Record.Classify(requestedDay, cell, Today, CustomWords);
-        return new DailyGame(this, cell, requestedDay, kind, lists);
+        return new DailyGame(this, cell, requestedDay, kind, lists, kind == DailyKind.Result ? requestedRanked : null);
     }
 
     /// <summary>A new game of the same day and cell, after the last: practice now, if that one was the day's result.</summary>

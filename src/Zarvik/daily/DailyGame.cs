@@ -15,8 +15,9 @@ public sealed class DailyGame
     private WordBoard? lastBoard;
     private bool recorded;
 
-    internal DailyGame(DailyChallenge challenge, DailyCell cell, DateOnly day, DailyKind kind, ICoreWordLists lists)
+    internal DailyGame(DailyChallenge challenge, DailyCell cell, DateOnly day, DailyKind kind, ICoreWordLists lists, RankedAttempt? ranked = null)
     {
+        Ranked = ranked;
         this.challenge = challenge;
         Cell = cell;
         Day = day;
@@ -25,6 +26,9 @@ public sealed class DailyGame
     }
 
     public DailyCell Cell { get; }
+
+    /// <summary>The day's ranked attempt on the online service that the game plays; null for a daily played offline.</summary>
+    public RankedAttempt? Ranked { get; }
 
     public DateOnly Day { get; }
 
@@ -37,7 +41,7 @@ public sealed class DailyGame
 
     public IReadOnlyList<ShareWord> PlayedWords => words;
 
-    /// <summary>The game's next secret word; the board of the word before it has ended and joins the share text.</summary>
+    /// <summary>The game's next secret word (its first letter alone in a ranked game); the board of the word before it has ended and joins the share text.</summary>
     public string NextWord(int length, WordBoard previous)
     {
         if (wordsGiven > 0)
@@ -46,7 +50,7 @@ public sealed class DailyGame
         }
 
         wordsGiven++;
-        return Words.Next(length);
+        return Ranked is { } ranked ? ranked.FirstLetter.ToString() : Words.Next(length);
     }
 
     /// <summary>Whether the game plays the day's shared words, so that the daily statistics count it.</summary>

@@ -30,6 +30,13 @@ public static class DailyTexts
     public const string Continue = "Daily.Continue";
     public const string NotAWord = "Daily.NotAWord";
     public const string TimeUp = "Daily.TimeUp";
+    public const string Ranked = "Daily.Ranked";
+    public const string RankedStarting = "Daily.RankedStarting";
+    public const string RankedSending = "Daily.RankedSending";
+    public const string RankedFailed = "Daily.RankedFailed";
+    public const string RankedBoard = "Daily.RankedBoard";
+    public const string RankedNoBoard = "Daily.RankedNoBoard";
+    public const string RankedWordKept = "Daily.RankedWordKept";
 
     /// <summary>What a daily game is called after the title: nothing for the day's result.</summary>
     public static string Tag(KeyedTexts? texts, DailyKind kind, int language) => kind switch

@@ -28,6 +28,8 @@ public static class GameSceneNames
     public const string CanvasGame = "CanvasGame";
     public const string ContextValue = "ContextValue";
     public const string DailyEndCard = "DailyEndCard";
+    public const string RankedBoardCard = "RankedBoardCard";
+    public const string TextRankedBoard = "TextRankedBoard";
     public const string GameContext = "GameContext";
     public const string GameContextSide = "GameContextSide";
     public const string GameStatistics = "GameStatistics";

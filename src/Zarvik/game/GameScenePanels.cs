@@ -67,6 +67,7 @@ public static class GameScenePanels
         UiKit.Button(GameSceneNames.ButtonExitEndText, card, -105, -190, 190, 76, "", Theme.SurfaceRaised).AddClickListener(main.ClickExitButton);
         UiKit.Button(GameSceneNames.ButtonNewGameEndText, card, 105, -190, 190, 76, "", Theme.Accent).AddClickListener(main.ClickNewGameButton);
         BuildDailyEndCard(card, main);
+        BuildRankedBoardCard(card, main);
         return panel;
     }
 
@@ -85,6 +86,20 @@ public static class GameScenePanels
         main.itsTextShareButton = share.GameObject.GetChild(0).GetComponent<TextLabel>();
         daily.SetActive(false);
         main.itsDailyEndCard = daily;
+    }
+
+    /// <summary>
+    /// Over the end card, for a ranked daily only, where the room below is the daily card's: the day's
+    /// board on the online service. A child of the card, so it follows it as the daily card does.
+    /// </summary>
+    private static void BuildRankedBoardCard(GameObject card, MainScript main)
+    {
+        const float height = 170;
+        var ranked = UiKit.Box(GameSceneNames.RankedBoardCard, card, 0, (card.Transform.SizeDelta.Y / 2) + 12 + (height / 2), CardWidth, height);
+        UiKit.AddImage(ranked, Sprites.Rounded, Theme.Surface, touchTarget: true).Outline = Theme.Outline;
+        main.itsTextRankedBoard = UiKit.Label(GameSceneNames.TextRankedBoard, ranked, 0, 0, CardWidth - 40, height - 14, "", Theme.SmallSize, Theme.Text, TextAlignment.Left);
+        ranked.SetActive(false);
+        main.itsRankedBoardCard = ranked;
     }
 
     /// <summary>The question to leave, with a note under it that the game's clock goes on meanwhile.</summary>

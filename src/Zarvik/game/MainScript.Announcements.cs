@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvik.Core.Rounds;
+using Zarvik.Daily;
 using Zarvik.Engine.Accessibility;
 using Zarvik.Words;
 
@@ -39,5 +40,7 @@ public sealed partial class MainScript
         .Replace("{points}", points.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
     private void AnnounceLost() =>
-        Engine.Accessibility.Announce(Spoken(SpokenTexts.Lost).Replace("{word}", strWord, StringComparison.Ordinal), Politeness.Assertive);
+        Engine.Accessibility.Announce(Round.JudgedElsewhere
+            ? DailyTexts.Of(Texts, DailyTexts.RankedWordKept, nLanguage)
+            : Spoken(SpokenTexts.Lost).Replace("{word}", strWord, StringComparison.Ordinal), Politeness.Assertive);
 }

@@ -28,6 +28,7 @@ public sealed partial class MainScript
     {
         Daily = bTutorialFlag || itsDictionaryScript is null ? null : challenge?.TakeRequest(itsDictionaryScript);
         challenge?.CancelRequest();
+        Round.JudgeElsewhere(Daily?.Ranked is not null);
         itsDailyEndCard?.SetActive(false);
     }
 
@@ -39,6 +40,7 @@ public sealed partial class MainScript
             Daily = challenge.Again(daily, itsDictionaryScript);
         }
 
+        Round.JudgeElsewhere(Daily?.Ranked is not null);
         itsDailyEndCard?.SetActive(false);
     }
 
@@ -70,7 +72,13 @@ public sealed partial class MainScript
         }
 
         itsDailyEndCard.SetActive(true);
-        var tag = DailyTexts.Tag(Texts, daily.Kind, nLanguage);
+        var tag = daily.Ranked is null ? DailyTexts.Tag(Texts, daily.Kind, nLanguage) : DailyTexts.Of(Texts, DailyTexts.Ranked, nLanguage);
+        itsRankedBoardCard?.SetActive(false);
+        if (daily.Ranked is { } ranked)
+        {
+            ShowRankedEnd(ranked);
+        }
+
         if (itsTextDailyEnd is not null)
         {
             var streak = DailyStatisticsOf(daily.Cell).CurrentStreak(daily.Day);

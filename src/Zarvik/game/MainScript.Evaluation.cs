@@ -13,7 +13,8 @@ public sealed partial class MainScript
     /// <summary>Submits the text of the input field as a guess, when it has the word's length.</summary>
     public void ClickOkButton()
     {
-        if (itsInputField is null || itsInputField.Text.Length != nWordLength)
+        // While a ranked guess awaits its marks, the next one stays typed.
+        if (itsInputField is null || itsInputField.Text.Length != nWordLength || Ranked is { Awaiting: true })
         {
             return;
         }
@@ -38,6 +39,12 @@ public sealed partial class MainScript
         }
 
         FollowContractFields();
+        if (Ranked is { } ranked)
+        {
+            SendRanked(ranked);
+            return;
+        }
+
         Judged(Round.Guess(strInput));
     }
 
@@ -144,7 +151,8 @@ public sealed partial class MainScript
 
         if (itsTextCevap is not null)
         {
-            itsTextCevap.Text = strWord;
+            // The service never tells a ranked word that was not found.
+            itsTextCevap.Text = Round.JudgedElsewhere ? "" : strWord;
         }
 
         AnnounceLost();

@@ -258,7 +258,7 @@ public sealed partial class MainScript : Behaviour
         }
 
         Round.InTutorial = bInTutorial;
-        var start = Round.BeginWord(strWord, fTime);
+        var start = Round.JudgedElsewhere && strWord.Length > 0 ? Round.BeginJudgedWord(strWord[0], fTime) : Round.BeginWord(strWord, fTime);
         strWord = Round.Board.Secret;
         MirrorRound();
 

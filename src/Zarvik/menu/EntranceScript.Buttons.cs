@@ -144,10 +144,14 @@ public sealed partial class EntranceScript
 
     private void StartGame(int wordLength, int mixMode)
     {
+        if (rankedStarting)
+        {
+            return;
+        }
+
         ClickSound();
-        RequestDailyIfChosen(wordLength, mixMode);
         preferences?.SetInt(PrefKeys.nWordLength, wordLength);
         preferences?.SetInt(PrefKeys.nMixMode, mixMode);
-        Engine.Scenes.LoadScene(SceneIndex.Game);
+        RequestDailyIfChosen(wordLength, mixMode, () => Engine.Scenes.LoadScene(SceneIndex.Game));
     }
 }

@@ -2,6 +2,7 @@ using Zarvik.Core.Daily;
 using Zarvik.Daily;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Prefs;
 using Zarvik.Words;
 
@@ -20,6 +21,9 @@ public sealed partial class EntranceScript
 
     /// <summary>True while the choice panel offers a day's challenge rather than an ordinary game.</summary>
     public bool bDailyChoice;
+
+    /// <summary>The day's ranked attempt is being started on the online service: no other game begins meanwhile.</summary>
+    private bool rankedStarting;
 
     /// <summary>The archive's steps to the day before and the day after, shown in the daily choice only.</summary>
     public GameObject? itsDailyEarlierButton;
@@ -105,17 +109,41 @@ public sealed partial class EntranceScript
         }
     }
 
-    /// <summary>A length was chosen: in the daily choice, the game to come is today's challenge of it.</summary>
-    private void RequestDailyIfChosen(int wordLength, int mixMode)
+    /// <summary>
+    /// A length was chosen: in the daily choice, the game to come is today's challenge of it, played
+    /// ranked when the online service starts the day's attempt, and offline as ever when it does not.
+    /// The game begins with <paramref name="begin"/> once that is known.
+    /// </summary>
+    private void RequestDailyIfChosen(int wordLength, int mixMode, Action begin)
     {
         var challenge = Engine.Services.TryGet<DailyChallenge>();
         if (!bDailyChoice || challenge is null)
         {
             challenge?.CancelRequest();
+            begin();
             return;
         }
 
         var cell = new DailyCell(GetPreference(PrefKeys.nLanguage), mixMode == 1 ? DailyCell.Mix : wordLength);
-        challenge.Request(cell, dailyDay);
+        var day = dailyDay;
+        if (Engine.Services.TryGet<IRankedDaily>() is not { } ranked || !challenge.MayPlayRanked(cell, day))
+        {
+            challenge.Request(cell, day);
+            begin();
+            return;
+        }
+
+        rankedStarting = true;
+        if (itsTextDailyChoice is not null)
+        {
+            itsTextDailyChoice.Text = DailyTexts.Of(Engine.Services.TryGet<KeyedTexts>(), DailyTexts.RankedStarting, cell.Language);
+        }
+
+        ranked.Start(day, cell.Language, cell.Choice, first =>
+        {
+            rankedStarting = false;
+            challenge.Request(cell, day, first is { } letter ? new RankedAttempt(ranked, day, cell, letter) : null);
+            begin();
+        });
     }
 }

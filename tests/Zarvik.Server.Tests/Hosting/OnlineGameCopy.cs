@@ -66,6 +66,18 @@ public sealed class OnlineGameCopy : IDisposable
         Host.Frames(2);
     }
 
+    /// <summary>Today's daily of 5-letter words from the menu's daily choice, in English; the game scene's controller once the game is in play.</summary>
+    public async Task<MainScript> PlayDailyAsync()
+    {
+        Host.Click(MenuSceneNames.ButtonDaily);
+        Host.Click(MenuSceneNames.Button_x5);
+        // The day's attempt is asked of the service first, whatever becomes of it.
+        Assert.Equal("Starting today's ranked daily…", Text(MenuSceneNames.TextDailyChoice));
+        await UntilAsync(() => Engine.Scenes.Active?.BuildIndex == SceneIndex.Game, "the game scene");
+        Host.Frames(10);
+        return Engine.FindObjectOfType<MainScript>()!;
+    }
+
     /// <summary>Waits until every report the game made (there was one at least) has reached the service.</summary>
     public Task SentAsync() =>
         UntilAsync(() => Stored(OnlineOutbox.FileName) is { } outbox && outbox.GetProperty("entries").GetArrayLength() == 0, "the outbox to be sent");

@@ -23,7 +23,7 @@ public enum SendOutcome
 /// The online service's requests, each within a time limit and reading at most a few kilobytes of an
 /// answer, so a slow or hostile service costs only the online features.
 /// </summary>
-public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimit)
+public sealed partial class OnlineService(HttpClient http, Uri server, TimeSpan timeLimit)
 {
     public const int MaxAnswerBytes = 4 * 1024;
 
@@ -155,7 +155,7 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The JSON object of a 200 answer, read within the time limit and the size cap; null for anything else.</summary>
-    private async Task<JsonElement?> AnswerAsync(HttpRequestMessage request, string? token, int maxBytes)
+    private async Task<JsonElement?> AnswerAsync(HttpRequestMessage request, string? token, int maxBytes, HttpStatusCode expected = HttpStatusCode.OK)
     {
         if (token is not null)
         {
@@ -166,7 +166,7 @@ public sealed class OnlineService(HttpClient http, Uri server, TimeSpan timeLimi
         try
         {
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            var body = response.StatusCode == HttpStatusCode.OK ? await ReadCappedAsync(response, maxBytes, limit.Token).ConfigureAwait(false) : null;
+            var body = response.StatusCode == expected ? await ReadCappedAsync(response, maxBytes, limit.Token).ConfigureAwait(false) : null;
             using var document = body is null ? null : JsonDocument.Parse(body);
             return document?.RootElement is { ValueKind: JsonValueKind.Object } root ? root.Clone() : null;
         }
