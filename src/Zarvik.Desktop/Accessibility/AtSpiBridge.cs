@@ -19,6 +19,7 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
     private readonly SceneEngine engine;
     private readonly Channel<News> news = Channel.CreateUnbounded<News>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource stopping = new();
+    private readonly AtSpiNotice notice = new();
     private AccessibilitySnapshot? snapshot;
     private DBusConnection? bus;
 
@@ -118,23 +119,56 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
 
     private async Task Deliver(DBusConnection connection)
     {
+        AccessibilitySnapshot? tree = null;
         await foreach (var item in news.Reader.ReadAllAsync(stopping.Token))
         {
             switch (item)
             {
-                case News.Tree(var tree):
-                    var before = Snapshot;
-                    Volatile.Write(ref snapshot, tree);
-                    if (before is not null)
+                case News.Tree(var next):
+                    tree = next;
+                    Show(connection, notice.Compose(next));
+                    break;
+                case News.Said(var first):
+                    var said = SaidTogether(first);
+                    foreach (var each in said)
                     {
-                        SignalChanges(connection, before, tree);
+                        Signal(connection, AtSpiPaths.Of(AccessibilitySnapshot.WindowId), "Announcement", "", AtSpiVocabulary.Politeness(each.Politeness), 0, each.Text);
+                    }
+
+                    if (tree is not null)
+                    {
+                        notice.Show(said, tree);
+                        Show(connection, notice.Compose(tree));
                     }
 
                     break;
-                case News.Said(var said):
-                    Signal(connection, AtSpiPaths.Of(AccessibilitySnapshot.WindowId), "Announcement", "", AtSpiVocabulary.Politeness(said.Politeness), 0, said.Text);
-                    break;
             }
+        }
+    }
+
+    /// <summary>
+    /// The announcement with those of the same frame queued right after it: one notification says them
+    /// all, since a reader cuts a notification short when the next comes up.
+    /// </summary>
+    private List<Announcement> SaidTogether(Announcement first)
+    {
+        var said = new List<Announcement> { first };
+        while (news.Reader.TryPeek(out var next) && next is News.Said(var more) && news.Reader.TryRead(out _))
+        {
+            said.Add(more);
+        }
+
+        return said;
+    }
+
+    /// <summary>Makes this the tree readers are answered from, and tells them what changed.</summary>
+    private void Show(DBusConnection connection, AccessibilitySnapshot tree)
+    {
+        var before = Snapshot;
+        Volatile.Write(ref snapshot, tree);
+        if (before is not null)
+        {
+            SignalChanges(connection, before, tree);
         }
     }
 
@@ -143,7 +177,15 @@ internal sealed class AtSpiBridge : IAccessibilityListener, IDisposable
         TreeChanges.Between(before, after, new TreeChanges.Handlers(
             NameChanged: node => Signal(connection, AtSpiPaths.Of(node.Id), "PropertyChange", "accessible-name", 0, 0, node.Name),
             StateChanged: (node, state, on) => Signal(connection, AtSpiPaths.Of(node.Id), "StateChanged", state, on ? 1 : 0, 0, ""),
-            ChildAdded: (parent, index, child) => SignalChild(connection, parent, "add", index, child),
+            ChildAdded: (parent, index, child) =>
+            {
+                SignalChild(connection, parent, "add", index, child);
+                if (child.Role == AccessibleRole.Notification)
+                {
+                    // What a reader speaks: a notification coming up.
+                    Signal(connection, AtSpiPaths.Of(child.Id), "StateChanged", "showing", 1, 0, "");
+                }
+            },
             ChildRemoved: (parent, index, child) => SignalChild(connection, parent, "remove", index, child)));
 
     private void SignalChild(DBusConnection connection, AccessibleNode parent, string change, int index, AccessibleNode child)

@@ -17,7 +17,7 @@ internal static class AtSpiInterfaces
     public static bool HasAction(AccessibleNode? node) => node is { Role: AccessibleRole.PushButton or AccessibleRole.ToggleButton };
 
     /// <summary>Whether the node's text is read through the Text interface.</summary>
-    public static bool HasText(AccessibleNode? node) => node is { Role: AccessibleRole.Label };
+    public static bool HasText(AccessibleNode? node) => node is { Role: AccessibleRole.Label or AccessibleRole.Notification };
 
     public static string[] Of(AccessibleNode? node)
     {

@@ -34,6 +34,7 @@ internal static class AtSpiVocabulary
         AccessibleRole.List => 31,
         AccessibleRole.ListItem => 32,
         AccessibleRole.ScrollArea => 49,
+        AccessibleRole.Notification => 101,
         _ => 0,
     };
 
@@ -52,6 +53,7 @@ internal static class AtSpiVocabulary
         AccessibleRole.List => "list",
         AccessibleRole.ListItem => "list item",
         AccessibleRole.ScrollArea => "scroll pane",
+        AccessibleRole.Notification => "notification",
         _ => "unknown",
     };
 

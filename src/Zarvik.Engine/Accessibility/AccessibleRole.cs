@@ -17,4 +17,7 @@ public enum AccessibleRole
     List,
     ListItem,
     ScrollArea,
+
+    /// <summary>An announcement shown as an object, for readers that present one coming up rather than listening for announcements.</summary>
+    Notification,
 }

@@ -112,6 +112,34 @@ public sealed class AtSpiTests : IDisposable
         Assert.Equal(2, said.GetProperty("politeness").GetInt32());
     }
 
+    [AccessibilityFact]
+    public async Task AnAnnouncementAlsoComesUpAsANotificationThatTheNextOneReplaces()
+    {
+        using var game = await Launch(0);
+        AtSpiClient.Press(bus, GameText(0, nameof(TextRow.TooltipPlay)));
+        AtSpiClient.Press(bus, "5");
+        AtSpiClient.Tree(bus, "T");
+        using var client = AtSpiClient.Listen(bus);
+
+        game.Type("crate");
+        game.Key("Return");
+        var shown = client.NextEvent(e => e.GetProperty("event").GetString() == "showing");
+        Assert.Equal("notification", shown.GetProperty("role").GetString());
+        Assert.Equal("CRATE: C, R, A, E in place; T not in the word", shown.GetProperty("name").GetString());
+        Assert.Equal(shown.GetProperty("name").GetString(), shown.GetProperty("text").GetString());
+        Assert.Equal("frame", shown.GetProperty("parent").GetString());
+
+        game.Type("cra");
+        game.Key("Return");
+        shown = client.NextEvent(e => e.GetProperty("event").GetString() == "showing");
+        Assert.Equal(GameText(0, nameof(TextRow.TooShort)), shown.GetProperty("name").GetString());
+
+        var notifications = Walk(AtSpiClient.Tree(bus, "T not in the word")).Where(node => node.GetProperty("role").GetString() == "notification").ToList();
+        var latest = Assert.Single(notifications);
+        Assert.Equal(GameText(0, nameof(TextRow.TooShort)), latest.GetProperty("name").GetString());
+        Assert.Contains("showing", latest.GetProperty("states").EnumerateArray().Select(state => state.GetString()));
+    }
+
     public void Dispose()
     {
         bus.Dispose();

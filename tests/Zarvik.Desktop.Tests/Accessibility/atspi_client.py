@@ -4,8 +4,8 @@
 tree APP NAME: waits for the application APP on the desktop to show a push button named NAME, then
 prints its tree as one JSON document.
 press APP NAME: presses the push button named NAME through its action, as a reader's "click" does.
-listen APP: prints "ready" once it listens, then one JSON line per focus change and announcement
-of APP, until its standard input closes.
+listen APP: prints "ready" once it listens, then one JSON line per focus change, announcement and
+object coming up (with its text and its parent's role) of APP, until its standard input closes.
 """
 import json
 import sys
@@ -95,10 +95,16 @@ def listen(name):
         if event.type.startswith("object:state-changed:focused"):
             if event.detail1:
                 print(json.dumps({"event": "focus", "role": event.source.getRoleName(), "name": event.source.name}), flush=True)
+        elif event.type.startswith("object:state-changed:showing"):
+            if event.detail1:
+                source = event.source
+                print(json.dumps({"event": "showing", "role": source.getRoleName(), "name": source.name,
+                                  "text": source.queryText().getText(0, -1), "parent": source.parent.getRoleName()}), flush=True)
         else:
             print(json.dumps({"event": "announcement", "politeness": event.detail1, "text": event.any_data}), flush=True)
 
-    pyatspi.Registry.registerEventListener(on_event, "object:state-changed:focused", "object:announcement")
+    pyatspi.Registry.registerEventListener(on_event, "object:state-changed:focused", "object:state-changed:showing",
+                                         "object:announcement")
     GLib.io_add_watch(sys.stdin, GLib.IO_HUP | GLib.IO_IN, lambda *_: pyatspi.Registry.stop() or False)
     GLib.idle_add(lambda: print("ready", flush=True) or False)
     pyatspi.Registry.start()
