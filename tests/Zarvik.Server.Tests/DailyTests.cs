@@ -105,8 +105,53 @@ public abstract class DailyTests(IDatabaseSource databases) : ServiceTests(datab
             .Select(e => (e.GetProperty("rank").GetInt64(), e.GetProperty("name").GetString(), e.GetProperty("wordsSolved").GetInt32(), e.GetProperty("points").GetInt32()))
             .ToList();
         Assert.Equal([(1, "DailyB", 1, 100), (2, "DailyD", 1, 100), (3, "DailyA", 1, 80), (4, "DailyC", 0, 0)], lines);
+        var me = (await players[2].GetJsonAsync($"/v1/daily/{Today}/2/6?top=2")).GetProperty("me");
+        Assert.Equal((4, "DailyC", 0), (me.GetProperty("rank").GetInt64(), me.GetProperty("name").GetString(), me.GetProperty("wordsSolved").GetInt32()));
+        Assert.Equal(2, (await players[3].GetJsonAsync($"/v1/daily/{Today}/2/6")).GetProperty("me").GetProperty("rank").GetInt64());
+        using var anonymous = Service.CreateClient();
+        var seen = await anonymous.GetFromJsonAsync<JsonElement>($"/v1/daily/{Today}/2/6");
+        Assert.Equal(JsonValueKind.Null, seen.GetProperty("me").ValueKind);
+        using var newcomer = await Service.NewPlayerAsync();
+        Assert.Equal(JsonValueKind.Null, (await newcomer.GetJsonAsync($"/v1/daily/{Today}/2/6")).GetProperty("me").ValueKind);
         players.ForEach(p => p.Dispose());
     }
+
+    [EngineFact]
+    public async Task AnAttemptLeftToRunOutIsFinishedWhenItsLastRowRanOutOnTheBoardAndForALaterGuess()
+    {
+        using var early = await Service.NewPlayerAsync();
+        using var idle = await Service.NewPlayerAsync();
+        await early.Client.PostAsync($"/v1/daily/{Today}/1/4/start", null);
+        await idle.Client.PostAsync($"/v1/daily/{Today}/1/4/start", null);
+        var words = await WordsAsync(1, 4, 1);
+        var other = Service.Services.GetRequiredService<WordLists>().CoreWords(1, 4).First(w => w != words[0]);
+        var row = RankedDailyJudge.RowMilliseconds(4);
+        var ms = TimeSpan.FromMilliseconds(1);
+
+        Service.Clock.Advance(TimeSpan.FromSeconds(1));
+        await GuessAsync(early, 1, 4, other);
+        // The early player's three rows left run out 1 s before the idle player's four.
+        Service.Clock.Advance(TimeSpan.FromMilliseconds(3 * row));
+        var before = await LinesAsync(early);
+        Service.Clock.Advance(ms);
+        var between = await LinesAsync(early);
+        Service.Clock.Advance(TimeSpan.FromMilliseconds(row) - TimeSpan.FromSeconds(1));
+        var after = await LinesAsync(early);
+        var lateGuess = await GuessAsync(early, 1, 4, words[0]);
+        var idleGuess = await GuessAsync(idle, 1, 4, words[0]);
+        var judged = await LinesAsync(early);
+
+        Assert.Equal([(false, 0), (false, 1000)], before);
+        Assert.Equal([(false, 0), (true, 1000 + (3 * row))], between);
+        Assert.Equal([(true, 1000 + (3 * row)), (true, 4 * row)], after);
+        Assert.Equal((3, "lost", true), (lateGuess.GetProperty("rowsTimedOut").GetInt32(), lateGuess.GetProperty("outcome").GetString(), lateGuess.GetProperty("finished").GetBoolean()));
+        Assert.Equal((4, "lost"), (idleGuess.GetProperty("rowsTimedOut").GetInt32(), idleGuess.GetProperty("outcome").GetString()));
+        Assert.Equal(after, judged);
+    }
+
+    private static async Task<List<(bool Finished, long Milliseconds)>> LinesAsync(TestPlayer player) =>
+        [.. (await player.GetJsonAsync($"/v1/daily/{Today}/1/4")).GetProperty("entries").EnumerateArray()
+            .Select(e => (e.GetProperty("finished").GetBoolean(), e.GetProperty("milliseconds").GetInt64()))];
 
     private async Task<IReadOnlyList<string>> WordsAsync(int language, int length, int count)
     {

@@ -52,7 +52,7 @@ public sealed class RankedDailyGameTests
         Assert.Equal("", copy.Text(GameSceneNames.TextCevapEnd));
         Assert.DoesNotContain(words[1], copy.Text(GameSceneNames.TextRankedBoard) + copy.Text(GameSceneNames.TextDailyEnd), StringComparison.Ordinal);
         Assert.Contains("(ranked)", copy.Text(GameSceneNames.TextDailyEnd), StringComparison.Ordinal);
-        Assert.Matches(@"Today's ranking:\n1\. Player \w+ – 1 words solved, 100 points$", copy.Text(GameSceneNames.TextRankedBoard));
+        Assert.Matches(@"Today's ranking:\n» 1\. Player \w+ – 1 words solved, 100 points \(you\)$", copy.Text(GameSceneNames.TextRankedBoard));
 
         // The day's one ranked attempt is over: the next daily game of the cell is offline practice.
         main.ClickNewGameButton();
@@ -98,6 +98,30 @@ public sealed class RankedDailyGameTests
         main.strInput = main.strWord;
         main.Compare();
         Assert.Equal(1, main.nWordSuccessCount);
+    }
+
+    [Theory]
+    [InlineData("""{"marks":"CCC""")]
+    [InlineData("""{"marks":"AAAAA","outcome":"in_play"}""")]
+    [InlineData("""{"marks":"AAA","isWord":true,"rowsTimedOut":0,"outcome":"in_play","word":0,"nextFirstLetter":"","wordsSolved":0,"points":0,"finished":false}""")]
+    [InlineData("""{"marks":"AXAAA","isWord":true,"rowsTimedOut":0,"outcome":"in_play","word":0,"nextFirstLetter":"","wordsSolved":0,"points":0,"finished":false}""")]
+    [InlineData("""[1,2,3]""")]
+    public async Task AGuessAnswerOfTheWrongShapeEndsTheAttemptWithTheFailureMessage(string answer)
+    {
+        await using var service = await HostileService.StartAsync(HostileService.JudgesPrefix + answer);
+        using var copy = new OnlineGameCopy(service.Address, timeLimit: TimeSpan.FromSeconds(2));
+        await copy.LaunchAsync();
+        var main = await copy.PlayDailyAsync();
+        Assert.NotNull(main.Daily?.Ranked);
+
+        main.strInput = new WordLists().CoreWords(0, 5).First(w => w[0] == 'a').ToUpperInvariant();
+        main.Compare();
+        await copy.UntilAsync(() => MainScript.IsShown(main.itsPanelEndGame), "the end panel");
+
+        Assert.Equal("The online service stopped answering: the ranked daily ends here", main.itsBoardMessage!.Text);
+        Assert.True(main.Daily!.Ranked!.Failed);
+        Assert.Equal(0, main.nWordSuccessCount);
+        await copy.UntilAsync(() => copy.Text(GameSceneNames.TextRankedBoard).EndsWith("Today's ranking could not be loaded", StringComparison.Ordinal), "the board's absence");
     }
 
     [Theory]

@@ -17,7 +17,8 @@ public static class DailyEndpoints
 
     public sealed record Started(int Word, string FirstLetter, int Length, int Rows, double RowSeconds);
 
-    public sealed record DailyBoard(IReadOnlyList<DailyLine> Entries);
+    /// <summary>The board's top lines, and the player's own line when a token came (null without one, or without an attempt).</summary>
+    public sealed record DailyBoard(IReadOnlyList<DailyLine> Entries, DailyLine? Me);
 
     public sealed record DailyLine(long Rank, string Name, int WordsSolved, int Points, long Milliseconds, bool Finished);
 
@@ -25,18 +26,24 @@ public static class DailyEndpoints
     {
         app.MapPost(Cell + "/start", StartAsync);
         app.MapPost(Cell + "/guesses", GuessAsync);
-        app.MapGet(Cell, async (string date, int language, int length, int? top, IServerStore store, CancellationToken cancel) =>
-        {
-            if (Day(date) is not { } day || !IsCell(language, length))
-            {
-                return ApiError.NotFound("No such daily");
-            }
-
-            var entries = await store.DailyTopAsync(day, language, length, Math.Clamp(top ?? LeaderboardEndpoints.DefaultTop, 1, LeaderboardEndpoints.MaxTop), cancel);
-            return Results.Json(new DailyBoard([.. entries.Select(e =>
-                new DailyLine(e.Rank, e.Name ?? "Player " + e.FriendCode, e.WordsSolved, e.Points, e.Milliseconds, e.Finished))]));
-        });
+        app.MapGet(Cell, BoardAsync);
     }
+
+    private static async Task<IResult> BoardAsync(string date, int language, int length, int? top, HttpContext context, IServerStore store, TimeProvider clock)
+    {
+        if (Day(date) is not { } day || !IsCell(language, length))
+        {
+            return ApiError.NotFound("No such daily");
+        }
+
+        var cancel = context.RequestAborted;
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var entries = await store.DailyTopAsync(day, language, length, Math.Clamp(top ?? LeaderboardEndpoints.DefaultTop, 1, LeaderboardEndpoints.MaxTop), now, cancel);
+        var me = await PlayerAuth.FindAsync(context, store) is { } player ? await store.DailyEntryOfAsync(day, language, length, player.Id, now, cancel) : null;
+        return Results.Json(new DailyBoard([.. entries.Select(View)], me is null ? null : View(me)));
+    }
+
+    private static DailyLine View(DailyEntry e) => new(e.Rank, LeaderboardEndpoints.ShownName(e.Name, e.FriendCode), e.WordsSolved, e.Points, e.Milliseconds, e.Finished);
 
     private static async Task<IResult> StartAsync(string date, int language, int length, HttpContext context, IServerStore store, RankedDailyJudge judge, TimeProvider clock)
     {
@@ -57,7 +64,7 @@ public static class DailyEndpoints
         }
 
         var secret = await SecretAsync(store, context.RequestAborted);
-        var attempt = new DailyAttempt(player.Id, day, language, length, now.ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds(), 0, 0, [], null);
+        var attempt = RankedDailyJudge.Begin(player.Id, day, language, length, now.ToUnixTimeMilliseconds());
         if (!await store.StartDailyAsync(attempt, context.RequestAborted))
         {
             return ApiError.Result(StatusCodes.Status409Conflict, "already_started", "The day's ranked attempt of this daily was started already");

@@ -25,8 +25,10 @@ public static class LeaderboardEndpoints
         app.MapGet("/v1/leaderboards/{id}", ReadAsync);
     }
 
+    public static Entry View(RankedEntry entry) => new(entry.Rank, ShownName(entry.Name, entry.FriendCode), entry.Score);
+
     /// <summary>A player without a name is shown by the friend code.</summary>
-    public static Entry View(RankedEntry entry) => new(entry.Rank, entry.Name ?? "Player " + entry.FriendCode, entry.Score);
+    public static string ShownName(string? name, string friendCode) => name ?? "Player " + friendCode;
 
     private static async Task<IResult> PostAsync(string id, HttpContext context, IServerStore store, GamesServicesCatalog catalog, TimeProvider clock)
     {

@@ -20,11 +20,31 @@ public sealed class RankedDailyJudge(RankedDailyWords words, WordLists lists)
 
     public static long RowMilliseconds(int length) => (long)((LengthRules.GuessSeconds(length) + NetworkAllowance.TotalSeconds) * 1000);
 
+    /// <summary>
+    /// When the word in play is lost if no guess comes: each row left runs out in turn from the row's
+    /// start. Past it the attempt is over, whether or not the game says so, which it never does once
+    /// its own clock has run out.
+    /// </summary>
+    public static long RunsOutAt(DailyAttempt attempt) =>
+        attempt.RowStartedAt + ((LengthRules.GuessLimit(attempt.Length) - attempt.Rows.Count) * RowMilliseconds(attempt.Length));
+
+    /// <summary>A new attempt begun at <paramref name="now"/>, its first word's first row running.</summary>
+    public static DailyAttempt Begin(string playerId, int day, int language, int length, long now) =>
+        Timed(new DailyAttempt(playerId, day, language, length, now, now, 0, 0, [], null));
+
     /// <summary>The first letter of the day's word number <paramref name="word"/> (from 0), as the board shows it.</summary>
     public string FirstLetter(string secret, DailyAttempt attempt, int word) =>
         LanguageCasing.ToUpper(words.Words(secret, attempt.Day, attempt.Language, attempt.Length, word + 1)[word][..1], attempt.Language);
 
     public (DailyAttempt Changed, DailyGuessAnswer Answer) Guess(string secret, DailyAttempt attempt, string guess, long now)
+    {
+        var (changed, answer) = Judge(secret, attempt, guess, now);
+        return (Timed(changed), answer);
+    }
+
+    private static DailyAttempt Timed(DailyAttempt attempt) => attempt with { RunsOutAt = RunsOutAt(attempt) };
+
+    private (DailyAttempt Changed, DailyGuessAnswer Answer) Judge(string secret, DailyAttempt attempt, string guess, long now)
     {
         var word = attempt.WordsSolved;
         var board = new WordBoard(
@@ -49,7 +69,8 @@ public sealed class RankedDailyJudge(RankedDailyWords words, WordLists lists)
 
         if (board.Outcome != WordOutcome.InPlay)
         {
-            return (attempt with { Rows = rows, RowStartedAt = rowStart, FinishedAt = now },
+            // Over when its last row ran out, as the board ranks it, not when the guess came.
+            return (attempt with { Rows = rows, RowStartedAt = rowStart, FinishedAt = rowStart },
                 new DailyGuessAnswer("", false, timedOut, "lost", word, "", attempt.WordsSolved, attempt.Points, true));
         }
 

@@ -12,12 +12,15 @@ public sealed record StoredDocument(string Json, DateTimeOffset UpdatedAt);
 
 /// <summary>
 /// A player's ranked daily attempt: the rows of the word in play (each a guess, or empty for a row
-/// whose time ran out) and the row's start, by which the next guess is timed.
+/// whose time ran out) and the row's start, by which the next guess is timed. <see cref="RunsOutAt"/>
+/// is when the word is lost if no guess comes, kept so a board can rank an attempt left to run out.
 /// </summary>
 public sealed record DailyAttempt(
     string PlayerId, int Day, int Language, int Length, long StartedAt, long RowStartedAt, int WordsSolved, int Points,
     IReadOnlyList<string> Rows, long? FinishedAt)
 {
+    public long RunsOutAt { get; init; }
+
     public bool IsFinished => FinishedAt is not null;
 }
 
@@ -76,6 +79,12 @@ public interface IServerStore
     Task<T?> ChangeDailyAsync<T>(string playerId, int day, int language, int length, Func<DailyAttempt, (DailyAttempt Changed, T Result)> change, CancellationToken cancel)
         where T : class;
 
-    /// <summary>The day's board of a cell: most words, then most points, then the shortest time.</summary>
-    Task<IReadOnlyList<DailyEntry>> DailyTopAsync(int day, int language, int length, int count, CancellationToken cancel);
+    /// <summary>
+    /// The day's board of a cell at <paramref name="now"/>: most words, then most points, then the
+    /// shortest time. An attempt whose time ran out by then is finished when it ran out.
+    /// </summary>
+    Task<IReadOnlyList<DailyEntry>> DailyTopAsync(int day, int language, int length, int count, long now, CancellationToken cancel);
+
+    /// <summary>The player's line of the day's board of a cell at <paramref name="now"/>; null without an attempt.</summary>
+    Task<DailyEntry?> DailyEntryOfAsync(int day, int language, int length, string playerId, long now, CancellationToken cancel);
 }

@@ -1,3 +1,7 @@
+using Zarvik.Core;
+using Zarvik.Core.Rounds;
+using Zarvik.Server.Games;
+
 namespace Zarvik.Server.Storage;
 
 /// <summary>
@@ -73,7 +77,24 @@ public static class Migrations
             "ALTER TABLE applied_requests ADD COLUMN applied_at BIGINT NOT NULL DEFAULT 0",
             "CREATE INDEX applied_requests_by_age ON applied_requests (player_id, applied_at)",
         ],
+        [
+            "ALTER TABLE daily_attempts ADD COLUMN runs_out_at BIGINT NULL",
+            RunsOutAtOfStoredAttempts(),
+        ],
     ];
 
     public static int Latest => Versions.Count;
+
+    /// <summary>
+    /// Sets runs_out_at as the judge does for the attempts stored before it was kept: the rows are a
+    /// JSON array of letters-only strings, so its quotes count two a row.
+    /// </summary>
+    private static string RunsOutAtOfStoredAttempts()
+    {
+        var rowsLeft = string.Concat(Enumerable.Range(WordLengths.Shortest, WordLengths.Count).Select(length =>
+            FormattableString.Invariant($" WHEN {length} THEN {LengthRules.GuessLimit(length)} - ((LENGTH(rows) - LENGTH(REPLACE(rows, '\"', ''))) / 2)")));
+        var rowTime = string.Concat(Enumerable.Range(WordLengths.Shortest, WordLengths.Count).Select(length =>
+            FormattableString.Invariant($" WHEN {length} THEN {RankedDailyJudge.RowMilliseconds(length)}")));
+        return $"UPDATE daily_attempts SET runs_out_at = row_started_at + ((CASE length{rowsLeft} END) * (CASE length{rowTime} END))";
+    }
 }

@@ -223,11 +223,11 @@ public sealed class SqlStore(SqlEngine engine, int keptRequestKeys = SqlStore.Ke
     public Task<bool> StartDailyAsync(DailyAttempt attempt, CancellationToken cancel) =>
         WriteAsync(async (connection, transaction) => await ExecuteAsync(connection, transaction,
             """
-            INSERT INTO daily_attempts (player_id, day, language, length, started_at, row_started_at, words_solved, points, rows, finished_at)
-            VALUES (@player, @day, @language, @length, @started, @row, @words, @points, @rows, NULL) ON CONFLICT DO NOTHING
+            INSERT INTO daily_attempts (player_id, day, language, length, started_at, row_started_at, words_solved, points, rows, finished_at, runs_out_at)
+            VALUES (@player, @day, @language, @length, @started, @row, @words, @points, @rows, NULL, @runsOut) ON CONFLICT DO NOTHING
             """, cancel, [.. DailyKey(attempt.PlayerId, attempt.Day, attempt.Language, attempt.Length),
                 ("started", attempt.StartedAt), ("row", attempt.RowStartedAt), ("words", (long)attempt.WordsSolved), ("points", (long)attempt.Points),
-                ("rows", DailyRows.Write(attempt.Rows))]) == 1, cancel);
+                ("rows", DailyRows.Write(attempt.Rows)), ("runsOut", attempt.RunsOutAt)]) == 1, cancel);
 
     public Task<T?> ChangeDailyAsync<T>(string playerId, int day, int language, int length, Func<DailyAttempt, (DailyAttempt Changed, T Result)> change, CancellationToken cancel)
         where T : class =>
@@ -252,35 +252,67 @@ public sealed class SqlStore(SqlEngine engine, int keptRequestKeys = SqlStore.Ke
             var (changed, result) = change(attempt);
             await ExecuteAsync(connection, transaction,
                 """
-                UPDATE daily_attempts SET row_started_at = @row, words_solved = @words, points = @points, rows = @rows, finished_at = @finished
+                UPDATE daily_attempts SET row_started_at = @row, words_solved = @words, points = @points, rows = @rows, finished_at = @finished,
+                    runs_out_at = @runsOut
                 WHERE player_id = @player AND day = @day AND language = @language AND length = @length
                 """, cancel, [.. key, ("row", changed.RowStartedAt), ("words", (long)changed.WordsSolved), ("points", (long)changed.Points),
-                    ("rows", DailyRows.Write(changed.Rows)), ("finished", changed.FinishedAt)]);
+                    ("rows", DailyRows.Write(changed.Rows)), ("finished", changed.FinishedAt), ("runsOut", changed.RunsOutAt)]);
             return result;
         }, cancel);
 
-    public async Task<IReadOnlyList<DailyEntry>> DailyTopAsync(int day, int language, int length, int count, CancellationToken cancel)
+    public async Task<IReadOnlyList<DailyEntry>> DailyTopAsync(int day, int language, int length, int count, long now, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
         await using var command = Command(connection, null,
-            """
-            SELECT p.name, p.friend_code, d.words_solved, d.points, COALESCE(d.finished_at, d.row_started_at) - d.started_at AS took, d.finished_at
-            FROM daily_attempts d JOIN players p ON p.id = d.player_id
-            WHERE d.day = @day AND d.language = @language AND d.length = @length
-            ORDER BY d.words_solved DESC, d.points DESC, took, d.player_id LIMIT @count
-            """, [("day", (long)day), ("language", (long)language), ("length", (long)length), ("count", (long)count)]);
+            $"SELECT name, friend_code, words_solved, points, took, ended_at FROM ({DailyLines}) d " +
+            "ORDER BY words_solved DESC, points DESC, took, player_id LIMIT @count",
+            [.. DailyCell(day, language, length, now), ("count", (long)count)]);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var entries = new List<DailyEntry>();
         while (await reader.ReadAsync(cancel))
         {
-            var (words, points, took) = ((int)reader.GetInt64(2), (int)reader.GetInt64(3), reader.GetInt64(4));
-            var tied = entries.Count > 0 && entries[^1] is var last && (last.WordsSolved, last.Points, last.Milliseconds) == (words, points, took);
-            entries.Add(new DailyEntry(tied ? entries[^1].Rank : entries.Count + 1, reader.IsDBNull(0) ? null : reader.GetString(0), reader.GetString(1),
-                words, points, took, !reader.IsDBNull(5)));
+            var line = ReadDailyLine(reader, entries.Count + 1, 0);
+            var tied = entries.Count > 0 && (entries[^1].WordsSolved, entries[^1].Points, entries[^1].Milliseconds) == (line.WordsSolved, line.Points, line.Milliseconds);
+            entries.Add(tied ? line with { Rank = entries[^1].Rank } : line);
         }
 
         return entries;
     }
+
+    public async Task<DailyEntry?> DailyEntryOfAsync(int day, int language, int length, string playerId, long now, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        // The rank counts the lines ahead, so equal lines share one as on the board.
+        await using var command = Command(connection, null,
+            $"WITH d AS ({DailyLines}) " +
+            "SELECT (SELECT COUNT(*) FROM d o WHERE o.words_solved > m.words_solved OR (o.words_solved = m.words_solved AND " +
+            "(o.points > m.points OR (o.points = m.points AND o.took < m.took)))) + 1, " +
+            "m.name, m.friend_code, m.words_solved, m.points, m.took, m.ended_at FROM d m WHERE m.player_id = @me",
+            [.. DailyCell(day, language, length, now), ("me", playerId)]);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? ReadDailyLine(reader, reader.GetInt64(0), 1) : null;
+    }
+
+    /// <summary>
+    /// A cell's lines at @now: an attempt whose time ran out is over when it ran out, so one the game
+    /// stopped sending to once its own clock ran out is finished, as a later guess would find it.
+    /// </summary>
+    private const string DailyLines =
+        """
+        SELECT player_id, name, friend_code, words_solved, points, COALESCE(ended_at, row_started_at) - started_at AS took, ended_at
+        FROM (SELECT d.player_id, p.name, p.friend_code, d.words_solved, d.points, d.row_started_at, d.started_at,
+                COALESCE(d.finished_at, CASE WHEN d.runs_out_at < @now THEN d.runs_out_at END) AS ended_at
+            FROM daily_attempts d JOIN players p ON p.id = d.player_id
+            WHERE d.day = @day AND d.language = @language AND d.length = @length) c
+        """;
+
+    private static (string, object?)[] DailyCell(int day, int language, int length, long now) =>
+        [("day", (long)day), ("language", (long)language), ("length", (long)length), ("now", now)];
+
+    /// <summary>A line whose columns, name first, start at <paramref name="from"/>.</summary>
+    private static DailyEntry ReadDailyLine(DbDataReader reader, long rank, int from) =>
+        new(rank, reader.IsDBNull(from) ? null : reader.GetString(from), reader.GetString(from + 1), (int)reader.GetInt64(from + 2),
+            (int)reader.GetInt64(from + 3), reader.GetInt64(from + 4), !reader.IsDBNull(from + 5));
 
     private static (string, object?)[] DailyKey(string playerId, int day, int language, int length) =>
         [("player", playerId), ("day", (long)day), ("language", (long)language), ("length", (long)length)];

@@ -37,6 +37,7 @@ public static class DailyTexts
     public const string RankedBoard = "Daily.RankedBoard";
     public const string RankedNoBoard = "Daily.RankedNoBoard";
     public const string RankedWordKept = "Daily.RankedWordKept";
+    public const string RankedYou = "Daily.RankedYou";
 
     /// <summary>What a daily game is called after the title: nothing for the day's result.</summary>
     public static string Tag(KeyedTexts? texts, DailyKind kind, int language) => kind switch

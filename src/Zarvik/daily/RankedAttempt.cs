@@ -26,7 +26,7 @@ public sealed class RankedAttempt(IRankedDaily service, DateOnly day, DailyCell 
     public bool Failed { get; private set; }
 
     /// <summary>The day's board as the service last gave it; null until it does.</summary>
-    public IReadOnlyList<RankedLine>? Board { get; private set; }
+    public RankedBoard? Board { get; private set; }
 
     /// <summary>Sends a guess; <paramref name="done"/> gets the service's judgement, or null when the attempt failed.</summary>
     public void Send(string guess, Action<JudgedGuess?> done)
@@ -55,9 +55,9 @@ public sealed class RankedAttempt(IRankedDaily service, DateOnly day, DailyCell 
 
     /// <summary>Asks for the day's board; <paramref name="done"/> runs once it is in, or the service gave none.</summary>
     public void ReadBoard(Action done) =>
-        service.ReadBoard(day, cell.Language, cell.Choice, BoardLines, lines =>
+        service.ReadBoard(day, cell.Language, cell.Choice, BoardLines, board =>
         {
-            Board = lines;
+            Board = board;
             done();
         });
 

@@ -3,6 +3,7 @@ using Zarvik.Daily;
 using Zarvik.Engine.Accessibility;
 using Zarvik.Engine.Core;
 using Zarvik.Engine.Ui;
+using Zarvik.Platform;
 using Zarvik.Statistics;
 
 namespace Zarvik.Game;
@@ -117,13 +118,21 @@ public sealed partial class MainScript
         var l = nLanguage;
         var heading = ranked.Failed ? DailyTexts.Of(Texts, DailyTexts.RankedFailed, l) : DailyTexts.Of(Texts, DailyTexts.RankedWordKept, l);
         var title = DailyTexts.Of(Texts, DailyTexts.RankedBoard, l);
-        if (ranked.Board is not { } lines)
+        if (ranked.Board is not { } board)
         {
             return heading + "\n" + (loading ? title + " …" : DailyTexts.Of(Texts, DailyTexts.RankedNoBoard, l));
         }
 
-        return heading + "\n" + title + ":" + string.Concat(lines.Select(line =>
-            "\n" + StatisticsTexts.Number(line.Rank) + ". " + line.Name + " – " + StatisticsTexts.Number(line.WordsSolved) + " "
-            + DailyTexts.Of(Texts, DailyTexts.WordsSolved, l) + ", " + StatisticsTexts.Number(line.Points) + " " + DailyTexts.Of(Texts, DailyTexts.Points, l)));
+        // The player's own line is marked, and follows the top lines when it is not among them.
+        var lines = board.Me is { } me && !board.Lines.Contains(me) ? [.. board.Lines, me] : board.Lines;
+        return heading + "\n" + title + ":" + string.Concat(lines.Select(line => "\n" + RankedLineText(line, line == board.Me)));
+    }
+
+    private string RankedLineText(RankedLine line, bool mine)
+    {
+        var l = nLanguage;
+        var text = StatisticsTexts.Number(line.Rank) + ". " + line.Name + " – " + StatisticsTexts.Number(line.WordsSolved) + " "
+            + DailyTexts.Of(Texts, DailyTexts.WordsSolved, l) + ", " + StatisticsTexts.Number(line.Points) + " " + DailyTexts.Of(Texts, DailyTexts.Points, l);
+        return mine ? "» " + text + " " + DailyTexts.Of(Texts, DailyTexts.RankedYou, l) : text;
     }
 }

@@ -9,6 +9,9 @@ public sealed record RankedAnswer(string Marks, bool IsWord, int RowsTimedOut, s
 /// <summary>A line of a ranked daily's board: most words, then most points, then the shortest time rank first.</summary>
 public sealed record RankedLine(long Rank, string Name, int WordsSolved, int Points);
 
+/// <summary>The top lines of a ranked daily's board, and the player's own line; null when the player has none there.</summary>
+public sealed record RankedBoard(IReadOnlyList<RankedLine> Lines, RankedLine? Me);
+
 /// <summary>
 /// The ranked daily on the online service: the day's one attempt of a cell, its guesses, and the
 /// day's board. Every request runs off the window thread within the service's time limit; the answer
@@ -21,5 +24,5 @@ public interface IRankedDaily
 
     void Guess(DateOnly day, int language, int length, string guess, Action<RankedAnswer?> done);
 
-    void ReadBoard(DateOnly day, int language, int length, int top, Action<IReadOnlyList<RankedLine>?> done);
+    void ReadBoard(DateOnly day, int language, int length, int top, Action<RankedBoard?> done);
 }

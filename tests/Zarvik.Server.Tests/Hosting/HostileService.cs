@@ -9,13 +9,21 @@ using Microsoft.Extensions.Logging;
 
 namespace Zarvik.Server.Tests.Hosting;
 
-/// <summary>A service that is down (a closed port), never answers, answers every request with 500, hands out an account in an endless body, or answers with boards of the wrong shape.</summary>
+/// <summary>
+/// A service that is down (a closed port), never answers, answers every request with 500, hands out an
+/// account in an endless body, answers with boards of the wrong shape, or ("judges:" and a body)
+/// starts the ranked daily and answers its guesses with that body.
+/// </summary>
 public sealed class HostileService : IAsyncDisposable
 {
     private readonly WebApplication? app;
     private readonly TcpListener? silent;
 
     private HostileService(WebApplication? app, TcpListener? silent, Uri address) => (this.app, this.silent, Address) = (app, silent, address);
+
+    public const string JudgesPrefix = "judges:";
+
+    private const string Account = """{"id":"p","token":"t","friendCode":"C0DE0000"}""";
 
     public Uri Address { get; }
 
@@ -44,12 +52,24 @@ public sealed class HostileService : IAsyncDisposable
                 return;
             }
 
+            if (behaviour.StartsWith(JudgesPrefix, StringComparison.Ordinal))
+            {
+                var path = context.Request.Path.Value ?? "";
+                var (status, body) = path == "/v1/players" ? (201, Account)
+                    : path.EndsWith("/start", StringComparison.Ordinal) ? (201, """{"word":0,"firstLetter":"A","length":5,"rows":5,"rowSeconds":62}""")
+                    : path.EndsWith("/guesses", StringComparison.Ordinal) ? (200, behaviour[JudgesPrefix.Length..])
+                    : (404, "{}");
+                context.Response.StatusCode = status;
+                await context.Response.WriteAsync(body);
+                return;
+            }
+
             if (behaviour == "garbles")
             {
                 // An account as the service makes one, then boards that are not what the service sends.
                 var account = context.Request.Path == "/v1/players";
                 context.Response.StatusCode = account ? 201 : 200;
-                await context.Response.WriteAsync(account ? """{"id":"p","token":"t","friendCode":"C0DE0000"}""" : """{"entries":[{"rank":"first","name":7}],"me":true}""");
+                await context.Response.WriteAsync(account ? Account : """{"entries":[{"rank":"first","name":7}],"me":true}""");
                 return;
             }
 

@@ -39,8 +39,8 @@ public sealed class OnlinePlayer(OnlineService service, OnlineSync sync, MainThr
             ? await service.GuessDailyAsync(token, day, language, length, guess).ConfigureAwait(false)
             : null, null, done);
 
-    public void ReadBoard(DateOnly day, int language, int length, int top, Action<IReadOnlyList<RankedLine>?> done) =>
-        Answer(() => service.ReadDailyBoardAsync(null, day, language, length, top), null, done);
+    public void ReadBoard(DateOnly day, int language, int length, int top, Action<RankedBoard?> done) =>
+        Answer(async () => await service.ReadDailyBoardAsync(await sync.AccountTokenAsync().ConfigureAwait(false), day, language, length, top).ConfigureAwait(false), null, done);
 
     /// <summary>Runs the request off the window thread; the screen gets <paramref name="failed"/> if it breaks, never silence.</summary>
     private void Answer<T>(Func<Task<T>> request, T failed, Action<T> done) =>

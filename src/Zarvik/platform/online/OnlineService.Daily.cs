@@ -35,8 +35,8 @@ public sealed partial class OnlineService
             : null;
     }
 
-    /// <summary>The day's board of a cell, best first; null when the service gave none.</summary>
-    public async Task<IReadOnlyList<RankedLine>?> ReadDailyBoardAsync(string? token, DateOnly day, int language, int length, int top)
+    /// <summary>The day's board of a cell, best first, with the player's line when a token went with it; null when the service gave none that can be read.</summary>
+    public async Task<RankedBoard?> ReadDailyBoardAsync(string? token, DateOnly day, int language, int length, int top)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, DailyAddress(day, language, length, "?top=" + top.ToString(CultureInfo.InvariantCulture)));
         if (await AnswerAsync(request, token, MaxBoardBytes).ConfigureAwait(false) is not { } board
@@ -48,17 +48,28 @@ public sealed partial class OnlineService
         var lines = new List<RankedLine>();
         foreach (var item in list.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Object || Whole(item, "rank") is not (>= 1 and var rank) || Text(item, "name") is not { } name
-                || Whole(item, "wordsSolved") is not { } solved || Whole(item, "points") is not { } points)
+            if (LineOf(item) is not { } line)
             {
                 return null;
             }
 
-            lines.Add(new RankedLine(rank, name, solved, points));
+            lines.Add(line);
         }
 
-        return lines;
+        RankedLine? me = null;
+        if (board.TryGetProperty("me", out var mine) && mine.ValueKind != JsonValueKind.Null && (me = LineOf(mine)) is null)
+        {
+            return null;
+        }
+
+        return new RankedBoard(lines, me);
     }
+
+    private static RankedLine? LineOf(JsonElement item) =>
+        item.ValueKind == JsonValueKind.Object && Whole(item, "rank") is >= 1 and var rank && Text(item, "name") is { } name
+            && Whole(item, "wordsSolved") is { } solved && Whole(item, "points") is { } points
+            ? new RankedLine(rank, name, solved, points)
+            : null;
 
     private Uri DailyAddress(DateOnly day, int language, int length, string rest) =>
         new(server, string.Create(CultureInfo.InvariantCulture, $"v1/daily/{DailyDate.Text(day)}/{language}/{length}{rest}"));
