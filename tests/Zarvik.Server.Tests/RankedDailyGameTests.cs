@@ -121,7 +121,27 @@ public sealed class RankedDailyGameTests
         Assert.Equal("The online service stopped answering: the ranked daily ends here", main.itsBoardMessage!.Text);
         Assert.True(main.Daily!.Ranked!.Failed);
         Assert.Equal(0, main.nWordSuccessCount);
-        await copy.UntilAsync(() => copy.Text(GameSceneNames.TextRankedBoard).EndsWith("Today's ranking could not be loaded", StringComparison.Ordinal), "the board's absence");
+        Assert.StartsWith("The online service stopped answering", copy.Text(GameSceneNames.TextRankedBoard), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task ThePlayersOwnLineIsMarkedUnderTheTopFiveWhenItIsNotAmongThem()
+    {
+        const string lost = """{"marks":"AAAAA","isWord":true,"rowsTimedOut":4,"outcome":"lost","word":0,"nextFirstLetter":"","wordsSolved":0,"points":0,"finished":true}""";
+        await using var service = await HostileService.StartAsync(HostileService.JudgesPrefix + lost);
+        using var copy = new OnlineGameCopy(service.Address, timeLimit: TimeSpan.FromSeconds(2));
+        await copy.LaunchAsync();
+        var main = await copy.PlayDailyAsync();
+
+        main.strInput = new WordLists().CoreWords(0, 5).First(w => w[0] == 'a').ToUpperInvariant();
+        main.Compare();
+        await copy.UntilAsync(() => MainScript.IsShown(main.itsPanelEndGame) && copy.Text(GameSceneNames.TextRankedBoard).Contains("1. ", StringComparison.Ordinal), "the end card's board");
+
+        var lines = copy.Text(GameSceneNames.TextRankedBoard).Split('\n');
+        Assert.Equal(["The word stays secret until the day is over", "Today's ranking:"], lines[..2]);
+        Assert.Equal(["1. Ann", "2. Bo", "3. Cy", "4. Di", "5. Ed"], lines[2..7].Select(l => l[..l.IndexOf(" –", StringComparison.Ordinal)]));
+        Assert.Equal("» 9. Me – 0 words solved, 0 points (you)", lines[^1]);
+        Assert.Equal(8, lines.Length);
     }
 
     [Theory]

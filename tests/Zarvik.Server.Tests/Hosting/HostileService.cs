@@ -12,7 +12,8 @@ namespace Zarvik.Server.Tests.Hosting;
 /// <summary>
 /// A service that is down (a closed port), never answers, answers every request with 500, hands out an
 /// account in an endless body, answers with boards of the wrong shape, or ("judges:" and a body)
-/// starts the ranked daily and answers its guesses with that body.
+/// starts the ranked daily, answers its guesses with that body and gives a day's board of five
+/// lines with the player ninth.
 /// </summary>
 public sealed class HostileService : IAsyncDisposable
 {
@@ -24,6 +25,12 @@ public sealed class HostileService : IAsyncDisposable
     public const string JudgesPrefix = "judges:";
 
     private const string Account = """{"id":"p","token":"t","friendCode":"C0DE0000"}""";
+
+    private const string DailyBoard = """
+        {"entries":[{"rank":1,"name":"Ann","wordsSolved":3,"points":300},{"rank":2,"name":"Bo","wordsSolved":2,"points":200},
+        {"rank":3,"name":"Cy","wordsSolved":2,"points":180},{"rank":4,"name":"Di","wordsSolved":1,"points":100},{"rank":5,"name":"Ed","wordsSolved":1,"points":90}],
+        "me":{"rank":9,"name":"Me","wordsSolved":0,"points":0}}
+        """;
 
     public Uri Address { get; }
 
@@ -58,6 +65,7 @@ public sealed class HostileService : IAsyncDisposable
                 var (status, body) = path == "/v1/players" ? (201, Account)
                     : path.EndsWith("/start", StringComparison.Ordinal) ? (201, """{"word":0,"firstLetter":"A","length":5,"rows":5,"rowSeconds":62}""")
                     : path.EndsWith("/guesses", StringComparison.Ordinal) ? (200, behaviour[JudgesPrefix.Length..])
+                    : path.StartsWith("/v1/daily/", StringComparison.Ordinal) ? (200, DailyBoard)
                     : (404, "{}");
                 context.Response.StatusCode = status;
                 await context.Response.WriteAsync(body);
