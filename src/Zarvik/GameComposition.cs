@@ -47,7 +47,14 @@ public static class GameComposition
         // The launch reads its log and preferences before the first frame, so a data directory it
         // cannot use stops it here rather than in a scene.
         engine.Log = services.Get<IAppLog>();
-        LargeText.Apply(services.Get<IPreferenceStore>(), engine);
+        var preferences = services.Get<IPreferenceStore>();
+        LargeText.Apply(preferences, engine);
+        // The settings' address counts from the next launch on: the service is chosen here, once.
+        if ((options.OnlineServer ?? OnlineServerAddress.Parse(preferences.GetString(PrefKeys.strOnlineServer))) is { } server)
+        {
+            RegisterOnlineServices(services, engine, options, httpClient, server);
+        }
+
         engine.ColorMap = services.Get<ScreenPalette>();
         StartupWarmup.Start();
     }
@@ -97,17 +104,6 @@ public static class GameComposition
         // would cost the start-up scene's frame tens of milliseconds.
         var buildSettings = Task.Run(BuildSettings.LoadEmbedded);
         services.Register(_ => buildSettings.GetAwaiter().GetResult());
-        if (options.OnlineServer is { } server)
-        {
-            services.Register(s =>
-            {
-                var (log, clock) = (s.Get<IAppLog>(), s.Get<IClock>());
-                return new OnlineSync(new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit), new OnlineOutbox(data, log, clock), new OnlineAccount(data, log, clock));
-            });
-            services.Register(s => new OnlinePlayer(s.Get<OnlineSync>().Service, s.Get<OnlineSync>(), engine.MainThread));
-            services.Register<IRankedDaily>(s => s.Get<OnlinePlayer>());
-        }
-
         services.Register<IGamesServicesClient>(s =>
         {
             var sync = s.TryGet<OnlineSync>();
@@ -120,6 +116,17 @@ public static class GameComposition
         services.Register(s => new PlayerPrefControllerScript(s.Get<IPreferenceStore>(), s.Get<IAppLog>(), s.Get<BuildSettings>()));
         services.Register(s => new BoardPalette(s.Get<IPreferenceStore>()));
         services.Register(s => new ScreenPalette(s.Get<IPreferenceStore>(), s.Get<BoardPalette>()));
+    }
+
+    private static void RegisterOnlineServices(ServiceRegistry services, SceneEngine engine, GameOptions options, HttpClient httpClient, Uri server)
+    {
+        services.Register(s =>
+        {
+            var (log, clock) = (s.Get<IAppLog>(), s.Get<IClock>());
+            return new OnlineSync(new OnlineService(httpClient, server, options.WebTimeLimit ?? OnlineTimeLimit), new OnlineOutbox(options.DataDirectory, log, clock), new OnlineAccount(options.DataDirectory, log, clock));
+        });
+        services.Register(s => new OnlinePlayer(s.Get<OnlineSync>().Service, s.Get<OnlineSync>(), engine.MainThread));
+        services.Register<IRankedDaily>(s => s.Get<OnlinePlayer>());
     }
 
     private static void RegisterScenes(SceneEngine engine)

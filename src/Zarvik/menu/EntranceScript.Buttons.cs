@@ -105,6 +105,12 @@ public sealed partial class EntranceScript
         }
     }
 
+    public void ClickOnlineServerButton()
+    {
+        ClickSound();
+        itsOnlineServer?.Open();
+    }
+
     public void ClickLangButton()
     {
         ClickSound();

@@ -69,6 +69,10 @@ public sealed partial class EntranceScript
         SetText(itsTextButtonStatistics, language, TextRow.StatisticsTitle);
         ApplyDailyLanguage(language);
         ButtonTooltips.Apply(Engine, ButtonTooltips.Menu, row => RowText(language, row));
+        if (Engine.Find(MenuSceneNames.ButtonOnlineServer, includeInactive: true)?.GetComponent<Tooltip>() is { } onlineTip)
+        {
+            onlineTip.Text = Engine.Services.TryGet<KeyedTexts>()?.Get(language, OnlineServerTexts.Title) ?? "";
+        }
 
         // The placeholders go once per language and run: the table keeps the text without them.
         if (RowText(language, TextRow.Help) is { } help && itsDictionaryScript is not null)

@@ -24,6 +24,9 @@ public sealed partial class EntranceScript : Behaviour
     public GameObject? itsSettingsPanel;
     public GameObject? itsHelpPanel;
     public GameObject? itsLangPanel;
+
+    /// <summary>The settings' panel for the online service's address, over the settings.</summary>
+    public OnlineServerField? itsOnlineServer;
     public GameObject? itsSupportPanel;
     public GameObject? itsMessagePanel;
     public GameObject? itsChoicePanel;
@@ -173,6 +176,10 @@ public sealed partial class EntranceScript : Behaviour
         {
             Hide(itsHelpPanel, MenuSceneContent.HelpPanelX);
             Hide(itsSettingsPanel, MenuSceneContent.SettingsPanelX);
+        }
+        else if (itsOnlineServer?.IsShown == true)
+        {
+            itsOnlineServer.Close();
         }
         else if (IsShown(itsLangPanel))
         {

@@ -59,6 +59,7 @@ public sealed class MenuSceneContent : ISceneContent
         script.itsSettingsPanel = BuildSettingsPanel(canvasObject, script);
         script.itsHelpPanel = BuildHelpPanel(canvasObject, script);
         script.itsLangPanel = BuildLangPanel(canvasObject, script);
+        script.itsOnlineServer = OnlineServerField.Build(canvasObject);
         script.itsSupportPanel = BuildSupportPanel(canvasObject, script);
         script.itsMessagePanel = BuildMessagePanel(canvasObject, script);
         script.itsChoicePanel = BuildChoicePanel(canvasObject, script);
@@ -132,7 +133,10 @@ public sealed class MenuSceneContent : ISceneContent
 
         // Placed for a games-services row beside it; the menu centres it on this platform.
         UiKit.IconButton(MenuSceneNames.ButtonLang, card, -70, 152, 108, Sprites.Globe, Theme.SurfaceRaised).AddClickListener(script.ClickLangButton);
-        UiKit.IconButton(MenuSceneNames.ButtonPrivacy, card, 0, 52, 72, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        UiKit.IconButton(MenuSceneNames.ButtonPrivacy, card, -48, 52, 72, Sprites.Shield, Theme.Surface).AddClickListener(script.ClickPrivacyButton);
+        var online = UiKit.IconButton(MenuSceneNames.ButtonOnlineServer, card, 48, 52, 72, Sprites.Podium, Theme.Surface);
+        online.AddClickListener(script.ClickOnlineServerButton);
+        online.GameObject.AddComponent(new Tooltip());
 
         // The options, one row each; a new option is one more row.
         var options = OptionSwitch.List("SettingsOptions", card, -158, rows: 5);

@@ -9,6 +9,14 @@ public static class MenuSceneNames
     public const string Announcement = "Announcement";
     public const string ButtonAchievements = "ButtonAchievements";
     public const string ButtonDaily = "ButtonDaily";
+    public const string ButtonOnlineServer = "ButtonOnlineServer";
+    public const string OnlineServerPanel = "OnlineServerPanel";
+    public const string TitleOnlineServer = "TitleOnlineServer";
+    public const string TextOnlineServer = "TextOnlineServer";
+    public const string TextOnlineServerNote = "TextOnlineServerNote";
+    public const string TextOnlineServerStatus = "TextOnlineServerStatus";
+    public const string ButtonOnlineServerSave = "ButtonOnlineServerSave";
+    public const string ButtonOnlineServerClose = "ButtonOnlineServerClose";
     public const string ButtonDailyEarlier = "ButtonDailyEarlier";
     public const string ButtonDailyLater = "ButtonDailyLater";
     public const string ButtonGameServices = "ButtonGameServices";

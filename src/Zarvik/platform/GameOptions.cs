@@ -25,7 +25,7 @@ public sealed record GameOptions(string DataDirectory, string? ResourcesDirector
         var remoteConfig = OptionValue(args, RemoteConfigOption) ?? NonEmpty(environment(RemoteConfigVariable));
         var online = OptionValue(args, OnlineServerOption) ?? NonEmpty(environment(OnlineServerVariable));
         return new GameOptions(Path.GetFullPath(dataDirectory), resources is null ? null : Path.GetFullPath(resources), remoteConfig,
-            OnlineServer: ServerAddress(online));
+            OnlineServer: OnlineServerAddress.Parse(online));
     }
 
     public static GameOptions FromProcess(IReadOnlyList<string> args, string defaultDataDirectory) =>
@@ -48,12 +48,6 @@ public sealed record GameOptions(string DataDirectory, string? ResourcesDirector
 
         return NonEmpty(value);
     }
-
-    /// <summary>An http or https address, ending in a slash so the service's paths go below it; anything else is none.</summary>
-    private static Uri? ServerAddress(string? text) =>
-        Uri.TryCreate(text is null || text.EndsWith('/') ? text : text + "/", UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
-            ? address
-            : null;
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
 }

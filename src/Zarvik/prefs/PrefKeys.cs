@@ -4,6 +4,9 @@ namespace Zarvik.Prefs;
 public static class PrefKeys
 {
     public const string nLanguage = "nLanguage";
+
+    /// <summary>The online service's address typed in the settings; empty for none. The command line and the environment come first.</summary>
+    public const string strOnlineServer = "strOnlineServer";
     public const string nFirstTimeLang = "nFirstTimeLang";
     public const string nWordLength = "nWordLength";
     public const string nMixMode = "nMixMode";

@@ -44,7 +44,7 @@ public class KeyedTextTests
             yield return (string)field.GetRawConstantValue()!;
         }
 
-        foreach (var field in typeof(Zarvik.Menu.OptionTexts).GetFields().Where(f => f.IsLiteral))
+        foreach (var field in typeof(Zarvik.Menu.OptionTexts).GetFields().Concat(typeof(Zarvik.Menu.OnlineServerTexts).GetFields()).Where(f => f.IsLiteral))
         {
             yield return (string)field.GetRawConstantValue()!;
         }

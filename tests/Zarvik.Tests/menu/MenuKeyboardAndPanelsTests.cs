@@ -2,6 +2,7 @@ using Zarvik.Engine.Accessibility;
 using Zarvik.Engine.Input;
 using Zarvik.Engine.Ui;
 using Zarvik.Menu;
+using Zarvik.Prefs;
 using Zarvik.Tests.Fakes;
 using Zarvik.Ui;
 using Zarvik.Words;
@@ -95,6 +96,7 @@ public sealed class MenuKeyboardAndPanelsTests : IDisposable
     [Theory]
     [InlineData(MenuSceneNames.ButtonLang, MenuSceneNames.LangPanel)]
     [InlineData(MenuSceneNames.ButtonHelp, MenuSceneNames.HelpPanel)]
+    [InlineData(MenuSceneNames.ButtonOnlineServer, MenuSceneNames.OnlineServerPanel)]
     public void APanelOverTheSettingsHidesThemWhollyToTheEyeTheFocusAndAScreenReader(string opener, string panel)
     {
         var game = LaunchIn(language: 2);
@@ -118,6 +120,50 @@ public sealed class MenuKeyboardAndPanelsTests : IDisposable
         var window = reader.Tree!.Window;
         Assert.Equal(AccessibleRole.Dialog, Assert.Single(window.Children).Role);
         Assert.DoesNotContain(GameDirectories.Row(2, TextRow.ReduceMotionOption), Names(window));
+    }
+
+    [Theory]
+    [InlineData(0, "Not an address: it begins with http:// or https:// and names a host", "Saved: it takes effect at the next launch")]
+    [InlineData(1, "Geçerli bir adres değil: http:// ya da https:// ile başlamalı ve bir sunucu adı içermeli", "Kaydedildi: bir sonraki açılışta geçerli olur")]
+    [InlineData(2, "No es una dirección: empieza por http:// o https:// y nombra un servidor", "Guardado: se aplica en el próximo inicio")]
+    [InlineData(3, "Geen adres: het begint met http:// of https:// en noemt een server", "Opgeslagen: geldt vanaf de volgende start")]
+    public void TheOnlineServiceFieldRefusesAnythingButAnHttpAddressAndKeepsOneForTheNextLaunch(int language, string refused, string saved)
+    {
+        dirs.WritePreferences($$"""{"nFirstTimeLang": 1, "nFirstTimeTuto": 1, "nLanguage": {{language}}, "strOnlineServer": "http://127.0.0.1:5080/"}""");
+        var game = TestGame.LaunchToMenu(dirs.Data, dirs.Resources);
+        game.Host.Click(MenuSceneNames.ButtonSettings);
+        game.Host.Click(MenuSceneNames.ButtonOnlineServer);
+        game.Host.Frames(1);
+        Assert.Equal("http://127.0.0.1:5080/_", game.Find<TextLabel>(MenuSceneNames.TextOnlineServer).Text);
+
+        foreach (var bad in new[] { "ftp://example.org", "example.org", "https://", "http://x.org/?a=1" })
+        {
+            Clear(game);
+            game.Host.Type(bad);
+            game.Host.PressKey(Key.Return);
+            Assert.Equal((refused, "http://127.0.0.1:5080/"), (game.Find<TextLabel>(MenuSceneNames.TextOnlineServerStatus).Text, game.Preferences.GetString(PrefKeys.strOnlineServer)));
+        }
+
+        Clear(game);
+        game.Host.Type("https://zarvik.example.org/v");
+        game.Host.Click(MenuSceneNames.ButtonOnlineServerSave);
+        Assert.Equal((saved, "https://zarvik.example.org/v"), (game.Find<TextLabel>(MenuSceneNames.TextOnlineServerStatus).Text, game.Preferences.GetString(PrefKeys.strOnlineServer)));
+        Clear(game);
+        game.Host.PressKey(Key.Return);
+        Assert.Equal("", game.Preferences.GetString(PrefKeys.strOnlineServer));
+
+        // Escape leaves the field for the settings under it.
+        game.Host.PressKey(Key.Escape);
+        Assert.False(UiKit.IsShown(game.Engine.Find(MenuSceneNames.OnlineServerPanel)));
+        Assert.True(UiKit.IsShown(game.Engine.Find(MenuSceneNames.SettingsPanel)));
+    }
+
+    private static void Clear(TestGame game)
+    {
+        while (game.Find<TextLabel>(MenuSceneNames.TextOnlineServer).Text.Length > 1)
+        {
+            game.Host.PressKey(Key.Backspace);
+        }
     }
 
     private static IEnumerable<string> Names(AccessibleNode node) => node.Children.SelectMany(child => Names(child).Prepend(child.Name));

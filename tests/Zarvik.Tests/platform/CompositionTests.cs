@@ -1,6 +1,7 @@
 using Zarvik.Engine.Hosting;
 using Zarvik.Platform;
 using Zarvik.Platform.Local;
+using Zarvik.Platform.Online;
 
 namespace Zarvik.Tests.Platform;
 
@@ -21,5 +22,23 @@ public sealed class CompositionTests : IDisposable
         Assert.Same(engine.Services.Get<IAppLog>(), engine.Log);
         Assert.StartsWith("2031-05-06 07:08:09 ", File.ReadAllText(data.File(FileAppLog.FileName)), StringComparison.Ordinal);
         Assert.True(File.Exists(data.File(JsonPreferenceStore.FileName + ".corrupt-20310506-070809")));
+    }
+
+    /// <summary>The command line and the environment come before the settings' address, which counts only when it is an http(s) address.</summary>
+    [Theory]
+    [InlineData("http://a.test:5080", null, "http://a.test:5080/")]
+    [InlineData("http://a.test:5080/", "https://b.test/zarvik", "https://b.test/zarvik/")]
+    [InlineData("ftp://a.test/", null, null)]
+    [InlineData("", null, null)]
+    [InlineData("not an address", "https://b.test/", "https://b.test/")]
+    public void TheOnlineServiceIsTheOptionsOrElseTheSettingsAddress(string setting, string? option, string? chosen)
+    {
+        File.WriteAllText(data.File(JsonPreferenceStore.FileName), $$"""{"strOnlineServer": "{{setting}}"}""");
+        var options = GameOptions.Resolve(option is null ? [] : [GameOptions.OnlineServerOption, option], _ => null, data.Path);
+
+        var engine = new FakePlatform().Compose(new SceneEngine(), options);
+
+        Assert.Equal(chosen, engine.Services.TryGet<OnlineSync>()?.Service.Server.ToString());
+        Assert.Equal(chosen is not null, engine.Services.TryGet<IRankedDaily>() is not null);
     }
 }
