@@ -13,21 +13,13 @@ namespace Zarvik.Game;
 /// </summary>
 public sealed class BoardPalette : IColorMap
 {
-    private readonly IPreferenceStore preferences;
+    private readonly StoredFlag colorBlind;
 
-    public BoardPalette(IPreferenceStore preferences)
-    {
-        this.preferences = preferences;
-        ColorBlind = preferences.GetInt(PrefKeys.nColorBlind) == 1;
-    }
+    public BoardPalette(IPreferenceStore preferences) => colorBlind = new StoredFlag(preferences, PrefKeys.nColorBlind);
 
-    public bool ColorBlind { get; private set; }
+    public bool ColorBlind => colorBlind.IsOn;
 
-    public void SetColorBlind(bool on)
-    {
-        ColorBlind = on;
-        preferences.SetInt(PrefKeys.nColorBlind, on ? 1 : 0);
-    }
+    public void SetColorBlind(bool on) => colorBlind.Set(on);
 
     public Rgba Map(Rgba tint)
     {

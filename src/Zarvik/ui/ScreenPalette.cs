@@ -13,23 +13,18 @@ namespace Zarvik.Ui;
 /// </summary>
 public sealed class ScreenPalette : IColorMap
 {
-    private readonly IPreferenceStore preferences;
+    private readonly StoredFlag highContrast;
     private readonly BoardPalette board;
 
     public ScreenPalette(IPreferenceStore preferences, BoardPalette board)
     {
-        this.preferences = preferences;
+        highContrast = new StoredFlag(preferences, PrefKeys.nHighContrast);
         this.board = board;
-        HighContrast = preferences.GetInt(PrefKeys.nHighContrast) == 1;
     }
 
-    public bool HighContrast { get; private set; }
+    public bool HighContrast => highContrast.IsOn;
 
-    public void SetHighContrast(bool on)
-    {
-        HighContrast = on;
-        preferences.SetInt(PrefKeys.nHighContrast, on ? 1 : 0);
-    }
+    public void SetHighContrast(bool on) => highContrast.Set(on);
 
     public Rgba Map(Rgba tint)
     {
