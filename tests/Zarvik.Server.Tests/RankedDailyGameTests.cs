@@ -52,7 +52,7 @@ public sealed class RankedDailyGameTests
         Assert.Equal("", copy.Text(GameSceneNames.TextCevapEnd));
         Assert.DoesNotContain(words[1], copy.Text(GameSceneNames.TextRankedBoard) + copy.Text(GameSceneNames.TextDailyEnd), StringComparison.Ordinal);
         Assert.Contains("(ranked)", copy.Text(GameSceneNames.TextDailyEnd), StringComparison.Ordinal);
-        Assert.Matches(@"Today's ranking:\n» 1\. Player \w+ – 1 words solved, 100 points \(you\)$", copy.Text(GameSceneNames.TextRankedBoard));
+        Assert.Matches(@"Today's ranking:\n» 1\. Player \w+ – 1 word solved, 100 points \(you\)$", copy.Text(GameSceneNames.TextRankedBoard));
 
         // The day's one ranked attempt is over: the next daily game of the cell is offline practice.
         main.ClickNewGameButton();
@@ -87,7 +87,7 @@ public sealed class RankedDailyGameTests
         await copy.UntilAsync(() => MainScript.IsShown(main.itsPanelEndGame), "the end panel");
         Assert.Equal("The online service stopped answering: the ranked daily ends here", main.itsBoardMessage!.Text);
         Assert.StartsWith("The online service stopped answering", copy.Text(GameSceneNames.TextRankedBoard), StringComparison.Ordinal);
-        Assert.Contains("1 words solved", copy.Text(GameSceneNames.TextDailyEnd), StringComparison.Ordinal);
+        Assert.Contains("1 word solved", copy.Text(GameSceneNames.TextDailyEnd), StringComparison.Ordinal);
         copy.Host.Seconds(60);
         Assert.True(MainScript.IsShown(main.itsPanelEndGame), "the stopped attempt's timer stays still");
 

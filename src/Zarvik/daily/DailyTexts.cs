@@ -22,6 +22,7 @@ public static class DailyTexts
     public const string TodayPoints = "Daily.TodayPoints";
     public const string Letters = "Daily.Letters";
     public const string WordsSolved = "Daily.WordsSolved";
+    public const string WordSolved = "Daily.WordSolved";
     public const string Points = "Daily.Points";
     public const string Word = "Daily.Word";
     public const string SolvedIn = "Daily.SolvedIn";
@@ -50,4 +51,7 @@ public static class DailyTexts
 
     /// <summary>The text of a key in the language; empty without texts.</summary>
     public static string Of(KeyedTexts? texts, string key, int language) => texts?.Get(language, key) ?? "";
+
+    /// <summary>The key that follows a count of solved words: the singular after 1.</summary>
+    public static string WordsSolvedKey(int count) => count == 1 ? WordSolved : WordsSolved;
 }

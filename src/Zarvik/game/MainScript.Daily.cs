@@ -83,7 +83,7 @@ public sealed partial class MainScript
         {
             var streak = DailyStatisticsOf(daily.Cell).CurrentStreak(daily.Day);
             itsTextDailyEnd.Text = DailyTexts.Of(Texts, DailyTexts.Title, nLanguage) + " " + DailyDate.Text(daily.Day) + (tag.Length > 0 ? " (" + tag + ")" : "")
-                + "\n" + StatisticsTexts.Number(nWordSuccessCount) + " " + DailyTexts.Of(Texts, DailyTexts.WordsSolved, nLanguage)
+                + "\n" + StatisticsTexts.Number(nWordSuccessCount) + " " + DailyTexts.Of(Texts, DailyTexts.WordsSolvedKey(nWordSuccessCount), nLanguage)
                 + " – " + StatisticsTexts.Number(nScore) + " " + DailyTexts.Of(Texts, DailyTexts.Points, nLanguage)
                 + (daily.Kind == DailyKind.Result ? "\n" + DailyTexts.Of(Texts, DailyTexts.Streak, nLanguage) + ": " + StatisticsTexts.Number(streak) : "");
         }
@@ -123,7 +123,7 @@ public sealed partial class MainScript
         var l = nLanguage;
         var choice = daily.Cell.IsMix ? Text(Words.TextRow.MixMode) : StatisticsTexts.Number(daily.Cell.Choice) + " " + DailyTexts.Of(Texts, DailyTexts.Letters, l);
         return new ShareLabels(GameLanguage.Table(Engine.Services).Of(l).NativeName, choice, DailyTexts.Tag(Texts, daily.Kind, l),
-            DailyTexts.Of(Texts, DailyTexts.WordsSolved, l), DailyTexts.Of(Texts, DailyTexts.Points, l), DailyTexts.Of(Texts, DailyTexts.Word, l),
+            DailyTexts.Of(Texts, DailyTexts.WordsSolvedKey(nWordSuccessCount), l), DailyTexts.Of(Texts, DailyTexts.Points, l), DailyTexts.Of(Texts, DailyTexts.Word, l),
             DailyTexts.Of(Texts, DailyTexts.SolvedIn, l), DailyTexts.Of(Texts, DailyTexts.Lost, l), DailyTexts.Of(Texts, DailyTexts.Hint, l),
             DailyTexts.Of(Texts, DailyTexts.Continue, l), DailyTexts.Of(Texts, DailyTexts.NotAWord, l), DailyTexts.Of(Texts, DailyTexts.TimeUp, l));
     }

@@ -132,7 +132,7 @@ public sealed partial class MainScript
     {
         var l = nLanguage;
         var text = StatisticsTexts.Number(line.Rank) + ". " + line.Name + " – " + StatisticsTexts.Number(line.WordsSolved) + " "
-            + DailyTexts.Of(Texts, DailyTexts.WordsSolved, l) + ", " + StatisticsTexts.Number(line.Points) + " " + DailyTexts.Of(Texts, DailyTexts.Points, l);
+            + DailyTexts.Of(Texts, DailyTexts.WordsSolvedKey(line.WordsSolved), l) + ", " + StatisticsTexts.Number(line.Points) + " " + DailyTexts.Of(Texts, DailyTexts.Points, l);
         return mine ? "» " + text + " " + DailyTexts.Of(Texts, DailyTexts.RankedYou, l) : text;
     }
 }
